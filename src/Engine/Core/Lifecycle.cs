@@ -1,0 +1,302 @@
+namespace CitySquad.Engine;
+
+/// <summary>
+/// Drives component hooks. Phase lists hold the live (active and enabled) components in creation order;
+/// components that become live while a phase runs wait in a pending list merged in before the next phase,
+/// and components that stop being live are skipped at once and removed at that merge.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private enum Hook { Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy }
+
+    private readonly EngineContext _engine;
+    private long _sequence;
+    private int _batchDepth;
+    private readonly List<Component> _batch = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startRun = new();
+    internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), Drawables = new(), FocusListeners = new();
+    private readonly List<SceneObject> _objects = new();
+    private int _destroyedObjects;
+
+    public Lifecycle(EngineContext engine) { _engine = engine; }
+
+    public long NextSequence() => ++_sequence;
+
+    public IReadOnlyList<SceneObject> AllObjects
+    {
+        get { CompactObjects(); return _objects; }
+    }
+
+    public void ObjectCreated(SceneObject o)
+    {
+        o.Sequence = NextSequence();
+        _objects.Add(o);
+    }
+
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        _batchDepth = 0;
+        while (_batch.Count > 0)
+        {
+            var pending = _batch.ToArray();
+            _batch.Clear();
+            foreach (var c in pending) Refresh(c);
+        }
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if (_batchDepth > 0) { _batch.Add(c); return; }
+        Refresh(c);
+    }
+
+    public void HierarchyActivationChanged(SceneObject root, bool wasActive)
+    {
+        var now = root.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (_batchDepth > 0 && now)
+        {
+            Walk(root, c => _batch.Add(c));
+            return;
+        }
+        Walk(root, c =>
+        {
+            if (!now) _engine.Scheduler.StopAll(c);
+            Refresh(c);
+        });
+    }
+
+    private static void Walk(SceneObject o, Action<Component> action)
+    {
+        foreach (var c in o.ComponentList.ToArray()) action(c);
+        foreach (var child in o.Transform.Children.ToArray()) Walk(child.SceneObject, action);
+    }
+
+    /// <summary>Brings a component's live state in line with its enabled flag and its object's activity.</summary>
+    public void Refresh(Component c)
+    {
+        if (c.Destroyed) return;
+        var objectActive = c.SceneObject.ActiveInHierarchy;
+        if (objectActive && !c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, Hook.Awake);
+            if (c.Destroyed) return;
+            objectActive = c.SceneObject.ActiveInHierarchy;
+        }
+        var live = objectActive && c.Enabled;
+        if (live == c.LiveEnabled) return;
+        if (live)
+        {
+            c.LiveEnabled = true;
+            Register(c);
+            if (!c.Started && !c.StartQueued)
+            {
+                if (c.Traits.HasStart) { c.StartQueued = true; _startQueue.Add(c); }
+                else c.Started = true;
+            }
+            Call(c, Hook.OnEnable);
+        }
+        else
+        {
+            c.LiveEnabled = false;
+            Call(c, Hook.OnDisable);
+        }
+    }
+
+    private void Register(Component c)
+    {
+        var t = c.Traits;
+        if (t.HasUpdate) Updaters.Add(c);
+        if (t.HasFixedUpdate) FixedUpdaters.Add(c);
+        if (t.HasLateUpdate) LateUpdaters.Add(c);
+        if (t.IsDrawable) Drawables.Add(c);
+        if (t.HasFocus) FocusListeners.Add(c);
+    }
+
+    public void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startRun.Clear();
+            _startRun.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var c in _startRun)
+            {
+                c.StartQueued = false;
+                if (c.Destroyed || c.Started || !c.LiveEnabled) continue;
+                c.Started = true;
+                Call(c, Hook.Start);
+            }
+        }
+        _startRun.Clear();
+    }
+
+    public void RunFixedUpdate() => RunPhase(FixedUpdaters, Hook.FixedUpdate);
+    public void RunUpdate() => RunPhase(Updaters, Hook.Update);
+    public void RunLateUpdate() => RunPhase(LateUpdaters, Hook.LateUpdate);
+
+    private void RunPhase(PhaseList list, Hook hook)
+    {
+        list.Commit();
+        var items = list.Items;
+        var n = items.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = items[i];
+            if (!c.LiveEnabled) continue;
+            if (!c.Started) continue;
+            Call(c, hook);
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        Drawables.Commit();
+        var items = Drawables.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var c = items[i];
+            if (!c.LiveEnabled) continue;
+            try { ((IDrawable)c).Draw(list); }
+            catch (Exception e) { Report(c, "Draw", e); }
+        }
+    }
+
+    public void Focus(bool focused, bool pauseEvent)
+    {
+        FocusListeners.Commit();
+        foreach (var c in FocusListeners.Items.ToArray())
+        {
+            if (!c.LiveEnabled) continue;
+            try
+            {
+                if (pauseEvent) c.RunApplicationPause(!focused); else c.RunApplicationFocus(focused);
+            }
+            catch (Exception e) { Report(c, pauseEvent ? "OnApplicationPause" : "OnApplicationFocus", e); }
+        }
+    }
+
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        var all = new List<SceneObject>();
+        Collect(o, all);
+        foreach (var obj in all)
+            foreach (var c in obj.ComponentList.ToArray())
+                if (c.LiveEnabled) { c.LiveEnabled = false; Call(c, Hook.OnDisable); }
+        foreach (var obj in all)
+        {
+            foreach (var c in obj.ComponentList.ToArray())
+            {
+                if (c.Destroyed) continue;
+                c.Destroyed = true;
+                _engine.Scheduler.ForgetOwner(c);
+                if (c.Awoken) Call(c, Hook.OnDestroy);
+            }
+            obj.IsDestroyed = true;
+            _destroyedObjects++;
+        }
+        if (o.Transform.Parent is null) o.Scene?.RemoveRoot(o);
+        o.Transform.DetachForDestroy();
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.LiveEnabled) { c.LiveEnabled = false; Call(c, Hook.OnDisable); }
+        c.Destroyed = true;
+        _engine.Scheduler.ForgetOwner(c);
+        if (c.Awoken) Call(c, Hook.OnDestroy);
+        c.SceneObject.ComponentList.Remove(c);
+    }
+
+    private static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        foreach (var child in o.Transform.Children) Collect(child.SceneObject, into);
+    }
+
+    private void CompactObjects()
+    {
+        if (_destroyedObjects == 0) return;
+        _objects.RemoveAll(x => x.IsDestroyed);
+        _destroyedObjects = 0;
+    }
+
+    private void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.RunAwake(); break;
+                case Hook.OnEnable: c.RunOnEnable(); break;
+                case Hook.Start: c.RunStart(); break;
+                case Hook.FixedUpdate: c.RunFixedUpdate(); break;
+                case Hook.Update: c.RunUpdate(); break;
+                case Hook.LateUpdate: c.RunLateUpdate(); break;
+                case Hook.OnDisable: c.RunOnDisable(); break;
+                case Hook.OnDestroy: c.RunOnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Report(c, hook.ToString(), e);
+        }
+    }
+
+    internal void Report(Component c, string hook, Exception e)
+    {
+        var name = c.SceneObject is null ? "?" : c.SceneObject.PathName;
+        _engine.Log.Error($"{c.GetType().Name} on '{name}' threw in {hook}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+}
+
+/// <summary>Live components of one phase in creation order, with pending additions merged between phases.</summary>
+internal sealed class PhaseList
+{
+    private readonly List<Component> _items = new();
+    private readonly List<Component> _pending = new();
+    private readonly HashSet<Component> _members = new(ReferenceEqualityComparer.Instance);
+    private int _deadSeen;
+
+    public IReadOnlyList<Component> Items => _items;
+
+    public void Add(Component c)
+    {
+        if (_members.Add(c)) _pending.Add(c);
+    }
+
+    public void Commit()
+    {
+        var dead = false;
+        foreach (var c in _items) if (!c.LiveEnabled) { dead = true; break; }
+        if (dead)
+        {
+            _items.RemoveAll(c =>
+            {
+                if (c.LiveEnabled) return false;
+                _members.Remove(c);
+                return true;
+            });
+        }
+        if (_pending.Count == 0) return;
+        foreach (var c in _pending)
+        {
+            if (!c.LiveEnabled) { _members.Remove(c); continue; }
+            if (_items.Count == 0 || _items[^1].Sequence < c.Sequence) { _items.Add(c); continue; }
+            var lo = 0; var hi = _items.Count;
+            while (lo < hi) { var mid = (lo + hi) / 2; if (_items[mid].Sequence < c.Sequence) lo = mid + 1; else hi = mid; }
+            _items.Insert(lo, c);
+        }
+        _pending.Clear();
+        _deadSeen = 0;
+    }
+
+    public int DeadSeen => _deadSeen;
+}

@@ -1,0 +1,58 @@
+namespace CitySquad.Engine;
+
+/// <summary>
+/// A named recipe for a scene object: the builder adds components and children to a fresh root object.
+/// Instantiation runs the builder with hooks held back, then wakes every component in creation order.
+/// </summary>
+public sealed class Template
+{
+    public Template(string path, Action<SceneObject> build, bool active = true)
+    {
+        Path = path;
+        Build = build ?? throw new ArgumentNullException(nameof(build));
+        Active = active;
+        var slash = path.LastIndexOf('/');
+        Name = slash >= 0 ? path[(slash + 1)..] : path;
+    }
+
+    /// <summary>The resource path it is registered under ("Prefabs/UI/Popup/WinPopup").</summary>
+    public string Path { get; }
+    /// <summary>Name given to instances: the last step of the path.</summary>
+    public string Name { get; }
+    public Action<SceneObject> Build { get; }
+    /// <summary>Whether instances start active.</summary>
+    public bool Active { get; }
+
+    public override string ToString() => $"Template '{Path}'";
+}
+
+/// <summary>Templates by resource path.</summary>
+public sealed class TemplateRegistry
+{
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly EngineContext _engine;
+
+    internal TemplateRegistry(EngineContext engine) { _engine = engine; }
+
+    public IEnumerable<string> Paths => _templates.Keys;
+
+    /// <summary>Registers (or replaces) the template at a path.</summary>
+    public Template Register(string path, Action<SceneObject> build, bool active = true)
+    {
+        var t = new Template(path, build, active);
+        _templates[path] = t;
+        return t;
+    }
+
+    public bool Contains(string path) => _templates.ContainsKey(path);
+
+    /// <summary>The template at a path; logs an error and returns null when none is registered.</summary>
+    public Template? Load(string path)
+    {
+        if (_templates.TryGetValue(path, out var t)) return t;
+        _engine.Log.Error($"No template is registered at '{path}'.");
+        return null;
+    }
+
+    public bool TryGet(string path, out Template template) => _templates.TryGetValue(path, out template!);
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>
+/// Placement of a scene object and its place in the hierarchy. Position and scale are 3D (z is kept but unused
+/// by drawing); rotation is about z only, in degrees, counter-clockwise. World values are computed from the
+/// parent chain on demand.
+/// </summary>
+public class Transform
+{
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+    internal readonly List<Transform> Children = new();
+
+    internal Transform(SceneObject owner) { SceneObject = owner; }
+
+    public SceneObject SceneObject { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => Children.Count;
+    public string Name => SceneObject.Name;
+
+    /// <summary>Raised after any change of local position, rotation or scale (used by layout and physics).</summary>
+    internal int Version { get; private set; }
+
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Version++; } }
+    /// <summary>Rotation about z relative to the parent, in degrees.</summary>
+    public float LocalRotation { get => _localRotation; set { _localRotation = value; Version++; } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Version++; } }
+
+    /// <summary>Product of the scales up the chain.</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World position in the xy plane.</summary>
+    public Vector2 Position2 { get { var p = Position; return new Vector2(p.X, p.Y); } }
+
+    /// <summary>The object's x axis in world space (unit length).</summary>
+    public Vector2 Right { get { var r = Rotation * MathF.PI / 180f; return new Vector2(MathF.Cos(r), MathF.Sin(r)); } }
+    /// <summary>The object's y axis in world space (unit length).</summary>
+    public Vector2 Up { get { var r = Rotation * MathF.PI / 180f; return new Vector2(-MathF.Sin(r), MathF.Cos(r)); } }
+
+    /// <summary>A point in this transform's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = LossyScale;
+        var r = Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        var x = local.X * s.X; var y = local.Y * s.Y;
+        var p = Position;
+        return new Vector3(p.X + x * cos - y * sin, p.Y + x * sin + y * cos, p.Z + local.Z * s.Z);
+    }
+
+    /// <summary>A world point to this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = Position;
+        var s = LossyScale;
+        var r = -Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        var dx = world.X - p.X; var dy = world.Y - p.Y;
+        var x = dx * cos - dy * sin; var y = dx * sin + dy * cos;
+        return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, s.Z == 0 ? 0 : (world.Z - p.Z) / s.Z);
+    }
+
+    public Transform GetChild(int index) => Children[index];
+
+    /// <summary>First direct child with this name, or a descendant when the name contains '/' separated steps.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (var step in path.Split('/'))
+        {
+            current = current!.Children.FirstOrDefault(c => c.Name == step);
+            if (current is null) return null;
+        }
+        return current;
+    }
+
+    /// <summary>
+    /// Moves this transform under <paramref name="parent"/> (null: to the root of its scene). With
+    /// <paramref name="worldPositionStays"/> the world placement is kept; otherwise the local values are.
+    /// </summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        var worldPos = Position; var worldRot = Rotation; var worldScale = LossyScale;
+        var wasActive = SceneObject.ActiveInHierarchy;
+        Parent?.Children.Remove(this);
+        if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
+        Parent = parent;
+        if (parent is null)
+        {
+            SceneObject.Scene?.AddRoot(SceneObject);
+        }
+        else
+        {
+            parent.Children.Add(this);
+            if (parent.SceneObject.Scene != SceneObject.Scene) SceneObject.MoveToScene(parent.SceneObject.Scene);
+        }
+        if (worldPositionStays)
+        {
+            var ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            Rotation = worldRot;
+            Position = worldPos;
+        }
+        Version++;
+        SceneObject.OnHierarchyChanged(wasActive);
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public int GetSiblingIndex() => Parent?.Children.IndexOf(this) ?? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); return; }
+        Parent.Children.Remove(this);
+        Parent.Children.Insert(Math.Clamp(index, 0, Parent.Children.Count), this);
+        Version++;
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p is not null; p = p.Parent) if (p == other) return true;
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        Parent?.Children.Remove(this);
+        Parent = null;
+    }
+
+    internal virtual void CopyLocalFrom(Transform other)
+    {
+        _localPosition = other._localPosition; _localRotation = other._localRotation; _localScale = other._localScale; Version++;
+    }
+
+    internal void AttachClone(Transform parent)
+    {
+        Parent = parent;
+        parent.Children.Add(this);
+    }
+}

@@ -1,0 +1,93 @@
+namespace CitySquad.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One logged line.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
+
+/// <summary>
+/// The engine's logger: console (stderr for warnings and errors), an optional log file, and an in-memory
+/// ring of recent entries that tests read. Never throws into its caller.
+/// </summary>
+public sealed class Log
+{
+    private readonly object _gate = new();
+    private readonly List<LogEntry> _recent = new();
+    private StreamWriter? _file;
+    private readonly EngineContext? _context;
+
+    internal Log(EngineContext? context) { _context = context; }
+
+    /// <summary>When false nothing reaches the console (the file and the recent list still receive everything).</summary>
+    public bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Lowest level that reaches the console.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>How many recent entries are kept in memory.</summary>
+    public int RecentCapacity { get; set; } = 2000;
+
+    public IReadOnlyList<LogEntry> Recent { get { lock (_gate) return _recent.ToArray(); } }
+
+    /// <summary>Raised for every entry, on the thread that logged it.</summary>
+    public event Action<LogEntry>? Logged;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Also writes every entry to this file (appending). A file that cannot be opened is reported once and skipped.</summary>
+    public void OpenFile(string path)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                _file?.Dispose();
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                _file = null;
+                Console.Error.WriteLine($"[warning] log file '{path}' cannot be written: {e.Message}");
+            }
+        }
+    }
+
+    public void CloseFile()
+    {
+        lock (_gate) { _file?.Dispose(); _file = null; }
+    }
+
+    /// <summary>Entries at or above a level, for tests.</summary>
+    public IReadOnlyList<LogEntry> Entries(LogLevel atLeast) { lock (_gate) return _recent.Where(e => e.Level >= atLeast).ToArray(); }
+
+    public void ClearRecent() { lock (_gate) _recent.Clear(); }
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, _context?.Time.FrameCount ?? 0);
+        lock (_gate)
+        {
+            _recent.Add(entry);
+            if (_recent.Count > RecentCapacity) _recent.RemoveRange(0, _recent.Count - RecentCapacity);
+            var line = $"[{Tag(level)}] {message}";
+            try
+            {
+                if (ConsoleEnabled && level >= ConsoleLevel)
+                {
+                    if (level == LogLevel.Info) Console.Out.WriteLine(line); else Console.Error.WriteLine(line);
+                }
+                _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} f{entry.Frame} {line}");
+            }
+            catch (Exception)
+            {
+                // Logging must never take the game down.
+            }
+        }
+        try { Logged?.Invoke(entry); } catch (Exception) { }
+    }
+
+    private static string Tag(LogLevel l) => l switch { LogLevel.Info => "info", LogLevel.Warning => "warning", _ => "error" };
+}

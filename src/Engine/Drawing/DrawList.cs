@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>Which coordinate space a draw command is in.</summary>
+public enum DrawSpace
+{
+    /// <summary>World units, y up, seen through the world camera (<see cref="DrawList.View"/>).</summary>
+    World = 0,
+    /// <summary>Pixels of the game area, origin top-left, y down; drawn after every world command.</summary>
+    Screen = 1,
+}
+
+public enum ShapeKind { Circle, Ellipse, Rect, Polygon, Line, Polyline, Text }
+
+[Flags]
+public enum TextAlign
+{
+    Left = 0, Center = 1, Right = 2,
+    Top = 0, Middle = 4, Bottom = 8,
+    TopLeft = Left | Top, TopCenter = Center | Top, TopRight = Right | Top,
+    MiddleLeft = Left | Middle, MiddleCenter = Center | Middle, MiddleRight = Right | Middle,
+    BottomLeft = Left | Bottom, BottomCenter = Center | Bottom, BottomRight = Right | Bottom,
+}
+
+/// <summary>Where a command sorts: its space, then sorting layer index, then order, then submission order.</summary>
+public readonly record struct DrawOrder(DrawSpace Space, int SortingLayer, int Order)
+{
+    public static DrawOrder World(string sortingLayer, int order = 0) => new(DrawSpace.World, SortingLayers.IndexOf(sortingLayer), order);
+    public static DrawOrder Screen(int order = 0, string sortingLayer = "UI") => new(DrawSpace.Screen, SortingLayers.IndexOf(sortingLayer), order);
+}
+
+/// <summary>Fill and outline of a shape. A fill or outline with zero alpha is not drawn.</summary>
+public readonly record struct ShapeStyle(Color Fill, Color Outline = default, float OutlineWidth = 0f)
+{
+    /// <summary>Vertical gradient: when set, the fill runs from <see cref="Fill"/> at the top to this at the bottom (rectangles only).</summary>
+    public Color? FillBottom { get; init; }
+    public static ShapeStyle Solid(Color fill) => new(fill);
+    public static ShapeStyle Outlined(Color fill, Color outline, float width) => new(fill, outline, width);
+}
+
+/// <summary>One drawing instruction. Positions are in the command's <see cref="Space"/>.</summary>
+public struct DrawCommand
+{
+    public ShapeKind Kind;
+    public DrawSpace Space;
+    public int SortingLayer;
+    public int Order;
+    public int Sequence;
+    /// <summary>Centre (circle, ellipse, rect), start (line) or anchor point (text).</summary>
+    public Vector2 Position;
+    /// <summary>Rect width/height, ellipse radii; line end point in <see cref="End"/>.</summary>
+    public Vector2 Size;
+    public Vector2 End;
+    /// <summary>Rotation in radians, counter-clockwise in world space (clockwise on screen, where y is down).</summary>
+    public float Rotation;
+    /// <summary>Circle radius, or rect corner radius.</summary>
+    public float Radius;
+    /// <summary>Line width.</summary>
+    public float Width;
+    public ShapeStyle Style;
+    /// <summary>Range of <see cref="DrawList.Points"/> used by polygons and polylines.</summary>
+    public int PointStart, PointCount;
+    public bool Closed;
+    public string? Text;
+    public float FontSize;
+    public bool Bold;
+    public TextAlign Align;
+    /// <summary>Screen-space clip rectangle, when <see cref="HasClip"/>.</summary>
+    public global::CitySquad.Engine.Rect Clip;
+    public bool HasClip;
+}
+
+/// <summary>The world camera's view for one frame.</summary>
+public struct WorldView
+{
+    public Vector2 Center;
+    /// <summary>Half the visible height in world units.</summary>
+    public float OrthographicSize;
+    public Color Background;
+
+    /// <summary>World units to pixels for a game area of the given pixel height.</summary>
+    public readonly float PixelsPerUnit(float screenHeight) => screenHeight / (2f * Math.Max(0.0001f, OrthographicSize));
+}
+
+/// <summary>
+/// A frame described as an ordered list of shapes and text. The engine fills it each tick; the host draws it
+/// after <see cref="Sort"/>. Nothing here allocates per command in the steady state.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[1024];
+    private int _count;
+    private readonly List<Vector2> _points = new(4096);
+    private readonly Stack<global::CitySquad.Engine.Rect> _clips = new();
+    private readonly Comparison<DrawCommand> _compare = CompareCommands;
+
+    /// <summary>The world camera view used for <see cref="DrawSpace.World"/> commands.</summary>
+    public WorldView View = new() { OrthographicSize = 10f, Background = Color.Hex("#2B2F3A") };
+
+    /// <summary>Pixel size of the game area these commands were built for.</summary>
+    public Vector2 ScreenSize;
+
+    public int Count => _count;
+    public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, _count);
+    public IReadOnlyList<Vector2> Points => _points;
+    public ReadOnlySpan<Vector2> PointsOf(in DrawCommand c) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points).Slice(c.PointStart, c.PointCount);
+
+    public void Clear()
+    {
+        _count = 0;
+        _points.Clear();
+        _clips.Clear();
+    }
+
+    /// <summary>Clips every following screen command to the rectangle (intersected with the current clip) until <see cref="PopClip"/>.</summary>
+    public void PushClip(global::CitySquad.Engine.Rect screenRect)
+    {
+        if (_clips.Count > 0) screenRect = global::CitySquad.Engine.Rect.Intersect(_clips.Peek(), screenRect);
+        _clips.Push(screenRect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0) _clips.Pop();
+    }
+
+    /// <summary>Adds a raw command; fills sorting, sequence and clip fields.</summary>
+    public ref DrawCommand Add(ShapeKind kind, DrawOrder order)
+    {
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var c = ref _items[_count];
+        c = default;
+        c.Kind = kind;
+        c.Space = order.Space;
+        c.SortingLayer = order.SortingLayer;
+        c.Order = order.Order;
+        c.Sequence = _count;
+        if (_clips.Count > 0) { c.Clip = _clips.Peek(); c.HasClip = true; }
+        _count++;
+        return ref c;
+    }
+
+    public void Circle(DrawOrder order, Vector2 center, float radius, ShapeStyle style)
+    {
+        ref var c = ref Add(ShapeKind.Circle, order);
+        c.Position = center; c.Radius = radius; c.Style = style;
+    }
+
+    public void Ellipse(DrawOrder order, Vector2 center, Vector2 radii, float rotation, ShapeStyle style)
+    {
+        ref var c = ref Add(ShapeKind.Ellipse, order);
+        c.Position = center; c.Size = radii; c.Rotation = rotation; c.Style = style;
+    }
+
+    /// <summary>A rectangle centred on <paramref name="center"/>, optionally with rounded corners.</summary>
+    public void Rect(DrawOrder order, Vector2 center, Vector2 size, ShapeStyle style, float cornerRadius = 0f, float rotation = 0f)
+    {
+        ref var c = ref Add(ShapeKind.Rect, order);
+        c.Position = center; c.Size = size; c.Style = style; c.Radius = cornerRadius; c.Rotation = rotation;
+    }
+
+    /// <summary>A filled (and optionally outlined) simple polygon; concave shapes are allowed.</summary>
+    public void Polygon(DrawOrder order, ReadOnlySpan<Vector2> points, ShapeStyle style)
+    {
+        ref var c = ref Add(ShapeKind.Polygon, order);
+        c.PointStart = _points.Count; c.PointCount = points.Length; c.Style = style; c.Closed = true;
+        foreach (var p in points) _points.Add(p);
+    }
+
+    public void Line(DrawOrder order, Vector2 from, Vector2 to, float width, Color color)
+    {
+        ref var c = ref Add(ShapeKind.Line, order);
+        c.Position = from; c.End = to; c.Width = width; c.Style = new ShapeStyle(color);
+    }
+
+    public void Polyline(DrawOrder order, ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false)
+    {
+        ref var c = ref Add(ShapeKind.Polyline, order);
+        c.PointStart = _points.Count; c.PointCount = points.Length; c.Width = width; c.Style = new ShapeStyle(color); c.Closed = closed;
+        foreach (var p in points) _points.Add(p);
+    }
+
+    /// <summary>Text anchored at <paramref name="position"/> by <paramref name="align"/>; '\n' breaks lines. Size is the line height in the command's units.</summary>
+    public void Text(DrawOrder order, string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.MiddleCenter, bool bold = true, Color outline = default, float outlineWidth = 0f)
+    {
+        ref var c = ref Add(ShapeKind.Text, order);
+        c.Text = text; c.Position = position; c.FontSize = size; c.Style = new ShapeStyle(color, outline, outlineWidth); c.Align = align; c.Bold = bold;
+    }
+
+    /// <summary>Sorts by space, sorting layer, order, then submission order (stable).</summary>
+    public void Sort() => _items.AsSpan(0, _count).Sort(_compare);
+
+    private static int CompareCommands(DrawCommand a, DrawCommand b)
+    {
+        var d = a.Space.CompareTo(b.Space);
+        if (d != 0) return d;
+        d = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (d != 0) return d;
+        d = a.Order.CompareTo(b.Order);
+        return d != 0 ? d : a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,290 @@
+using System.Collections;
+using System.Collections.Concurrent;
+
+namespace CitySquad.Engine;
+
+/// <summary>
+/// Routines, delayed calls and frame-loop async delays. Routines step after the frame step, then due
+/// delayed calls run (in due order), then async continuations. Everything here runs on the main thread.
+/// </summary>
+public sealed class Scheduler
+{
+    private const double Epsilon = 1e-6;
+    private readonly EngineContext _engine;
+    private readonly List<Routine> _routines = new();
+    private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _due = new();
+    private readonly List<FrameDelay> _delays = new();
+    private readonly List<FrameDelay> _dueDelays = new();
+    private readonly ConcurrentQueue<(SendOrPostCallback, object?)> _posted = new();
+    private static readonly Predicate<Routine> IsOver = r =>
+    {
+        if (r.State == RoutineState.Running) return false;
+        if (r.Owner is { } o) o.RoutineCount--;
+        return true;
+    };
+    private static readonly Predicate<DelayedCall> CallOver = c =>
+    {
+        if (c.IsPending) return false;
+        if (c.Owner is { } o) o.InvokeCount--;
+        return true;
+    };
+    private readonly Comparison<DelayedCall> _byDue = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
+    private long _callOrder;
+
+    internal Scheduler(EngineContext engine) { _engine = engine; }
+
+    public int RunningRoutines => _routines.Count(r => r.IsRunning);
+    public int PendingCalls => _calls.Count(c => c.IsPending);
+
+    /// <summary>Starts a routine; an owner whose object is inactive gets a stopped routine and a warning.</summary>
+    public Routine Start(Component? owner, string? name, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine(owner, name, body);
+        if (owner is not null && (owner.Destroyed || !owner.SceneObject.ActiveInHierarchy))
+        {
+            _engine.Log.Warning($"Routine '{name ?? "(unnamed)"}' not started: '{owner.SceneObject.PathName}' is inactive.");
+            r.State = RoutineState.Stopped;
+            return r;
+        }
+        if (owner is not null) owner.RoutineCount++;
+        _routines.Add(r);
+        Step(r);
+        return r;
+    }
+
+    /// <summary>Starts a routine that belongs to no component (it survives scene loads).</summary>
+    public Routine Start(IEnumerator body, string? name = null) => Start(null, name, body);
+
+    public void Stop(Component owner, string name)
+    {
+        if (owner.RoutineCount == 0) return;
+        foreach (var r in _routines)
+            if (r.Owner == owner && r.Name == name && r.IsRunning) r.Stop();
+    }
+
+    public void StopAll(Component owner)
+    {
+        if (owner.RoutineCount == 0) return;
+        foreach (var r in _routines)
+            if (r.Owner == owner && r.IsRunning) r.Stop();
+    }
+
+    public bool IsRunning(Component owner, string name)
+    {
+        if (owner.RoutineCount == 0) return false;
+        foreach (var r in _routines) if (r.Owner == owner && r.Name == name && r.IsRunning) return true;
+        return false;
+    }
+
+    public DelayedCall Invoke(Component? owner, string name, Action action, float delaySeconds, bool realTime)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var now = realTime ? _engine.Time.RealTimeExact : _engine.Time.ScaledTimeExact;
+        var call = new DelayedCall(owner, name, action, now + Math.Max(0, float.IsFinite(delaySeconds) ? delaySeconds : 0), realTime, ++_callOrder);
+        if (owner is not null) owner.InvokeCount++;
+        _calls.Add(call);
+        return call;
+    }
+
+    /// <summary>Cancels the owner's pending calls of a name (every call when name is null).</summary>
+    public void CancelInvoke(Component? owner, string? name)
+    {
+        if (owner is not null && owner.InvokeCount == 0) return;
+        foreach (var c in _calls)
+            if (c.Owner == owner && (name is null || c.Name == name)) c.Cancel();
+    }
+
+    public bool IsInvoking(Component? owner, string? name)
+    {
+        if (owner is not null && owner.InvokeCount == 0) return false;
+        foreach (var c in _calls)
+            if (c.IsPending && c.Owner == owner && (name is null || c.Name == name)) return true;
+        return false;
+    }
+
+    /// <summary>An awaitable delay in milliseconds (scaled unless <paramref name="realTime"/>); 0 or less waits one frame.</summary>
+    public FrameDelay Delay(int milliseconds, Scene? scene = null, bool realTime = false, CancellationToken token = default)
+    {
+        var now = realTime ? _engine.Time.RealTimeExact : _engine.Time.ScaledTimeExact;
+        return new FrameDelay(this, now + Math.Max(0, milliseconds) / 1000.0, realTime, scene, token) { CreatedFrame = _engine.Time.FrameCount };
+    }
+
+    internal void Enqueue(FrameDelay d) => _delays.Add(d);
+
+    internal void Post(SendOrPostCallback callback, object? state) => _posted.Enqueue((callback, state));
+
+    /// <summary>Drops every async delay tied to the scene.</summary>
+    internal void DropScene(Scene scene)
+    {
+        foreach (var d in _delays)
+            if (d.Scene == scene && !d.IsCompleted) d.IsCancelled = true;
+        _delays.RemoveAll(d => d.IsCancelled);
+    }
+
+    internal void ForgetOwner(Component c)
+    {
+        StopAll(c);
+        CancelInvoke(c, null);
+    }
+
+    internal void StepRoutines()
+    {
+        var frame = _engine.Time.FrameCount;
+        var n = _routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.State != RoutineState.Running || r.LastStepFrame == frame) continue;
+            if (!Ready(r)) continue;
+            Step(r);
+        }
+        _routines.RemoveAll(IsOver);
+    }
+
+    private bool Ready(Routine r)
+    {
+        switch (r.Waiting)
+        {
+            case null:
+            case FrameWait:
+                return true;
+            case SecondsWait s:
+                return (s.Real ? _engine.Time.RealTimeExact : _engine.Time.ScaledTimeExact) >= r.WakeAt - Epsilon;
+            case UntilWait u:
+                try { return u.Predicate() == u.ResumeWhen; }
+                catch (Exception e)
+                {
+                    Fail(r, e);
+                    return false;
+                }
+            case IWaitable w:
+                return w.IsWaitOver;
+            default:
+                return true;
+        }
+    }
+
+    private void Step(Routine r)
+    {
+        r.LastStepFrame = _engine.Time.FrameCount;
+        while (r.State == RoutineState.Running)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e) { Fail(r, e); return; }
+            if (r.State != RoutineState.Running) return;
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0) { r.State = RoutineState.Finished; r.Waiting = null; return; }
+                continue;
+            }
+            var y = top.Current;
+            switch (y)
+            {
+                case null:
+                case FrameWait:
+                    r.Waiting = null;
+                    return;
+                case SecondsWait s:
+                    r.Waiting = s;
+                    r.WakeAt = (s.Real ? _engine.Time.RealTimeExact : _engine.Time.ScaledTimeExact) + Math.Max(0, s.Duration);
+                    return;
+                case UntilWait u:
+                    r.Waiting = u;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case IWaitable w:
+                    r.Waiting = w;
+                    return;
+                default:
+                    r.Waiting = null;
+                    return;
+            }
+        }
+    }
+
+    private void Fail(Routine r, Exception e)
+    {
+        var owner = r.Owner is null ? "no owner" : $"{r.Owner.GetType().Name} on '{r.Owner.SceneObject.PathName}'";
+        _engine.Log.Error($"Routine '{r.Name ?? "(unnamed)"}' ({owner}) threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        r.Stop();
+    }
+
+    internal void StepDelayedCalls()
+    {
+        if (_calls.Count == 0) return;
+        var scaled = _engine.Time.ScaledTimeExact;
+        var real = _engine.Time.RealTimeExact;
+        _due.Clear();
+        foreach (var c in _calls)
+            if (c.IsPending && (c.RealTime ? real : scaled) >= c.Due - Epsilon) _due.Add(c);
+        if (_due.Count > 1) _due.Sort(_byDue);
+        foreach (var c in _due)
+        {
+            if (!c.IsPending) continue;
+            c.IsPending = false;
+            c.Ran = true;
+            if (c.Owner is { } o && (o.Destroyed)) continue;
+            try { c.Action(); }
+            catch (Exception e)
+            {
+                var owner = c.Owner is null ? "no owner" : $"{c.Owner.GetType().Name} on '{c.Owner.SceneObject.PathName}'";
+                _engine.Log.Error($"Delayed call '{c.Name}' ({owner}) threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+        _due.Clear();
+        _calls.RemoveAll(CallOver);
+    }
+
+    internal void StepAsync()
+    {
+        if (_delays.Count > 0)
+        {
+            var scaled = _engine.Time.ScaledTimeExact;
+            var real = _engine.Time.RealTimeExact;
+            var frame = _engine.Time.FrameCount;
+            _dueDelays.Clear();
+            foreach (var d in _delays)
+            {
+                if (d.Token.IsCancellationRequested) { d.IsCancelled = true; continue; }
+                if (d.CreatedFrame < frame && (d.Real ? real : scaled) >= d.Due - Epsilon) _dueDelays.Add(d);
+            }
+            foreach (var d in _dueDelays) _delays.Remove(d);
+            _delays.RemoveAll(d => d.IsCancelled);
+            foreach (var d in _dueDelays)
+            {
+                d.IsCompleted = true;
+                Run(d.Continuation);
+            }
+            _dueDelays.Clear();
+        }
+        var budget = _posted.Count;
+        while (budget-- > 0 && _posted.TryDequeue(out var item))
+        {
+            try { item.Item1(item.Item2); }
+            catch (Exception e) { _engine.Log.Error($"Async continuation threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        }
+    }
+
+    private void Run(Action? continuation)
+    {
+        if (continuation is null) return;
+        try { continuation(); }
+        catch (Exception e) { _engine.Log.Error($"Async continuation threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+    }
+}
+
+/// <summary>Sends async continuations posted on the main thread back to the frame loop.</summary>
+internal sealed class EngineSynchronizationContext : SynchronizationContext
+{
+    private readonly Scheduler _scheduler;
+    public EngineSynchronizationContext(Scheduler scheduler) { _scheduler = scheduler; }
+    public override void Post(SendOrPostCallback d, object? state) => _scheduler.Post(d, state);
+    public override SynchronizationContext CreateCopy() => this;
+}

@@ -1,0 +1,45 @@
+namespace CitySquad.Engine;
+
+/// <summary>
+/// What a routine yields to pause. Instances hold no running state, so they can be cached and yielded
+/// again. Yielding null waits one frame; yielding an <see cref="System.Collections.IEnumerator"/> runs it as a
+/// nested step; yielding a <see cref="Routine"/> or an <see cref="IWaitable"/> waits until it is done.
+/// </summary>
+public abstract class Wait
+{
+    private protected Wait() { }
+
+    /// <summary>Waits this many scaled seconds (stands still at time scale 0). 0 waits one frame.</summary>
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds, false);
+    /// <summary>Waits this many real seconds, whatever the time scale.</summary>
+    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, true);
+    /// <summary>Waits one frame.</summary>
+    public static readonly Wait Frame = new FrameWait();
+    /// <summary>Checks the predicate once a frame, from the next frame on, and resumes when it is true.</summary>
+    public static Wait Until(Func<bool> predicate) => new UntilWait(predicate, true);
+    /// <summary>Resumes once the predicate is false.</summary>
+    public static Wait While(Func<bool> predicate) => new UntilWait(predicate, false);
+}
+
+internal sealed class SecondsWait : Wait
+{
+    public readonly float Duration;
+    public readonly bool Real;
+    public SecondsWait(float duration, bool real) { Duration = float.IsFinite(duration) ? duration : 0; Real = real; }
+}
+
+internal sealed class FrameWait : Wait { }
+
+internal sealed class UntilWait : Wait
+{
+    public readonly Func<bool> Predicate;
+    public readonly bool ResumeWhen;
+    public UntilWait(Func<bool> predicate, bool resumeWhen) { Predicate = predicate ?? throw new ArgumentNullException(nameof(predicate)); ResumeWhen = resumeWhen; }
+}
+
+/// <summary>Something a routine can wait on (a tween, an operation).</summary>
+public interface IWaitable
+{
+    /// <summary>True once the routine may resume.</summary>
+    bool IsWaitOver { get; }
+}

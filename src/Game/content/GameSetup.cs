@@ -1,0 +1,13 @@
+using CitySquad.Engine;
+
+/// <summary>Registers the game's scenes and templates with an engine.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game opens in.</summary>
+    public const string StartScene = "Spl";
+
+    public static void Register(EngineContext engine)
+    {
+        engine.Scenes.Register(StartScene, scene => SplashScreen.Build(engine));
+    }
+}
