@@ -21,8 +21,10 @@ public sealed class TestGame : IDisposable
     public EngineContext Engine { get; }
     public string Folder { get; }
     public SceneObject? Root { get; }
-    public GameData Data => GameData.Instance;
-    public GameConfig Config => GameConfig.Instance;
+    /// <summary>This run's gateway (makes this run's engine the current one first).</summary>
+    public GameData Data { get { EngineContext.Current = Engine; return GameData.Instance; } }
+    /// <summary>This run's configuration singleton (makes this run's engine the current one first).</summary>
+    public GameConfig Config { get { EngineContext.Current = Engine; return GameConfig.Instance; } }
 
     public string[] DatFiles() => Directory.GetFiles(Folder, "*.dat").Select(Path.GetFileName).ToArray()!;
 

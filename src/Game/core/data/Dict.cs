@@ -135,13 +135,15 @@ public class Dict<TKey, TValue> : IDictionary<TKey, TValue>, IJsonHooks where TK
                     EngineContext.Current.Log.Error("The dictionary contains more than one element having same key");
                 }
             }
-            else dict.Add(key, list[i].value);
-
-            var n = 2;
-            while (list.Count(p => EqualityComparer<TKey>.Default.Equals(p.key, key)) > n)
+            else
             {
-                list.RemoveAt(list.FindLastIndex(p => EqualityComparer<TKey>.Default.Equals(p.key, key)));
-                n++;
+                dict.Add(key, list[i].value);
+                var n = 2;
+                while (list.Count(p => EqualityComparer<TKey>.Default.Equals(p.key, key)) > n)
+                {
+                    list.RemoveAt(list.FindLastIndex(p => EqualityComparer<TKey>.Default.Equals(p.key, key)));
+                    n++;
+                }
             }
         }
     }
