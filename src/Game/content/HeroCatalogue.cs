@@ -1,7 +1,9 @@
 /// <summary>
 /// The eight heroes of the collection. Hero 0 is free and carries city 1; the others cost coins, diamonds or
-/// ads (see <see cref="RemoteConfigDefaults.HeroPrices"/>). Damage and health grow by percent per upgrade level,
-/// upgrade prices double per level, so city 4's enemies (level 30 and up) need several upgrades on the squad.
+/// ads (see <see cref="RemoteConfigDefaults.HeroPrices"/>). Against an enemy of the default stats table (20 health,
+/// 10 damage, both +20 % per enemy level) the free hero needs two shots at enemy level 1 and fourteen at level 30,
+/// where two bites kill it: damage and health grow by percent per upgrade level and upgrade prices double per
+/// level, so the last city asks for several upgrades on the squad.
 /// </summary>
 public static class HeroCatalogue
 {
