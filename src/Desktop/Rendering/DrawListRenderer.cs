@@ -25,7 +25,6 @@ public sealed class DrawListRenderer : IDisposable
     private readonly ShapeTessellator _shapes;
     private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private readonly List<Vector2> _points = new();
 
     private enum Mode { None, Shapes, Text }
     private Mode _mode;
@@ -70,50 +69,8 @@ public sealed class DrawListRenderer : IDisposable
     private void DrawShape(DrawList list, in DrawCommand c, ViewTransform t)
     {
         Begin(Mode.Shapes);
-        var style = c.Style;
-        var outlineWidth = t.Length(style.OutlineWidth);
-        switch (c.Kind)
-        {
-            case ShapeKind.Circle:
-                _shapes.Circle(t.Point(c.Position), t.Length(c.Radius), Paint.Solid(style.Fill), style.Outline, outlineWidth);
-                break;
-            case ShapeKind.Ellipse:
-                _shapes.Ellipse(t.Point(c.Position), t.Size(c.Size), t.Angle(c.Rotation), Paint.Solid(style.Fill), style.Outline, outlineWidth);
-                break;
-            case ShapeKind.Rect:
-            {
-                var center = t.Point(c.Position);
-                var size = t.Size(c.Size);
-                var angle = t.Angle(c.Rotation);
-                var fill = Paint.Solid(style.Fill);
-                if (style.FillBottom is { } bottom)
-                {
-                    // "Down" is the rectangle's own down, so a turned rectangle turns its gradient too.
-                    var (sin, cos) = MathF.SinCos(angle);
-                    fill = Paint.Gradient(style.Fill, bottom, center, new Vector2(-sin, cos), MathF.Abs(size.Y));
-                }
-                _shapes.Rect(center, size, t.Length(c.Radius), angle, fill, style.Outline, outlineWidth);
-                break;
-            }
-            case ShapeKind.Polygon:
-                _shapes.Polygon(MapPoints(list, c, t), Paint.Solid(style.Fill), style.Outline, outlineWidth);
-                break;
-            case ShapeKind.Line:
-                _shapes.Line(t.Point(c.Position), t.Point(c.End), t.Length(c.Width), style.Fill);
-                break;
-            case ShapeKind.Polyline:
-                _shapes.Polyline(MapPoints(list, c, t), c.Closed, t.Length(c.Width), style.Fill);
-                break;
-        }
+        _shapes.Add(list, c, t);
         if (_mesh.VertexCount > FlushVertexCount) FlushShapes();
-    }
-
-    private ReadOnlySpan<Vector2> MapPoints(DrawList list, in DrawCommand c, ViewTransform t)
-    {
-        _points.Clear();
-        if (c.PointStart < 0 || c.PointCount <= 0 || c.PointStart + c.PointCount > list.Points.Count) return default;
-        foreach (var p in list.PointsOf(c)) _points.Add(t.Point(p));
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points);
     }
 
     private void DrawText(in DrawCommand c, ViewTransform t)

@@ -20,12 +20,60 @@ public sealed class ShapeTessellator
     private const float MaxMiter = 4f;
 
     private readonly MeshBuilder _mesh;
-    private readonly List<Vector2> _path = new(), _clean = new(), _normals = new(), _edgeNormals = new();
+    private readonly List<Vector2> _mapped = new(), _path = new(), _clean = new(), _normals = new(), _edgeNormals = new();
     private readonly List<int> _triangles = new(), _scratch = new();
 
     public ShapeTessellator(MeshBuilder mesh) { _mesh = mesh; }
 
     public MeshBuilder Mesh => _mesh;
+
+    /// <summary>Adds one shape command (not text) of a draw list, mapped to pixels by <paramref name="t"/>.</summary>
+    public void Add(DrawList list, in DrawCommand c, ViewTransform t)
+    {
+        var style = c.Style;
+        var outlineWidth = t.Length(style.OutlineWidth);
+        switch (c.Kind)
+        {
+            case ShapeKind.Circle:
+                Circle(t.Point(c.Position), t.Length(c.Radius), Paint.Solid(style.Fill), style.Outline, outlineWidth);
+                break;
+            case ShapeKind.Ellipse:
+                Ellipse(t.Point(c.Position), t.Size(c.Size), t.Angle(c.Rotation), Paint.Solid(style.Fill), style.Outline, outlineWidth);
+                break;
+            case ShapeKind.Rect:
+            {
+                var center = t.Point(c.Position);
+                var size = t.Size(c.Size);
+                var angle = t.Angle(c.Rotation);
+                var fill = Paint.Solid(style.Fill);
+                if (style.FillBottom is { } bottom)
+                {
+                    // "Down" is the rectangle's own down, so a turned rectangle turns its gradient too.
+                    var (sin, cos) = MathF.SinCos(angle);
+                    fill = Paint.Gradient(style.Fill, bottom, center, new Vector2(-sin, cos), MathF.Abs(size.Y));
+                }
+                Rect(center, size, t.Length(c.Radius), angle, fill, style.Outline, outlineWidth);
+                break;
+            }
+            case ShapeKind.Polygon:
+                Polygon(MapPoints(list, c, t), Paint.Solid(style.Fill), style.Outline, outlineWidth);
+                break;
+            case ShapeKind.Line:
+                Line(t.Point(c.Position), t.Point(c.End), t.Length(c.Width), style.Fill);
+                break;
+            case ShapeKind.Polyline:
+                Polyline(MapPoints(list, c, t), c.Closed, t.Length(c.Width), style.Fill);
+                break;
+        }
+    }
+
+    private ReadOnlySpan<Vector2> MapPoints(DrawList list, in DrawCommand c, ViewTransform t)
+    {
+        _mapped.Clear();
+        if (c.PointStart < 0 || c.PointCount <= 0 || c.PointStart + c.PointCount > list.Points.Count) return default;
+        foreach (var p in list.PointsOf(c)) _mapped.Add(t.Point(p));
+        return CollectionsMarshal.AsSpan(_mapped);
+    }
 
     /// <summary>Straight segments a full circle of this pixel radius needs to stay within <see cref="CurveTolerance"/>.</summary>
     public static int Segments(float radius)
