@@ -11,7 +11,7 @@ public static class GameArea
     public static Rectangle Fit(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return Rectangle.Empty;
-        // Integer arithmetic keeps 540x960 exact instead of 539.99 rounding down.
+        // Comparing in whole numbers picks the limiting side exactly, so an exact 9:16 window fills completely.
         int width, height;
         if ((long)windowWidth * AspectHeight >= (long)windowHeight * AspectWidth)
         {

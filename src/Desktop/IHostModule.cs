@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace CitySquad.Desktop;
 
 /// <summary>
-/// A piece of the window host beside drawing (sound output, for one). The host makes each module listed in
+/// An extension of the window host beside drawing (sound output, for one). The host makes each module listed in
 /// <see cref="HostModules"/> once the window exists; a module that throws is logged in one line and dropped,
 /// and the game goes on without it.
 /// </summary>

@@ -62,17 +62,34 @@ public sealed class HostProcessTests
     [SkippableFact]
     public void Window_screenshot_after_120_frames_is_a_540x960_picture_of_the_start_scene()
     {
-        using var display = XvfbDisplay.Open(out var reason);
-        Skip.If(display is null, reason);
         using var temp = new TempFolder();
         var shot = temp.Combine("splash.png");
 
-        var run = HostProcess.Run(["--screenshot", shot, "--data-dir", temp.Combine("data")], new Dictionary<string, string?> { ["DISPLAY"] = display!.Name });
+        var run = RunInWindow(["--screenshot", shot, "--data-dir", temp.Combine("data")]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var image = PngImage.Read(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 500, $"only {image.DistinctColours()} colours: the frame looks blank");
         Assert.Contains("Screenshot 540x960 written", File.ReadAllText(temp.Combine("data", "citysquad.log")));
+    }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.Combine("missing-folder", "shot.png");
+
+        var run = RunInWindow(["--frames", "2", "--screenshot", shot, "--data-dir", temp.Path]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("cannot write the screenshot", run.Errors);
+    }
+
+    private static HostProcess.Result RunInWindow(string[] args)
+    {
+        using var display = XvfbDisplay.Open(out var reason);
+        Skip.If(display is null, reason);
+        return HostProcess.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = display!.Name });
     }
 }
