@@ -8,6 +8,6 @@ public static class GameSetup
 
     public static void Register(EngineContext engine)
     {
-        engine.Scenes.Register(StartScene, scene => SplashScreen.Build(engine));
+        engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
     }
 }
