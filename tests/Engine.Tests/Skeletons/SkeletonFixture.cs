@@ -20,7 +20,7 @@ internal static class SkeletonFixture
         .Slot("hand", "arm")
         .Slot("fx", "arm", null)
         .Skin("default", s => s
-            .Attach("flag", a => a.Polygon(Color.green, (0, 0), (-1, 0), (-1, 0.5f)))
+            .Attach("flag", a => a.Polygon(Color.green, (0, 0), (-1, 0.5f), (-1, 0)))
             .Attach("body", a => a.Rect(0, 0.5f, 1, 1, Color.gray))
             .Attach("hand", a => a.Circle(1, 0.5f, 0.25f, Color.white))
             .Attach("fx", "flash", a => a.Circle(0, 0, 0.1f, Color.yellow)))
