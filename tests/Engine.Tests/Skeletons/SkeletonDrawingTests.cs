@@ -135,4 +135,29 @@ public class SkeletonDrawingTests
 
         static Rect Round(Rect r) => new(MathF.Round(r.x, 3), MathF.Round(r.y, 3), MathF.Round(r.width, 3), MathF.Round(r.height, 3));
     }
+
+    [Fact]
+    public void Figures_sort_by_space_layer_and_order_keeping_each_figures_slot_order()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var front = Figure(e, Build());
+        front.SortingOrder = 5;
+        var screen = e.CreateObject("Preview").AddComponent<ScreenSkeleton>();
+        screen.SkeletonData = Build();
+        var back = Figure(e, Build());
+        back.SortingOrder = -2;
+        var ground = Figure(e, Build());
+        ground.SortingLayer = "Ground";
+        e.RunFrames(1);
+
+        var items = e.DrawList.Items.ToArray();
+        var slots = new[] { ShapeKind.Polygon, ShapeKind.Rect, ShapeKind.Circle };
+        Assert.Equal(12, items.Length);
+        Assert.Equal(slots, items[0..3].Select(c => c.Kind));
+        Assert.All(items[0..3], c => Assert.Equal(SortingLayers.IndexOf("Ground"), c.SortingLayer));
+        Assert.All(items[3..6], c => Assert.Equal(-2, c.Order));
+        Assert.All(items[6..9], c => Assert.Equal(5, c.Order));
+        Assert.All(items[9..12], c => Assert.Equal(DrawSpace.Screen, c.Space));
+        Assert.Equal(slots, items[9..12].Select(c => c.Kind));
+    }
 }
