@@ -35,10 +35,6 @@ public sealed class Bone
     public Vector2 WorldPosition => new(World.X, World.Y);
     /// <summary>Direction of the bone's x axis in skeleton space, in degrees counter-clockwise.</summary>
     public float WorldRotation => MathF.Atan2(World.C, World.A) * (180f / MathF.PI);
-    /// <summary>Length the bone's x axis has in skeleton space (its scale after every parent's).</summary>
-    public float WorldScaleX => MathF.Sqrt(World.A * World.A + World.C * World.C);
-    public float WorldScaleY => MathF.Sqrt(World.B * World.B + World.D * World.D);
-
     public void SetToSetupPose()
     {
         X = Data.X; Y = Data.Y; Rotation = Data.Rotation; ScaleX = Data.ScaleX; ScaleY = Data.ScaleY;

@@ -61,6 +61,13 @@ public sealed class SkeletonGhost : Component, IDrawable
 
     private WorldSkeleton? Figure => _figure is { IsAlive: true } f && f.SceneObject == SceneObject ? f : _figure = GetComponent<WorldSkeleton>();
 
+    // A copied object would otherwise share the original's after-images.
+    protected override void Awake()
+    {
+        _ghosts = new Ghost[_maximum];
+        _next = 0;
+    }
+
     protected override void LateUpdate()
     {
         var figure = Figure;

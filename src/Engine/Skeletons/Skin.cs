@@ -40,9 +40,5 @@ public sealed class Skin
         return skin;
     }
 
-    /// <summary>Every (slot index, attachment name, attachment) this skin holds.</summary>
-    public IEnumerable<(int SlotIndex, string Name, Attachment Attachment)> Entries =>
-        _attachments.Select(kv => (kv.Key.Slot, kv.Key.Name, kv.Value));
-
     public override string ToString() => $"Skin '{Name}' ({Count})";
 }
