@@ -8,7 +8,7 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class AnimationBuilder
 {
-    internal readonly List<TimelineSpec> Timelines = new();
+    internal readonly List<KeyedTimeline> Timelines = new();
     internal readonly List<AnimationEvent> Events = new();
     private KeyCurve _ease = KeyCurve.Linear;
 
@@ -20,7 +20,7 @@ public sealed class AnimationBuilder
 
     internal enum Target : byte { Rotate, Translate, Scale, Color, Attachment }
 
-    internal sealed record TimelineSpec(Target Kind, string Name, float[] Times, float[] Values, Color[]? Colors, string?[]? Names, KeyCurve[] Curves);
+    internal sealed record KeyedTimeline(Target Kind, string Name, float[] Times, float[] Values, Color[]? Colors, string?[]? Names, KeyCurve[] Curves);
 
     /// <summary>Curve of the keys of the timelines that follow.</summary>
     public AnimationBuilder Ease(KeyCurve curve) { _ease = curve; return this; }
@@ -55,7 +55,7 @@ public sealed class AnimationBuilder
     public AnimationBuilder Color(string slot, KeyCurve curve, params (float Time, Color Color)[] keys)
     {
         var sorted = keys.OrderBy(k => k.Time).ToArray();
-        Timelines.Add(new TimelineSpec(Target.Color, slot, sorted.Select(k => k.Time).ToArray(), Array.Empty<float>(),
+        Timelines.Add(new KeyedTimeline(Target.Color, slot, sorted.Select(k => k.Time).ToArray(), Array.Empty<float>(),
             sorted.Select(k => k.Color).ToArray(), null, sorted.Select(_ => curve).ToArray()));
         return this;
     }
@@ -64,7 +64,7 @@ public sealed class AnimationBuilder
     public AnimationBuilder Attachment(string slot, params (float Time, string? Name)[] keys)
     {
         var sorted = keys.OrderBy(k => k.Time).ToArray();
-        Timelines.Add(new TimelineSpec(Target.Attachment, slot, sorted.Select(k => k.Time).ToArray(), Array.Empty<float>(),
+        Timelines.Add(new KeyedTimeline(Target.Attachment, slot, sorted.Select(k => k.Time).ToArray(), Array.Empty<float>(),
             null, sorted.Select(k => k.Name).ToArray(), sorted.Select(_ => KeyCurve.Stepped).ToArray()));
         return this;
     }
@@ -80,7 +80,7 @@ public sealed class AnimationBuilder
     {
         var sorted = keys.OrderBy(k => k.Time).ToArray();
         var values = kind == Target.Rotate ? sorted.Select(k => k.A).ToArray() : sorted.SelectMany(k => new[] { k.A, k.B }).ToArray();
-        Timelines.Add(new TimelineSpec(kind, bone, sorted.Select(k => k.Time).ToArray(), values, null, null, sorted.Select(k => k.Curve).ToArray()));
+        Timelines.Add(new KeyedTimeline(kind, bone, sorted.Select(k => k.Time).ToArray(), values, null, null, sorted.Select(k => k.Curve).ToArray()));
         return this;
     }
 }
