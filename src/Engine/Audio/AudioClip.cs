@@ -8,6 +8,7 @@ namespace CitySquad.Engine;
 public sealed class AudioClip
 {
     private readonly Lazy<float[]> _samples;
+    private Task? _loading;
 
     private AudioClip(string name, int channels, int sampleRate, Lazy<float[]> samples)
     {
@@ -57,8 +58,20 @@ public sealed class AudioClip
     /// <summary>Duration in seconds at normal pitch.</summary>
     public float Length => Frames / (float)SampleRate;
 
-    /// <summary>Makes the samples now (for example on a worker thread before the clip is first played).</summary>
+    /// <summary>Makes the samples now.</summary>
     public void Load() => _ = _samples.Value;
+
+    /// <summary>Starts making the samples on a worker thread (once); <see cref="IsLoaded"/> turns true when done.</summary>
+    public Task LoadInBackground()
+    {
+        if (IsLoaded) return Task.CompletedTask;
+        var t = _loading;
+        if (t is not null) return t;
+        t = new Task(Load);
+        if (Interlocked.CompareExchange(ref _loading, t, null) is { } other) return other;
+        t.Start(TaskScheduler.Default);
+        return t;
+    }
 
     private static float[] Sanitize(float[] s, int channels)
     {

@@ -64,6 +64,7 @@ public sealed class AudioSource : Component
         if (_clip is null) return;
         if (!CanPlay(nameof(Play))) return;
         var p = Ensure();
+        Engine.Audio.Prepare(_clip);
         p.MainId = Engine.Audio.NextVoiceId();
         p.MainPosition = 0f;
         p.Paused = false;
@@ -76,6 +77,7 @@ public sealed class AudioSource : Component
         if (clip is null) return;
         if (!CanPlay(nameof(PlayOneShot))) return;
         var p = Ensure();
+        Engine.Audio.Prepare(clip);
         p.OneShots.Add(new OneShot(Engine.Audio.NextVoiceId(), clip, float.IsNaN(volumeScale) ? 1f : Math.Max(0f, volumeScale)));
         Engine.Audio.Register(this);
     }
@@ -124,10 +126,10 @@ public sealed class AudioSource : Component
             var step = realSeconds * _pitch;
             if (p.MainId != 0)
             {
-                var length = _clip?.Length ?? 0f;
                 p.MainPosition += step;
-                if (p.MainPosition >= length)
+                if (_clip is null || Engine.Audio.IsReady(_clip) && p.MainPosition >= _clip.Length)
                 {
+                    var length = _clip?.Length ?? 0f;
                     if (Loop && length > 0) p.MainPosition %= length;
                     else p.StopMain();
                 }
@@ -136,7 +138,7 @@ public sealed class AudioSource : Component
             {
                 var s = p.OneShots[i];
                 s.Position += step;
-                if (s.Position >= s.Clip.Length) p.OneShots.RemoveAt(i);
+                if (Engine.Audio.IsReady(s.Clip) && s.Position >= s.Clip.Length) p.OneShots.RemoveAt(i);
                 else p.OneShots[i] = s;
             }
         }

@@ -41,6 +41,23 @@ public sealed class AudioSystem : EngineSystem
 
     internal long NextVoiceId() => ++_nextVoiceId;
 
+    // A deferred clip is synthesised on a worker thread while a window is up, so a first play never stalls a
+    // frame; headless runs synthesise at once and stay deterministic.
+    internal void Prepare(AudioClip? clip)
+    {
+        if (clip is null || clip.IsLoaded || Engine.Headless) return;
+        clip.LoadInBackground();
+    }
+
+    /// <summary>True when the clip's length is known; until then its playback cannot end.</summary>
+    internal bool IsReady(AudioClip clip)
+    {
+        if (clip.IsLoaded) return true;
+        if (Engine.Headless) { clip.Load(); return true; }
+        clip.LoadInBackground();
+        return false;
+    }
+
     internal void Register(AudioSource source)
     {
         if (_registered.Add(source)) _playing.Add(source);

@@ -131,4 +131,22 @@ public class AudioSourceTests
         e.Audio.ListenerPosition = System.Numerics.Vector2.Zero;
         Assert.Equal(0.4f, Volume(), 3);
     }
+
+    [Fact]
+    public async Task WithAWindowADeferredClipIsMadeOffTheMainThreadAndEndsOnceKnown()
+    {
+        var (e, source) = Make();
+        e.Headless = false;
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.Deferred("slow", 1, 1000, () => { gate.Wait(); return new float[100]; });
+        source.PlayOneShot(clip);
+        e.RunSeconds(0.5f);
+        Assert.False(clip.IsLoaded);
+        Assert.True(source.IsPlaying);
+
+        gate.Set();
+        await clip.LoadInBackground().WaitAsync(TimeSpan.FromSeconds(5));
+        e.RunFrames(1);
+        Assert.False(source.IsPlaying);
+    }
 }

@@ -190,10 +190,10 @@ public sealed class MusicLoop
                 break;
             case Instrument.Pad:
                 s = new SoundSynth(held + 0.45f, seed, sampleRate: SampleRate);
-                foreach (var detune in new[] { -0.12f, 0f, 0.12f })
+                foreach (var detune in new[] { -0.1f, 0.1f })
                 {
                     var fd = f * MathF.Pow(2f, detune / 12f);
-                    s.Tone(Waveform.Saw, fd, fd, Envelope.Swell(0.25f, 0.45f), 0.18f, filter: FilterKind.Lowpass, cutoffHz: 1400f, resonance: 0.1f);
+                    s.Tone(Waveform.Saw, fd, fd, Envelope.Swell(0.25f, 0.45f), 0.24f, filter: FilterKind.Lowpass, cutoffHz: 1400f, resonance: 0.1f);
                 }
                 break;
             case Instrument.Lead:
