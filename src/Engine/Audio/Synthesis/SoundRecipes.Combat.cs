@@ -108,6 +108,17 @@ public static partial class SoundRecipes
                 .Noise(NoiseColor.White, Envelope.Hit(0.005f, 0.12f), 0.15f, start: 0.02f, filter: FilterKind.Highpass, cutoffHz: 4000f)
                 .Normalize(0.6f).ToSamples());
 
+        Add("crate.break", SoundKind.Effect, "A wooden crate smashed: a crack and falling splinters", 3, t =>
+        {
+            var s = t.Synth(0.6f)
+                .Noise(NoiseColor.Pink, Envelope.Hit(0.0005f, 0.09f), 0.8f, filter: FilterKind.Bandpass, cutoffHz: 900f * t.Pitch, resonance: 0.5f)
+                .Tone(Waveform.Triangle, 240f * t.Pitch, 110f, Envelope.Hit(0.001f, 0.1f), 0.5f);
+            for (var i = 0; i < 7; i++)
+                s.Noise(NoiseColor.White, Envelope.Hit(0.0005f, t.Range(0.015f, 0.05f)), t.Range(0.15f, 0.35f), start: t.Range(0.05f, 0.45f), length: 0.08f,
+                    filter: FilterKind.Bandpass, cutoffHz: t.Range(700f, 2200f), resonance: 0.6f);
+            return s.Normalize(0.7f).ToSamples();
+        });
+
         Add("blood", SoundKind.Effect, "A squelchy splat", 3, t =>
             t.Synth(0.3f)
                 .Noise(NoiseColor.Brown, Envelope.Hit(0.002f, 0.22f), 0.8f, filter: FilterKind.Bandpass, cutoffHz: 700f * t.Pitch, cutoffEndHz: 220f, resonance: 0.7f)

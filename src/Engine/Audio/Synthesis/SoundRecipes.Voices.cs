@@ -24,6 +24,12 @@ public static partial class SoundRecipes
                 .Voice(200f * t.Pitch, 240f * t.Pitch, Vowel.E, Vowel.I, Envelope.Adsr(0.01f, 0.2f, 0.7f, 0.08f), 0.6f, start: 0.05f, size: 1.05f)
                 .Normalize(0.7f).ToSamples());
 
+        Add("voice.die", SoundKind.Effect, "A hero going down: a short pained cry falling away", 3, t =>
+            t.Synth(0.7f)
+                .Voice(260f * t.Pitch, 120f * t.Pitch, Vowel.A, Vowel.O, Envelope.Adsr(0.01f, 0.4f, 0.4f, 0.2f), 0.6f, size: 1.05f, breath: 0.15f, roughness: 0.2f)
+                .Noise(NoiseColor.White, Envelope.Hit(0.01f, 0.3f), 0.08f, filter: FilterKind.Bandpass, cutoffHz: 1500f)
+                .Normalize(0.7f).ToSamples());
+
         Add("voice.announcer", SoundKind.Effect, "A deep announcer's three-syllable call", 2, t =>
         {
             var s = t.Synth(1.2f);
