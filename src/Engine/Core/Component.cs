@@ -102,7 +102,7 @@ public abstract class Component
     // Delayed calls
 
     /// <summary>Calls the method after a delay in scaled seconds, keyed by the method's name.</summary>
-    public DelayedCall Invoke(Action method, float delaySeconds) => Engine.Scheduler.Invoke(this, method.Method.Name, method, delaySeconds, false);
+    public DelayedCall Invoke(Action method, float delaySeconds) => Engine.Scheduler.Invoke(this, MethodKey(method), method, delaySeconds, false);
 
     /// <summary>Calls the action after a delay, keyed by <paramref name="name"/>.</summary>
     public DelayedCall Invoke(string name, Action action, float delaySeconds, bool realTime = false) => Engine.Scheduler.Invoke(this, name, action, delaySeconds, realTime);
@@ -110,19 +110,32 @@ public abstract class Component
     /// <summary>Cancels this component's pending calls of that name.</summary>
     public void CancelInvoke(string name) => Engine.Scheduler.CancelInvoke(this, name);
 
-    public void CancelInvoke(Action method) => CancelInvoke(method.Method.Name);
+    public void CancelInvoke(Action method) => CancelInvoke(MethodKey(method));
 
     /// <summary>Cancels every pending call of this component.</summary>
     public void CancelInvoke() => Engine.Scheduler.CancelInvoke(this, null);
 
     public bool IsInvoking(string name) => Engine.Scheduler.IsInvoking(this, name);
 
-    public bool IsInvoking(Action method) => IsInvoking(method.Method.Name);
+    public bool IsInvoking(Action method) => IsInvoking(MethodKey(method));
 
     public bool IsInvoking() => Engine.Scheduler.IsInvoking(this, null);
 
     /// <summary>Awaitable delay in scaled milliseconds, resumed on the frame loop; dropped when this object's scene unloads.</summary>
     public FrameDelay Delay(int milliseconds) => Engine.Scheduler.Delay(milliseconds, SceneObject.Scene, false);
+
+    /// <summary>The name a delayed call of this method is keyed by (local functions keep their own name).</summary>
+    public static string MethodKey(Delegate method)
+    {
+        var name = method.Method.Name;
+        var start = name.IndexOf("g__", StringComparison.Ordinal);
+        if (name.StartsWith('<') && start > 0)
+        {
+            var end = name.IndexOf('|', start);
+            return end > start ? name[(start + 3)..end] : name[(start + 3)..];
+        }
+        return name;
+    }
 
     internal Component CloneRaw() => (Component)MemberwiseClone();
 

@@ -14,6 +14,7 @@ public sealed partial class EngineContext
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly EngineSynchronizationContext _sync;
+    internal SynchronizationContext SyncContext => _sync;
 
     /// <summary>The engine game code talks to. Created on first use when nobody made one.</summary>
     public static EngineContext Current
@@ -212,6 +213,9 @@ public sealed partial class EngineContext
         foreach (var o in Lifecycle.AllObjects) if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
         return list;
     }
+
+    /// <summary>Runs the action on the frame loop during the next tick's async phase (safe from any thread).</summary>
+    public void Post(Action action) => Scheduler.Post(_ => action(), null);
 
     // Application
 

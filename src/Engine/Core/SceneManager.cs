@@ -90,10 +90,17 @@ public sealed class SceneManager
 
         var scene = new Scene(name, false);
         Active = scene;
+        // Async methods started while the scene builds resume on the frame loop even when loaded outside a tick.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_engine.SyncContext);
         _engine.Lifecycle.BeginBatch();
         try { builder(scene); }
         catch (Exception e) { _engine.Log.Error($"Building scene '{name}' failed: {e}"); }
-        finally { _engine.Lifecycle.EndBatch(); }
+        finally
+        {
+            _engine.Lifecycle.EndBatch();
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
         _engine.Log.Info($"Scene '{name}' loaded.");
         try { SceneLoaded?.Invoke(scene); }
         catch (Exception e) { _engine.Log.Error($"Scene loaded listener failed: {e}"); }

@@ -1,0 +1,43 @@
+using CitySquad.Engine;
+
+namespace CitySquad.Desktop;
+
+/// <summary>Makes the engine a run needs: seeded, with its data folder, log file, device id, launch options and first scene.</summary>
+public static class HostStartup
+{
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string LogFileName = "citysquad.log";
+
+    /// <summary>
+    /// Builds and starts the engine. False, with a one-line reason, when the command line names a scene that
+    /// does not exist. A data folder that cannot be used is reported in one line and the run goes on without
+    /// the log file.
+    /// </summary>
+    public static bool TryStart(HostOptions options, out EngineContext engine, out string error)
+    {
+        error = "";
+        engine = EngineContext.Create(options.Seed);
+        engine.Headless = options.Headless;
+        engine.Launch = new LaunchOptions { Level = options.Level, Autoplay = options.Autoplay, Scene = options.Scene, Seed = options.Seed };
+
+        var folder = options.DataDir ?? DataFolder.DefaultPath();
+        if (!string.IsNullOrWhiteSpace(folder)) folder = Path.GetFullPath(folder);
+        engine.DataFolder = folder;
+        if (DataFolder.TryPrepare(folder, out var problem)) engine.Log.OpenFile(Path.Combine(folder, LogFileName));
+        else engine.Log.Warning($"Data folder '{folder}' cannot be used ({problem}); saves will fail and the log goes to the console only.");
+        engine.DeviceId = DeviceIdentity.Resolve(folder, options.DeviceId, engine.Log);
+        engine.Device.UrlOpener = UrlOpener.Open;
+
+        GameSetup.Register(engine);
+        var scene = options.Scene ?? GameSetup.StartScene;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            error = $"unknown scene '{scene}' (known: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))})";
+            engine.Log.CloseFile();
+            return false;
+        }
+        engine.Log.Info($"CitySquad starting: scene '{scene}', data folder '{folder}', {(options.Headless ? "headless" : "window")}.");
+        engine.Scenes.Load(scene);
+        return true;
+    }
+}

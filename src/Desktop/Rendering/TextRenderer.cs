@@ -1,0 +1,67 @@
+using System.Numerics;
+using CitySquad.Engine;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace CitySquad.Desktop.Rendering;
+
+/// <summary>
+/// Text through FontStashSharp with the bold and regular fonts. A size is the font's ascent-to-descent span in
+/// pixels; glyphs are rasterised at whole pixel sizes and scaled by the rest, which bounds the glyph cache.
+/// Outlines are the text stamped around a circle of the outline's width under the fill.
+/// </summary>
+public sealed class TextRenderer : IDisposable
+{
+    private readonly FontSystem _bold, _regular;
+
+    public TextRenderer(byte[] boldFont, byte[] regularFont)
+    {
+        _bold = new FontSystem();
+        _bold.AddFont(boldFont);
+        _regular = new FontSystem();
+        _regular.AddFont(regularFont);
+    }
+
+    /// <summary>Draws text anchored at <paramref name="anchor"/> (pixels) by <paramref name="align"/>; each '\n' line is aligned on its own.</summary>
+    public void Draw(SpriteBatch batch, string text, Vector2 anchor, float size, Color color, TextAlign align, bool bold, Color outline, float outlineWidth)
+    {
+        if (string.IsNullOrEmpty(text) || !(size >= 0.5f) || !float.IsFinite(size) || !float.IsFinite(anchor.X) || !float.IsFinite(anchor.Y)) return;
+        var pixelSize = MathF.Max(1, MathF.Round(size));
+        var font = (bold ? _bold : _regular).GetFont(pixelSize);
+        var scale = size / pixelSize;
+        var lineHeight = font.LineHeight * scale;
+        var lines = text.Split('\n');
+        var top = (align & TextAlign.Bottom) != 0 ? anchor.Y - lines.Length * lineHeight
+            : (align & TextAlign.Middle) != 0 ? anchor.Y - lines.Length * lineHeight / 2
+            : anchor.Y;
+
+        var fill = Paint.Premultiply(color);
+        var edge = Paint.Premultiply(outline);
+        var stamps = outline.a > 0 && outlineWidth > 0 ? Math.Clamp((int)MathF.Ceiling(MathF.Tau * outlineWidth / 1.5f), 8, 32) : 0;
+        var scaleVector = new XnaVector2(scale, scale);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            if (line.Length == 0) continue;
+            var width = font.MeasureString(line).X * scale;
+            var x = (align & TextAlign.Right) != 0 ? anchor.X - width
+                : (align & TextAlign.Center) != 0 ? anchor.X - width / 2
+                : anchor.X;
+            // Whole pixels keep glyph edges crisp.
+            var at = new XnaVector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
+            for (var s = 0; s < stamps; s++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * s / stamps);
+                font.DrawText(batch, line, at + new XnaVector2(cos * outlineWidth, sin * outlineWidth), edge, scale: scaleVector);
+            }
+            font.DrawText(batch, line, at, fill, scale: scaleVector);
+        }
+    }
+
+    public void Dispose()
+    {
+        _bold.Dispose();
+        _regular.Dispose();
+    }
+}

@@ -1,0 +1,16 @@
+using CitySquad.Engine;
+
+/// <summary>The game-wide managers of the core data under the start scene's persistent root.</summary>
+public static class CoreManagers
+{
+    /// <summary>Creates the persistent root with the configuration singleton and the data gateway under it (in that
+    /// order, so the gateway's first load finds the hero catalogue). Returns the root.</summary>
+    public static SceneObject Build(EngineContext engine)
+    {
+        var root = engine.CreateObject("PersistentRoot");
+        root.AddComponent<PersistentRoot>();
+        engine.CreateObject(nameof(GameConfig), root.Transform).AddComponent<GameConfig>();
+        engine.CreateObject(nameof(GameData), root.Transform).AddComponent<GameData>();
+        return root;
+    }
+}

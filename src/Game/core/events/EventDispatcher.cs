@@ -1,0 +1,95 @@
+using CitySquad.Engine;
+
+namespace GameTool;
+
+/// <summary>
+/// The game-wide notification table: an ordered list of listeners per <see cref="EventID"/>. Posts are
+/// synchronous, on the poster's call, in registration order. The table is static and survives scene loads;
+/// components remove their own listeners when disabled or destroyed. Main thread only.
+/// </summary>
+public static class EventDispatcher
+{
+    // Each registration is its own entry, so a post can tell an entry still registered from one removed
+    // (or re-added) while the post runs, even when the same listener stands in the list twice.
+    private sealed class Entry
+    {
+        public Entry(Action<Component?, object?> listener) { Listener = listener; }
+        public Action<Component?, object?> Listener { get; }
+    }
+
+    private static readonly Dictionary<EventID, List<Entry>> _listenersDict = new();
+
+    /// <summary>Appends the listener to the id's list (no duplicate check).</summary>
+    public static void RegisterListener(EventID eventID, Action<Component?, object?> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (!_listenersDict.TryGetValue(eventID, out var list)) _listenersDict[eventID] = list = new List<Entry>();
+        list.Add(new Entry(listener));
+    }
+
+    /// <summary>Calls every listener of the id present when the post began and still registered, once each, in
+    /// registration order. A listener that throws is logged as a warning and removed; the others still run.</summary>
+    public static void PostEvent(EventID eventID, Component? sender = null, object? param = null)
+    {
+        if (!_listenersDict.TryGetValue(eventID, out var list))
+        {
+            Log.Warning($"PostEvent, event : {eventID}, no listener for this event");
+            return;
+        }
+        var snapshot = list.ToArray();
+        foreach (var entry in snapshot)
+        {
+            if (!list.Contains(entry)) continue;
+            try
+            {
+                entry.Listener(sender, param);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Error when PostEvent : {eventID}, message : {e.Message}");
+                list.Remove(entry);
+                if (list.Count == 0 && _listenersDict.TryGetValue(eventID, out var current) && ReferenceEquals(current, list))
+                    _listenersDict.Remove(eventID);
+            }
+        }
+    }
+
+    /// <summary>Removes the first entry equal to the listener (same method on the same object).</summary>
+    public static void RemoveListener(EventID eventID, Action<Component?, object?> listener)
+    {
+        if (!_listenersDict.TryGetValue(eventID, out var list))
+        {
+            Log.Warning($"RemoveListener, event : {eventID}, no listener found");
+            return;
+        }
+        var index = list.FindIndex(e => e.Listener.Equals(listener));
+        if (index < 0) return;
+        list.RemoveAt(index);
+        if (list.Count == 0) _listenersDict.Remove(eventID);
+    }
+
+    /// <summary>Drops the id with its whole list.</summary>
+    public static void RemoveListener(EventID eventID)
+    {
+        if (!_listenersDict.Remove(eventID)) Log.Warning($"RemoveListener, event : {eventID}, no listener found");
+    }
+
+    /// <summary>Removes every entry whose target component has been destroyed, and every id left empty.</summary>
+    public static void RemoveRedundancies()
+    {
+        foreach (var id in _listenersDict.Keys.ToArray())
+        {
+            var list = _listenersDict[id];
+            list.RemoveAll(e => e.Listener.Target is Component c && !SceneObject.Exists(c));
+            if (list.Count == 0) _listenersDict.Remove(id);
+        }
+    }
+
+    /// <summary>Empties the table.</summary>
+    public static void ClearAllListener() => _listenersDict.Clear();
+
+    /// <summary>How many entries the id's list holds (0 when it has none).</summary>
+    public static int ListenerCount(EventID eventID) => _listenersDict.TryGetValue(eventID, out var list) ? list.Count : 0;
+
+    private static Log Log => EngineContext.Current.Log;
+}

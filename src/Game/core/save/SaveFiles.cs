@@ -1,0 +1,106 @@
+using System.Text;
+using CitySquad.Engine;
+
+namespace GameTool;
+
+/// <summary>File-level work shared by every <see cref="SaveUtility{T}"/>: names, scrambling and safe writes.</summary>
+internal static class SaveFiles
+{
+    /// <summary>Scrambling key used when the platform gives an empty device identifier.</summary>
+    public const string FallbackDeviceId = "desktop";
+
+    public static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    /// <summary>Runs between writing the temporary file and renaming it over the key's file (tests break writes here).</summary>
+    internal static Action<string>? BeforeRename;
+
+    private static EngineContext? _warnedNoFolder, _warnedEmptyId;
+
+    public static string ScramblingKey(EngineContext engine)
+    {
+        if (!string.IsNullOrEmpty(engine.DeviceId)) return engine.DeviceId;
+        if (!ReferenceEquals(_warnedEmptyId, engine))
+        {
+            _warnedEmptyId = engine;
+            engine.Log.Warning($"The device identifier is empty; save files are scrambled with the fixed key \"{FallbackDeviceId}\".");
+        }
+        return FallbackDeviceId;
+    }
+
+    public static void Scramble(byte[] data, string deviceId)
+    {
+        var k = Encoding.UTF8.GetBytes(deviceId);
+        if (k.Length == 0) k = Encoding.UTF8.GetBytes(FallbackDeviceId);
+        for (var i = 0; i < data.Length; i++) data[i] ^= k[i % k.Length];
+    }
+
+    public static string Digits(byte[] data)
+    {
+        var sb = new StringBuilder(data.Length * 3);
+        foreach (var b in data) sb.Append(b);
+        return sb.ToString();
+    }
+
+    /// <summary>The file name of a key under a device identifier: decimal digits of the scrambled name + ".dat".</summary>
+    public static string FileName(string keyName, string deviceId)
+    {
+        var bytes = Encoding.UTF8.GetBytes(keyName);
+        Scramble(bytes, deviceId);
+        return Digits(bytes) + ".dat";
+    }
+
+    /// <summary>The full path of a key's file; null (and one warning per engine) when no data folder is set.</summary>
+    public static string? PathOf(string keyName, string deviceId)
+    {
+        var engine = EngineContext.Current;
+        var folder = engine.DataFolder;
+        if (string.IsNullOrEmpty(folder))
+        {
+            if (!ReferenceEquals(_warnedNoFolder, engine))
+            {
+                _warnedNoFolder = engine;
+                engine.Log.Warning("No data folder is set: the player's data is kept in memory only.");
+            }
+            return null;
+        }
+        return Path.Combine(folder, FileName(keyName, deviceId));
+    }
+
+    /// <summary>Writes the bytes to a temporary file, then renames it over the key's file, so an interrupted
+    /// write leaves the previous file whole. Failures are logged, never thrown.</summary>
+    public static void WriteAtomic(string path, byte[] body, eData key)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(body);
+                stream.Flush(true);
+            }
+            BeforeRename?.Invoke(path);
+            File.Move(temp, path, true);
+        }
+        catch (Exception e)
+        {
+            EngineContext.Current.Log.Error($"Save of {key} failed: {e.Message}");
+            try { if (File.Exists(temp)) File.Delete(temp); }
+            catch (Exception) { }
+        }
+    }
+
+    /// <summary>Logs an error for every group of keys whose files share one name under this identifier
+    /// (the digit names are joined without separators, so two names can meet). Returns the number of clashes.</summary>
+    public static int CheckDistinctNames(string deviceId)
+    {
+        var clashes = 0;
+        var keys = Enum.GetValues<eData>().Where(k => k != eData.None);
+        foreach (var group in keys.GroupBy(k => FileName(k.ToString(), deviceId)).Where(g => g.Count() > 1))
+        {
+            clashes++;
+            EngineContext.Current.Log.Error($"Save keys {string.Join(", ", group)} share the file {group.Key} under this device identifier; their values overwrite each other.");
+        }
+        return clashes;
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>One skin of a hero.</summary>
+public class SkinStatsInfo
+{
+    /// <summary>The skin's display name.</summary>
+    public string skinName = "";
+}

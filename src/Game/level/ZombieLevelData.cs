@@ -1,0 +1,4 @@
+/// <summary>Editor data asset of the level table, referenced by <see cref="GameConfig"/>.</summary>
+public class ZombieLevelData
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>Editor data asset of the meta game, referenced by <see cref="GameConfig"/>.</summary>
+public class UpgradeResourceData
+{
+}

@@ -1,0 +1,57 @@
+using CitySquad.Engine;
+using GameTool;
+
+namespace Game.Tests.Core;
+
+/// <summary>A fresh engine with its own data folder and device id; deletes the folder when disposed.</summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(string deviceId = "test-device", bool managers = true, string? folder = null)
+    {
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "citysquad-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Engine = EngineContext.Create(seed: 1, dataFolder: Folder);
+        Engine.DeviceId = deviceId;
+        Engine.Log.ConsoleEnabled = false;
+        EventDispatcher.ClearAllListener();
+        SaveFiles.BeforeRename = null;
+        if (managers) Root = CoreManagers.Build(Engine);
+    }
+
+    public EngineContext Engine { get; }
+    public string Folder { get; }
+    public SceneObject? Root { get; }
+    /// <summary>This run's gateway (makes this run's engine the current one first).</summary>
+    public GameData Data { get { EngineContext.Current = Engine; return GameData.Instance; } }
+    /// <summary>This run's configuration singleton (makes this run's engine the current one first).</summary>
+    public GameConfig Config { get { EngineContext.Current = Engine; return GameConfig.Instance; } }
+
+    public string[] DatFiles() => Directory.GetFiles(Folder, "*.dat").Select(Path.GetFileName).ToArray()!;
+
+    public string PathOf(eData key) => Path.Combine(Folder, SaveFiles.FileName(key.ToString(), Engine.DeviceId));
+
+    /// <summary>Reads a key's file back as plain JSON text.</summary>
+    public string ReadJson(eData key) => SaveUtility<int>.ByteToString(File.ReadAllBytes(PathOf(key)));
+
+    /// <summary>Records the path of every save written while the action runs.</summary>
+    public List<string> CountWrites(Action action)
+    {
+        var writes = new List<string>();
+        SaveFiles.BeforeRename = writes.Add;
+        try { action(); }
+        finally { SaveFiles.BeforeRename = null; }
+        return writes;
+    }
+
+    public IEnumerable<string> Warnings => Engine.Log.Entries(LogLevel.Warning).Select(e => e.Message);
+
+    /// <summary>A second run on the same folder and device: a new engine and fresh managers.</summary>
+    public TestGame Restart() => new(Engine.DeviceId, true, Folder);
+
+    public void Dispose()
+    {
+        SaveFiles.BeforeRename = null;
+        EventDispatcher.ClearAllListener();
+        try { Directory.Delete(Folder, true); } catch (IOException) { }
+    }
+}
