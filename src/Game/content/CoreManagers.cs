@@ -1,16 +1,31 @@
 using CitySquad.Engine;
+using Kelvor.Analytics;
+using Kelvor.FirebaseService;
 
-/// <summary>The game-wide managers of the core data under the start scene's persistent root.</summary>
+/// <summary>The game-wide managers under the start scene's persistent root.</summary>
 public static class CoreManagers
 {
     /// <summary>Creates the persistent root with the configuration singleton and the data gateway under it (in that
-    /// order, so the gateway's first load finds the hero catalogue). Returns the root.</summary>
+    /// order, so the gateway's first load finds the hero catalogue), then the service managers: remote configuration,
+    /// analytics, app-open ads, the ad facade with its adapter, and the internet check. Returns the root.</summary>
     public static SceneObject Build(EngineContext engine)
     {
         var root = engine.CreateObject("PersistentRoot");
         root.AddComponent<PersistentRoot>();
         engine.CreateObject(nameof(GameConfig), root.Transform).AddComponent<GameConfig>();
         engine.CreateObject(nameof(GameData), root.Transform).AddComponent<GameData>();
+        BuildServices(engine, root);
         return root;
+    }
+
+    private static void BuildServices(EngineContext engine, SceneObject root)
+    {
+        engine.CreateObject(nameof(FirebaseRemote), root.Transform).AddComponent<FirebaseRemote>();
+        engine.CreateObject(nameof(TrackingManager), root.Transform).AddComponent<TrackingManager>();
+        engine.CreateObject(nameof(AppOpenAdManager), root.Transform).AddComponent<AppOpenAdManager>();
+        var apiObject = engine.CreateObject(nameof(API), root.Transform);
+        var adapter = engine.CreateObject(nameof(IronScrManager), apiObject.Transform).AddComponent<IronScrManager>();
+        apiObject.AddComponent<API>().adsManager = adapter;
+        engine.CreateObject(nameof(InternetChecker), root.Transform).AddComponent<InternetChecker>();
     }
 }

@@ -84,10 +84,10 @@ public sealed class API : SceneSingleton<API>
     {
         ApiInfor = ApiInforAndroid;
         Engine.Time.TargetFrameRate = 60;
-        FirebaseRemote.OnSetDefault -= InitDefaultAPI;
-        FirebaseRemote.OnSetDefault += InitDefaultAPI;
-        FirebaseRemote.OnSetDataCompleted -= InitFirebaseConfig;
-        FirebaseRemote.OnSetDataCompleted += InitFirebaseConfig;
+        FirebaseRemote.OnSetDefault -= DefaultsHook;
+        FirebaseRemote.OnSetDefault += DefaultsHook;
+        FirebaseRemote.OnSetDataCompleted -= DataCompletedHook;
+        FirebaseRemote.OnSetDataCompleted += DataCompletedHook;
         ActiveLoading(false, "LOADING...");
         StartRoutine(nameof(CheckFinishData), CheckFinishData());
         InitAds();
@@ -98,11 +98,15 @@ public sealed class API : SceneSingleton<API>
         }
     }
 
-    protected override void OnDestroy()
+    // Static hooks reach whichever facade is live, so a facade of an earlier run never stays subscribed.
+    private static void DefaultsHook(Dictionary<string, object?> defaults)
     {
-        if (!ReferenceEquals(this, IsInstanceValid() ? Instance : null)) return;
-        FirebaseRemote.OnSetDefault -= InitDefaultAPI;
-        FirebaseRemote.OnSetDataCompleted -= InitFirebaseConfig;
+        if (IsInstanceValid()) Instance.InitDefaultAPI(defaults);
+    }
+
+    private static void DataCompletedHook()
+    {
+        if (IsInstanceValid()) Instance.InitFirebaseConfig();
     }
 
     /// <summary>Starts the adapter once, unless consent is required and not yet recorded.</summary>
@@ -122,7 +126,7 @@ public sealed class API : SceneSingleton<API>
     }
 
     /// <summary>Adds the authored ad settings under <see cref="apiKey"/> to the remote defaults.</summary>
-    public void InitDefaultAPI(Dictionary<string, object> defaults) => defaults[apiKey] = Json.Serialize(ApiInforAndroid);
+    public void InitDefaultAPI(Dictionary<string, object?> defaults) => defaults[apiKey] = Json.Serialize(ApiInforAndroid);
 
     /// <summary>Reads the remote ad settings (worker thread): a text that is empty or does not parse keeps the settings in force.</summary>
     public void InitFirebaseConfig()
@@ -142,13 +146,14 @@ public sealed class API : SceneSingleton<API>
     {
         if (_pushSubscribed) return;
         _pushSubscribed = true;
-        ServiceSdks.Push.TokenReceived += OnTokenReceived;
-        ServiceSdks.Push.MessageReceived += OnMessageReceived;
+        var push = EngineContext.Current.Push;
+        push.TokenReceived += OnTokenReceived;
+        push.MessageReceived += OnMessageReceived;
     }
 
     private static void OnTokenReceived(string token)
     {
-        try { ServiceSdks.Attribution.UpdateServerUninstallToken(token); }
+        try { EngineContext.Current.Attribution.UpdateUninstallToken(token); }
         catch (Exception e) { EngineContext.Current.Log.Warning("Uninstall token not passed on: " + e.Message); }
         FirebaseMessagingToken = token;
         EventOnTokenReceived?.Invoke(token);
@@ -173,7 +178,7 @@ public sealed class API : SceneSingleton<API>
         else if (adsManager is not null) adsManager.ShowAdsReward(CallbackRewardVideo, location, addingTracking);
         else
         {
-            ServiceSdks.ShowToast("Video Ads are unavailable at the moment");
+            ServiceToasts.Show("Video Ads are unavailable at the moment");
             CallbackRewardVideo(false);
         }
     }
@@ -185,7 +190,7 @@ public sealed class API : SceneSingleton<API>
         _onRewardSuccess = null;
         Answer(callback, success);
         if (!success) return;
-        ServiceSdks.ShowToast("Success Reward");
+        ServiceToasts.Show("Success Reward");
         EventDispatcher.PostEvent(EventID.UpdateData);
     }
 
@@ -289,7 +294,7 @@ public sealed class API : SceneSingleton<API>
     public bool IsRewardLoaded() => !HasTurnOffInternet() && ((IsEditor() && DisableAdsFake) || (adsManager?.IsRewardAdReady() ?? false));
 
     /// <summary>True when the device reports no network reachability.</summary>
-    public bool HasTurnOffInternet() => !ServiceSdks.IsNetworkReachable();
+    public bool HasTurnOffInternet() => !Engine.Device.IsNetworkReachable;
 
     public bool CanShowGDPR() => ApiInfor.UseGDPR;
     public bool IsAndroid() => true;
@@ -300,15 +305,15 @@ public sealed class API : SceneSingleton<API>
     public void RequestReview()
     {
         var engine = Engine;
-        Task<object> request;
-        try { request = ServiceSdks.Review.RequestReviewFlowAsync(); }
-        catch (Exception e) { request = Task.FromException<object>(e); }
+        Task<ReviewInfo> request;
+        try { request = engine.StoreReview.RequestReviewFlowAsync(); }
+        catch (Exception e) { request = Task.FromException<ReviewInfo>(e); }
         request.ContinueWith(t =>
         {
             if (!t.IsCompletedSuccessfully) return;
             engine.Post(() =>
             {
-                try { ServiceSdks.Review.LaunchReviewFlowAsync(t.Result); }
+                try { engine.StoreReview.LaunchReviewFlowAsync(t.Result); }
                 catch (Exception e) { engine.Log.Warning("Review flow not launched: " + e.Message); return; }
                 if (GameData.IsInstanceValid()) GameData.Instance.Rated = true;
             });

@@ -64,7 +64,7 @@ public class AdsManager : Component
 
     public void RewardAdImpressionEvent()
     {
-        ServiceSdks.SetListenerVolume(0f);
+        Engine.Audio.ListenerVolume = 0f;
         SaveTimeScale();
         Both("Reward_Impression", limitedFirst: true);
         Both("Ads_Impression", limitedFirst: true);
@@ -84,7 +84,7 @@ public class AdsManager : Component
     /// whether the reward was granted (a reward event may trail the close).</summary>
     public void RewardAdCloseEvent()
     {
-        ServiceSdks.SetListenerVolume(1f);
+        Engine.Audio.ListenerVolume = 1f;
         RestoreTimeScale();
         Engine.Scheduler.Start(CheckRewardAds(), nameof(CheckRewardAds));
         LoadRewardAd();
@@ -105,7 +105,7 @@ public class AdsManager : Component
         TrackAds(AnalyticID.AdsType.rewarded, AnalyticID.MonetizationState.show_failed, mRewardPlaceID, rewardDictTracking);
         retryAttempt2++;
         Invoke(nameof(LoadRewardAd), LoadRewardAd, BackOff(retryAttempt2));
-        ServiceSdks.SetListenerVolume(1f);
+        Engine.Audio.ListenerVolume = 1f;
         AnswerReward(false);
     }
 
@@ -114,7 +114,7 @@ public class AdsManager : Component
     public void InterAdImpressionEvent()
     {
         SaveTimeScale();
-        ServiceSdks.SetListenerVolume(0f);
+        Engine.Audio.ListenerVolume = 0f;
         retryAttempt = 0;
         _lastTimeShowInterstitial = Engine.Time.ScaledTime;
         TrackAds(AnalyticID.AdsType.interstitial, AnalyticID.MonetizationState.show_success, mInterPlaceID, interDictTracking);
@@ -125,7 +125,7 @@ public class AdsManager : Component
     public void InterAdCloseEvent()
     {
         CloseAdsEvent();
-        ServiceSdks.SetListenerVolume(1f);
+        Engine.Audio.ListenerVolume = 1f;
         RestoreTimeScale();
         LoadInterstitial();
         AnswerInterstitial(true);
@@ -147,7 +147,7 @@ public class AdsManager : Component
     public void InterAdShowFailEvent()
     {
         CloseAdsEvent();
-        ServiceSdks.SetListenerVolume(1f);
+        Engine.Audio.ListenerVolume = 1f;
         retryAttempt++;
         AnswerInterstitial(true);
         Invoke(nameof(LoadInterstitial), LoadInterstitial, BackOff(retryAttempt));

@@ -1,20 +1,21 @@
 using GameTool;
+using CitySquad.Engine;
 using Kelvor.Analytics;
 
 /// <summary>The adapter in use: binds the shared operations and event handlers to the ad-mediation SDK.</summary>
 public sealed class IronScrManager : AdsManager
 {
-    private IMediationSdk? _sdk;
+    private AdMediation? _sdk;
     private bool _rewardRequestOpen;
 
     /// <summary>The SDK bound at <see cref="Init"/>, or null before.</summary>
-    public IMediationSdk? Sdk => _sdk;
+    public AdMediation? Sdk => _sdk;
 
     public override void Init(ApiInfor apiInfor)
     {
         if (_sdk is not null) return;
         kelvorSettings ??= KelvorSettings.LoadInstance();
-        _sdk = ServiceSdks.Mediation;
+        _sdk = Engine.Ads;
         _sdk.Initialize(kelvorSettings.irsAppKey);
         LoadBanner();
         LoadInterstitial();
@@ -57,7 +58,7 @@ public sealed class IronScrManager : AdsManager
     private void LoadBanner()
     {
         if (API.IsRemoveAds || _sdk is null) return;
-        _sdk.LoadBanner(mBannerPosition == BannerPosition.Top);
+        _sdk.LoadBanner(mBannerPosition == BannerPosition.Top ? AdBannerPosition.Top : AdBannerPosition.Bottom);
     }
 
     public override void ShowAdsBanner(BannerPosition position, AnalyticID.LocationTracking bannerPlaceID, Dictionary<string, object?>? addingTracking)
@@ -104,12 +105,12 @@ public sealed class IronScrManager : AdsManager
             API.Instance.ShowLoading(() =>
             {
                 ShowAdsEvent(3);
-                if (_sdk is null) OnRewardedShowFailed("the ad service stopped");
+                if (_sdk is null) OnRewardedShowFailed(AdError.NotInitialized);
                 else _sdk.ShowRewarded(LocationTracking.ToString());
             });
             return;
         }
-        ServiceSdks.ShowToast("Video Ads are unavailable at the moment");
+        ServiceToasts.Show("Video Ads are unavailable at the moment");
         AnswerReward(false);
     }
 
@@ -161,48 +162,44 @@ public sealed class IronScrManager : AdsManager
         RewardAdCloseEvent();
     }
 
-    private void OnRewardedShowFailed(string reason)
+    private void OnRewardedShowFailed(AdError reason)
     {
         _rewardRequestOpen = false;
         AdsLog("Rewarded video failed to show: " + reason, LogType.Warning);
         RewardAdShowFailedEvent();
     }
 
-    private void OnInterstitialLoadFailed(string reason)
+    private void OnInterstitialLoadFailed(AdError reason)
     {
         AdsLog("Interstitial failed to load: " + reason, LogType.Debug);
         InterAdLoadFailEvent();
     }
 
-    private void OnInterstitialShowFailed(string reason)
+    private void OnInterstitialShowFailed(AdError reason)
     {
         AdsLog("Interstitial failed to show: " + reason, LogType.Warning);
         InterAdShowFailEvent();
     }
 
     /// <summary>Revenue of one impression: logged directly as "ad_impression", by cohort day, and to the attribution SDK.</summary>
-    private void ImpressionSuccessEvent(string adUnit, string adNetwork, double revenue)
+    private void ImpressionSuccessEvent(ImpressionData impression)
     {
-        try
+        Engine.Analytics.LogEvent("ad_impression", new KeyValuePair<string, object?>[]
         {
-            ServiceSdks.Analytics.LogEvent("ad_impression", new[]
-            {
-                new AnalyticsParameter("ad_platform", "ironsource"),
-                new AnalyticsParameter("ad_source", adNetwork ?? ""),
-                new AnalyticsParameter("ad_format", adUnit ?? ""),
-                new AnalyticsParameter("currency", "USD"),
-                new AnalyticsParameter("value", revenue),
-            });
-        }
-        catch (Exception e) { AdsLog("Impression report failed: " + e.Message, LogType.Warning); }
+            new("ad_platform", "ironsource"),
+            new("ad_source", impression.AdNetwork),
+            new("ad_format", impression.AdUnit),
+            new("currency", "USD"),
+            new("value", impression.Revenue),
+        });
         if (!TrackingManager.IsInstanceValid()) return;
         var t = TrackingManager.Instance;
-        t.TrackAdRevenue(TrackingManager.AdPlatform.ironsource, adUnit ?? "", TrackingManager.RevenueCurrency.USD, revenue);
-        t.TrackAfRevenue("ironsource", "ironsource_mediation", revenue, new Dictionary<string, string>
+        t.TrackAdRevenue(TrackingManager.AdPlatform.ironsource, impression.AdUnit, TrackingManager.RevenueCurrency.USD, impression.Revenue);
+        t.TrackAfRevenue("ironsource", "ironsource_mediation", impression.Revenue, new Dictionary<string, string?>
         {
             ["ad_platform"] = "ironsource",
-            ["ad_unit"] = adUnit ?? "",
-            ["ad_network"] = adNetwork ?? "",
+            ["ad_unit"] = impression.AdUnit,
+            ["ad_network"] = impression.AdNetwork,
         });
     }
 }

@@ -10,30 +10,28 @@ public sealed class AFAnalytics : IAnalytic
 
     public bool InitSuccess { get; set; }
 
-    /// <summary>Starts the attribution SDK with [developer key, app id] and its ad-revenue module.</summary>
-    public void Init(string[] args)
-    {
-        var sdk = ServiceSdks.Attribution;
-        sdk.Start(args.Length > 0 ? args[0] : "", args.Length > 1 ? args[1] : "");
-        sdk.StartAdRevenue();
-    }
+    /// <summary>Starts the attribution SDK with [developer key, app id].</summary>
+    public void Init(string[] args) =>
+        EngineContext.Current.Attribution.Start(args.Length > 0 ? args[0] : "", args.Length > 1 ? args[1] : "");
 
     public void TrackEvent(string eventName)
     {
-        ServiceSdks.Attribution.SendEvent(eventName, new Dictionary<string, string>());
-        EngineContext.Current.Log.Info("AFAnalytics: " + eventName);
+        var engine = EngineContext.Current;
+        engine.Attribution.SendEvent(eventName);
+        engine.Log.Info("AFAnalytics: " + eventName);
     }
 
     public void TrackEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
-        var values = new Dictionary<string, string>();
+        var engine = EngineContext.Current;
+        var values = new List<KeyValuePair<string, string?>>(parameters.Count);
         foreach (var (key, value) in parameters)
         {
             var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-            EngineContext.Current.Log.Info("AFAnalytics: " + eventName + "- Parameters: " + key + "--" + text);
-            values[key] = text;
+            engine.Log.Info("AFAnalytics: " + eventName + "- Parameters: " + key + "--" + text);
+            values.Add(new(key, text));
         }
-        ServiceSdks.Attribution.SendEvent(eventName, values);
+        engine.Attribution.SendEvent(eventName, values);
     }
 
     public void ApplicationOnPause(bool Paused) { }

@@ -12,32 +12,45 @@ public sealed class FirebaseAnalytics : IAnalytic
 
     public void Init(string[] args) => FirebaseInstance.CheckAndTryInit(() =>
     {
-        ServiceSdks.Analytics.SetAnalyticsCollectionEnabled(true);
+        var engine = EngineContext.Current;
+        engine.Analytics.CollectionEnabled = true;
         InitSuccess = true;
-        EngineContext.Current.Log.Info("FirebaseAnalytics Inited");
+        engine.Log.Info("FirebaseAnalytics Inited");
     });
 
     public void TrackEvent(string eventName)
     {
         if (!FirebaseInstance.HasInstance) return;
-        ServiceSdks.Analytics.LogEvent(eventName, Array.Empty<AnalyticsParameter>());
-        EngineContext.Current.Log.Info("FirebaseAnalytics: " + eventName);
+        var engine = EngineContext.Current;
+        engine.Analytics.LogEvent(eventName);
+        engine.Log.Info("FirebaseAnalytics: " + eventName);
     }
 
     public void TrackEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
         if (!FirebaseInstance.HasInstance) return;
-        var list = new List<AnalyticsParameter>(parameters.Count);
+        var engine = EngineContext.Current;
+        var list = new List<KeyValuePair<string, object?>>(parameters.Count);
         foreach (var (key, value) in parameters)
         {
-            EngineContext.Current.Log.Info("FirebaseAnalytics: " + eventName + "- Parameters: " + key + "--" + value);
+            engine.Log.Info("FirebaseAnalytics: " + eventName + "- Parameters: " + key + "--" + value);
             list.Add(ParseParameter(key, value));
         }
-        ServiceSdks.Analytics.LogEvent(eventName, list);
+        engine.Analytics.LogEvent(eventName, list);
     }
 
-    /// <summary>Converts one value by its run-time type (see <see cref="AnalyticsParameter.Parse"/>).</summary>
-    public static AnalyticsParameter ParseParameter(string paramName, object paramValue) => AnalyticsParameter.Parse(paramName, paramValue);
+    /// <summary>Converts a value by its run-time type: text stays text; float, double and decimal become double; int and
+    /// long become long; anything else (enums included) becomes its text form.</summary>
+    public static KeyValuePair<string, object?> ParseParameter(string paramName, object paramValue) => new(paramName, paramValue switch
+    {
+        string s => s,
+        float f => (double)f,
+        double d => d,
+        decimal m => (double)m,
+        int i => (long)i,
+        long l => l,
+        _ => paramValue.ToString() ?? "",
+    });
 
     public void ApplicationOnPause(bool Paused) { }
 }

@@ -37,7 +37,7 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
     public bool IsInited { get; private set; }
 
     /// <summary>The settings-store key "CurrentCohortDay" (−1 until the app-open manager first counts a day).</summary>
-    public int CurrentCohortDay => ServiceSettings.GetInt(AppOpenAdManager.CohortDayKey, -1);
+    public int CurrentCohortDay => AppOpenAdManager.CurrentCohortDay;
 
     protected override void Start()
     {
@@ -77,9 +77,8 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
         Send(LimitedAnalytics, NoSpaces(eventName), Build(parameters));
 
     /// <summary>Reports ad revenue to the attribution SDK in US dollars.</summary>
-    public void TrackAfRevenue(string monetizationNetwork, string mediationNetwork, double eventRevenue, IReadOnlyDictionary<string, string>? additionalParameters) =>
-        Guard("attribution revenue", () => ServiceSdks.Attribution.LogAdRevenue(monetizationNetwork, mediationNetwork, "USD", eventRevenue,
-            additionalParameters ?? new Dictionary<string, string>()));
+    public void TrackAfRevenue(string monetizationNetwork, string mediationNetwork, double eventRevenue, IReadOnlyDictionary<string, string?>? additionalParameters) =>
+        Guard("attribution revenue", () => Engine.Attribution.LogAdRevenue(monetizationNetwork, mediationNetwork, "USD", eventRevenue, additionalParameters));
 
     // Typed events
 
@@ -153,12 +152,12 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
         var day = CurrentCohortDay;
         if (day > 10) return;
         var name = "ad_revenue_d" + Decimal(day);
-        Guard("ad revenue", () => ServiceSdks.Analytics.LogEvent(name, new[]
+        Guard("ad revenue", () => Engine.Analytics.LogEvent(name, new KeyValuePair<string, object?>[]
         {
-            new AnalyticsParameter("ad_platform", ad_platform.ToString()),
-            new AnalyticsParameter("ad_format", ad_format ?? ""),
-            new AnalyticsParameter("currency", currency.ToString()),
-            new AnalyticsParameter("value", revenue),
+            new("ad_platform", ad_platform.ToString()),
+            new("ad_format", ad_format ?? ""),
+            new("currency", currency.ToString()),
+            new("value", revenue),
         }));
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture,
             "FirebaseAnalytics: event_name: ad_revenue_d{0} , ad_platform: {1} , ad_format: {2} , currency: {3} , value: {4} ",

@@ -35,20 +35,20 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
     public DateTime loadTime;
     /// <summary>Scaled game time when the last app-open ad was dismissed; −10 at start.</summary>
     public float lastTimeAdShowed = -10f;
-    public IAppOpenAd? ad;
+    public AppOpenAd? ad;
 
     /// <summary>The day key of the last start (settings store, −1 when none).</summary>
     public static int CurrentPlayDay
     {
-        get => ServiceSettings.GetInt(PlayDayKey, -1);
-        set => ServiceSettings.SetInt(PlayDayKey, value);
+        get => EngineContext.Current.Settings.GetInt(PlayDayKey, -1);
+        set => EngineContext.Current.Settings.SetInt(PlayDayKey, value);
     }
 
     /// <summary>Distinct days with a start, minus one (0 on the install day, −1 before the first start).</summary>
     public static int CurrentCohortDay
     {
-        get => ServiceSettings.GetInt(CohortDayKey, -1);
-        set => ServiceSettings.SetInt(CohortDayKey, value);
+        get => EngineContext.Current.Settings.GetInt(CohortDayKey, -1);
+        set => EngineContext.Current.Settings.SetInt(CohortDayKey, value);
     }
 
     /// <summary>An ad is loaded and finished loading less than four hours ago (UTC clock).</summary>
@@ -71,7 +71,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         CountPlayDay(Engine.Time.Clock.Now);
         kelvorSettings = KelvorSettings.LoadInstance();
         SetAdIds(kelvorSettings.admobAppOpenID);
-        if (kelvorSettings.mendiationType != MendiationType.Admob) ServiceSdks.AppOpen.Initialize(LoadAd);
+        if (kelvorSettings.mendiationType != MendiationType.Admob) Engine.AppOpenAds.Initialize(LoadAd);
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -110,7 +110,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
             Request(i + 1);
             return;
         }
-        ServiceSdks.AppOpen.Load(id, (loaded, error) =>
+        Engine.AppOpenAds.Load(id, (loaded, error) =>
         {
             if (!SceneObject.Exists(this)) return;
             if (loaded is null)
@@ -146,7 +146,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         if (isShowingAd) return;
         var shown = ad!;
         shown.Presented += () => HandleAdDidPresentFullScreenContent(shown);
-        shown.Paid += (micros, currency) => HandlePaidEvent(shown, micros, currency);
+        shown.Paid += value => HandlePaidEvent(shown, value);
         shown.Dismissed += () => HandleAdDismissed(shown);
         shown.FailedToPresent += reason => HandleAdFailedToPresent(shown, reason);
         Track(placement.ToString());
@@ -155,13 +155,13 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         shown.Show();
     }
 
-    private void HandleAdDidPresentFullScreenContent(IAppOpenAd shown)
+    private void HandleAdDidPresentFullScreenContent(AppOpenAd shown)
     {
         if (TrackingManager.IsInstanceValid()) TrackingManager.Instance.ShowAdsEvent(1);
         isShowingAd = true;
     }
 
-    private void HandleAdDismissed(IAppOpenAd shown)
+    private void HandleAdDismissed(AppOpenAd shown)
     {
         Drop(shown);
         isShowingAd = false;
@@ -169,7 +169,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         LoadAd();
     }
 
-    private void HandleAdFailedToPresent(IAppOpenAd shown, string reason)
+    private void HandleAdFailedToPresent(AppOpenAd shown, AdError reason)
     {
         Log($"Failed to present the ad (reason: {reason})");
         Drop(shown);
@@ -177,28 +177,26 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         LoadAd();
     }
 
-    private void HandlePaidEvent(IAppOpenAd shown, long valueMicros, string currency)
+    /// <summary>Revenue of a shown ad (micros of US dollars): to the attribution SDK, to the analytics SDK as
+    /// "ad_revenue_sdk", and by cohort day.</summary>
+    private void HandlePaidEvent(AppOpenAd shown, AdValue value)
     {
-        var revenue = valueMicros / 1_000_000.0;
-        try
+        var revenue = value.ValueMicros / 1_000_000.0;
+        Engine.Attribution.LogAdRevenue("admod", "app_open", "USD", revenue,
+            new KeyValuePair<string, string?>[] { new("ad_platform", "admod"), new("ad_unit", "app_open") });
+        Engine.Analytics.LogEvent("ad_revenue_sdk", new KeyValuePair<string, object?>[]
         {
-            ServiceSdks.Attribution.LogAdRevenue("admod", "app_open", "USD", revenue,
-                new Dictionary<string, string> { ["ad_platform"] = "admod", ["ad_unit"] = "app_open" });
-            ServiceSdks.Analytics.LogEvent("ad_revenue_sdk", new[]
-            {
-                new AnalyticsParameter("ad_platform", "admob"),
-                new AnalyticsParameter("ad_source", shown.ResponseAdapterClassName ?? ""),
-                new AnalyticsParameter("ad_format", "AppOpenAd"),
-                new AnalyticsParameter("currency", "USD"),
-                new AnalyticsParameter("value", revenue),
-            });
-        }
-        catch (Exception e) { Engine.Log.Warning($"{LOG_TAG}: revenue report failed: {e.Message}"); }
+            new("ad_platform", "admob"),
+            new("ad_source", shown.ResponseAdapterClassName),
+            new("ad_format", "AppOpenAd"),
+            new("currency", "USD"),
+            new("value", revenue),
+        });
         if (TrackingManager.IsInstanceValid())
             TrackingManager.Instance.TrackAdRevenue(TrackingManager.AdPlatform.admod, TrackingManager.AdFormat.appopen.ToString(), TrackingManager.RevenueCurrency.USD, revenue);
     }
 
-    private void Drop(IAppOpenAd shown)
+    private void Drop(AppOpenAd shown)
     {
         if (!ReferenceEquals(ad, shown)) return;
         ad.Destroy();

@@ -6,7 +6,7 @@ public sealed class AdsInGame : Component
     /// <summary>The object holding the in-scene ad unit.</summary>
     public SceneObject? adsObject;
 
-    private IInSceneAdUnit? _unit;
+    private InSceneAdUnit? _unit;
 
     /// <summary>True when in-scene ads are off for this player: ads removed, or the remote switch is off.</summary>
     public static bool InSceneAdsOff =>
@@ -21,7 +21,7 @@ public sealed class AdsInGame : Component
             adsObject?.SetActive(false);
             return;
         }
-        _unit = adsObject?.GetComponent<IInSceneAdUnit>();
+        _unit = adsObject?.GetComponent<InSceneAdUnit>();
         if (_unit is null) return;
         _unit.Activated += OnUnitActivated;
         _unit.AdDelivered += OnAdDelivered;

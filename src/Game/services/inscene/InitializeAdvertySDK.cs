@@ -12,6 +12,6 @@ public sealed class InitializeAdvertySDK : Component
     protected override void Start()
     {
         GameCamera ??= MainCamera();
-        ServiceSdks.InScene.Initialize(GameCamera);
+        Engine.InSceneAds.Initialize(GameCamera);
     }
 }
