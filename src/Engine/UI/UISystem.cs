@@ -348,17 +348,6 @@ public sealed class UISystem : EngineSystem
         rt.HasLastSize = true;
         var localRect = new Rect(-rt.Pivot.X * size.X, -rt.Pivot.Y * size.Y, size.X, size.Y);
 
-        var clipped = false;
-        if (mask is not null && !state.World)
-        {
-            var pad = mask.Padding;
-            var inner = new Rect(localRect.x + pad.Left, localRect.y + pad.Bottom, Math.Max(0, localRect.width - pad.Horizontal), Math.Max(0, localRect.height - pad.Vertical));
-            var screenRect = ScreenBox(inner, matrix);
-            state.Clip = state.HasClip ? Rect.Intersect(state.Clip, screenRect) : screenRect;
-            state.HasClip = true;
-            if (list is not null) { list.PushClip(screenRect); clipped = true; }
-        }
-
         for (var i = 0; i < components.Count; i++)
             if (components[i] is LayoutGroup layout && layout.LiveEnabled) layout.Arrange(rt, size);
 
@@ -379,6 +368,17 @@ public sealed class UISystem : EngineSystem
             try { g.Paint(_painter); }
             catch (Exception e) { Engine.Lifecycle.Report(g, "Paint", e); }
             finally { _painter.End(); }
+        }
+
+        var clipped = false;
+        if (mask is not null && !state.World)
+        {
+            var pad = mask.Padding;
+            var inner = new Rect(localRect.x + pad.Left, localRect.y + pad.Bottom, Math.Max(0, localRect.width - pad.Horizontal), Math.Max(0, localRect.height - pad.Vertical));
+            var screenRect = ScreenBox(inner, matrix);
+            state.Clip = state.HasClip ? Rect.Intersect(state.Clip, screenRect) : screenRect;
+            state.HasClip = true;
+            if (list is not null) { list.PushClip(screenRect); clipped = true; }
         }
 
         var children = rt.Children;

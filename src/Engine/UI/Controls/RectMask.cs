@@ -1,8 +1,10 @@
 namespace CitySquad.Engine;
 
 /// <summary>
-/// Clips drawing and pointer hits of everything below its object to its rectangle on screen, shrunk by
-/// <see cref="Padding"/> (canvas units). Clipping is axis-aligned and applies to screen canvases.
+/// Clips drawing and pointer hits of its object's children (and everything below them) to its rectangle on
+/// screen, shrunk by
+/// <see cref="Padding"/> (canvas units); the object's own graphics are not clipped. Clipping is axis-aligned
+/// and applies to screen canvases.
 /// </summary>
 public sealed class RectMask : Component
 {

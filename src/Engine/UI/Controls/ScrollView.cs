@@ -88,7 +88,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         IsDragging = true;
         Velocity = Vector2.Zero;
         _dragStartContent = Content.AnchoredPosition;
-        _dragStartPointer = PointerInView(pointer.Position);
+        _dragStartPointer = PointerInView(pointer.PressPosition);
         BeginDrag.Invoke(pointer);
     }
 
