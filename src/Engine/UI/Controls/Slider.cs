@@ -77,7 +77,7 @@ public sealed class Slider : Selectable
         if (!float.IsFinite(v)) v = _min;
         var lo = Math.Min(_min, _max); var hi = Math.Max(_min, _max);
         v = Math.Clamp(v, lo, hi);
-        return WholeNumbers ? MathF.Round(v) : v;
+        return WholeNumbers ? MathF.Round(v, MidpointRounding.AwayFromZero) : v;
     }
 
     private void Place()
