@@ -9,5 +9,6 @@ public static class GameSetup
     public static void Register(EngineContext engine)
     {
         engine.Scenes.Register(StartScene, scene => SplashScreen.Build(engine));
+        engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
     }
 }

@@ -39,7 +39,7 @@ public sealed class Toast : Component
     {
         var engine = parent.SceneObject.Engine;
         var o = engine.CreateUIObject(name, parent);
-        o.RectTransform!.SizeDelta = new Vector2(760, 120);
+        o.RectTransform!.SizeDelta = new Vector2(620, 110);
         var bg = o.AddComponent<Image>();
         bg.Sprite = Sprite.Rounded(60);
         bg.Type = ImageType.Sliced;
