@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace CitySquad.Engine;
 
-/// <summary>Which side of a rectangle, for size setters.</summary>
-public enum RectAxis { Horizontal, Vertical }
-
 /// <summary>
 /// A transform that is also a rectangle laid out against its parent's rectangle (user-interface objects).
 /// <para>

@@ -87,6 +87,22 @@ public class RectLayoutTests
     }
 
     [Fact]
+    public void Camera_canvas_covers_the_screen_and_its_elements_sit_at_world_positions_of_the_view()
+    {
+        var (e, canvas) = UIKit.Screen(540, 960);
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        e.DrawList.View = new WorldView { Center = new Vector2(5, 2), OrthographicSize = 10 };
+        var middle = UIKit.Centered(canvas.Transform, "Middle", new Vector2(100, 100));
+        var corner = UIKit.Box(canvas.Transform, "Corner", new Vector2(1, 1), Vector2.Zero, new Vector2(100, 100));
+        e.RunFrames(1);
+        UIKit.AssertRect(new Rect(245, 455, 50, 50), middle.GetScreenRect());
+        UIKit.Near(new Vector2(5, 2), new Vector2(middle.Position.X, middle.Position.Y), 0.001f);
+        UIKit.Near(new Vector2(5 + 5.625f, 12), new Vector2(corner.Position.X, corner.Position.Y), 0.001f);
+        var r = corner.WorldRect;
+        Assert.Equal(100 * 20f / 1920, r.width, 4);
+    }
+
+    [Fact]
     public void Sibling_order_decides_what_draws_on_top()
     {
         var (e, canvas) = UIKit.Screen();

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace CitySquad.Engine;
 
-/// <summary>How far a <see cref="ScrollView"/>'s content may move past its edges.</summary>
-public enum ScrollMovement
-{
-    /// <summary>Anywhere.</summary>
-    Unrestricted,
-    /// <summary>Past the edges while dragged, springing back when let go.</summary>
-    Elastic,
-    /// <summary>Never past the edges.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// Drags its <see cref="Content"/> (a child rectangle, usually larger than the view) inside its
 /// <see cref="Viewport"/> along the allowed axes. Let go, the content keeps its <see cref="Velocity"/>
