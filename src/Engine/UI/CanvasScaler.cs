@@ -12,6 +12,7 @@ public sealed class CanvasScaler : Component
 {
     private float _match;
 
+    /// <summary>Fixed factor, or scaled from the reference resolution (the default).</summary>
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
     /// <summary>The layout's design size in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);

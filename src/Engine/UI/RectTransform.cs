@@ -227,7 +227,7 @@ public class RectTransform : Transform
     private void Apply()
     {
         if (Parent is not RectTransform parent || TryRootSize(out _)) return;
-        Place(parent.ComputeSize(), parent.Pivot);
+        WriteLocal(parent.ComputeSize(), parent.Pivot);
     }
 
     /// <summary>Brings local position and anchored position in line, given the parent's size and pivot (layout pass).</summary>
@@ -241,7 +241,7 @@ public class RectTransform : Transform
         _writtenLocal = desired;
     }
 
-    private void Place(Vector2 parentSize, Vector2 parentPivot)
+    private void WriteLocal(Vector2 parentSize, Vector2 parentPivot)
     {
         var desired = ReferencePoint(parentSize, parentPivot) + _anchored;
         var lp = LocalPosition;
@@ -259,7 +259,7 @@ public class RectTransform : Transform
     internal void SetLayout(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchored, Vector2 parentSize, Vector2 parentPivot)
     {
         _anchorMin = anchorMin; _anchorMax = anchorMax; _sizeDelta = sizeDelta; _anchored = anchored;
-        Place(parentSize, parentPivot);
+        WriteLocal(parentSize, parentPivot);
     }
 
     /// <summary>Position (driven by a root canvas) written without turning it into an anchored position.</summary>

@@ -15,6 +15,7 @@ public sealed class HoldButton : Selectable
     /// <summary>A key that holds the button too (for example <see cref="Key.Shoot"/>); none by default.</summary>
     public Key? HoldKey { get; set; }
 
+    /// <summary>True while held by the pointer or the key.</summary>
     public bool IsHeld { get; private set; }
 
     protected override void Update() => Refresh();

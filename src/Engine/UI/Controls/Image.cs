@@ -11,6 +11,7 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
+    /// <summary>The picture; a plain rectangle when null.</summary>
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
@@ -24,6 +25,7 @@ public sealed class Image : Graphic
     public bool PreserveAspect { get; set; }
     /// <summary>When set, the fill fades from <see cref="Graphic.Color"/> at the top to this colour at the bottom.</summary>
     public Color? GradientBottom { get; set; }
+    /// <summary>Colour of the outline drawn inside the edge.</summary>
     public Color OutlineColor { get; set; }
     /// <summary>Outline width in canvas units (0: none).</summary>
     public float OutlineWidth { get; set; }

@@ -21,6 +21,7 @@ public sealed class Label : Graphic
     private bool _hasLayout;
     private float _shownSize;
 
+    /// <summary>The text shown (rich text when <see cref="RichText"/>); null reads as empty.</summary>
     public string Text { get => _text; set => _text = value ?? ""; }
     /// <summary>Line height in canvas units (the largest size when auto-sizing).</summary>
     public float FontSize { get; set; } = 40f;
@@ -37,6 +38,7 @@ public sealed class Label : Graphic
     public bool RichText { get; set; } = true;
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
+    /// <summary>Colour of the outline around the letters.</summary>
     public Color OutlineColor { get; set; }
     /// <summary>Outline width in canvas units (0: none).</summary>
     public float OutlineWidth { get; set; }

@@ -30,6 +30,7 @@ public sealed class PageSnap : Component, IBeginDragHandler, IEndDragHandler
     /// <summary>Raised once per page request with the page asked for.</summary>
     public UIEvent<int> PageChanged => UIEvent<int>.Owned(ref _pageChanged, this);
 
+    /// <summary>The page last asked for (where the content rests or is heading).</summary>
     public int CurrentPage { get; private set; }
     /// <summary>True while the content eases towards its page.</summary>
     public bool IsSettling { get; private set; }

@@ -5,8 +5,11 @@ public sealed class PointerTrigger : Component, IPointerDownHandler, IPointerUpH
 {
     private UIEvent<PointerEvent>? _down, _up, _click;
 
+    /// <summary>Raised when the pointer goes down on the element.</summary>
     public UIEvent<PointerEvent> PointerDown => UIEvent<PointerEvent>.Owned(ref _down, this);
+    /// <summary>Raised when that pointer is released, wherever it is.</summary>
     public UIEvent<PointerEvent> PointerUp => UIEvent<PointerEvent>.Owned(ref _up, this);
+    /// <summary>Raised when the pointer goes down and up on the element without dragging.</summary>
     public UIEvent<PointerEvent> Click => UIEvent<PointerEvent>.Owned(ref _click, this);
 
     public void OnPointerDown(PointerEvent pointer) => PointerDown.Invoke(pointer);

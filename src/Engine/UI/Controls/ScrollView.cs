@@ -17,14 +17,18 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     private Vector2 _dragStartContent, _dragStartPointer, _previousPosition;
     private bool _hasPrevious;
 
+    /// <summary>The moving rectangle, a child of the view.</summary>
     public RectTransform? Content { get; set; }
     /// <summary>The visible area (the scroll view's own rectangle when unset).</summary>
     public RectTransform? Viewport { get; set; }
+    /// <summary>Drags move the content sideways.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Drags move the content up and down.</summary>
     public bool Vertical { get; set; } = true;
     public ScrollMovement Movement { get; set; } = ScrollMovement.Elastic;
     /// <summary>Seconds an elastic spring-back roughly takes.</summary>
     public float Elasticity { get; set; } = 0.1f;
+    /// <summary>The content coasts after a drag.</summary>
     public bool Inertia { get; set; } = true;
     /// <summary>Share of velocity kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -36,6 +40,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>True between begin-drag and end-drag.</summary>
     public bool IsDragging { get; private set; }
 
+    /// <summary>Raised when a drag of the content begins, moves and ends.</summary>
     public UIEvent<PointerEvent> BeginDrag => UIEvent<PointerEvent>.Owned(ref _beginDrag, this);
     public UIEvent<PointerEvent> Drag => UIEvent<PointerEvent>.Owned(ref _drag, this);
     public UIEvent<PointerEvent> EndDrag => UIEvent<PointerEvent>.Owned(ref _endDrag, this);

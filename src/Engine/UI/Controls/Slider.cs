@@ -15,7 +15,9 @@ public sealed class Slider : Selectable
     /// <summary>Raised with the new value whenever it changes.</summary>
     public UIEvent<float> OnValueChanged => UIEvent<float>.Owned(ref _onValueChanged, this);
 
+    /// <summary>Value at the start (left or bottom).</summary>
     public float MinValue { get => _min; set { _min = value; Value = _value; } }
+    /// <summary>Value at the end (right or top).</summary>
     public float MaxValue { get => _max; set { _max = value; Value = _value; } }
     /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers { get; set; }

@@ -12,6 +12,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>The graphic shown while on.</summary>
     public Graphic? Checkmark { get; set; }
 
+    /// <summary>The state; setting a new value raises <see cref="OnValueChanged"/>.</summary>
     public bool IsOn
     {
         get => _isOn;

@@ -13,8 +13,10 @@ public sealed class UIEvent
     public UIEvent() { }
     internal UIEvent(object owner) { _owner = owner; }
 
+    /// <summary>Listeners added and not removed.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener, run after those added before it.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -35,6 +37,7 @@ public sealed class UIEvent
         _listeners = next;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
 
     /// <summary>Runs every listener now.</summary>

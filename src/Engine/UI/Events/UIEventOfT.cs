@@ -12,8 +12,10 @@ public sealed class UIEvent<T>
     public UIEvent() { }
     internal UIEvent(object owner) { _owner = owner; }
 
+    /// <summary>Listeners added and not removed.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener, run after those added before it.</summary>
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -34,6 +36,7 @@ public sealed class UIEvent<T>
         _listeners = next;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
 
     /// <summary>Runs every listener now with <paramref name="value"/>.</summary>

@@ -9,7 +9,9 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>Size of every cell in canvas units.</summary>
     public Vector2 CellSize { get; set; } = new(100, 100);
+    /// <summary>Gap between cells in canvas units.</summary>
     public Vector2 Spacing { get; set; }
     public GridConstraint Constraint { get; set; }
     /// <summary>Columns or rows for a fixed constraint (at least 1).</summary>

@@ -14,9 +14,12 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     private protected LinearLayoutGroup(bool vertical) { _vertical = vertical; }
 
+    /// <summary>Gap between children in canvas units.</summary>
     public float Spacing { get; set; }
+    /// <summary>The group sets its children's widths (and heights below) instead of keeping theirs.</summary>
     public bool ControlChildWidth { get; set; }
     public bool ControlChildHeight { get; set; }
+    /// <summary>Children share the spare width (and height below).</summary>
     public bool ForceExpandWidth { get; set; }
     public bool ForceExpandHeight { get; set; }
 

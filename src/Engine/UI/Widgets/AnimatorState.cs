@@ -21,8 +21,11 @@ public sealed class AnimatorState
     public float Duration { get; set; }
     public bool Loop { get; set; }
     public AnimatorCurve Curve { get; set; } = AnimatorCurve.OutQuad;
+    /// <summary>Scale as a multiple of the resting scale, from and to.</summary>
     public (float From, float To)? ScaleRange { get; set; }
+    /// <summary>Opacity of the object's <see cref="OpacityGroup"/> (added when missing), from and to.</summary>
     public (float From, float To)? OpacityRange { get; set; }
+    /// <summary>Offset from the resting anchored position in canvas units, from and to.</summary>
     public (Vector2 From, Vector2 To)? SlideRange { get; set; }
     /// <summary>Event delivered when the state starts playing from its beginning.</summary>
     public string? StartEvent { get; set; }

@@ -16,6 +16,7 @@ public class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     private Vector2 _restPosition;
     private bool _started;
 
+    /// <summary>Fixed in place, or appearing under the finger.</summary>
     public JoystickMode Mode { get; set; } = JoystickMode.Fixed;
     /// <summary>The ring; its half width is the stick's reach.</summary>
     public RectTransform? Background { get; set; }
@@ -39,7 +40,9 @@ public class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>True while the stick's object is active.</summary>
     public bool IsShown => SceneObject.ActiveInHierarchy;
 
+    /// <summary>Raised when the pointer goes down on the stick.</summary>
     public UIEvent<PointerEvent> PointerDown => UIEvent<PointerEvent>.Owned(ref _down, this);
+    /// <summary>Raised when that pointer is released.</summary>
     public UIEvent<PointerEvent> PointerUp => UIEvent<PointerEvent>.Owned(ref _up, this);
 
     public void Show() => SceneObject.SetActive(true);

@@ -42,6 +42,7 @@ public sealed class StateAnimator : Component
     /// <summary>Raised with each event's name, after the components heard it.</summary>
     public event Action<string>? EventRaised;
 
+    /// <summary>Name of the state playing, or null before the first step.</summary>
     public string? CurrentStateName => _current?.Name;
     /// <summary>Seconds into the current state.</summary>
     public float StateTime => _time;
@@ -70,8 +71,10 @@ public sealed class StateAnimator : Component
     /// <summary>When the parameter has the value (a trigger: when it is set), the state moves from <paramref name="from"/> ("*": any other) to <paramref name="to"/>.</summary>
     public void AddTransition(string from, string to, string parameter, bool value = true) => _transitions.Add((from, to, parameter, value));
 
+    /// <summary>Sets a bool parameter; transitions are checked at the next step.</summary>
     public void SetBool(string name, bool value) => SetParameter(name, value, false);
     public bool GetBool(string name) { var i = _parameterNames.IndexOf(name); return i >= 0 && _parameterValues[i]; }
+    /// <summary>Sets a trigger until a transition consumes it (or <see cref="ResetTrigger"/>).</summary>
     public void SetTrigger(string name) => SetParameter(name, true, true);
     public void ResetTrigger(string name) => SetParameter(name, false, true);
 

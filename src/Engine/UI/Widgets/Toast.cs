@@ -18,11 +18,15 @@ public sealed class Toast : Component
 
     public Label? Label { get; set; }
     public OpacityGroup? Group { get; set; }
+    /// <summary>Real seconds of the fade in (linear).</summary>
     public float FadeInSeconds { get; set; } = 0.5f;
     /// <summary>Local y the toast rises to, in canvas units.</summary>
     public float RiseTo { get; set; } = 200f;
+    /// <summary>Real seconds of the rise (out-back), which runs alongside the fade in.</summary>
     public float RiseSeconds { get; set; } = 0.75f;
+    /// <summary>Real seconds shown after the rise ends.</summary>
     public float HoldSeconds { get; set; } = 2f;
+    /// <summary>Real seconds of the fade out (linear).</summary>
     public float FadeOutSeconds { get; set; } = 1f;
 
     /// <summary>Raised when the toast has faded out, just before its object is switched off.</summary>

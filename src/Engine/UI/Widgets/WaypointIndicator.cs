@@ -15,6 +15,7 @@ public sealed class WaypointIndicator : Component, IDrawable
     public float EdgeMargin { get; set; } = 70f;
     /// <summary>Arrow size in pixels of a 1080-wide game area.</summary>
     public float ArrowSize { get; set; } = 56f;
+    /// <summary>Fill and outline of the arrow.</summary>
     public Color Color { get; set; } = Color.Hex("#FF4D4D");
     public Color OutlineColor { get; set; } = Color.Hex("#2B0A0A");
 
