@@ -16,8 +16,12 @@ public sealed class UIPainter
     private float _angle;
     private int _clips;
 
-    internal DrawOrder Order;
     internal bool World;
+
+    /// <summary>The frame's draw list, for shapes the helpers here do not cover (coordinates in the target space).</summary>
+    public DrawList List => _list;
+    /// <summary>Where the element's commands sort: its canvas's space, sorting layer and order.</summary>
+    public DrawOrder Order { get; private set; }
 
     /// <summary>The element's rectangle in its local space.</summary>
     public Rect LocalRect { get; internal set; }
