@@ -21,8 +21,6 @@ public sealed class Image : Graphic
     public float FillAmount { get => _fillAmount; set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
     /// <summary>Radial fills turn clockwise when set (the default).</summary>
     public bool FillClockwise { get; set; } = true;
-    /// <summary>Keeps the sprite's native aspect ratio inside the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
     /// <summary>When set, the fill fades from <see cref="Graphic.Color"/> at the top to this colour at the bottom.</summary>
     public Color? GradientBottom { get; set; }
     /// <summary>Colour of the outline drawn inside the edge.</summary>
@@ -49,7 +47,7 @@ public sealed class Image : Graphic
 
     protected internal override void Paint(UIPainter painter)
     {
-        var rect = FittedRect(painter.LocalRect);
+        var rect = painter.LocalRect;
         if (rect.width <= 0 || rect.height <= 0) return;
         var shape = Sprite?.Shape ?? SpriteShape.Rectangle;
         var radius = CornerRadius(rect);
@@ -62,16 +60,6 @@ public sealed class Image : Graphic
             return;
         }
         PaintShape(painter, rect, radius, shape);
-    }
-
-    private Rect FittedRect(Rect rect)
-    {
-        if (!PreserveAspect || Sprite is null || Sprite.NativeSize.X <= 0 || Sprite.NativeSize.Y <= 0) return rect;
-        var aspect = Sprite.NativeSize.X / Sprite.NativeSize.Y;
-        var w = rect.width; var h = rect.height;
-        if (w / h > aspect) w = h * aspect; else h = w / aspect;
-        var c = rect.center;
-        return new Rect(c.X - w / 2, c.Y - h / 2, w, h);
     }
 
     private float CornerRadius(Rect rect)

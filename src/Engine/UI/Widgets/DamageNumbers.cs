@@ -44,10 +44,12 @@ public sealed class DamageNumbers
     public void Spawn(float number, Vector3 position, Color color, float scale)
     {
         if (!float.IsFinite(number) || !float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
-        if (_count >= Math.Max(1, Capacity))
+        var capacity = Math.Max(1, Capacity);
+        if (_count >= capacity)
         {
-            Array.Copy(_entries, 1, _entries, 0, _count - 1);
-            _count--;
+            var drop = _count - capacity + 1;
+            Array.Copy(_entries, drop, _entries, 0, _count - drop);
+            _count -= drop;
         }
         if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
         ref var e = ref _entries[_count++];
