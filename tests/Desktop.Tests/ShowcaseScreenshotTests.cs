@@ -5,6 +5,7 @@ public class ShowcaseScreenshotTests
 {
     [SkippableTheory]
     [InlineData("figure-showcase")]
+    [InlineData("ui-showcase")]
     public void Showcase_scene_screenshot_is_not_blank(string scene)
     {
         using var display = XvfbDisplay.Open(out var reason);
