@@ -4,13 +4,16 @@ using CitySquad.Engine;
 public static class CoreManagers
 {
     /// <summary>Creates the persistent root with the configuration singleton and the data gateway under it (in that
-    /// order, so the gateway's first load finds the hero catalogue). Returns the root.</summary>
+    /// order, so the gateway's first load finds the hero catalogue), then the pool. Returns the root.</summary>
     public static SceneObject Build(EngineContext engine)
     {
         var root = engine.CreateObject("PersistentRoot");
         root.AddComponent<PersistentRoot>();
         engine.CreateObject(nameof(GameConfig), root.Transform).AddComponent<GameConfig>();
         engine.CreateObject(nameof(GameData), root.Transform).AddComponent<GameData>();
+        PoolTable.RegisterPlaceholders(engine);
+        var pool = engine.CreateObject(nameof(PoolingManager), root.Transform).AddComponent<PoolingManager>();
+        pool.objectPoolingInfo = PoolTable.Build(engine);
         return root;
     }
 }
