@@ -8,7 +8,7 @@ public static class CoreManagers
     /// <summary>Creates the persistent root with the configuration singleton and the data gateway under it (in that
     /// order, so the gateway's first load finds the hero catalogue), then the pool, the clock, the audio and the vibration
     /// managers, then the service managers: remote configuration, analytics, app-open ads, the ad facade with its
-    /// adapter, and the internet check. Returns the root.</summary>
+    /// adapter, and the internet check with its popup. Returns the root.</summary>
     public static SceneObject Build(EngineContext engine)
     {
         var root = engine.CreateObject("PersistentRoot");
@@ -36,6 +36,7 @@ public static class CoreManagers
         var apiObject = engine.CreateObject(nameof(API), root.Transform);
         var adapter = engine.CreateObject(nameof(IronScrManager), apiObject.Transform).AddComponent<IronScrManager>();
         apiObject.AddComponent<API>().adsManager = adapter;
-        engine.CreateObject(nameof(InternetChecker), root.Transform).AddComponent<InternetChecker>();
+        var popup = InternetPopup.Create(engine, root.Transform);
+        engine.CreateObject(nameof(InternetChecker), root.Transform).AddComponent<InternetChecker>().noInternetPopup = popup.SceneObject;
     }
 }

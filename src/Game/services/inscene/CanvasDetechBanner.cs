@@ -43,19 +43,7 @@ public sealed class CanvasDetechBanner : Component
             rectTransform.AnchoredPosition = isShow ? anchorPosBanner : anchorPosNormal;
             return;
         }
-        SetOffsets(rectTransform, isShow ? new Vector2(0, bottom) : Vector2.Zero, isShow ? new Vector2(0, -top) : Vector2.Zero);
-    }
-
-    /// <summary>The rectangle's lower-left offset from its anchors.</summary>
-    public static Vector2 OffsetMin(RectTransform r) => r.AnchoredPosition - r.SizeDelta * r.Pivot;
-
-    /// <summary>The rectangle's upper-right offset from its anchors.</summary>
-    public static Vector2 OffsetMax(RectTransform r) => r.AnchoredPosition + r.SizeDelta * (Vector2.One - r.Pivot);
-
-    private static void SetOffsets(RectTransform r, Vector2 min, Vector2 max)
-    {
-        var size = max - min;
-        r.SizeDelta = size;
-        r.AnchoredPosition = min + size * r.Pivot;
+        rectTransform.OffsetMin = isShow ? new Vector2(0, bottom) : Vector2.Zero;
+        rectTransform.OffsetMax = isShow ? new Vector2(0, -top) : Vector2.Zero;
     }
 }
