@@ -131,7 +131,8 @@ public sealed class API : SceneSingleton<API>
     /// <summary>Reads the remote ad settings (worker thread): a text that is empty or does not parse keeps the settings in force.</summary>
     public void InitFirebaseConfig()
     {
-        SubscribePush();
+        // The push SDK schedules on the frame loop, so it is joined from the main thread.
+        Engine.Post(SubscribePush);
         try
         {
             var text = APIExtention.CorrectString(FirebaseRemote.IsInstanceValid() ? FirebaseRemote.Instance.GetRemoteString(apiKey) : null);

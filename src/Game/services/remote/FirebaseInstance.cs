@@ -36,8 +36,10 @@ public static class FirebaseInstance
         Task<ServiceDependencyStatus> check;
         try { check = CheckDependencies(); }
         catch (Exception e) { check = Task.FromException<ServiceDependencyStatus>(e); }
-        check.ContinueWith(t => engine.Post(() => Answer(engine, t.IsCompletedSuccessfully ? t.Result : ServiceDependencyStatus.Unavailable)),
-            TaskScheduler.Default);
+        void Deliver(Task<ServiceDependencyStatus> t) =>
+            engine.Post(() => Answer(engine, t.IsCompletedSuccessfully ? t.Result : ServiceDependencyStatus.Unavailable));
+        if (check.IsCompleted) Deliver(check);
+        else check.ContinueWith(Deliver, TaskScheduler.Default);
     }
 
     /// <summary>Forgets the check (a new run of the app).</summary>
