@@ -1,0 +1,6 @@
+namespace CitySquad.Engine;
+
+/// <summary>Placeholder.</summary>
+public sealed class DebugOverlay : EngineSystem
+{
+}
