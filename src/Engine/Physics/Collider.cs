@@ -24,6 +24,10 @@ public abstract class Collider : Component
     internal ABody? Body;
     internal bool OwnsBody;
     internal readonly List<AFixture> Fixtures = new();
+    internal readonly List<TriggerShape> Sensors = new();
+    internal bool BuiltTrigger;
+    internal nkast.Aether.Physics2D.Common.Transform SensorPose;
+    internal bool SensorPoseValid;
     internal bool ShapeDirty = true;
     internal long Stamp = long.MinValue;
     internal Transform? StampParent;
@@ -53,7 +57,7 @@ public abstract class Collider : Component
     public int Layer => SceneObject.Layer;
 
     /// <summary>True while it takes part in the simulation (enabled, its object active).</summary>
-    public bool IsSimulated => World is not null && Fixtures.Count > 0;
+    public bool IsSimulated => World is not null && (Fixtures.Count > 0 || Sensors.Count > 0) && (Attached is null || Attached.Simulated);
 
     /// <summary>The world-space box around the shape as it stands in the physics world (zero size when it has none).</summary>
     public Rect Bounds

@@ -28,6 +28,9 @@ public sealed class PhysicsBody : Component
     internal Transform? StampParent;
     internal bool MassDirty = true;
     internal AVector2 FrozenPosition;
+    internal AVector2 WrittenPosition;
+    internal float WrittenAngle;
+    internal bool WrittenValid;
 
     public BodyType Type
     {
@@ -178,6 +181,7 @@ public sealed class PhysicsBody : Component
         Body = null;
         World = null;
         Stamp = long.MinValue;
+        WrittenValid = false;
     }
 
     protected override void OnEnable() => Engine.Physics.Register(this);

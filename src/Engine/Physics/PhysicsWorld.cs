@@ -15,9 +15,10 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 namespace CitySquad.Engine;
 
 /// <summary>
-/// The physics world of one scene: the solver's world, the bodies and colliders registered in it, and the
-/// trigger and contact pairs seen at the last step. Gravity is applied here (the solver's own stays zero) so
-/// that each body can scale it.
+/// The physics world of one scene: the solver's world (bodies and solid colliders), the trigger shapes beside
+/// it, and the trigger and contact pairs seen at the last step. Trigger pairs are found by one sweep along x
+/// over every shape, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
+/// own stays zero) so that each body can scale it.
 /// </summary>
 internal sealed class PhysicsWorld
 {
@@ -29,10 +30,10 @@ internal sealed class PhysicsWorld
     private readonly List<Pair> _exits = new(), _enters = new(), _stays = new();
     private readonly List<AShape> _shapeScratch = new();
     private readonly List<Component> _listenerScratch = new();
-    private readonly QueryReportFixtureDelegate _triggerQuery;
-    private Collider? _queryCollider;
-    private AFixture? _queryFixture;
-    private ATransform _queryTransform;
+    private SweepEntry[] _sweep = new SweepEntry[256];
+    private float[] _sweepKeys = new float[256];
+    private int[] _sweepOrder = new int[256];
+    private readonly List<int> _activeTriggers = new(), _activeSolids = new();
     private int _step;
     private int _attachEpoch;
     private bool _delivering;
@@ -42,7 +43,6 @@ internal sealed class PhysicsWorld
         _system = system;
         Scene = scene;
         Solver = new AWorld(AVector2.Zero);
-        _triggerQuery = TriggerCandidate;
     }
 
     public Scene Scene { get; }
@@ -81,9 +81,11 @@ internal sealed class PhysicsWorld
         foreach (var c in _colliders)
         {
             if (c.Attached != body) continue;
+            RemoveSensors(c);
             c.Fixtures.Clear();
             c.Body = null;
             c.Attached = null;
+            c.AttachEpoch = -1;
             c.ShapeDirty = true;
         }
         Solver.Remove(body.Body);
@@ -152,6 +154,7 @@ internal sealed class PhysicsWorld
             }
             WriteBack(b);
         }
+        foreach (var c in _colliders) if (c.Sensors.Count > 0) UpdateSensors(c);
 
         _step++;
         DetectTriggers();
@@ -162,13 +165,18 @@ internal sealed class PhysicsWorld
     private static void WriteBack(PhysicsBody b)
     {
         var body = b.Body!;
+        var p = body.Position;
+        var angle = body.Rotation;
+        if (b.WrittenValid && p == b.WrittenPosition && angle == b.WrittenAngle) return;
         var t = b.Transform;
         var now = t.Position;
-        var p = body.Position;
-        var rotation = body.Rotation * 180f / MathF.PI;
         if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
+        var rotation = angle * 180f / MathF.PI;
         if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
         b.Stamp = Stamp(t);
+        b.WrittenPosition = p;
+        b.WrittenAngle = angle;
+        b.WrittenValid = true;
     }
 
     /// <summary>Brings bodies and colliders in line with transforms moved by code since the last step.</summary>
@@ -181,27 +189,34 @@ internal sealed class PhysicsWorld
             if (s == b.Stamp && t.Parent == b.StampParent) continue;
             b.Stamp = s;
             b.StampParent = t.Parent;
+            b.WrittenValid = false;
             var p = t.Position2;
             var position = new AVector2(p.X, p.Y);
             b.Body!.SetTransform(ref position, t.Rotation * MathF.PI / 180f);
         }
-        foreach (var c in _colliders) SyncCollider(c);
+        foreach (var c in _colliders)
+        {
+            SyncCollider(c);
+            if (c.Sensors.Count > 0) UpdateSensors(c);
+        }
         foreach (var b in _bodies) if (b.MassDirty) RefreshMass(b);
     }
 
     private void SyncCollider(Collider c)
     {
         var t = c.Transform;
-        if (c.AttachEpoch != _attachEpoch || t.Parent != c.StampParent)
+        if (c.AttachEpoch != _attachEpoch || t.Parent != c.StampParent || c.IsTrigger != c.BuiltTrigger)
         {
             c.AttachEpoch = _attachEpoch;
             var body = FindBody(c);
-            if (body != c.Attached || (body is null && !c.OwnsBody))
+            var ownBody = body is null && !c.IsTrigger;
+            if (body != c.Attached || ownBody != c.OwnsBody || c.IsTrigger != c.BuiltTrigger)
             {
                 DropFixtures(c);
                 c.Attached = body;
+                c.BuiltTrigger = c.IsTrigger;
                 if (body is not null) c.Body = body.Body;
-                else
+                else if (ownBody)
                 {
                     var p = t.Position2;
                     c.Body = Solver.CreateBody(new AVector2(p.X, p.Y), t.Rotation * MathF.PI / 180f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
@@ -220,20 +235,24 @@ internal sealed class PhysicsWorld
         float rotation;
         var s = t.LossyScale;
         var scale = new Vector2(s.X, s.Y);
-        if (c.OwnsBody)
+        if (c.Attached is null)
         {
             var p = t.Position2;
-            var current = c.Body!.Position;
             var r = t.Rotation * MathF.PI / 180f;
-            if (current.X != p.X || current.Y != p.Y || c.Body.Rotation != r)
+            if (c.OwnsBody)
             {
-                var target = new AVector2(p.X, p.Y);
-                c.Body.SetTransform(ref target, r);
+                var current = c.Body!.Position;
+                if (current.X != p.X || current.Y != p.Y || c.Body.Rotation != r)
+                {
+                    var target = new AVector2(p.X, p.Y);
+                    c.Body.SetTransform(ref target, r);
+                }
             }
+            else c.SensorPose = new ATransform(new AVector2(p.X, p.Y), r);
             position = Vector2.Zero;
             rotation = 0;
         }
-        else if (c.Attached!.SceneObject == c.SceneObject)
+        else if (c.Attached.SceneObject == c.SceneObject)
         {
             position = Vector2.Zero;
             rotation = 0;
@@ -275,19 +294,71 @@ internal sealed class PhysicsWorld
     private void Rebuild(Collider c, in ShapeMapping map)
     {
         RemoveFixturesOnly(c);
+        RemoveSensors(c);
         _shapeScratch.Clear();
         c.BuildShapes(map, _shapeScratch);
-        foreach (var shape in _shapeScratch)
+        if (c.IsTrigger)
         {
-            var f = c.Body!.CreateFixture(shape);
-            f.Tag = c;
-            f.Friction = 0f;
-            f.Restitution = 0f;
-            c.Fixtures.Add(f);
+            var pose = PoseOf(c);
+            foreach (var shape in _shapeScratch)
+            {
+                for (var child = 0; child < shape.ChildCount; child++)
+                {
+                    var sensor = new TriggerShape(c, shape, child);
+                    shape.ComputeAABB(out sensor.Box, ref pose, child);
+                    c.Sensors.Add(sensor);
+                }
+            }
+            c.SensorPose = pose;
+            c.SensorPoseValid = true;
+        }
+        else
+        {
+            foreach (var shape in _shapeScratch)
+            {
+                var f = c.Body!.CreateFixture(shape);
+                f.Tag = c;
+                f.Friction = 0f;
+                f.Restitution = 0f;
+                c.Fixtures.Add(f);
+            }
+            if (c.Attached is { } b) b.MassDirty = true;
         }
         _shapeScratch.Clear();
         ApplyFilter(c);
-        if (c.Attached is { } b) b.MassDirty = true;
+    }
+
+    /// <summary>Where a collider's shapes stand: its body's pose, or its own for a trigger without one.</summary>
+    private static ATransform PoseOf(Collider c)
+    {
+        if (c.Attached?.Body is { } body)
+        {
+            body.GetTransform(out var xf);
+            return xf;
+        }
+        if (c.Body is { } own)
+        {
+            own.GetTransform(out var xf);
+            return xf;
+        }
+        return c.SensorPose;
+    }
+
+    /// <summary>Moves the trigger shapes of a collider in the tree when its pose changed.</summary>
+    private void UpdateSensors(Collider c)
+    {
+        var pose = PoseOf(c);
+        var last = c.SensorPose;
+        if (c.SensorPoseValid && pose.p == last.p && pose.q.R == last.q.R && pose.q.i == last.q.i) return;
+        c.SensorPose = pose;
+        c.SensorPoseValid = true;
+        foreach (var sensor in c.Sensors) sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
+    }
+
+    private void RemoveSensors(Collider c)
+    {
+        c.Sensors.Clear();
+        c.SensorPoseValid = false;
     }
 
     private void ApplyFilter(Collider c)
@@ -295,10 +366,9 @@ internal sealed class PhysicsWorld
         var layer = c.SceneObject.Layer & 31;
         c.AppliedLayer = c.SceneObject.Layer;
         var category = (Category)(1 << layer);
-        var mask = c.IsTrigger ? Category.None : (Category)_system.GetLayerCollisionMask(layer);
+        var mask = (Category)_system.GetLayerCollisionMask(layer);
         foreach (var f in c.Fixtures)
         {
-            f.IsSensor = c.IsTrigger;
             f.CollisionCategories = category;
             f.CollidesWith = mask;
         }
@@ -319,6 +389,7 @@ internal sealed class PhysicsWorld
 
     private void DropFixtures(Collider c)
     {
+        RemoveSensors(c);
         if (c.Body is not null)
         {
             if (c.OwnsBody) Solver.Remove(c.Body);
@@ -367,47 +438,154 @@ internal sealed class PhysicsWorld
 
     private static bool Moves(Collider c) => c.Attached is { } b && b.Type != BodyType.Static && b.Simulated;
 
+    private static bool Active(Collider c) => c.Attached is null || c.Attached.Simulated;
+
+    private struct SweepEntry
+    {
+        public float MinX, MaxX, MinY, MaxY;
+        public Collider Collider;
+        public AShape Shape;
+        public int Child;
+        public bool Trigger;
+        public ATransform Pose;
+    }
+
     private void DetectTriggers()
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        var n = 0;
+        var anyTrigger = false;
+        foreach (var c in _colliders)
         {
-            var c = _colliders[i];
-            if (!c.IsTrigger || c.Fixtures.Count == 0 || c.Body is null || !c.Body.Enabled) continue;
-            _queryCollider = c;
-            c.Body.GetTransform(out _queryTransform);
-            foreach (var f in c.Fixtures)
+            if (!Active(c)) continue;
+            if (c.Sensors.Count > 0)
             {
-                _queryFixture = f;
-                for (var child = 0; child < f.Shape.ChildCount; child++)
+                anyTrigger = true;
+                foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+            }
+            else if (c.Fixtures.Count > 0 && c.Body is { Enabled: true } body)
+            {
+                body.GetTransform(out var xf);
+                foreach (var f in c.Fixtures)
                 {
-                    f.Shape.ComputeAABB(out var box, ref _queryTransform, child);
-                    _queryChild = child;
-                    Solver.QueryAABB(_triggerQuery, ref box);
+                    for (var child = 0; child < f.Shape.ChildCount; child++)
+                    {
+                        // The solver's own boxes of bodies that touch nothing can lag behind; compute afresh.
+                        f.Shape.ComputeAABB(out var box, ref xf, child);
+                        AddEntry(ref n, c, f.Shape, child, false, xf, box);
+                    }
                 }
             }
         }
-        _queryCollider = null;
-        _queryFixture = null;
+        if (!anyTrigger) return;
+        for (var i = 0; i < n; i++) { _sweepKeys[i] = _sweep[i].MinX; _sweepOrder[i] = i; }
+        Array.Sort(_sweepKeys, _sweepOrder, 0, n);
+        // Two open lists along the sweep: a solid shape need only be checked against open triggers, so
+        // the crowd of solids never meets itself here (the solver already pairs solids).
+        _activeTriggers.Clear();
+        _activeSolids.Clear();
+        for (var k = 0; k < n; k++)
+        {
+            var i = _sweepOrder[k];
+            ref var e = ref _sweep[i];
+            Sweep(ref e, _activeTriggers);
+            if (e.Trigger)
+            {
+                Sweep(ref e, _activeSolids);
+                _activeTriggers.Add(i);
+            }
+            else _activeSolids.Add(i);
+        }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
     }
 
-    private int _queryChild;
-
-    private bool TriggerCandidate(AFixture other)
+    /// <summary>Drops the shapes that end before <paramref name="e"/> starts and tests it against the rest.</summary>
+    private void Sweep(ref SweepEntry e, List<int> open)
     {
-        var c = _queryCollider!;
-        if (other.Tag is not Collider o || o == c || other.Body == c.Body) return true;
-        if (!Moves(c) && !Moves(o)) return true;
-        if (!_system.LayersCollide(c.SceneObject.Layer, o.SceneObject.Layer)) return true;
-        var key = Key(c, o, true);
-        if (_pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return true;
-        other.Body.GetTransform(out var xf);
-        for (var child = 0; child < other.Shape.ChildCount; child++)
+        var kept = 0;
+        for (var a = 0; a < open.Count; a++)
         {
-            if (!Collision.TestOverlap(_queryFixture!.Shape, _queryChild, other.Shape, child, ref _queryTransform, ref xf)) continue;
-            Touch(key, c, o, true);
-            break;
+            var j = open[a];
+            ref var o = ref _sweep[j];
+            if (o.MaxX < e.MinX) continue;
+            open[kept++] = j;
+            if (o.MaxY < e.MinY || o.MinY > e.MaxY || o.Collider == e.Collider) continue;
+            if (e.Trigger) TestTriggerPair(ref e, ref o);
+            else TestTriggerPair(ref o, ref e);
         }
-        return true;
+        open.RemoveRange(kept, open.Count - kept);
+    }
+
+    private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box)
+    {
+        if (n == _sweep.Length)
+        {
+            Array.Resize(ref _sweep, n * 2);
+            Array.Resize(ref _sweepKeys, n * 2);
+            Array.Resize(ref _sweepOrder, n * 2);
+        }
+        _sweep[n++] = new SweepEntry
+        {
+            MinX = box.LowerBound.X, MaxX = box.UpperBound.X, MinY = box.LowerBound.Y, MaxY = box.UpperBound.Y,
+            Collider = c, Shape = shape, Child = child, Trigger = trigger, Pose = pose,
+        };
+    }
+
+    /// <summary>Records the pair when the trigger shape <paramref name="t"/> really overlaps <paramref name="o"/> and the pair may interact.</summary>
+    private void TestTriggerPair(ref SweepEntry t, ref SweepEntry o)
+    {
+        var c = t.Collider;
+        var other = o.Collider;
+        if (c.Attached is not null && other.Attached == c.Attached) return;
+        if (!Moves(c) && !Moves(other)) return;
+        if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
+        var key = Key(c, other, true);
+        if (_pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
+        if (Overlaps(t.Shape, t.Child, ref t.Pose, o.Shape, o.Child, ref o.Pose)) Touch(key, c, other, true);
+    }
+
+    /// <summary>Shape overlap with quick answers for circles, the common case, and the general distance test otherwise.</summary>
+    private static bool Overlaps(AShape a, int ca, ref ATransform xa, AShape b, int cb, ref ATransform xb)
+    {
+        if (a is CircleShape ac)
+        {
+            var pa = ATransform.Multiply(ac.Position, ref xa);
+            if (b is CircleShape bc)
+            {
+                var pb = ATransform.Multiply(bc.Position, ref xb);
+                var r = ac.Radius + bc.Radius;
+                return (pa - pb).LengthSquared() <= r * r;
+            }
+            if (b is PolygonShape bp) return CircleTouchesPolygon(pa, ac.Radius, bp, ref xb);
+        }
+        else if (b is CircleShape bc2 && a is PolygonShape ap)
+            return CircleTouchesPolygon(ATransform.Multiply(bc2.Position, ref xb), bc2.Radius, ap, ref xa);
+        return Collision.TestOverlap(a, ca, b, cb, ref xa, ref xb);
+    }
+
+    private static bool CircleTouchesPolygon(AVector2 center, float radius, PolygonShape polygon, ref ATransform xf)
+    {
+        var c = ATransform.Divide(ref center, ref xf);
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        var total = radius + polygon.Radius;
+        var best = 0;
+        var separation = float.MinValue;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var d = c - vertices[i];
+            var s = normals[i].X * d.X + normals[i].Y * d.Y;
+            if (s > total) return false;
+            if (s > separation) { separation = s; best = i; }
+        }
+        if (separation < 1e-6f) return true;
+        var v1 = vertices[best];
+        var v2 = vertices[best + 1 < vertices.Count ? best + 1 : 0];
+        var e = v2 - v1;
+        var u1 = (c.X - v1.X) * e.X + (c.Y - v1.Y) * e.Y;
+        if (u1 <= 0) return (c - v1).LengthSquared() <= total * total;
+        var u2 = (c.X - v2.X) * -e.X + (c.Y - v2.Y) * -e.Y;
+        if (u2 <= 0) return (c - v2).LengthSquared() <= total * total;
+        return separation <= total;
     }
 
     private void DetectContacts()
@@ -453,23 +631,24 @@ internal sealed class PhysicsWorld
         if (_exits.Count > 1) _exits.Sort(ByOrder);
         if (_enters.Count > 1) _enters.Sort(ByOrder);
         if (_stays.Count > 1) _stays.Sort(ByOrder);
-        var exits = _exits.ToArray();
-        var enters = _enters.ToArray();
-        var stays = _stays.ToArray();
         _delivering = true;
         try
         {
-            foreach (var p in exits) if (p.Entered) Raise(p, EventKind.Exit);
-            foreach (var p in enters)
+            foreach (var p in _exits) if (p.Entered) Raise(p, EventKind.Exit);
+            foreach (var p in _enters)
             {
-                if (!_pairs.ContainsKey(p.Key)) continue;
+                if (!_pairs.TryGetValue(p.Key, out var live) || live != p) continue;
                 p.Entered = true;
                 Raise(p, EventKind.Enter);
             }
-            foreach (var p in stays)
-                if (_pairs.ContainsKey(p.Key)) Raise(p, EventKind.Stay);
+            foreach (var p in _stays)
+                if (_pairs.TryGetValue(p.Key, out var live) && live == p) Raise(p, EventKind.Stay);
         }
-        finally { _delivering = false; }
+        finally
+        {
+            _delivering = false;
+            _exits.Clear(); _enters.Clear(); _stays.Clear();
+        }
     }
 
     private void ExitPairsOf(Collider c, bool tellSelf)
@@ -512,8 +691,13 @@ internal sealed class PhysicsWorld
         if (o.IsDestroyed) return;
         var list = _listenerScratch;
         var start = list.Count;
-        foreach (var comp in o.Components)
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var comp = components[i];
             if (comp.IsActiveAndEnabled && (trigger ? comp is ITriggerListener : comp is IContactListener)) list.Add(comp);
+        }
+        if (list.Count == start) return;
         try
         {
             for (var i = start; i < list.Count; i++)
@@ -566,20 +750,35 @@ internal sealed class PhysicsWorld
                 f.Body.GetTransform(out var oxf);
                 for (var k = 0; k < f.Shape.ChildCount; k++)
                 {
-                    if (!Collision.TestOverlap(shape, c0, f.Shape, k, ref xf, ref oxf)) continue;
+                    if (!Overlaps(shape, c0, ref xf, f.Shape, k, ref oxf)) continue;
                     into.Add(o);
                     break;
                 }
                 return true;
             }, ref box);
+            foreach (var o in _colliders)
+            {
+                if (o.Sensors.Count == 0 || o == except || into.Contains(o) || !Active(o)) continue;
+                var oxf = o.SensorPose;
+                foreach (var s in o.Sensors)
+                {
+                    if (!AABB.TestOverlap(ref box, ref s.Box) || !Overlaps(shape, c0, ref xf, s.Shape, s.Child, ref oxf)) continue;
+                    into.Add(o);
+                    break;
+                }
+            }
         }
     }
 
     public void OverlapCollider(Collider c, HashSet<Collider> into)
     {
-        if (c.Body is null || !c.Body.Enabled) return;
-        c.Body.GetTransform(out var xf);
-        foreach (var f in c.Fixtures) Overlapping(f.Shape, xf, c, into);
+        if (!Active(c)) return;
+        if (c.Body is not null)
+        {
+            c.Body.GetTransform(out var xf);
+            foreach (var f in c.Fixtures) Overlapping(f.Shape, xf, c, into);
+        }
+        foreach (var s in c.Sensors) Overlapping(s.Shape, c.SensorPose, c, into);
     }
 
     public void PointQuery(Vector2 point, HashSet<Collider> into)
@@ -591,12 +790,25 @@ internal sealed class PhysicsWorld
             if (f.Tag is Collider o && !into.Contains(o) && f.TestPoint(ref p)) into.Add(o);
             return true;
         }, ref box);
+        foreach (var o in _colliders)
+        {
+            if (o.Sensors.Count == 0 || into.Contains(o) || !Active(o)) continue;
+            var xf = o.SensorPose;
+            foreach (var s in o.Sensors)
+            {
+                if (!AABB.TestOverlap(ref box, ref s.Box) || !s.Shape.TestPoint(ref xf, ref p)) continue;
+                into.Add(o);
+                break;
+            }
+        }
     }
 
     public bool ContainsPoint(Collider c, Vector2 point)
     {
         var p = new AVector2(point.X, point.Y);
         foreach (var f in c.Fixtures) if (f.TestPoint(ref p)) return true;
+        var xf = c.SensorPose;
+        foreach (var s in c.Sensors) if (s.Shape.TestPoint(ref xf, ref p)) return true;
         return false;
     }
 
@@ -604,45 +816,70 @@ internal sealed class PhysicsWorld
     public void Ray(Vector2 from, Vector2 to, Dictionary<Collider, RayHit> into)
     {
         var length = Vector2.Distance(from, to);
+        var a = new AVector2(from.X, from.Y);
+        var b = new AVector2(to.X, to.Y);
         Solver.RayCast((f, point, normal, fraction) =>
         {
             if (f.Tag is not Collider o) return -1;
-            if (!into.TryGetValue(o, out var existing) || fraction < existing.Fraction)
-                into[o] = new RayHit(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction * length, fraction);
+            Record(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction);
             return 1;
-        }, new AVector2(from.X, from.Y), new AVector2(to.X, to.Y));
+        }, a, b);
+        var ray = new RayCastInput { Point1 = a, Point2 = b, MaxFraction = 1 };
+        var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+        foreach (var o in _colliders)
+        {
+            if (o.Sensors.Count == 0 || !Active(o)) continue;
+            var xf = o.SensorPose;
+            foreach (var s in o.Sensors)
+            {
+                if (!AABB.TestOverlap(ref box, ref s.Box) || !s.Shape.RayCast(out var output, ref ray, ref xf, s.Child)) continue;
+                var point = a + output.Fraction * (b - a);
+                Record(o, new Vector2(point.X, point.Y), new Vector2(output.Normal.X, output.Normal.Y), output.Fraction);
+            }
+        }
+
+        void Record(Collider o, Vector2 point, Vector2 normal, float fraction)
+        {
+            if (!into.TryGetValue(o, out var existing) || fraction < existing.Fraction)
+                into[o] = new RayHit(o, point, normal, fraction * length, fraction);
+        }
     }
 
     public Rect BoundsOf(Collider c)
     {
-        if (c.Body is null || c.Fixtures.Count == 0)
+        if (c.Fixtures.Count == 0 && c.Sensors.Count == 0)
         {
             var p = c.Transform.Position2;
             return new Rect(p.X, p.Y, 0, 0);
         }
-        c.Body.GetTransform(out var xf);
+        var xf = PoseOf(c);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var f in c.Fixtures)
+        foreach (var (shape, child) in ShapesOf(c))
         {
-            for (var child = 0; child < f.Shape.ChildCount; child++)
-            {
-                f.Shape.ComputeAABB(out var box, ref xf, child);
-                min = Vector2.Min(min, new Vector2(box.LowerBound.X, box.LowerBound.Y));
-                max = Vector2.Max(max, new Vector2(box.UpperBound.X, box.UpperBound.Y));
-            }
+            shape.ComputeAABB(out var box, ref xf, child);
+            min = Vector2.Min(min, new Vector2(box.LowerBound.X, box.LowerBound.Y));
+            max = Vector2.Max(max, new Vector2(box.UpperBound.X, box.UpperBound.Y));
         }
         return Rect.FromMinMax(min, max);
+    }
+
+    private static IEnumerable<(AShape Shape, int Child)> ShapesOf(Collider c)
+    {
+        foreach (var f in c.Fixtures)
+            for (var child = 0; child < f.Shape.ChildCount; child++) yield return (f.Shape, child);
+        foreach (var s in c.Sensors) yield return (s.Shape, s.Child);
     }
 
     /// <summary>World-space outlines of a collider's shapes (circles as centre and radius), for the debug view.</summary>
     public void Outlines(Collider c, List<(Vector2 Center, float Radius)> circles, List<Vector2[]> polygons, List<Vector2[]> chains)
     {
-        if (c.Body is null) return;
-        c.Body.GetTransform(out var xf);
-        foreach (var f in c.Fixtures)
+        if (c.Fixtures.Count == 0 && c.Sensors.Count == 0) return;
+        var xf = PoseOf(c);
+        var shapes = c.Fixtures.Select(f => f.Shape).Concat(c.Sensors.Where(s => s.Child == 0).Select(s => s.Shape));
+        foreach (var shape in shapes)
         {
-            switch (f.Shape)
+            switch (shape)
             {
                 case CircleShape circle:
                     var centre = ATransform.Multiply(circle.Position, ref xf);
@@ -675,6 +912,8 @@ internal sealed class PhysicsWorld
         foreach (var c in _colliders.ToArray())
         {
             c.Fixtures.Clear();
+            c.Sensors.Clear();
+            c.SensorPoseValid = false;
             c.Body = null;
             c.OwnsBody = false;
             c.World = null;
@@ -687,5 +926,6 @@ internal sealed class PhysicsWorld
         Solver.Clear();
     }
 
+    /// <summary>True while trigger and contact events of a step are being delivered.</summary>
     public bool IsDelivering => _delivering;
 }
