@@ -151,6 +151,13 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var w in _worldList) w.SyncTransforms();
     }
 
+    /// <summary>Calls <paramref name="block"/> for every node of the grid within <paramref name="clearance"/> of a solid collider on the mask.</summary>
+    internal void BlockNodes(PathGrid grid, int mask, float clearance, Action<int, int> block)
+    {
+        SyncTransforms();
+        foreach (var w in _worldList) w.BlockNodes(grid, mask, clearance, block);
+    }
+
     // Overlap queries
 
     /// <summary>The first collider (in creation order) overlapping the circle, or null.</summary>

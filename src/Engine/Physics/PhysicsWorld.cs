@@ -770,6 +770,42 @@ internal sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Blocks the grid nodes whose centre lies within <paramref name="clearance"/> of a solid collider on the mask.</summary>
+    public void BlockNodes(PathGrid grid, int mask, float clearance, Action<int, int> block)
+    {
+        var probe = new CircleShape(Math.Max(clearance, 0.001f), 0);
+        var origin = grid.Origin;
+        var size = grid.NodeSize;
+        foreach (var c in _colliders)
+        {
+            if (c.IsTrigger || c.Fixtures.Count == 0 || !Active(c) || (mask & (1 << (c.SceneObject.Layer & 31))) == 0) continue;
+            var bounds = BoundsOf(c);
+            var x0 = Math.Max(0, (int)MathF.Ceiling((bounds.xMin - clearance - origin.X) / size - 0.5f));
+            var x1 = Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.xMax + clearance - origin.X) / size - 0.5f));
+            var y0 = Math.Max(0, (int)MathF.Ceiling((bounds.yMin - clearance - origin.Y) / size - 0.5f));
+            var y1 = Math.Min(grid.Height - 1, (int)MathF.Floor((bounds.yMax + clearance - origin.Y) / size - 0.5f));
+            if (x0 > x1 || y0 > y1) continue;
+            c.Body!.GetTransform(out var bodyPose);
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var centre = grid.NodeCenter(x, y);
+                    var xf = new ATransform(new AVector2(centre.X, centre.Y), 0);
+                    foreach (var f in c.Fixtures)
+                    {
+                        var hit = false;
+                        for (var child = 0; child < f.Shape.ChildCount && !hit; child++)
+                            hit = Overlaps(probe, 0, ref xf, f.Shape, child, ref bodyPose);
+                        if (!hit) continue;
+                        block(x, y);
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
     public void OverlapCollider(Collider c, HashSet<Collider> into)
     {
         if (!Active(c)) return;
