@@ -13,15 +13,14 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class PathGrid : Component
 {
-    private static readonly float Diagonal = MathF.Sqrt(2);
     private bool[] _walkable = Array.Empty<bool>();
     private int[] _blocked = Array.Empty<int>();
     private int[] _region = Array.Empty<int>();
-    private float[] _cost = Array.Empty<float>();
+    private int[] _cost = Array.Empty<int>();
     private int[] _parent = Array.Empty<int>();
     private int[] _visit = Array.Empty<int>();
     private int _search;
-    private readonly NodeHeap _open = new();
+    private readonly BucketQueue _open = new();
     private readonly List<int> _nodes = new();
 
     /// <summary>World centre of the covered area.</summary>
@@ -59,7 +58,7 @@ public sealed class PathGrid : Component
             _walkable = new bool[count];
             _blocked = new int[count];
             _region = new int[count];
-            _cost = new float[count];
+            _cost = new int[count];
             _parent = new int[count];
             _visit = new int[count];
         }
@@ -180,51 +179,70 @@ public sealed class PathGrid : Component
     }
 
     private static readonly (int X, int Y)[] Steps = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, 1), (1, -1), (-1, -1) };
+    private const int StraightCost = 10, DiagonalCost = 14;
+    private int _goalX, _goalY, _stamp;
 
+    /// <summary>
+    /// A* in whole costs (10 a straight step, 14 a diagonal one) over a bucket queue: with a consistent heuristic
+    /// the smallest open total never goes down, so the queue is a cursor over buckets, newest first within one.
+    /// </summary>
     private bool Search(int start, int goal)
     {
         if (++_search == int.MaxValue) { Array.Clear(_visit); _search = 1; }
-        var stamp = _search;
-        var closed = -stamp;
+        _stamp = _search;
+        var closed = -_stamp;
+        var width = Width;
+        var height = Height;
+        var walkable = _walkable;
+        var blocked = _blocked;
+        var visit = _visit;
+        var cost = _cost;
+        _goalX = goal % width;
+        _goalY = goal / width;
         _open.Clear();
-        int gx = goal % Width, gy = goal / Width;
-        _cost[start] = 0;
+        cost[start] = 0;
         _parent[start] = start;
-        _visit[start] = stamp;
-        _open.Push(start, Heuristic(start % Width, start / Width, gx, gy), 0);
-        while (_open.Count > 0)
+        visit[start] = _stamp;
+        _open.Push(start, Heuristic(start % width, start / width));
+        while (_open.TryPop(out var node))
         {
-            var node = _open.Pop();
-            if (_visit[node] == closed) continue;
-            _visit[node] = closed;
+            if (visit[node] == closed) continue;
+            visit[node] = closed;
             if (node == goal) return true;
-            int x = node % Width, y = node / Width;
-            var g = _cost[node];
-            for (var k = 0; k < Steps.Length; k++)
-            {
-                var (sx, sy) = Steps[k];
-                int nx = x + sx, ny = y + sy;
-                if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
-                var next = ny * Width + nx;
-                if (!Free(next) || _visit[next] == closed) continue;
-                if (k >= 4 && (!Free(y * Width + nx) || !Free(ny * Width + x))) continue;
-                var cost = g + (k >= 4 ? Diagonal : 1f);
-                if (_visit[next] == stamp && cost >= _cost[next]) continue;
-                _visit[next] = stamp;
-                _cost[next] = cost;
-                _parent[next] = node;
-                var h = Heuristic(nx, ny, gx, gy);
-                _open.Push(next, cost + h, h);
-            }
+            int x = node % width, y = node / width;
+            var g = cost[node];
+            var right = x + 1 < width && walkable[node + 1] && blocked[node + 1] == 0;
+            var left = x > 0 && walkable[node - 1] && blocked[node - 1] == 0;
+            var up = y + 1 < height && walkable[node + width] && blocked[node + width] == 0;
+            var down = y > 0 && walkable[node - width] && blocked[node - width] == 0;
+            if (right) Relax(node, node + 1, x + 1, y, g + StraightCost);
+            if (left) Relax(node, node - 1, x - 1, y, g + StraightCost);
+            if (up) Relax(node, node + width, x, y + 1, g + StraightCost);
+            if (down) Relax(node, node - width, x, y - 1, g + StraightCost);
+            var diagonal = g + DiagonalCost;
+            if (right && up && Free(node + width + 1)) Relax(node, node + width + 1, x + 1, y + 1, diagonal);
+            if (left && up && Free(node + width - 1)) Relax(node, node + width - 1, x - 1, y + 1, diagonal);
+            if (right && down && Free(node - width + 1)) Relax(node, node - width + 1, x + 1, y - 1, diagonal);
+            if (left && down && Free(node - width - 1)) Relax(node, node - width - 1, x - 1, y - 1, diagonal);
         }
         return false;
     }
 
-    private static float Heuristic(int x, int y, int gx, int gy)
+    private void Relax(int from, int next, int x, int y, int cost)
     {
-        var dx = Math.Abs(x - gx);
-        var dy = Math.Abs(y - gy);
-        return Math.Max(dx, dy) + (Diagonal - 1) * Math.Min(dx, dy);
+        var seen = _visit[next];
+        if (seen == -_stamp || (seen == _stamp && cost >= _cost[next])) return;
+        _visit[next] = _stamp;
+        _cost[next] = cost;
+        _parent[next] = from;
+        _open.Push(next, cost + Heuristic(x, y));
+    }
+
+    private int Heuristic(int x, int y)
+    {
+        var dx = Math.Abs(x - _goalX);
+        var dy = Math.Abs(y - _goalY);
+        return StraightCost * Math.Max(dx, dy) + (DiagonalCost - StraightCost) * Math.Min(dx, dy);
     }
 
     /// <summary>Keeps only the nodes where a straight leg would leave free ground.</summary>
@@ -313,50 +331,59 @@ public sealed class PathGrid : Component
 
     protected override void OnDisable() => Engine.PathFinding.Unregister(this);
 
-    /// <summary>A binary heap of nodes by total cost, nearer-to-goal first on ties, then first pushed.</summary>
-    private sealed class NodeHeap
+    /// <summary>Nodes by whole total cost: one list per cost, taken from the lowest non-empty one, newest first.</summary>
+    private sealed class BucketQueue
     {
-        private (float F, float H, long Order, int Node)[] _items = new (float, float, long, int)[256];
-        private long _order;
+        private int[] _heads = new int[1024];
+        private int[] _nodes = new int[4096];
+        private int[] _next = new int[4096];
+        private int _count, _cursor, _highest = -1;
 
-        public int Count { get; private set; }
-
-        public void Clear() { Count = 0; _order = 0; }
-
-        public void Push(int node, float f, float h)
+        public void Clear()
         {
-            if (Count == _items.Length) Array.Resize(ref _items, Count * 2);
-            var item = (f, h, _order++, node);
-            var i = Count++;
-            while (i > 0)
-            {
-                var parent = (i - 1) / 2;
-                if (!Less(item, _items[parent])) break;
-                _items[i] = _items[parent];
-                i = parent;
-            }
-            _items[i] = item;
+            for (var f = _cursor; f <= _highest; f++) _heads[f] = -1;
+            if (_highest < 0) Array.Fill(_heads, -1);
+            _count = 0;
+            _cursor = int.MaxValue;
+            _highest = -1;
         }
 
-        public int Pop()
+        public void Push(int node, int f)
         {
-            var top = _items[0].Node;
-            var last = _items[--Count];
-            var i = 0;
-            while (true)
+            if (f >= _heads.Length)
             {
-                var child = 2 * i + 1;
-                if (child >= Count) break;
-                if (child + 1 < Count && Less(_items[child + 1], _items[child])) child++;
-                if (!Less(_items[child], last)) break;
-                _items[i] = _items[child];
-                i = child;
+                var old = _heads.Length;
+                Array.Resize(ref _heads, Math.Max(f + 1, old * 2));
+                Array.Fill(_heads, -1, old, _heads.Length - old);
             }
-            if (Count > 0) _items[i] = last;
-            return top;
+            if (_count == _nodes.Length)
+            {
+                Array.Resize(ref _nodes, _count * 2);
+                Array.Resize(ref _next, _count * 2);
+            }
+            var e = _count++;
+            _nodes[e] = node;
+            _next[e] = _heads[f];
+            _heads[f] = e;
+            if (f < _cursor) _cursor = f;
+            if (f > _highest) _highest = f;
         }
 
-        private static bool Less((float F, float H, long Order, int Node) a, (float F, float H, long Order, int Node) b)
-            => a.F != b.F ? a.F < b.F : a.H != b.H ? a.H < b.H : a.Order < b.Order;
+        public bool TryPop(out int node)
+        {
+            while (_cursor <= _highest)
+            {
+                var e = _heads[_cursor];
+                if (e >= 0)
+                {
+                    _heads[_cursor] = _next[e];
+                    node = _nodes[e];
+                    return true;
+                }
+                _cursor++;
+            }
+            node = -1;
+            return false;
+        }
     }
 }
