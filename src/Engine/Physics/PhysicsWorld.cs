@@ -27,7 +27,8 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly Dictionary<PairKey, Pair> _pairs = new();
-    private readonly List<Pair> _exits = new(), _enters = new(), _stays = new();
+    private List<Pair> _ordered = new(), _merged = new();
+    private readonly List<Pair> _fresh = new(), _stays = new();
     private readonly List<AShape> _shapeScratch = new();
     private readonly List<Component> _listenerScratch = new();
     private SweepEntry[] _sweep = new SweepEntry[256];
@@ -58,7 +59,7 @@ internal sealed class PhysicsWorld
     private sealed class Pair
     {
         public Collider A = null!, B = null!;
-        public bool Trigger, Entered;
+        public bool Trigger, Entered, Dead;
         public int Seen;
         public PairKey Key;
     }
@@ -607,7 +608,9 @@ internal sealed class PhysicsWorld
     {
         if (_pairs.TryGetValue(key, out var pair)) { pair.Seen = _step; return; }
         if (a.Order > b.Order) (a, b) = (b, a);
-        _pairs[key] = new Pair { A = a, B = b, Trigger = trigger, Seen = _step, Key = key };
+        pair = new Pair { A = a, B = b, Trigger = trigger, Seen = _step, Key = key };
+        _pairs[key] = pair;
+        _fresh.Add(pair);
     }
 
     private static int ByOrder(Pair x, Pair y)
@@ -618,37 +621,71 @@ internal sealed class PhysicsWorld
         return d != 0 ? d : x.Key.Trigger.CompareTo(y.Key.Trigger);
     }
 
+    /// <summary>
+    /// Raises the step's events: exits, then enters, then stays, each in pair order. The entered pairs are kept
+    /// in that order from step to step, so only the pairs new this step need sorting.
+    /// </summary>
     private void Deliver()
     {
-        _exits.Clear(); _enters.Clear(); _stays.Clear();
-        foreach (var p in _pairs.Values)
+        _stays.Clear();
+        var kept = 0;
+        for (var i = 0; i < _ordered.Count; i++)
         {
-            if (p.Seen != _step) _exits.Add(p);
-            else if (!p.Entered) _enters.Add(p);
-            else _stays.Add(p);
+            var p = _ordered[i];
+            if (p.Dead) continue;
+            if (p.Seen != _step)
+            {
+                p.Dead = true;
+                _pairs.Remove(p.Key);
+                _stays.Add(p);
+                continue;
+            }
+            _ordered[kept++] = p;
         }
-        foreach (var p in _exits) _pairs.Remove(p.Key);
-        if (_exits.Count > 1) _exits.Sort(ByOrder);
-        if (_enters.Count > 1) _enters.Sort(ByOrder);
-        if (_stays.Count > 1) _stays.Sort(ByOrder);
+        _ordered.RemoveRange(kept, _ordered.Count - kept);
+        var exits = _stays.Count;
+        if (_fresh.Count > 1) _fresh.Sort(ByOrder);
         _delivering = true;
         try
         {
-            foreach (var p in _exits) if (p.Entered) Raise(p, EventKind.Exit);
-            foreach (var p in _enters)
+            for (var i = 0; i < exits; i++) Raise(_stays[i], EventKind.Exit);
+            _stays.Clear();
+            _stays.AddRange(_ordered);
+            for (var i = 0; i < _fresh.Count; i++)
             {
-                if (!_pairs.TryGetValue(p.Key, out var live) || live != p) continue;
+                var p = _fresh[i];
+                if (p.Dead) continue;
+                if (p.Seen != _step) { p.Dead = true; _pairs.Remove(p.Key); continue; }
                 p.Entered = true;
                 Raise(p, EventKind.Enter);
             }
             foreach (var p in _stays)
-                if (_pairs.TryGetValue(p.Key, out var live) && live == p) Raise(p, EventKind.Stay);
+                if (!p.Dead) Raise(p, EventKind.Stay);
         }
         finally
         {
             _delivering = false;
-            _exits.Clear(); _enters.Clear(); _stays.Clear();
+            Merge();
+            _stays.Clear();
         }
+    }
+
+    /// <summary>Merges the entered new pairs into the ordered list.</summary>
+    private void Merge()
+    {
+        if (_fresh.Count == 0) return;
+        _merged.Clear();
+        int i = 0, j = 0;
+        while (i < _ordered.Count || j < _fresh.Count)
+        {
+            if (j < _fresh.Count && (_fresh[j].Dead || !_fresh[j].Entered)) { j++; continue; }
+            if (i < _ordered.Count && _ordered[i].Dead) { i++; continue; }
+            if (j >= _fresh.Count || (i < _ordered.Count && ByOrder(_ordered[i], _fresh[j]) < 0)) _merged.Add(_ordered[i++]);
+            else _merged.Add(_fresh[j++]);
+        }
+        (_ordered, _merged) = (_merged, _ordered);
+        _merged.Clear();
+        _fresh.Clear();
     }
 
     private void ExitPairsOf(Collider c, bool tellSelf)
@@ -657,7 +694,7 @@ internal sealed class PhysicsWorld
         foreach (var p in _pairs.Values)
             if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
         if (gone is null) return;
-        foreach (var p in gone) _pairs.Remove(p.Key);
+        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
         gone.Sort(ByOrder);
         foreach (var p in gone)
         {
@@ -669,11 +706,11 @@ internal sealed class PhysicsWorld
 
     private void DropPairs(Collider c)
     {
-        List<PairKey>? gone = null;
+        List<Pair>? gone = null;
         foreach (var p in _pairs.Values)
-            if (p.A == c || p.B == c) (gone ??= new List<PairKey>()).Add(p.Key);
+            if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
         if (gone is null) return;
-        foreach (var k in gone) _pairs.Remove(k);
+        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
     }
 
     private enum EventKind { Enter, Stay, Exit }
@@ -959,6 +996,8 @@ internal sealed class PhysicsWorld
         _colliders.Clear();
         _bodies.Clear();
         _pairs.Clear();
+        _ordered.Clear();
+        _fresh.Clear();
         Solver.Clear();
     }
 
