@@ -28,6 +28,7 @@ public abstract class Collider : Component
     internal bool BuiltTrigger;
     internal nkast.Aether.Physics2D.Common.Transform SensorPose;
     internal bool SensorPoseValid;
+    internal int TriggerIndex = -1;
     internal bool ShapeDirty = true;
     internal long Stamp = long.MinValue;
     internal Transform? StampParent;

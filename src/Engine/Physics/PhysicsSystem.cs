@@ -200,7 +200,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         SyncTransforms();
         _found.Clear();
-        c.World?.OverlapCollider(c, _found);
+        c.World?.OverlapCollider(c, _found, filter, QueriesHitTriggers);
         Sorted(filter, results);
     }
 
@@ -233,7 +233,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         SyncTransforms();
         _found.Clear();
-        foreach (var w in _worldList) w.Overlapping(shape, xf, null, _found);
+        foreach (var w in _worldList) w.Overlapping(shape, xf, null, _found, filter, QueriesHitTriggers);
         Sorted(filter, list);
         return list;
     }
@@ -244,7 +244,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return list;
         SyncTransforms();
         _found.Clear();
-        foreach (var w in _worldList) w.PointQuery(point, _found);
+        foreach (var w in _worldList) w.PointQuery(point, _found, filter, QueriesHitTriggers);
         Sorted(filter, list);
         return list;
     }
@@ -334,7 +334,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (Vector2.DistanceSquared(start, end) < 1e-12f) return _hitList;
         SyncTransforms();
         _hits.Clear();
-        foreach (var w in _worldList) w.Ray(start, end, _hits);
+        foreach (var w in _worldList) w.Ray(start, end, _hits, filter, QueriesHitTriggers);
         foreach (var h in _hits.Values) if (filter.Accepts(h.Collider!, QueriesHitTriggers)) _hitList.Add(h);
         _hits.Clear();
         if (_hitList.Count > 1)

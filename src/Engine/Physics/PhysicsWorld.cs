@@ -26,6 +26,7 @@ internal sealed class PhysicsWorld
     private readonly PhysicsSystem _system;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _triggers = new();
     private readonly Dictionary<PairKey, Pair> _pairs = new();
     private List<Pair> _ordered = new(), _merged = new();
     private readonly List<Pair> _fresh = new(), _stays = new();
@@ -312,6 +313,11 @@ internal sealed class PhysicsWorld
             }
             c.SensorPose = pose;
             c.SensorPoseValid = true;
+            if (c.Sensors.Count > 0 && c.TriggerIndex < 0)
+            {
+                c.TriggerIndex = _triggers.Count;
+                _triggers.Add(c);
+            }
         }
         else
         {
@@ -358,6 +364,14 @@ internal sealed class PhysicsWorld
 
     private void RemoveSensors(Collider c)
     {
+        if (c.TriggerIndex >= 0)
+        {
+            var last = _triggers[^1];
+            _triggers[c.TriggerIndex] = last;
+            last.TriggerIndex = c.TriggerIndex;
+            _triggers.RemoveAt(_triggers.Count - 1);
+            c.TriggerIndex = -1;
+        }
         c.Sensors.Clear();
         c.SensorPoseValid = false;
     }
@@ -775,7 +789,7 @@ internal sealed class PhysicsWorld
     // Queries
 
     /// <summary>Every collider whose shape overlaps <paramref name="shape"/> at <paramref name="xf"/> (each once).</summary>
-    public void Overlapping(AShape shape, ATransform xf, Collider? except, HashSet<Collider> into)
+    public void Overlapping(AShape shape, ATransform xf, Collider? except, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
     {
         for (var child = 0; child < shape.ChildCount; child++)
         {
@@ -783,7 +797,7 @@ internal sealed class PhysicsWorld
             var c0 = child;
             Solver.QueryAABB(f =>
             {
-                if (f.Tag is not Collider o || o == except || into.Contains(o)) return true;
+                if (f.Tag is not Collider o || o == except || into.Contains(o) || !filter.Accepts(o, triggersByDefault)) return true;
                 f.Body.GetTransform(out var oxf);
                 for (var k = 0; k < f.Shape.ChildCount; k++)
                 {
@@ -793,9 +807,9 @@ internal sealed class PhysicsWorld
                 }
                 return true;
             }, ref box);
-            foreach (var o in _colliders)
+            foreach (var o in _triggers)
             {
-                if (o.Sensors.Count == 0 || o == except || into.Contains(o) || !Active(o)) continue;
+                if (o == except || into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
                 var oxf = o.SensorPose;
                 foreach (var s in o.Sensors)
                 {
@@ -843,29 +857,29 @@ internal sealed class PhysicsWorld
         }
     }
 
-    public void OverlapCollider(Collider c, HashSet<Collider> into)
+    public void OverlapCollider(Collider c, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
     {
         if (!Active(c)) return;
         if (c.Body is not null)
         {
             c.Body.GetTransform(out var xf);
-            foreach (var f in c.Fixtures) Overlapping(f.Shape, xf, c, into);
+            foreach (var f in c.Fixtures) Overlapping(f.Shape, xf, c, into, filter, triggersByDefault);
         }
-        foreach (var s in c.Sensors) Overlapping(s.Shape, c.SensorPose, c, into);
+        foreach (var s in c.Sensors) Overlapping(s.Shape, c.SensorPose, c, into, filter, triggersByDefault);
     }
 
-    public void PointQuery(Vector2 point, HashSet<Collider> into)
+    public void PointQuery(Vector2 point, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
     {
         var p = new AVector2(point.X, point.Y);
         var box = new AABB(p - new AVector2(0.001f), p + new AVector2(0.001f));
         Solver.QueryAABB(f =>
         {
-            if (f.Tag is Collider o && !into.Contains(o) && f.TestPoint(ref p)) into.Add(o);
+            if (f.Tag is Collider o && !into.Contains(o) && filter.Accepts(o, triggersByDefault) && f.TestPoint(ref p)) into.Add(o);
             return true;
         }, ref box);
-        foreach (var o in _colliders)
+        foreach (var o in _triggers)
         {
-            if (o.Sensors.Count == 0 || into.Contains(o) || !Active(o)) continue;
+            if (into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
             var xf = o.SensorPose;
             foreach (var s in o.Sensors)
             {
@@ -886,22 +900,22 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Every hit along the segment, the nearest per collider.</summary>
-    public void Ray(Vector2 from, Vector2 to, Dictionary<Collider, RayHit> into)
+    public void Ray(Vector2 from, Vector2 to, Dictionary<Collider, RayHit> into, ContactFilter filter, bool triggersByDefault)
     {
         var length = Vector2.Distance(from, to);
         var a = new AVector2(from.X, from.Y);
         var b = new AVector2(to.X, to.Y);
         Solver.RayCast((f, point, normal, fraction) =>
         {
-            if (f.Tag is not Collider o) return -1;
+            if (f.Tag is not Collider o || !filter.Accepts(o, triggersByDefault)) return -1;
             Record(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction);
             return 1;
         }, a, b);
         var ray = new RayCastInput { Point1 = a, Point2 = b, MaxFraction = 1 };
         var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
-        foreach (var o in _colliders)
+        foreach (var o in _triggers)
         {
-            if (o.Sensors.Count == 0 || !Active(o)) continue;
+            if (!Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
             var xf = o.SensorPose;
             foreach (var s in o.Sensors)
             {
@@ -987,6 +1001,7 @@ internal sealed class PhysicsWorld
             c.Fixtures.Clear();
             c.Sensors.Clear();
             c.SensorPoseValid = false;
+            c.TriggerIndex = -1;
             c.Body = null;
             c.OwnsBody = false;
             c.World = null;
@@ -996,6 +1011,7 @@ internal sealed class PhysicsWorld
         _colliders.Clear();
         _bodies.Clear();
         _pairs.Clear();
+        _triggers.Clear();
         _ordered.Clear();
         _fresh.Clear();
         Solver.Clear();
