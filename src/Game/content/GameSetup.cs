@@ -11,5 +11,6 @@ public static class GameSetup
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
+        engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
     }
 }
