@@ -84,7 +84,8 @@ public static class PlaceholderScreens
         ScreenParts.Text(header.Transform, "Title", screen.title.ToUpperInvariant(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 100), 64, Color.white);
         var body = ScreenParts.Text(panel.Transform, "Body", "Coming soon", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(760, 200), 56, ScreenParts.Ink);
         body.OutlineWidth = 0;
-        ScreenParts.Button(panel.Transform, "Close", "CLOSE", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(380, 120), Color.Hex("#4CBB5A"), screen.CloseClick);
+        var close = ScreenParts.Button(panel.Transform, "Close", "CLOSE", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(380, 120), Color.Hex("#4CBB5A"), screen.CloseClick);
+        close.SceneObject.AddComponent<AndroidBackButton>();
 
         var blocker = o.Engine.CreateUIObject("BlockClick", o.Transform);
         ScreenParts.Fill(blocker);
