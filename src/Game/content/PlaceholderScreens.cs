@@ -18,7 +18,9 @@ public static class PlaceholderScreens
             if (engine.Templates.Contains(path)) continue;
             var popup = id.StartsWith("Popup/", StringComparison.Ordinal);
             var identifier = id;
-            engine.Templates.Register(path, o => { if (popup) BuildPopup(o, identifier); else BuildScreen(o, identifier); }, rect: true);
+            Action<SceneObject> build = identifier == GlobalUIInfo.DecorPopup ? o => BuildDecor(o, identifier)
+                : popup ? o => BuildPopup(o, identifier) : o => BuildScreen(o, identifier);
+            engine.Templates.Register(path, build, rect: true);
         }
     }
 
@@ -66,6 +68,31 @@ public static class PlaceholderScreens
         }
     }
 
+    private static void BuildDecor(SceneObject o, string id)
+    {
+        ScreenParts.Fill(o);
+        var decor = o.AddComponent<DecorPopup>();
+        decor._UILayer = eUILayer.Popup;
+        o.AddComponent<Image>().Color = Color.black.WithAlpha(0.6f);
+        var panel = Frame(o, TitleOf(id));
+        decor.closeButton = ScreenParts.Button(panel.Transform, "Close", "CLOSE", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(380, 120), Color.Hex("#4CBB5A"));
+        decor.closeButton.SceneObject.AddComponent<AndroidBackButton>();
+    }
+
+    private static Image Frame(SceneObject o, string title)
+    {
+        var panel = ScreenParts.Panel(o.Transform, "Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 820), Color.Hex("#F4EBD9"), 56);
+        panel.OutlineColor = ScreenParts.Ink;
+        panel.OutlineWidth = 8;
+        panel.Shadow = new ShadowStyle(new Vector2(0, -14), Color.black.WithAlpha(0.45f), 24);
+        var header = ScreenParts.Panel(panel.Transform, "Header", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(800, 130), Color.Hex("#E5533D"), 40);
+        header.GradientBottom = Color.Hex("#B83A28");
+        ScreenParts.Text(header.Transform, "Title", title.ToUpperInvariant(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 100), 64, Color.white);
+        var body = ScreenParts.Text(panel.Transform, "Body", "Coming soon", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(760, 200), 56, ScreenParts.Ink);
+        body.OutlineWidth = 0;
+        return panel;
+    }
+
     private static void BuildPopup(SceneObject o, string id)
     {
         ScreenParts.Fill(o);
@@ -75,15 +102,7 @@ public static class PlaceholderScreens
         var dim = o.AddComponent<Image>();
         dim.Color = Color.black.WithAlpha(0.6f);
 
-        var panel = ScreenParts.Panel(o.Transform, "Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 820), Color.Hex("#F4EBD9"), 56);
-        panel.OutlineColor = ScreenParts.Ink;
-        panel.OutlineWidth = 8;
-        panel.Shadow = new ShadowStyle(new Vector2(0, -14), Color.black.WithAlpha(0.45f), 24);
-        var header = ScreenParts.Panel(panel.Transform, "Header", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(800, 130), Color.Hex("#E5533D"), 40);
-        header.GradientBottom = Color.Hex("#B83A28");
-        ScreenParts.Text(header.Transform, "Title", screen.title.ToUpperInvariant(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 100), 64, Color.white);
-        var body = ScreenParts.Text(panel.Transform, "Body", "Coming soon", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(760, 200), 56, ScreenParts.Ink);
-        body.OutlineWidth = 0;
+        var panel = Frame(o, screen.title);
         var close = ScreenParts.Button(panel.Transform, "Close", "CLOSE", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(380, 120), Color.Hex("#4CBB5A"), screen.CloseClick);
         close.SceneObject.AddComponent<AndroidBackButton>();
 

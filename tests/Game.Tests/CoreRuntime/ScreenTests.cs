@@ -22,10 +22,11 @@ public class ScreenTests
         Assert.Equal(29, GlobalUIInfo.All.Distinct().Count());
         foreach (var id in GlobalUIInfo.All)
         {
-            var screen = Assert.IsType<PlaceholderScreen>(CanvasManager.Push(id, null));
+            var screen = CanvasManager.Push(id, null)!;
             Assert.Equal(id.StartsWith("Popup/") ? eUILayer.Popup : eUILayer.Menu, screen._UILayer);
             Assert.NotNull(screen.Transform is RectTransform r ? r.Canvas : null);
-            Assert.False(string.IsNullOrEmpty(screen.title));
+            if (id == GlobalUIInfo.DecorPopup) Assert.IsType<DecorPopup>(screen);
+            else Assert.False(string.IsNullOrEmpty(Assert.IsType<PlaceholderScreen>(screen).title));
         }
         Assert.Equal("Win Popup", PlaceholderScreens.TitleOf(GlobalUIInfo.WinPopup));
         Assert.Equal("Game Play UI", PlaceholderScreens.TitleOf(GlobalUIInfo.GamePlayUI));
@@ -54,6 +55,16 @@ public class ScreenTests
         Assert.Equal(2, again.openCount);
         e.RunFrames(2);
         Assert.True(animator.IsInState("OpenPopup"));
+    }
+
+    [Fact]
+    public void The_decor_popup_closes_at_once_from_its_button()
+    {
+        using var game = Make();
+        var decor = (DecorPopup)CanvasManager.Push(GlobalUIInfo.DecorPopup, null)!;
+        decor.closeButton!.OnClick.Invoke();
+        Assert.False(decor.SceneObject.ActiveSelf);
+        Assert.Same(decor, CanvasManager.Push(GlobalUIInfo.DecorPopup, null));
     }
 
     [Fact]
