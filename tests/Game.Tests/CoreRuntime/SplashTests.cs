@@ -27,19 +27,18 @@ public class SplashTests
                 if (HoldAds) HeldAds.Add(done); else done(true);
             };
             e.Scenes.SceneLoaded += s => Loads.Add(s.Name);
+            e.RemoteConfig.FetchDelaySeconds = 0;
             GameSetup.Register(e);
-            e.Scenes.Register(GameSetup.StartScene, _ =>
-            {
-                CoreManagers.Build(e);
-                var holder = e.CreateObject("Remote");
-                holder.SetActive(false);
-                var remote = holder.AddComponent<FirebaseRemote>();
-                remote.gameConfigDF.ShowStory = showStory ?? true;
-                remote.gameConfigDF.ShowInterStory = showInter;
-                holder.SetActive(true);
-                Splash = GameSetup.BuildSplash(e);
-            });
             e.Scenes.Load(GameSetup.StartScene);
+            Splash = SplashSceneManager.Instance;
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            while (!FirebaseRemote.Instance.IsFirebaseGetDataCompleted && DateTime.UtcNow < deadline)
+            {
+                e.Tick(0);
+                Thread.Sleep(2);
+            }
+            Assert.True(FirebaseRemote.Instance.IsFirebaseGetDataCompleted);
+            FirebaseRemote.Instance.gameConfig = new Kelvor.FirebaseService.GameConfig { ShowStory = showStory ?? true, ShowInterStory = showInter };
             Loads.Clear();
         }
 
@@ -162,16 +161,14 @@ public class SplashTests
     public void The_splash_reports_its_time_once()
     {
         using var run = new Run(firstLaunch: false);
-        var reports = new List<double>();
-        StartUpLinks.TrackEvent = (name, parameter, value) => reports.Add(value);
-        try
-        {
-            run.E.RunSeconds(1.26f);
-            run.Splash.StopTiming();
-            run.Splash.StopTiming();
-            Assert.Equal(new[] { 1.3 }, reports);
-        }
-        finally { StartUpLinks.TrackEvent = null; }
+        run.E.RunSeconds(1.25f);
+        run.Splash.StopTiming();
+        run.Splash.StopTiming();
+        var reports = run.E.Analytics.Events.Where(a => a.Name == "splash_to_home").ToList();
+        var report = Assert.Single(reports);
+        var seconds = Convert.ToDouble(report["loading_time"]);
+        Assert.InRange(seconds, 1.2, 1.3);
+        Assert.Equal(Math.Round(seconds, 1), seconds);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using CitySquad.Engine;
+using Kelvor.Analytics;
 using Kelvor.FirebaseService;
 
 /// <summary>
@@ -93,10 +94,17 @@ public sealed class SplashSceneManager : SceneSingleton<SplashSceneManager>
         isLeaving = true;
         if (Remote.ShowInterStory)
         {
-            StartUpLinks.Interstitial("end_story", _ => Leave());
+            ShowInterstitial(_ => Leave());
             return;
         }
         Leave();
+    }
+
+    private static void ShowInterstitial(Action<bool> done)
+    {
+        if (StartUpLinks.ShowInterstitial is { } show) show(nameof(AnalyticID.LocationTracking.end_story), done);
+        else if (API.IsInstanceValid()) API.Instance.ShowFullAdmod(done, AnalyticID.LocationTracking.end_story, null);
+        else done(false);
     }
 
     private static void Leave()
@@ -110,7 +118,8 @@ public sealed class SplashSceneManager : SceneSingleton<SplashSceneManager>
     {
         if (isTimingStopped) return;
         var seconds = Math.Round((double)(Engine.Time.ScaledTime - startTime), 1, MidpointRounding.ToEven);
-        StartUpLinks.TrackEvent?.Invoke("splash_to_home", "loading_time", seconds);
+        if (TrackingManager.IsInstanceValid())
+            TrackingManager.Instance.TrackEvent("splash_to_home", new[] { new KeyValuePair<string, object?>("loading_time", seconds) });
         isTimingStopped = true;
     }
 
