@@ -96,4 +96,46 @@ public class ScreenTests
         Assert.False(b.SceneObject.ActiveSelf);
         Assert.Equal(GlobalUIInfo.GamePlayUI, CanvasManager.GetCurrentMenu(eUILayer.AlwaysOnTop)!.UIIdentifier);
     }
+
+    [Fact]
+    public void A_popup_shake_moves_its_content_and_settles_back_at_zero_while_paused()
+    {
+        using var game = Make();
+        var e = game.Engine;
+        var popup = CanvasManager.Push(GlobalUIInfo.RevivePopup, null)!;
+        var control = popup.GetComponent<PopupAnimatorController>()!;
+        control.mainContentRect!.AnchoredPosition = new System.Numerics.Vector2(40, 40);
+        e.Time.TimeScale = 0;
+        control.Shake(0.5f, new System.Numerics.Vector2(30, 30), 10, 90, Ease.Linear);
+        var moved = false;
+        for (var i = 0; i < 20; i++) { e.RunFrames(1); moved |= control.mainContentRect.AnchoredPosition != System.Numerics.Vector2.Zero; }
+        Assert.True(moved);
+        e.RunSeconds(0.5f);
+        Assert.Equal(System.Numerics.Vector2.Zero, control.mainContentRect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_fading_transition_fills_its_bar_in_real_time_and_shows_it_only_for_that_kind()
+    {
+        using var game = Make();
+        var e = game.Engine;
+        var fx = LoadingTransitionFX.Instance;
+        var filled = 0;
+        var covered = 0;
+        e.Time.TimeScale = 0;
+        fx.TransitionType2(1, 2, () => filled++, () => covered++);
+        e.RunFrames(2);
+        Assert.True(fx.progressRoot!.ActiveSelf);
+        e.RunSeconds(0.7f);
+        Assert.Equal(1, covered);
+        Assert.Equal(1, filled);
+        Assert.Equal(1, fx.fillProgressImage!.FillAmount);
+        fx.DisableLoading(null);
+        Assert.Equal(0, fx.fillProgressImage.FillAmount);
+        e.RunSeconds(0.7f);
+        Assert.False(fx.IsCovering);
+        fx.TransitionType3(null);
+        e.RunFrames(2);
+        Assert.False(fx.progressRoot.ActiveSelf);
+    }
 }

@@ -70,6 +70,13 @@ public sealed class LoadingTransitionFX : SceneSingleton<LoadingTransitionFX>
     public void TransitionType1(Action? callBackEndAnimIn) => ActiveLoading(TransitionType.Type1, callBackEndAnimIn);
     public void TransitionType3(Action? callBackEndAnimIn) => ActiveLoading(TransitionType.Type3, callBackEndAnimIn);
 
+    /// <summary>The fading transition, whose bar then fills to <paramref name="percent"/> at <paramref name="speed"/> fill per second.</summary>
+    public void TransitionType2(float percent, float speed, Action? callBackEndFill, Action? callBackEndAnimIn)
+    {
+        ActiveLoading(TransitionType.Type2, callBackEndAnimIn);
+        FillLoading(percent, speed, callBackEndFill);
+    }
+
     /// <summary>Stores the callback and the type and plays the type's in-state from its start.</summary>
     public void ActiveLoading(TransitionType type, Action? callback)
     {
@@ -87,8 +94,21 @@ public sealed class LoadingTransitionFX : SceneSingleton<LoadingTransitionFX>
         animator.Play(OutState(transitionType));
     }
 
+    /// <summary>Tweens the bar's fill to <paramref name="percent"/> at <paramref name="speed"/> fill units per second,
+    /// in real time with an in-out quadratic ease, then runs the callback.</summary>
+    public void FillLoading(float percent, float speed, Action? callback)
+    {
+        if (fillProgressImage is null) { callback?.Invoke(); return; }
+        var image = fillProgressImage;
+        Tween.KillTarget(image);
+        Tween.To(() => image.FillAmount, v => image.FillAmount = v, percent, speed)
+            .SetSpeedBased().SetRealTime().SetEase(Ease.InOutQuad).SetTarget(image)
+            .OnComplete(() => callback?.Invoke());
+    }
+
     private void ResetBar()
     {
+        if (fillProgressImage is not null) Tween.KillTarget(fillProgressImage);
         if (fillProgressImage is not null) fillProgressImage.FillAmount = 0;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
@@ -75,4 +76,16 @@ public sealed class PopupAnimatorController : Component
 
     /// <summary>Switches the animator on or off.</summary>
     public void SetEnableAnimator(bool value) { if (animator is not null) animator.Enabled = value; }
+
+    /// <summary>Shakes the content's anchored position from zero for <paramref name="duration"/> real seconds, without
+    /// snapping and fading out, eased with <paramref name="easeMove"/>.</summary>
+    public void Shake(float duration, Vector2 strength, int vibratio, float randomness, Ease easeMove)
+    {
+        if (mainContentRect is null) return;
+        var rect = mainContentRect;
+        Tween.KillTarget(rect);
+        rect.AnchoredPosition = Vector2.Zero;
+        Tween.Shake(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, duration, strength, vibratio, randomness, fadeOut: true)
+            .SetEase(easeMove).SetRealTime().SetTarget(rect);
+    }
 }
