@@ -185,3 +185,25 @@ public class PagingTests
         Assert.Equal(-600 * 2, content.RectTransform!.AnchoredPosition.X, 0);
     }
 }
+
+public class RectSwitchTests
+{
+    [Fact]
+    public void The_switched_position_puts_one_rectangle_over_the_other_on_screen()
+    {
+        using var game = new TestGame(managers: false);
+        var e = game.Engine;
+        var canvas = ScreenParts.Canvas(e, "Canvas", 0);
+        var coin = e.CreateUIObject("Coin", canvas.Transform).RectTransform!.Place(new Vector2(0, 1), new Vector2(200, -300), new Vector2(80, 80));
+        var holder = e.CreateUIObject("Holder", canvas.Transform).RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 50), new Vector2(400, 400));
+        var icon = e.CreateUIObject("Icon", holder).RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50));
+        e.RunFrames(1);
+        icon.AnchoredPosition = SwitchRectTransform.SwitchToRectTransform(coin, icon);
+        e.RunFrames(1);
+        var corner = coin.GetScreenRect();
+        var a = new Vector2(corner.x, corner.y);   // the coin's pivot is its top-left corner
+        var b = icon.GetScreenCenter();            // the icon's is its centre
+        Assert.Equal(a.X, b.X, 1);
+        Assert.Equal(a.Y, b.Y, 1);
+    }
+}

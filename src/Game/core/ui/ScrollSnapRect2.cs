@@ -57,8 +57,11 @@ public sealed class ScrollSnapRect2 : Component
 
     protected override void Update()
     {
-        if (_scroll?.IsDragging == true || _snap.IsSettling) SetPageSelection(_snap.NearestPage());
+        if (_scroll?.IsDragging == true || _snap.IsSettling) SetPageSelection(GetNearestPage());
     }
+
+    /// <summary>The page whose resting place is nearest the content now (the earliest among equals).</summary>
+    public int GetNearestPage() => _snap.PageCount == 0 ? CurrentPageIndex : _snap.NearestPage();
 
     /// <summary>Eases to a page (kept within the pages) and runs the page event.</summary>
     public void LerpToPage(int aPageIndex) => _snap.GoToPage(aPageIndex);
