@@ -90,6 +90,13 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     private AudioClip? Random(List<AudioClip>? list) => list is null || list.Count == 0 ? null : list[Engine.Random.Range(0, list.Count)];
     private static AudioClip? At(List<AudioClip>? list, int index) => list is null || index < 0 || index >= list.Count ? null : list[index];
 
+    /// <summary>Fades the music to a linear volume over <paramref name="duration"/> seconds, only while the music setting is on.</summary>
+    public void Fade(float volume, float duration)
+    {
+        if (!GameData.Instance.Music) return;
+        mixerAudioManager.FadeMusicVolume(volume, duration, null);
+    }
+
     public void PauseMusic() => musicSpeaker.Pause();
     public void ResumeMusic() => musicSpeaker.UnPause();
     public void StopMusic() => musicSpeaker.Stop();

@@ -1,0 +1,7 @@
+using CitySquad.Engine;
+
+/// <summary>A marker on tablet-shaped layouts; it changes nothing.</summary>
+public sealed class CanvasIpad : Component
+{
+    public CanvasScaler? canvasScaler;
+}
