@@ -17,6 +17,7 @@ internal sealed class AdsGame : IDisposable
         ServiceToasts.Handler = Toasts.Add;
         API.IsBannerShowing = false;
         API.isFirstOpenTime = false;
+        SplashSceneManager.isShowStory = false;
         CanvasDetechBanner.isShowBanner = false;
         beforeManagers?.Invoke(Game);
         CoreManagers.Build(Engine);
@@ -229,11 +230,14 @@ public class AdsTests
         using (var ads = new AdsGame())
         {
             Assert.True(API.isFirstOpenTime);
+            Assert.True(SplashSceneManager.isShowStory);
             Assert.True(ads.Game.Data.FirstOpen);
             API.isFirstOpenTime = false;
+            SplashSceneManager.isShowStory = false;
             using var again = ads.Game.Restart();
             again.Engine.RunFrames(2);
             Assert.False(API.isFirstOpenTime);
+            Assert.False(SplashSceneManager.isShowStory);
         }
     }
 

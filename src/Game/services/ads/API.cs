@@ -95,6 +95,7 @@ public sealed class API : SceneSingleton<API>
         {
             FirstOpen = true;
             isFirstOpenTime = true;
+            SplashSceneManager.isShowStory = true;
         }
     }
 
