@@ -323,6 +323,15 @@ public class AdFacadeEdgeTests
     }
 
     [Fact]
+    public void A_launched_review_marks_the_player_as_having_rated()
+    {
+        using var ads = new AdsGame(settle: false);
+        ads.Api.RequestReview();
+        Assert.True(ServiceTestKit.RunUntilReal(ads.Engine, () => ads.Engine.StoreReview.LaunchCount == 1));
+        Assert.True(ads.Game.Data.Rated);
+    }
+
+    [Fact]
     public void The_ads_showcase_plays_an_interstitial_and_a_watched_rewarded_video()
     {
         using var game = new TestGame(managers: false);
