@@ -7,6 +7,7 @@ public static class GameSetup
     /// <summary>The scene the game opens in.</summary>
     public const string StartScene = "Spl";
 
+    /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
         ToastTemplate.Register(engine);

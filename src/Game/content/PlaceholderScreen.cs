@@ -16,6 +16,7 @@ public sealed class PlaceholderScreen : BaseUIMenu
 
     private PopupAnimatorController? Animator => GetComponent<PopupAnimatorController>();
 
+    /// <summary>Counts the opening and keeps its parameters.</summary>
     public override void Init(object[] initParams)
     {
         openCount++;

@@ -4,8 +4,11 @@ using CitySquad.Engine;
 /// <summary>Builders for the interface pieces the placeholder screens, the splash and the transition share.</summary>
 public static class ScreenParts
 {
+    /// <summary>Outline and text colour of the interface.</summary>
     public static readonly Color Ink = Color.Hex("#1B2036");
+    /// <summary>The title's gold.</summary>
     public static readonly Color Gold = Color.Hex("#FFD23F");
+    /// <summary>The backgrounds' night blue.</summary>
     public static readonly Color Night = Color.Hex("#3A4E8C");
 
     /// <summary>A root screen canvas matched to the width of a 1080 × 1920 layout.</summary>

@@ -6,6 +6,7 @@ public sealed class SplashScreen : Component, IDrawable
 {
     private float _t;
 
+    /// <summary>Creates the splash object in the loaded scene.</summary>
     public static SceneObject Build(EngineContext engine)
     {
         var o = engine.CreateObject("Splash");
@@ -15,6 +16,7 @@ public sealed class SplashScreen : Component, IDrawable
 
     protected override void Update() => _t += Engine.Time.RealDeltaTime;
 
+    /// <summary>Draws the sky, skyline, title and a bar that fills over the first five real seconds.</summary>
     public void Draw(DrawList list)
     {
         var size = list.ScreenSize;

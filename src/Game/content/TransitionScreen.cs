@@ -7,6 +7,7 @@ public static class TransitionScreen
     /// <summary>Canvas order of the transition, above every screen and popup.</summary>
     public const int Order = 90;
 
+    /// <summary>Builds the transition under <paramref name="parent"/> and returns its controller, idle.</summary>
     public static LoadingTransitionFX Build(EngineContext engine, Transform parent)
     {
         var canvas = ScreenParts.Canvas(engine, nameof(LoadingTransitionFX), Order, parent);

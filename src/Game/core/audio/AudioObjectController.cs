@@ -49,8 +49,11 @@ public sealed class AudioObjectController : Component
         audioSource.PlayOneShot(clip);
     }
 
+    /// <summary>Removes the source's clip.</summary>
     public void ClearAudioClip() { if (audioSource is not null) audioSource.Clip = null; }
+    /// <summary>Stops the source.</summary>
     public void StopAudioClip() => audioSource?.Stop();
+    /// <summary>Plays the source's clip from its start.</summary>
     public void Play() => audioSource?.Play();
 
     /// <summary>Whether the source loops its clip.</summary>

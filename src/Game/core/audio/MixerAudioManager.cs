@@ -8,8 +8,11 @@ public sealed class MixerAudioManager : Component
 {
     /// <summary>The mixer (the engine's own when not set).</summary>
     public AudioMixer? masterMixer;
+    /// <summary>Exposed parameter of the master volume, in dB.</summary>
     public string masterMixerGroupName = AudioMixer.MasterName;
+    /// <summary>Exposed parameter of the music volume, in dB.</summary>
     public string musicMixerGroupName = AudioMixer.MusicName;
+    /// <summary>Exposed parameter of the effects' volume, in dB.</summary>
     public string soundFXMixerGroupName = AudioMixer.SoundEffectsName;
 
     private readonly Dictionary<string, Tween> _fades = new();

@@ -16,12 +16,19 @@ public sealed class LoadingTransitionFX : SceneSingleton<LoadingTransitionFX>
         Type3 = 2,
     }
 
+    /// <summary>The resting state: nothing shown.</summary>
     public const string nameAnimIdle = "LoadingTransitionIdle";
+    /// <summary>The wipe covering from the left.</summary>
     public const string nameAnimInType1 = "LoadingTransitionInType1";
+    /// <summary>The wipe uncovering to the right.</summary>
     public const string nameAnimOutType1 = "LoadingTransitionOutType1";
+    /// <summary>The fade in.</summary>
     public const string nameAnimInType2 = "LoadingTransitionInType2";
+    /// <summary>The fade out.</summary>
     public const string nameAnimOutType2 = "LoadingTransitionOutType2";
+    /// <summary>The zoom in.</summary>
     public const string nameAnimInType3 = "LoadingTransitionInType3";
+    /// <summary>The zoom out.</summary>
     public const string nameAnimOutType3 = "LoadingTransitionOutType3";
 
     /// <summary>Plays the transition's states (on this object, so its events reach this component).</summary>
@@ -67,7 +74,9 @@ public sealed class LoadingTransitionFX : SceneSingleton<LoadingTransitionFX>
         bar?.SetActive(transitionType == TransitionType.Type2 && IsCovering);
     }
 
+    /// <summary>Covers the screen with the wipe; the callback runs once covered.</summary>
     public void TransitionType1(Action? callBackEndAnimIn) => ActiveLoading(TransitionType.Type1, callBackEndAnimIn);
+    /// <summary>Covers the screen with the zoom; the callback runs once covered.</summary>
     public void TransitionType3(Action? callBackEndAnimIn) => ActiveLoading(TransitionType.Type3, callBackEndAnimIn);
 
     /// <summary>The fading transition, whose bar then fills to <paramref name="percent"/> at <paramref name="speed"/> fill per second.</summary>

@@ -8,7 +8,9 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
 {
+    /// <summary>The start scene.</summary>
     public string nameSceneSpl = "Spl";
+    /// <summary>The main scene.</summary>
     public string nameSceneGamePlay = "GamePlay";
     /// <summary>The home screen lives in the gameplay scene.</summary>
     public string nameSceneHome = "GamePlay";
@@ -31,6 +33,7 @@ public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
         LoadAsyncScene(nameSceneHome);
     }
 
+    /// <summary>Loads a scene by name behind the transition.</summary>
     public void LoadSceneWithName(string name) => LoadAsyncScene(name);
 
     /// <summary>Covers the screen, then loads the scene; a request made while covering replaces the earlier one.</summary>

@@ -8,21 +8,32 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class PopupAnimatorController : Component
 {
+    /// <summary>The popup's animator, with bools "open" and "close".</summary>
     public StateAnimator? animator;
+    /// <summary>Name of the opening parameter.</summary>
     public string openBool = "open";
+    /// <summary>Name of the closing parameter.</summary>
     public string closeBool = "close";
     /// <summary>A full-screen click blocker, shown while an animation runs.</summary>
     public SceneObject? blockClickObj;
     /// <summary>The popup's content, shaken by <see cref="Shake"/>.</summary>
     public RectTransform? mainContentRect;
+    /// <summary>Runs when the open animation starts.</summary>
     public Action? eventStartAnimOpenPopup;
+    /// <summary>Runs when the open animation ends.</summary>
     public Action? eventEndAnimOpenPopup;
+    /// <summary>Runs when the close animation starts.</summary>
     public Action? eventStartAnimClosePopup;
+    /// <summary>Runs when the close animation ends.</summary>
     public Action? eventEndAnimClosePopup;
 
+    /// <summary>Sets the open-start callback.</summary>
     public void SetEventStartAnimOpenPopup(Action? callback) => eventStartAnimOpenPopup = callback;
+    /// <summary>Sets the open-end callback.</summary>
     public void SetEventEndAnimOpenPopup(Action? callback) => eventEndAnimOpenPopup = callback;
+    /// <summary>Sets the close-start callback.</summary>
     public void SetEventStartAnimClosePopup(Action? callback) => eventStartAnimClosePopup = callback;
+    /// <summary>Sets the close-end callback.</summary>
     public void SetEventEndAnimClosePopup(Action? callback) => eventEndAnimClosePopup = callback;
 
     /// <summary>Back to the animation's first frame, then "open" on and "close" off.</summary>
@@ -40,18 +51,21 @@ public sealed class PopupAnimatorController : Component
         animator.SetBool(closeBool, !open);
     }
 
+    /// <summary>Animation event: runs the callback and shows the click blocker.</summary>
     public void StartEventAnimOpenPopup()
     {
         eventStartAnimOpenPopup?.Invoke();
         blockClickObj?.SetActive(true);
     }
 
+    /// <summary>Animation event: hides the click blocker and runs the callback.</summary>
     public void EndEventAnimOpenPopup()
     {
         blockClickObj?.SetActive(false);
         eventEndAnimOpenPopup?.Invoke();
     }
 
+    /// <summary>Animation event: runs the callback and shows the click blocker.</summary>
     public void StartEventAnimClosePopup()
     {
         eventStartAnimClosePopup?.Invoke();

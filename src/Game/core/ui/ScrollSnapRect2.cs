@@ -8,6 +8,7 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class ScrollSnapRect2 : Component
 {
+    /// <summary>Page shown at start.</summary>
     public int startingPage;
     /// <summary>Real seconds within which a release may count as a quick swipe.</summary>
     public float fastSwipeThresholdTime = 0.3f;
@@ -15,9 +16,13 @@ public sealed class ScrollSnapRect2 : Component
     public int fastSwipeThresholdDistance = 100;
     /// <summary>Share of the way to the page covered per real second.</summary>
     public float decelerationRate = 10f;
+    /// <summary>Goes one page back; hidden on the first page.</summary>
     public SceneObject? prevButton;
+    /// <summary>Goes one page on; hidden on the last page.</summary>
     public SceneObject? nextButton;
+    /// <summary>Icon of the other pages.</summary>
     public Sprite? unselectedPage;
+    /// <summary>Icon of the current page.</summary>
     public Sprite? selectedPage;
     /// <summary>Node whose children are the page-selection icons.</summary>
     public Transform? pageSelectionIcons;
@@ -39,15 +44,22 @@ public sealed class ScrollSnapRect2 : Component
     {
         _scroll = GetComponent<ScrollView>();
         _snap = GetComponent<PageSnap>() ?? AddComponent<PageSnap>();
+        _snap.PageChanged.AddListener(OnPageChanged);
+        ApplySettings();
+    }
+
+    // Again at the first frame, for settings made after the component was added to a live object.
+    private void ApplySettings()
+    {
         _snap.StartingPage = startingPage;
         _snap.FastSwipeTime = fastSwipeThresholdTime;
         _snap.FastSwipeDistance = fastSwipeThresholdDistance;
         _snap.DecelerationRate = decelerationRate;
-        _snap.PageChanged.AddListener(OnPageChanged);
     }
 
     protected override void Start()
     {
+        ApplySettings();
         SetPage(startingPage);
         InitPageSelection();
         SetPageSelection(startingPage);
@@ -74,12 +86,14 @@ public sealed class ScrollSnapRect2 : Component
         SetDots(aPageIndex);
     }
 
+    /// <summary>Eases to the next page.</summary>
     public void NextScreen()
     {
         LerpToPage(CurrentPageIndex + 1);
         SetDots(CurrentPageIndex);
     }
 
+    /// <summary>Eases to the previous page.</summary>
     public void PreviousScreen()
     {
         LerpToPage(CurrentPageIndex - 1);

@@ -18,6 +18,7 @@ public sealed class TextData : Component
         MapTitle = 8,
     }
 
+    /// <summary>What the label shows.</summary>
     public TextType textType;
     /// <summary>The label written to; taken from this object when empty.</summary>
     public Label? txtOut;
