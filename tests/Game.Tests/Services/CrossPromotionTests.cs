@@ -63,6 +63,37 @@ public class CrossPromotionTests
     }
 
     [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, false)]
+    public void The_full_promotion_waits_for_a_later_run_unless_forced_and_fits_the_screen(int width, int height, bool portrait)
+    {
+        using var game = new TestGame();
+        var e = game.Engine;
+        e.RunFrames(2);
+        e.ScreenSize = new System.Numerics.Vector2(width, height);
+        var m = e.CreateObject(nameof(MoregameManager)).AddComponent<MoregameManager>();
+        Assert.True(m.openFirstTime);
+        m.featureItem = new MoregameInfor { GameName = "F", GameLink = "https://store.example.com/apps/details?id=f", Portrait = true };
+        m.featureImage = new byte[] { 1, 2, 3 };
+        var answers = new List<bool>();
+        m.ShowMoregameFull(answers.Add, forceFirstTime: false);
+        Assert.Equal(new[] { false }, answers);
+
+        m.ShowMoregameFull(answers.Add, forceFirstTime: true);
+        var full = m.GetComponentInChildren<MoreGameFullManager>()!;
+        full.portraitContent = e.CreateObject("Portrait", full.Transform);
+        full.landscapeContent = e.CreateObject("Landscape", full.Transform);
+        full.ShowMoregame(m.featureImage, full.moreGameCallBack, false, true);
+        Assert.Equal(portrait, full.ShowsPortrait);
+        full.ButtonCloseClick();
+        Assert.Equal(new[] { false, true }, answers);
+        Assert.Contains(e.Analytics.Events, x => x.Name == "Moregame_Impression");
+
+        m.ShowMoregameFull(answers.Add, forceFirstTime: false);
+        Assert.Equal(new[] { false, true, false }, answers);
+    }
+
+    [Theory]
     [InlineData("{\"moreGames\":[]}", false, false)]
     [InlineData("{\"featured\":{\"bundleID\":\"f\",\"name\":\"F\"}}", true, false)]
     [InlineData("{\"featured\":{\"bundleID\":\"f\"},\"moreGames\":[{\"bundleID\":\"g\",\"name\":\"G\"}]}", true, true)]
