@@ -10,10 +10,13 @@ public sealed class AdsShowcaseStatus : Component
 
     protected override void Start() => Show();
 
+    /// <summary>Asks the facade for an interstitial and records its answer.</summary>
     public void AskInterstitial() => API.Instance.ShowFull(done => Record("interstitial", done), AnalyticID.LocationTracking.victory_popup, null);
 
+    /// <summary>Asks the facade for a rewarded video and records its answer.</summary>
     public void AskRewarded() => API.Instance.ShowReward(earned => Record("rewarded", earned), AnalyticID.LocationTracking.x2_reward_victory, null);
 
+    /// <summary>Shows the banner, or hides it when shown.</summary>
     public void ToggleBanner()
     {
         _banner = !_banner;

@@ -35,6 +35,7 @@ public sealed class MoreGameFullManager : Component
     /// <summary>True when the portrait content shows.</summary>
     public bool ShowsPortrait => portraitContent is { ActiveSelf: true };
 
+    /// <summary>Answers the caller true once and removes the promotion.</summary>
     public void ButtonCloseClick()
     {
         var callback = moreGameCallBack;
@@ -43,5 +44,6 @@ public sealed class MoreGameFullManager : Component
         SceneObject.Destroy();
     }
 
+    /// <summary>Opens the feature game's link through the manager.</summary>
     public void ButtonDownloadClick() => MoregameManager.Instance?.OnClick(this);
 }

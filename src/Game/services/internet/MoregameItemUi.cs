@@ -28,6 +28,7 @@ public sealed class MoregameItemUi : Component
     /// <summary>Receives an icon fetched by the manager; it is kept and not shown.</summary>
     public void ApplyMoregameInfor(byte[] cachedIcon) { }
 
+    /// <summary>Opens the game's store page and reports the click.</summary>
     public void OnClick()
     {
         MoregameManager.Instance?.OnClick(this);

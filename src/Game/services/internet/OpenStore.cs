@@ -31,6 +31,8 @@ public sealed class OpenStore : Component
         });
     }
 
+    /// <summary>Does nothing.</summary>
     public void OnAndroidClick() { }
+    /// <summary>Does nothing.</summary>
     public void OnIOSClick() { }
 }
