@@ -48,8 +48,8 @@ public sealed class CitySquadGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         ApplyFrameRate();
-        Activated += (_, _) => _engine.SetFocus(true);
-        Deactivated += (_, _) => _engine.SetFocus(false);
+        Activated += (_, _) => { _engine.SetFocus(true); _engine.Ads.SetApplicationPaused(false); };
+        Deactivated += (_, _) => { _engine.SetFocus(false); _engine.Ads.SetApplicationPaused(true); };
     }
 
     /// <summary>True once the graphics device exists; a failure before that means no usable OpenGL.</summary>

@@ -4,5 +4,8 @@ namespace CitySquad.Desktop;
 public static class HostModules
 {
     /// <summary>One factory per module.</summary>
-    public static readonly List<Func<IHostModule>> Factories = new();
+    public static readonly List<Func<IHostModule>> Factories = new()
+    {
+        () => new Audio.AudioModule(),
+    };
 }

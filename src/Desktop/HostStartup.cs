@@ -8,9 +8,6 @@ public static class HostStartup
     /// <summary>The log file's name inside the data folder.</summary>
     public const string LogFileName = "citysquad.log";
 
-    /// <summary>The device id used until one is given on the command line.</summary>
-    public const string DefaultDeviceId = "desktop";
-
     /// <summary>
     /// Builds and starts the engine. False, with a one-line reason, when the command line names a scene that
     /// does not exist. A data folder that cannot be used is reported in one line and the run goes on without
@@ -21,7 +18,6 @@ public static class HostStartup
         error = "";
         engine = EngineContext.Create(options.Seed);
         engine.Headless = options.Headless;
-        engine.DeviceId = options.DeviceId ?? DefaultDeviceId;
         engine.Launch = new LaunchOptions { Level = options.Level, Autoplay = options.Autoplay, Scene = options.Scene, Seed = options.Seed };
 
         var folder = options.DataDir ?? DataFolder.DefaultPath();
@@ -29,6 +25,8 @@ public static class HostStartup
         engine.DataFolder = folder;
         if (DataFolder.TryPrepare(folder, out var problem)) engine.Log.OpenFile(Path.Combine(folder, LogFileName));
         else engine.Log.Warning($"Data folder '{folder}' cannot be used ({problem}); saves will fail and the log goes to the console only.");
+        engine.DeviceId = DeviceIdentity.Resolve(folder, options.DeviceId, engine.Log);
+        engine.Device.UrlOpener = UrlOpener.Open;
 
         GameSetup.Register(engine);
         var scene = options.Scene ?? GameSetup.StartScene;

@@ -29,6 +29,7 @@ public static class Program
         }
         finally
         {
+            engine.Settings.Save();
             engine.Log.CloseFile();
         }
     }

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>
+/// The engine's sound state: the mixer, the listener and every source that plays. At the start of each tick
+/// playing sources move on by the real frame time; <see cref="Voices"/> lists what should be heard. Nothing
+/// here needs a sound device: without an output everything runs the same, silently.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly List<AudioSource> _playing = new();
+    private readonly HashSet<AudioSource> _registered = new(ReferenceEqualityComparer.Instance);
+    private float _listenerVolume = 1f;
+    private long _nextVoiceId;
+
+    /// <summary>The mixer with its "Master", "Music" and "SoundFX" groups.</summary>
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>Overall volume in [0, 1] applied after the mixer (0 silences everything, as during a full-screen ad).</summary>
+    public float ListenerVolume { get => _listenerVolume; set => _listenerVolume = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Where positional sources are heard from, in world units; null follows the centre of the world view.</summary>
+    public Vector2? ListenerPosition { get; set; }
+
+    /// <summary>Sources with something to play (paused ones included).</summary>
+    public int PlayingSourceCount => _playing.Count;
+
+    /// <summary>What should be heard now, one entry per main clip or one-shot, sources in the order they started.</summary>
+    public IReadOnlyList<AudioVoice> Voices
+    {
+        get
+        {
+            var list = new List<AudioVoice>(_playing.Count + 4);
+            var listener = ListenerPosition ?? Engine.DrawList.View.Center;
+            foreach (var s in _playing)
+                if (s.IsAlive) s.CollectVoices(list, _listenerVolume, listener);
+            return list;
+        }
+    }
+
+    internal long NextVoiceId() => ++_nextVoiceId;
+
+    // A deferred clip is synthesised on a worker thread while a window is up, so a first play never stalls a
+    // frame; headless runs synthesise at once and stay deterministic.
+    internal void Prepare(AudioClip? clip)
+    {
+        if (clip is null || clip.IsLoaded || Engine.Headless) return;
+        clip.LoadInBackground();
+    }
+
+    /// <summary>True when the clip's length is known; until then its playback cannot end.</summary>
+    internal bool IsReady(AudioClip clip)
+    {
+        if (clip.IsLoaded) return true;
+        if (Engine.Headless) { clip.Load(); return true; }
+        clip.LoadInBackground();
+        return false;
+    }
+
+    internal void Register(AudioSource source)
+    {
+        if (_registered.Add(source)) _playing.Add(source);
+    }
+
+    protected internal override void OnInput()
+    {
+        var dt = Engine.Time.RealDeltaTime;
+        for (var i = _playing.Count - 1; i >= 0; i--)
+        {
+            var s = _playing[i];
+            bool keep;
+            try { keep = s.IsAlive && s.Advance(dt); }
+            catch (Exception e)
+            {
+                Engine.Log.Error($"Audio source on '{s.SceneObject.PathName}' failed: {e.GetType().Name}: {e.Message}");
+                keep = false;
+            }
+            if (keep) continue;
+            _playing.RemoveAt(i);
+            _registered.Remove(s);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace CitySquad.Engine;
+
+/// <summary>
+/// Stand-in for the app-open ad network's SDK. <see cref="Load"/> answers exactly once, after the ad
+/// settings' load delay (real seconds): an ad, or an error (no fill when ads are unavailable, an empty ad
+/// unit id, not initialised). A shown ad uses the same full-screen overlay as the mediated ads, with a close
+/// button after <see cref="AdSettings.AppOpenSeconds"/>.
+/// </summary>
+public sealed class AppOpenAds : EngineSystem
+{
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Starts the SDK; <paramref name="done"/> runs one frame later.</summary>
+    public void Initialize(Action? done = null)
+    {
+        IsInitialized = true;
+        Engine.Ads.Later(0f, () => ServiceCallbacks.Raise(Engine.Log, "app-open initialisation", done));
+    }
+
+    /// <summary>Loads an app-open ad for <paramref name="adUnitId"/>; <paramref name="done"/> gets the ad or an error, exactly once.</summary>
+    public void Load(string? adUnitId, Action<AppOpenAd?, AdError?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var ads = Engine.Ads;
+        AdError? early = !IsInitialized ? AdError.NotInitialized : string.IsNullOrWhiteSpace(adUnitId) ? AdError.InvalidAdUnit : null;
+        ads.Later(early is null ? ads.Settings.LoadDelay : 0f, () =>
+        {
+            var error = early ?? (ads.Settings.Available ? null : AdError.NoFill);
+            var ad = error is null ? new AppOpenAd(this, adUnitId!, UtcNow) : null;
+            try { done(ad, error); }
+            catch (Exception e) { Engine.Log.Error($"An app-open load callback threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        });
+    }
+
+    internal Log Log => Engine.Log;
+
+    internal DateTime UtcNow => Engine.Time.Clock.UtcNow;
+
+    internal AdError? Present(AppOpenAd ad)
+    {
+        var ads = Engine.Ads;
+        if (ads.Settings.Failing) return AdError.ShowFailed;
+        AdOverlay? overlay = null;
+        overlay = new AdOverlay
+        {
+            Title = "App-open ad",
+            Kind = "ADVERTISEMENT",
+            Seconds = ads.Settings.AppOpenSeconds,
+            CloseBeforeEnd = false,
+            OpenedAt = Engine.Time.RealTimeExact,
+            Close = () =>
+            {
+                ads.ReleaseOverlay(overlay!);
+                ad.RaiseDismissed();
+            },
+        };
+        if (!ads.TryOpen(overlay)) return AdError.Busy;
+        ad.RaisePresented(new AdValue((long)Math.Round(ads.Settings.RevenuePerImpression * 1_000_000), "USD"));
+        return null;
+    }
+}

@@ -1,0 +1,4 @@
+namespace CitySquad.Engine;
+
+/// <summary>Why the last fetch failed.</summary>
+public enum RemoteFetchFailure { None, Error, Throttled }

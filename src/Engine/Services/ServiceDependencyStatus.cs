@@ -1,0 +1,4 @@
+namespace CitySquad.Engine;
+
+/// <summary>Answer of the services' dependency check.</summary>
+public enum ServiceDependencyStatus { Available, Unavailable }

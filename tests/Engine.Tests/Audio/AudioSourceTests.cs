@@ -1,0 +1,152 @@
+using CitySquad.Engine;
+
+namespace Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private static AudioClip Tone(float seconds) => AudioClip.FromSamples("tone", new float[(int)(seconds * 1000)], 1, 1000);
+
+    private static (EngineContext Engine, AudioSource Source) Make()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var source = e.CreateObject("Speaker").AddComponent<AudioSource>();
+        return (e, source);
+    }
+
+    [Fact]
+    public void OneShotPlaysOverTheMainClipAndEnds()
+    {
+        var (e, source) = Make();
+        source.Clip = Tone(10f);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Tone(0.25f), 0.5f);
+
+        var voices = e.Audio.Voices;
+        Assert.Equal(2, voices.Count);
+        Assert.Equal(0.5f, voices.Single(v => v.IsOneShot).Volume, 3);
+        Assert.True(source.IsPlaying);
+
+        e.RunSeconds(0.3f);
+        Assert.Single(e.Audio.Voices);
+        Assert.False(e.Audio.Voices[0].IsOneShot);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void OneShotAloneEndsThePlayback()
+    {
+        var (e, source) = Make();
+        source.PlayOneShot(Tone(0.1f));
+        Assert.True(source.IsPlaying);
+        e.RunSeconds(0.15f);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(e.Audio.Voices);
+        Assert.Equal(0, e.Audio.PlayingSourceCount);
+    }
+
+    [Fact]
+    public void PlaybackRunsInRealTimeWhilePausedGameAndLoopsWrap()
+    {
+        var (e, source) = Make();
+        e.Time.TimeScale = 0f;
+        source.Clip = Tone(0.5f);
+        source.Loop = true;
+        source.Play();
+        e.RunSeconds(0.6f);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void PauseHoldsPositionAndStopEndsOneShotsToo()
+    {
+        var (e, source) = Make();
+        source.Clip = Tone(2f);
+        source.Play();
+        source.PlayOneShot(Tone(2f));
+        e.RunSeconds(0.5f);
+        source.Pause();
+        var held = source.Time;
+        e.RunSeconds(0.5f);
+        Assert.Equal(held, source.Time);
+        Assert.False(source.IsPlaying);
+        Assert.True(e.Audio.Voices.All(v => v.Paused));
+
+        source.UnPause();
+        e.RunSeconds(0.25f);
+        Assert.True(source.Time > held);
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(e.Audio.Voices);
+    }
+
+    [Fact]
+    public void DisablingTheObjectStopsAndACopyStartsSilent()
+    {
+        var (e, source) = Make();
+        source.Clip = Tone(5f);
+        source.Play();
+
+        var copy = e.Instantiate(source.SceneObject).GetComponent<AudioSource>()!;
+        Assert.False(copy.IsPlaying);
+        Assert.Same(source.Clip, copy.Clip);
+
+        source.SceneObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(e.Audio.Voices);
+        source.Play();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void EffectiveVolumeFollowsMixerListenerMuteAndDistance()
+    {
+        var (e, source) = Make();
+        source.Clip = Tone(5f);
+        source.Volume = 0.8f;
+        source.OutputGroup = e.Audio.Mixer.Music;
+        source.Play();
+        float Volume() => e.Audio.Voices.Single().Volume;
+
+        Assert.Equal(0.8f, Volume(), 3);
+        e.Audio.Mixer.SetFloat("Master", Decibels.FromVolume(0.5f));
+        Assert.Equal(0.4f, Volume(), 3);
+        e.Audio.Mixer.SetFloat("Music", -80f);
+        Assert.Equal(0f, Volume());
+        e.Audio.Mixer.SetFloat("Music", 0f);
+        e.Audio.ListenerVolume = 0f;
+        Assert.Equal(0f, Volume());
+        e.Audio.ListenerVolume = 1f;
+        source.Mute = true;
+        Assert.Equal(0f, Volume());
+        Assert.True(source.IsPlaying);
+        source.Mute = false;
+
+        source.SpatialBlend = 1f;
+        e.Audio.ListenerPosition = new System.Numerics.Vector2(source.MaxDistance + 1f, 0f);
+        Assert.Equal(0f, Volume());
+        Assert.Equal(-1f, e.Audio.Voices.Single().Pan, 3);
+        e.Audio.ListenerPosition = System.Numerics.Vector2.Zero;
+        Assert.Equal(0.4f, Volume(), 3);
+    }
+
+    [Fact]
+    public async Task WithAWindowADeferredClipIsMadeOffTheMainThreadAndEndsOnceKnown()
+    {
+        var (e, source) = Make();
+        e.Headless = false;
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.Deferred("slow", 1, 1000, () => { gate.Wait(); return new float[100]; });
+        source.PlayOneShot(clip);
+        e.RunSeconds(0.5f);
+        Assert.False(clip.IsLoaded);
+        Assert.True(source.IsPlaying);
+
+        gate.Set();
+        await clip.LoadInBackground().WaitAsync(TimeSpan.FromSeconds(5));
+        e.RunFrames(1);
+        Assert.False(source.IsPlaying);
+    }
+}
