@@ -9,5 +9,6 @@ public static class GameSetup
     public static void Register(EngineContext engine)
     {
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
+        engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
     }
 }
