@@ -8,6 +8,7 @@ public static class GameSetup
 
     public static void Register(EngineContext engine)
     {
+        EnemyTemplates.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
     }
 }
