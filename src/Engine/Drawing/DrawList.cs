@@ -93,7 +93,8 @@ public sealed class DrawList
     private int _count;
     private readonly List<Vector2> _points = new(4096);
     private readonly Stack<global::CitySquad.Engine.Rect> _clips = new();
-    private readonly Comparison<DrawCommand> _compare = CompareCommands;
+    private DrawCommand[] _sorted = Array.Empty<DrawCommand>();
+    private int[] _sortIndex = Array.Empty<int>();
 
     /// <summary>The world camera view used for <see cref="DrawSpace.World"/> commands.</summary>
     public WorldView View = new() { OrthographicSize = 10f, Background = Color.Hex("#2B2F3A") };
@@ -189,11 +190,29 @@ public sealed class DrawList
     }
 
     /// <summary>Sorts by space, sorting layer, order, then submission order (stable).</summary>
-    public void Sort() => _items.AsSpan(0, _count).Sort(_compare);
-
-    private static int CompareCommands(DrawCommand a, DrawCommand b)
+    public void Sort()
     {
-        var d = a.Space.CompareTo(b.Space);
+        // Sorting indexes and moving each command once keeps large frames fast and free of allocation.
+        var ordered = true;
+        for (var i = 1; i < _count && ordered; i++) ordered = CompareCommands(in _items[i - 1], in _items[i]) <= 0;
+        if (ordered) return;
+        if (_sortIndex.Length < _count) { _sortIndex = new int[_items.Length]; _sorted = new DrawCommand[_items.Length]; }
+        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
+        var index = _sortIndex.AsSpan(0, _count);
+        for (var i = 0; i < index.Length; i++) index[i] = i;
+        index.Sort(new ByPlace(_items));
+        for (var i = 0; i < index.Length; i++) _sorted[i] = _items[index[i]];
+        (_items, _sorted) = (_sorted, _items);
+    }
+
+    private readonly struct ByPlace(DrawCommand[] items) : IComparer<int>
+    {
+        public int Compare(int a, int b) => CompareCommands(in items[a], in items[b]);
+    }
+
+    private static int CompareCommands(in DrawCommand a, in DrawCommand b)
+    {
+        var d = ((int)a.Space).CompareTo((int)b.Space);   // Enum.CompareTo would box both operands
         if (d != 0) return d;
         d = a.SortingLayer.CompareTo(b.SortingLayer);
         if (d != 0) return d;

@@ -10,5 +10,7 @@ public static class GameSetup
     {
         EnemyTemplates.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
+        engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
+        engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
     }
 }

@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>
+/// A live pose of a <see cref="SkeletonData"/>: bones, slots in draw order, the current skin, a tint with alpha
+/// and the skeleton's own scale (negative values mirror the figure about its origin).
+/// </summary>
+public sealed class Skeleton
+{
+    internal readonly Bone[] BoneArray;
+    internal readonly Slot[] SlotArray;
+    /// <summary>The component that built this skeleton (object copies detect a shared skeleton by it).</summary>
+    internal SkeletonComponent? Owner;
+
+    public Skeleton(SkeletonData data)
+    {
+        Data = data ?? throw new ArgumentNullException(nameof(data));
+        BoneArray = new Bone[data.Bones.Count];
+        foreach (var b in data.Bones)
+            BoneArray[b.Index] = new Bone(b, this, b.Parent is null ? null : BoneArray[b.Parent.Index]);
+        SlotArray = new Slot[data.Slots.Count];
+        foreach (var s in data.Slots) SlotArray[s.Index] = new Slot(s, this, BoneArray[s.Bone.Index]);
+        SetSlotsToSetupPose();
+        UpdateWorldTransform();
+    }
+
+    public SkeletonData Data { get; }
+    public IReadOnlyList<Bone> Bones => BoneArray;
+    /// <summary>The slots in draw order, back to front.</summary>
+    public IReadOnlyList<Slot> Slots => SlotArray;
+    public Bone RootBone => BoneArray[0];
+    /// <summary>The skin looked up first; null uses the default skin alone.</summary>
+    public Skin? Skin { get; private set; }
+    /// <summary>Tint multiplied into every slot; its alpha is the figure's opacity (0 to 1).</summary>
+    public Color Color { get; set; } = Color.white;
+
+    /// <summary>The figure's opacity, 0 to 1 (the alpha of <see cref="Color"/>).</summary>
+    public float Alpha
+    {
+        get => Color.a;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Horizontal scale of the whole figure; negative mirrors it left to right.</summary>
+    public float ScaleX { get; set; } = 1;
+    /// <summary>Vertical scale of the whole figure; negative turns it upside down.</summary>
+    public float ScaleY { get; set; } = 1;
+
+    internal Affine2 RootSpace => new(ScaleX, 0, 0, ScaleY, 0, 0);
+
+    /// <summary>Changes the skin; every slot shows the new skin's attachment for the name it shows now.</summary>
+    public void SetSkin(Skin? skin)
+    {
+        Skin = skin;
+        foreach (var s in SlotArray) s.Resolve();
+    }
+
+    /// <summary>Changes to the data's skin of that name; false (and nothing changed) when there is none.</summary>
+    public bool SetSkin(string name)
+    {
+        var skin = Data.FindSkin(name);
+        if (skin is null) return false;
+        SetSkin(skin);
+        return true;
+    }
+
+    /// <summary>The current skin's attachment for a slot and name, else the default skin's, else null.</summary>
+    public Attachment? GetAttachment(int slotIndex, string? name)
+    {
+        if (name is null) return null;
+        return Skin?.GetAttachment(slotIndex, name) ?? Data.DefaultSkin?.GetAttachment(slotIndex, name);
+    }
+
+    public void SetToSetupPose()
+    {
+        SetBonesToSetupPose();
+        SetSlotsToSetupPose();
+    }
+
+    public void SetBonesToSetupPose()
+    {
+        foreach (var b in BoneArray) b.SetToSetupPose();
+    }
+
+    public void SetSlotsToSetupPose()
+    {
+        foreach (var s in SlotArray) s.SetToSetupPose();
+    }
+
+    public Bone? FindBone(string name)
+    {
+        var i = Data.FindBoneIndex(name);
+        return i < 0 ? null : BoneArray[i];
+    }
+
+    public Slot? FindSlot(string name)
+    {
+        var i = Data.FindSlotIndex(name);
+        return i < 0 ? null : SlotArray[i];
+    }
+
+    /// <summary>The slot's index in the draw order, or -1.</summary>
+    public int FindSlotIndex(string name) => Data.FindSlotIndex(name);
+
+    /// <summary>Recomputes every bone's world transform from the local pose, parents first.</summary>
+    public void UpdateWorldTransform()
+    {
+        foreach (var b in BoneArray) b.UpdateWorld();
+    }
+
+    /// <summary>Extent of every shown attachment mapped through <paramref name="space"/>; false when nothing is shown.</summary>
+    internal bool GetBounds(in Affine2 space, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue); max = new Vector2(float.MinValue);
+        var any = false;
+        foreach (var slot in SlotArray)
+        {
+            var a = slot.Attachment;
+            if (a is null || a.Shapes.Length == 0) continue;
+            var m = space.Then(slot.Bone.World);
+            Include(m.Apply(a.Min), ref min, ref max);
+            Include(m.Apply(a.Max), ref min, ref max);
+            Include(m.Apply(new Vector2(a.Min.X, a.Max.Y)), ref min, ref max);
+            Include(m.Apply(new Vector2(a.Max.X, a.Min.Y)), ref min, ref max);
+            any = true;
+        }
+        return any;
+
+        static void Include(Vector2 p, ref Vector2 min, ref Vector2 max)
+        {
+            min = Vector2.Min(min, p); max = Vector2.Max(max, p);
+        }
+    }
+
+    public override string ToString() => $"Skeleton '{Data.Name}'";
+}

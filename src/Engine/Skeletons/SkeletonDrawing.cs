@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>Emits a skeleton's attachments into a draw list through a map from skeleton space to the list's space.</summary>
+internal static class SkeletonDrawing
+{
+    private const int StackPoints = 64;
+
+    public static void Draw(DrawList list, Skeleton skeleton, in Affine2 space, DrawOrder order)
+    {
+        var tint = skeleton.Color;
+        if (tint.a <= 0.001f) return;
+        var plainTint = tint == Color.white;
+        foreach (var slot in skeleton.SlotArray)
+        {
+            var attachment = slot.Attachment;
+            if (attachment is null) continue;
+            var sc = slot.Color;
+            var color = plainTint ? sc : tint * sc;
+            if (color.a <= 0.001f) continue;
+            var m = space.Then(slot.Bone.World);
+            DrawAttachment(list, attachment, m, order, color, false);
+        }
+    }
+
+    /// <summary>Draws one attachment; with <paramref name="silhouette"/> every shape is filled with <paramref name="tint"/> and has no outline.</summary>
+    public static void DrawAttachment(DrawList list, Attachment attachment, in Affine2 m, DrawOrder order, Color tint, bool silhouette)
+    {
+        var det = m.Determinant;
+        var scale = MathF.Sqrt(MathF.Abs(det));
+        var plain = !silhouette && tint == Color.white;
+        foreach (ref readonly var s in attachment.Shapes)
+        {
+            var fill = silhouette ? tint : plain ? s.Fill : s.Fill * tint;
+            var outline = silhouette ? default : plain ? s.Outline : s.Outline * tint;
+            var style = new ShapeStyle(fill, outline, s.OutlineWidth * scale);
+            switch (s.Kind)
+            {
+                case ShapeKind.Circle:
+                {
+                    var center = m.Apply(s.Center);
+                    var su = MathF.Sqrt(m.A * m.A + m.C * m.C);
+                    var sv = MathF.Sqrt(m.B * m.B + m.D * m.D);
+                    if (MathF.Abs(su - sv) <= 1e-3f * MathF.Max(su, sv)) list.Circle(order, center, s.Radius * su, style);
+                    else list.Ellipse(order, center, new Vector2(s.Radius * su, s.Radius * sv), MathF.Atan2(m.C, m.A), style);
+                    break;
+                }
+                case ShapeKind.Ellipse:
+                case ShapeKind.Rect:
+                {
+                    var (sin, cos) = MathF.SinCos(s.Rotation);
+                    var u = m.ApplyVector(new Vector2(cos, sin));
+                    var v = m.ApplyVector(new Vector2(-sin, cos));
+                    var lu = u.Length(); var lv = v.Length();
+                    var rotation = MathF.Atan2(u.Y, u.X);
+                    var center = m.Apply(s.Center);
+                    if (s.Kind == ShapeKind.Ellipse) list.Ellipse(order, center, new Vector2(s.Size.X * lu, s.Size.Y * lv), rotation, style);
+                    else list.Rect(order, center, new Vector2(s.Size.X * lu, s.Size.Y * lv), style, s.Radius * MathF.Min(lu, lv), rotation);
+                    break;
+                }
+                case ShapeKind.Line:
+                    list.Line(order, m.Apply(s.Center), m.Apply(s.End), s.Width * scale, fill);
+                    break;
+                default:
+                {
+                    var points = s.Points!;
+                    var n = points.Length;
+                    Span<Vector2> mapped = n <= StackPoints ? stackalloc Vector2[n] : new Vector2[n];
+                    // A mirroring map reverses the winding; keep it so hosts that rely on it see one order.
+                    if (det >= 0) for (var i = 0; i < n; i++) mapped[i] = m.Apply(points[i]);
+                    else for (var i = 0; i < n; i++) mapped[n - 1 - i] = m.Apply(points[i]);
+                    list.Polygon(order, mapped, style);
+                    break;
+                }
+            }
+        }
+    }
+}

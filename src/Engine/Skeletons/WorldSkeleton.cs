@@ -1,0 +1,46 @@
+namespace CitySquad.Engine;
+
+/// <summary>
+/// A figure drawn in the world (y up) at its object's position, rotation and scale; a negative scale on the
+/// object or on the skeleton mirrors it. All of its shapes share one sorting layer and order, in slot order.
+/// </summary>
+public sealed class WorldSkeleton : SkeletonComponent
+{
+    private string _sortingLayer = "Character";
+    private int _layerIndex = SortingLayers.IndexOf("Character");
+
+    /// <summary>Sorting layer name ("Character" by default).</summary>
+    public string SortingLayer
+    {
+        get => _sortingLayer;
+        set { _sortingLayer = string.IsNullOrEmpty(value) ? "Default" : value; _layerIndex = SortingLayers.IndexOf(_sortingLayer); }
+    }
+
+    /// <summary>Order within the sorting layer; higher draws on top.</summary>
+    public int SortingOrder { get; set; }
+    /// <summary>Drawn when true; a hidden figure keeps animating.</summary>
+    public bool Visible { get; set; } = true;
+    /// <summary>How the figure meets sprite masks (kept for the host; the draw list has no world masks).</summary>
+    public MaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>Where the figure's shapes sort.</summary>
+    public DrawOrder DrawOrder => new(DrawSpace.World, _layerIndex, SortingOrder);
+
+    /// <summary>The axis-aligned world rectangle covering every shape the figure shows now (for visibility tests).</summary>
+    public Rect GetWorldBounds() => ComputeBounds();
+
+    internal override Affine2 SpaceMatrix()
+    {
+        var t = Transform;
+        var p = t.Position;
+        var s = t.LossyScale;
+        return Affine2.FromPose(p.X, p.Y, t.Rotation, s.X, s.Y);
+    }
+
+    public override void Draw(DrawList list)
+    {
+        if (!Visible || Skeleton is not { } skeleton) return;
+        EnsurePosed();
+        SkeletonDrawing.Draw(list, skeleton, SpaceMatrix(), DrawOrder);
+    }
+}

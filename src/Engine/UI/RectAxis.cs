@@ -1,0 +1,4 @@
+namespace CitySquad.Engine;
+
+/// <summary>An axis of a rectangle, for size setters.</summary>
+public enum RectAxis { Horizontal, Vertical }

@@ -1,0 +1,197 @@
+using CitySquad.Engine;
+using static Engine.Tests.Skeletons.SkeletonFixture;
+
+namespace Engine.Tests.Skeletons;
+
+public class AnimationStateTests
+{
+    // Frames are 1/64 s. "walk" loops 1 s with steps at 0.25/0.75; "once" lasts 0.5 s with "hit" at 0.25 and
+    // "end" at 0.5; "pulse" lasts 0.5 s with "beat" at 0.
+    [Theory]
+    [InlineData("walk", true, 1f, 1f, 0f, 130, "16:step 48:step 64:complete 80:step 112:step 128:complete")]
+    [InlineData("walk", true, 2f, 1f, 0f, 70, "8:step 24:step 32:complete 40:step 56:step 64:complete")]
+    [InlineData("walk", true, 1f, 0.5f, 0f, 130, "32:step 96:step 128:complete")]
+    [InlineData("walk", true, 3f, 0.5f, 0f, 50, "11:step 32:step 43:complete")]
+    [InlineData("walk", true, 0f, 1f, 0f, 200, "")]
+    [InlineData("walk", true, 1f, 0f, 0f, 200, "")]
+    [InlineData("once", false, 1f, 1f, 0f, 100, "16:hit 32:end 32:complete")]
+    [InlineData("once", false, 1f, 4f, 0f, 100, "4:hit 8:end 8:complete")]
+    [InlineData("once", false, 0f, 1f, 0f, 100, "")]
+    [InlineData("once", true, 1f, 1f, 0f, 70, "16:hit 32:end 32:complete 48:hit 64:end 64:complete")]
+    [InlineData("pulse", true, 1f, 1f, 0f, 70, "1:beat 32:complete 32:beat 64:complete 64:beat")]
+    [InlineData("pulse", false, 0f, 1f, 0f, 70, "")]
+    [InlineData("once", false, 1f, 1f, 0.25f, 100, "32:hit 48:end 48:complete")]
+    public void Events_and_completions_fire_in_the_step_that_reaches_them(string animation, bool loop, float stateScale, float entryScale, float delay, int frames, string expected)
+    {
+        var state = new AnimationState(Build()) { TimeScale = stateScale };
+        var entry = delay > 0 ? state.AddAnimation(0, animation, loop, delay) : state.SetAnimation(0, animation, loop);
+        entry.TimeScale = entryScale;
+        var rec = new Recorder(state);
+        rec.Run(state, frames);
+        Assert.Equal(expected, rec.ToString());
+    }
+
+    [Fact]
+    public void A_step_spanning_several_loops_raises_each_loop_in_order()
+    {
+        var state = new AnimationState(Build());
+        var log = new List<string>();
+        state.EventRaised += (_, e) => log.Add(e.Name);
+        var entry = state.SetAnimation(0, "walk", true);
+        entry.Completed += _ => log.Add("complete");
+        state.Update(2.5f);
+        Assert.Equal("step step complete step step complete step", string.Join(" ", log));
+        Assert.Equal(2, entry.CompletedLoops);
+    }
+
+    [Theory]
+    [InlineData(19, 0f, 64, 1)]    // queued in the first loop: starts when that loop ends
+    [InlineData(70, 0f, 128, 2)]   // queued in the second loop: at the end of the second
+    [InlineData(10, 0.5f, 32, 0)]  // a positive delay counts from the start of the entry before it
+    public void A_queued_entry_starts_after_the_looping_one(int framesBefore, float delay, int startFrame, int walkCompletions)
+    {
+        var state = new AnimationState(Build());
+        var walk = state.SetAnimation(0, "walk", true);
+        var rec = new Recorder(state);
+        state.Started += e => rec.Log.Add($"{rec.Frame}:start {e.Animation.Name}");
+        rec.Run(state, framesBefore);
+        var once = state.AddAnimation(0, "once", false, delay);
+        rec.Run(state, 300);
+
+        Assert.Contains($"{startFrame}:start once", rec.Log);
+        Assert.Contains($"{startFrame + 16}:hit", rec.Log);
+        Assert.Equal(walkCompletions, rec.Log.Count(l => l.EndsWith(":complete") && int.Parse(l.Split(':')[0]) <= startFrame));
+        Assert.Equal(walkCompletions, walk.CompletedLoops);
+        Assert.True(walk.IsEnded);
+        Assert.Same(once, state.GetCurrent(0));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]  // faded out over a quarter second, past the end of its loop
+    public void A_replaced_entry_never_completes(float mix)
+    {
+        var state = new AnimationState(Build(mix));
+        var skeleton = new Skeleton(state.Data);
+        var walk = state.SetAnimation(0, "walk", true);
+        var walkLog = new List<string>();
+        var frame = 0;
+        walk.Completed += _ => walkLog.Add("complete");
+        walk.EventRaised += (_, e) => walkLog.Add(e.Name);
+        walk.Ended += _ => walkLog.Add($"ended@{frame}");
+        for (; frame < 60; frame++) { state.Update(Step); state.Apply(skeleton); }
+        walkLog.Clear();
+
+        state.SetAnimation(0, "once", false);
+        for (; frame < 300; frame++) { state.Update(Step); state.Apply(skeleton); }
+
+        Assert.Equal(new[] { $"ended@{(mix == 0 ? 60 : 60 + 16 - 1)}" }, walkLog);
+        Assert.Equal(0, walk.CompletedLoops);
+        Assert.True(walk.IsReplaced);
+    }
+
+    [Fact]
+    public void Replacing_an_entry_in_its_own_completion_drops_its_later_moments()
+    {
+        var state = new AnimationState(Build());
+        var log = new List<string>();
+        var walk = state.SetAnimation(0, "walk", true);
+        walk.EventRaised += (_, e) => log.Add(e.Name);
+        walk.Completed += _ => { log.Add("complete"); state.SetAnimation(0, "once", false); };
+        state.Update(2.5f);
+        Assert.Equal("step step complete", string.Join(" ", log));
+        Assert.Equal("once", state.GetCurrent(0)!.Animation.Name);
+    }
+
+    [Fact]
+    public void A_cross_fade_blends_the_two_poses_and_ends_the_old_entry_when_done()
+    {
+        var state = new AnimationState(Build(defaultMix: 0.25f));
+        var skeleton = new Skeleton(state.Data);
+        var arm = skeleton.FindBone("arm")!;
+        var a = state.SetAnimation(0, "poseA", true);
+        state.Update(Step); state.Apply(skeleton);
+        var b = state.SetAnimation(0, "poseB", true);
+        Assert.Same(a, b.MixingFrom);
+
+        state.Update(0.125f); state.Apply(skeleton);
+        Assert.Equal(45f, arm.Rotation, 3);
+        Assert.False(a.IsEnded);
+
+        state.Update(0.125f); state.Apply(skeleton);
+        Assert.Equal(90f, arm.Rotation, 3);
+        Assert.True(a.IsEnded);
+        Assert.Null(b.MixingFrom);
+    }
+
+    [Fact]
+    public void A_higher_track_overrides_only_the_bones_it_keys()
+    {
+        var state = new AnimationState(Build());
+        var skeleton = new Skeleton(state.Data);
+        state.SetAnimation(0, "walk", true);
+        state.SetAnimation(1, "poseB", true);
+        state.Update(0.5f); state.Apply(skeleton);
+        Assert.Equal(90f, skeleton.FindBone("arm")!.Rotation, 3);
+        Assert.Equal(-45f, skeleton.FindBone("tail")!.Rotation, 3);
+
+        state.ClearTrack(1);
+        state.Update(0.25f); state.Apply(skeleton);
+        Assert.Equal(45f, skeleton.FindBone("arm")!.Rotation, 3);
+        Assert.Equal(2, state.TrackCount);
+    }
+
+    [Fact]
+    public void Slots_an_ended_animation_keyed_return_to_setup_while_code_tints_stay()
+    {
+        var state = new AnimationState(Build());
+        var skeleton = new Skeleton(state.Data);
+        skeleton.FindSlot("hand")!.Color = Blue;
+        state.SetAnimation(0, "flash", false);
+        state.Update(Step); state.Apply(skeleton);
+        Assert.Equal("flash", skeleton.FindSlot("fx")!.Attachment?.Name);
+        Assert.Equal(Red, skeleton.FindSlot("body")!.Color);
+
+        state.SetAnimation(0, "walk", true);
+        state.Update(Step); state.Apply(skeleton);
+        Assert.Null(skeleton.FindSlot("fx")!.Attachment);
+        Assert.Equal(Color.white, skeleton.FindSlot("body")!.Color);
+        Assert.Equal(Blue, skeleton.FindSlot("hand")!.Color);
+    }
+
+    [Fact]
+    public void Without_a_playing_track_the_pose_stays_as_it_was()
+    {
+        var state = new AnimationState(Build());
+        var skeleton = new Skeleton(state.Data);
+        state.SetAnimation(0, "poseB", true);
+        state.Update(Step); state.Apply(skeleton);
+        state.ClearTracks();
+        state.Update(Step);
+        Assert.False(state.Apply(skeleton));
+        Assert.Equal(90f, skeleton.FindBone("arm")!.Rotation, 3);
+        Assert.Equal(0, state.TrackCount);
+    }
+
+    [Fact]
+    public void A_failing_listener_is_logged_and_the_others_still_hear()
+    {
+        var engine = EngineContext.Create(seed: 1);
+        var state = new AnimationState(Build()) { Log = engine.Log };
+        var heard = 0;
+        state.Completed += _ => throw new InvalidOperationException("boom");
+        state.Completed += _ => heard++;
+        state.SetAnimation(0, "once", false);
+        state.Update(1f);
+        Assert.Equal(1, heard);
+        Assert.Contains(engine.Log.Entries(LogLevel.Error), e => e.Message.Contains("boom"));
+    }
+
+    [Fact]
+    public void Unknown_animation_names_throw()
+    {
+        var state = new AnimationState(Build());
+        Assert.Throws<ArgumentException>(() => state.SetAnimation(0, "fly", true));
+        Assert.Throws<ArgumentException>(() => state.AddAnimation(0, "fly", true, 0));
+    }
+}
