@@ -11,7 +11,7 @@ public sealed class DynamiteController : Component
     public float radius = 3f;
     /// <summary>Length of the blast effect in seconds.</summary>
     public float particleDuration = 1f;
-    public EnemySoundPlayer? characterAudioController;
+    public AudioObjectController? characterAudioController;
 
     public void SetDame(long value) => dame = value;
 
@@ -30,6 +30,6 @@ public sealed class DynamiteController : Component
                 t.SceneObject.GetComponent<IMeleeTarget>()?.Hit(dame);
             }
         }
-        characterAudioController?.PlayOneShot(eSoundName.DynamicExplosion);
+        characterAudioController?.ShotAudioClipNoAdd(eSoundName.DynamicExplosion);
     }
 }

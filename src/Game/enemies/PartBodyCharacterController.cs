@@ -14,8 +14,6 @@ public sealed class PartBodyCharacterController : Component
     public eSoundName sound = eSoundName.Explosion;
     /// <summary>Which body set this enemy uses.</summary>
     public int id;
-    /// <summary>Plays the burst sound; set by the enemy that owns the gibs.</summary>
-    public EnemySoundPlayer? audio;
 
     public void SetID(int value) => id = value;
 
@@ -27,7 +25,7 @@ public sealed class PartBodyCharacterController : Component
         at.Z = 0f;
         if (PoolingManager.IsInstanceValid())
         {
-            audio?.PlayOneShot(sound);
+            if (AudioManager.IsInstanceValid()) AudioManager.Instance.Shot(sound, 1f);
             var fx = PoolingManager.Instance.GetObject(deadEfxName, at);
             if (fx is not null) PoolingManager.Instance.DisableObject(fx, 2f);
         }

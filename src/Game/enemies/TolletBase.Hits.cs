@@ -226,7 +226,7 @@ public abstract partial class TolletBase
         if (isDead) return;
         StopAllRoutines();
         CancelInvoke();
-        EnemyHaptics.VibrateOnZombieDie(Engine);
+        if (VibrationManager.IsInstanceValid()) VibrationManager.Instance.VibrateOnZombieDie(HapticType.MediumImpact);
         isDead = true;
         SwitchOffBody();
         Invoke(nameof(ClearAllDebuff), ClearAllDebuff, 0.5f);

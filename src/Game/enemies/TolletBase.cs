@@ -24,7 +24,7 @@ public abstract partial class TolletBase : Component
     /// <summary>The ground shadow.</summary>
     public EnemyShadow? shadowFakeSpriteRender;
     /// <summary>Plays the enemy's own sounds.</summary>
-    public EnemySoundPlayer? characterAudioControl;
+    public AudioObjectController? characterAudioControl;
     /// <summary>The path agent.</summary>
     public EnemyPathAgent? aiPath;
     /// <summary>The destination setter the agent follows.</summary>
@@ -157,7 +157,7 @@ public abstract partial class TolletBase : Component
             {
                 case "Shadow": shadowFakeSpriteRender = child.GetComponent<EnemyShadow>(); break;
                 case "CanvasCharacter": canvasCharacterController = child.GetComponent<EnemyHealthBar>(); break;
-                case "CharacterAudioSource": characterAudioControl = child.GetComponent<EnemySoundPlayer>(); break;
+                case "CharacterAudioSource": characterAudioControl = child.GetComponent<AudioObjectController>(); break;
                 case "DynamicObstacle": dynamicObstacleObj = child; break;
             }
         }
@@ -321,6 +321,7 @@ public abstract partial class TolletBase : Component
         CancelInvoke(nameof(ClearAllDebuff));
         ClearAllDebuff();
         DisableAllVFX();
+        _sounds.Clear();
         waveID = wave;
         levelEnemy = level;
         isSpawning = true;
@@ -447,6 +448,15 @@ public abstract partial class TolletBase : Component
         else Invoke(nameof(ReturnToPool), () => SceneObject.SetActive(false), seconds);
     }
 
-    /// <summary>Plays a sound on the enemy's own audio object.</summary>
-    protected void PlaySound(eSoundName key) => characterAudioControl?.PlayOneShot(key);
+    private readonly List<eSoundName> _sounds = new();
+
+    /// <summary>The sound keys this enemy played on its own audio object since its last spawn, oldest first.</summary>
+    public IReadOnlyList<eSoundName> SoundsPlayed => _sounds;
+
+    /// <summary>Plays a sound once on the enemy's own audio object.</summary>
+    protected void PlaySound(eSoundName key)
+    {
+        if (_sounds.Count < 32) _sounds.Add(key);
+        characterAudioControl?.ShotAudioClipNoAdd(key);
+    }
 }

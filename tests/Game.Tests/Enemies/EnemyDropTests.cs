@@ -98,7 +98,7 @@ public class EnemyDropTests
         for (var i = 0; i < 30; i++)
         {
             var runner = Kill<TolletBase>(f, NamePrefabPool.TolletSpeed, 0);
-            sounds.Add(runner.characterAudioControl!.Played[^1]);
+            sounds.Add(runner.SoundsPlayed[^1]);
             f.Engine.RunSeconds(0.8f);
         }
         Assert.DoesNotContain(GameTool.eSoundName.ToiletDeathFlush, sounds);

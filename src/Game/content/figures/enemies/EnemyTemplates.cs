@@ -72,7 +72,10 @@ public static class EnemyTemplates
         fig.data = kind == TolletType.TolletKiss ? EnemyFigures.TwoAttacks(figure) : figure;
         engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(figure.Width * 0.55f, 0.16f);
         engine.CreateObject("CanvasCharacter", root.Transform).AddComponent<EnemyHealthBar>().height = figure.Height + 0.35f;
-        engine.CreateObject("CharacterAudioSource", root.Transform).AddComponent<EnemySoundPlayer>();
+        var audio = engine.CreateObject("CharacterAudioSource", root.Transform);
+        var source = audio.AddComponent<AudioSource>();
+        source.OutputGroup = engine.Audio.Mixer.SoundEffects;
+        audio.AddComponent<AudioObjectController>().audioSource = source;
         engine.CreateObject("DynamicObstacle", root.Transform);
         enemy.waypoint = engine.CreateObject("Waypoint", root.Transform);
         enemy.waypoint.SetActive(false);
@@ -101,7 +104,6 @@ public static class EnemyTemplates
         }
         agent.maxSpeed = enemy.speedMove;
         enemy.SetupReference();
-        if (enemy.partBodyCharacterController is not null) enemy.partBodyCharacterController.audio = enemy.characterAudioControl;
         return enemy;
     }
 
