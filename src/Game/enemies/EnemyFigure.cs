@@ -1,157 +1,130 @@
+using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
-/// An enemy's animated figure: plays one named animation at a time on the main track (looped or once, with a
-/// time scale and a completion callback that fires at the end of every loop and never for a replaced entry),
-/// one short overlay on a second track, named events, opacity fades and facing. Time is scaled frame time.
+/// The animation wrapper of an enemy's skeleton (a <see cref="WorldSkeleton"/> on the same object): plays one
+/// named animation on track 0 (looped or once, with a time scale and a completion callback that fires at the end
+/// of every loop and never for a replaced entry), a short overlay on track 1, named events, opacity fades and
+/// facing. The events "strike_on" and "strike_off" of an attack open and close the melee strike; the bone
+/// <see cref="StrikeBone"/> is where the strike lands.
 /// </summary>
-public sealed class EnemyFigure : Component, IDrawable
+public sealed class EnemyFigure : Component
 {
-    /// <summary>The kind's look and animations.</summary>
-    public EnemyFigureData data = new();
-    /// <summary>Sorting layer the figure draws on.</summary>
-    public string sortingLayer = "Character";
-    /// <summary>Order within the sorting layer.</summary>
-    public int sortingOrder;
+    /// <summary>Bone at the point a melee strike lands.</summary>
+    public const string StrikeBone = "hand";
 
-    private EnemyAnimationData? _entry;
-    private Action? _onComplete;
-    private bool _loop, _done;
-    private float _time, _timeScale = 1f;
-    private int _nextEvent;
-    private string? _overlay;
-    private float _overlayTime;
-    private float _fadeTarget = -1f, _fadeSpeed;
-    private Action? _onFaded;
+    private WorldSkeleton? _skeleton;
+    private AnimationState? _subscribed;
+    private bool _strike;
+    private const string FadeRoutine = "FadeOpacity";
 
-    /// <summary>Name of the animation on the main track; none after <see cref="ResetAnimationState"/> or before the first play.</summary>
+    /// <summary>The skeleton this wraps.</summary>
+    public WorldSkeleton Skeleton => _skeleton ??= GetComponent<WorldSkeleton>() ?? AddComponent<WorldSkeleton>();
+
+    /// <summary>Name of the animation last asked for on track 0; none after <see cref="ResetAnimationState"/>.</summary>
     public string? currentAnimationState { get; private set; }
-    /// <summary>Opacity 0–1 of the whole figure.</summary>
-    public float Opacity { get; set; } = 1f;
-    /// <summary>Horizontal facing: +1 right, −1 left.</summary>
-    public float ScaleX { get; private set; } = 1f;
-    /// <summary>Seconds into the current play of the main track.</summary>
-    public float Time => _time;
-    /// <summary>Progress 0–1 of the current play.</summary>
-    public float Progress => _entry is null || _entry.Duration <= 0f ? 1f : Math.Clamp(_time / _entry.Duration, 0f, 1f);
-    /// <summary>How the figure is posed now.</summary>
-    public EnemyPose Pose => _entry?.Pose ?? EnemyPose.Idle;
-    /// <summary>Name of the overlay playing on the second track, if any.</summary>
-    public string? Overlay => _overlay;
-    /// <summary>True while the main track's animation is inside its strike window.</summary>
-    public bool IsStrikeOpen => _entry is { StrikeStart: >= 0f } e && !_done && Progress >= e.StrikeStart && Progress <= e.StrikeEnd;
+    /// <summary>True between the current attack's "strike_on" and "strike_off" events.</summary>
+    public bool IsStrikeOpen => _strike;
+    /// <summary>Name of the overlay on track 1, if one plays.</summary>
+    public string? Overlay => Skeleton.State?.GetCurrent(1) is { IsEnded: false } e ? e.Animation.Name : null;
 
-    /// <summary>Raised for every named event the main track passes: (animation name, event name).</summary>
+    /// <summary>Raised for every named event of track 0: (animation name, event name).</summary>
     public event Action<string, string>? AnimationEvent;
 
-    /// <summary>True when the figure has an animation of that name.</summary>
-    public bool HasAnimation(string name) => data.Animations.ContainsKey(name);
+    /// <summary>Opacity 0–1 of the whole figure.</summary>
+    public float Opacity
+    {
+        get => Skeleton.Skeleton?.Alpha ?? 1f;
+        set { if (Skeleton.Skeleton is { } s) s.Alpha = value; }
+    }
+
+    /// <summary>Horizontal facing of the skeleton: +1 right, −1 left.</summary>
+    public float ScaleX => Skeleton.Skeleton?.ScaleX ?? 1f;
+
+    /// <summary>Where a melee strike lands in world space: the strike bone, or the object's position without one.</summary>
+    public Vector2 StrikePoint => Skeleton.Skeleton?.FindBone(StrikeBone) is not null ? Skeleton.GetBonePosition(StrikeBone) : Transform.Position2;
+
+    /// <summary>True when the skeleton has an animation of that name.</summary>
+    public bool HasAnimation(string name) => Skeleton.SkeletonData?.HasAnimation(name) ?? false;
 
     /// <summary>Length in seconds of the named animation at speed 1; 0 when absent.</summary>
-    public float GetTimeDurationAnimation(string name) => data.Animations.TryGetValue(name, out var a) ? a.Duration : 0f;
+    public float GetTimeDurationAnimation(string name) => Skeleton.SkeletonData?.GetAnimationDuration(name) ?? 0f;
 
-    /// <summary>Plays the animation on the main track. A looped request for the animation already looping is
-    /// ignored; anything else restarts. Returns false when the figure has no such animation.</summary>
+    /// <summary>Plays an animation on track 0. A looped request for the looped animation already playing only
+    /// updates its speed; anything else restarts. False when the skeleton has no such animation.</summary>
     public bool PlayAnimation(string name, bool loop, float timeScale = 1f, Action? onComplete = null)
     {
-        if (!data.Animations.TryGetValue(name, out var a)) return false;
-        if (loop && _loop && currentAnimationState == name && !_done)
+        if (!HasAnimation(name)) return false;
+        Subscribe();
+        var state = Skeleton.State!;
+        var current = state.GetCurrent(0);
+        if (loop && current is { Loop: true, IsEnded: false } && currentAnimationState == name && current.Animation.Name == name)
         {
-            _timeScale = timeScale;
-            _onComplete = onComplete;
+            current.TimeScale = timeScale;
             return true;
         }
-        _entry = a;
+        _strike = false;
+        var entry = state.SetAnimation(0, name, loop);
+        entry.TimeScale = timeScale;
+        if (onComplete is not null) entry.Completed += _ => onComplete();
         currentAnimationState = name;
-        _loop = loop;
-        _timeScale = timeScale;
-        _onComplete = onComplete;
-        _time = 0f;
-        _nextEvent = 0;
-        _done = false;
         return true;
     }
 
-    /// <summary>Plays a short animation once on the overlay track, over the main one.</summary>
+    /// <summary>Plays a short animation once on track 1, over the main one.</summary>
     public void AddOverlay(string name)
     {
-        if (!data.Animations.ContainsKey(name)) return;
-        _overlay = name;
-        _overlayTime = 0f;
+        if (!HasAnimation(name)) return;
+        var entry = Skeleton.State!.SetAnimation(1, name, false);
+        entry.Completed += e => { if (Skeleton.State?.GetCurrent(1) == e) Skeleton.State.ClearTrack(1); };
     }
 
-    /// <summary>Clears every track above the main one.</summary>
-    public void ClearTrackAdd() => _overlay = null;
+    /// <summary>Clears every track above track 0.</summary>
+    public void ClearTrackAdd()
+    {
+        var state = Skeleton.State;
+        if (state is null) return;
+        for (var i = state.TrackCount - 1; i >= 1; i--) state.ClearTrack(i);
+    }
 
     /// <summary>Forgets the current animation's name, so the next request always plays.</summary>
     public void ResetAnimationState() => currentAnimationState = null;
 
-    /// <summary>Fades the opacity toward <paramref name="target"/> at <paramref name="speed"/> per second; the callback runs on arrival.</summary>
+    /// <summary>Fades toward <paramref name="target"/> at <paramref name="speed"/>; the callback runs on arrival.</summary>
     public void SetFadeOpacity(float target, float speed, Action? onDone = null)
     {
-        _fadeTarget = Math.Clamp(target, 0f, 1f);
-        _fadeSpeed = MathF.Max(0.0001f, speed);
-        _onFaded = onDone;
+        StopRoutine(FadeRoutine);
+        if (SceneObject.ActiveInHierarchy) StartRoutine(FadeRoutine, Skeleton.FadeOpacity(target, speed, onDone));
     }
 
     /// <summary>Stops a running fade without its callback.</summary>
-    public void StopFade() { _fadeTarget = -1f; _onFaded = null; }
+    public void StopFade() => StopRoutine(FadeRoutine);
 
     /// <summary>Sets the order within the sorting layer.</summary>
-    public void SetOrderLayer(int order) => sortingOrder = order;
+    public void SetOrderLayer(int order) => Skeleton.SortingOrder = order;
 
     /// <summary>Sets the sorting layer.</summary>
-    public void SetSortingLayer(string layer) => sortingLayer = layer;
+    public void SetSortingLayer(string layer) => Skeleton.SortingLayer = layer;
 
-    /// <summary>Faces right for a positive value and left for a negative one.</summary>
-    public void ScaleSkeletonX(float sign) { if (sign != 0f) ScaleX = sign > 0f ? 1f : -1f; }
-
-    protected override void Update() => Advance(Engine.Time.DeltaTime);
-
-    /// <summary>Moves the tracks and the fade on by <paramref name="dt"/> seconds.</summary>
-    public void Advance(float dt)
+    /// <summary>Faces right for a positive value and left for a negative one; zero leaves the facing.</summary>
+    public void ScaleSkeletonX(float sign)
     {
-        if (_overlay is not null)
-        {
-            _overlayTime += dt;
-            if (_overlayTime >= GetTimeDurationAnimation(_overlay)) _overlay = null;
-        }
-        if (_fadeTarget >= 0f)
-        {
-            var step = _fadeSpeed * dt;
-            Opacity = Opacity < _fadeTarget ? MathF.Min(_fadeTarget, Opacity + step) : MathF.Max(_fadeTarget, Opacity - step);
-            if (Opacity == _fadeTarget)
-            {
-                _fadeTarget = -1f;
-                var cb = _onFaded;
-                _onFaded = null;
-                cb?.Invoke();
-            }
-        }
-        var entry = _entry;
-        if (entry is null || _done) return;
-        _time += dt * _timeScale;
-        var name = currentAnimationState ?? "";
-        while (_nextEvent < entry.Events.Count && entry.Events[_nextEvent].Time <= _time)
-        {
-            var ev = entry.Events[_nextEvent++];
-            AnimationEvent?.Invoke(name, ev.Name);
-            if (!ReferenceEquals(_entry, entry) || _time == 0f) return;
-        }
-        if (_time < entry.Duration) return;
-        var callback = _onComplete;
-        if (_loop)
-        {
-            _time = entry.Duration > 0f ? _time % entry.Duration : 0f;
-            _nextEvent = 0;
-        }
-        else
-        {
-            _time = entry.Duration;
-            _done = true;
-        }
-        callback?.Invoke();
+        if (sign != 0f && Skeleton.Skeleton is { } s) s.ScaleX = sign > 0f ? 1f : -1f;
     }
 
-    public void Draw(DrawList list) => EnemyFigureDrawing.Draw(list, this);
+    private void Subscribe()
+    {
+        var state = Skeleton.State;
+        if (state is null || ReferenceEquals(state, _subscribed)) return;
+        _subscribed = state;
+        state.EventRaised += OnEvent;
+    }
+
+    private void OnEvent(TrackEntry entry, AnimationEvent e)
+    {
+        if (entry.TrackIndex != 0) return;
+        if (e.Name == "strike_on") _strike = true;
+        else if (e.Name == "strike_off") _strike = false;
+        AnimationEvent?.Invoke(entry.Animation.Name, e.Name);
+    }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
-/// An enemy's melee trigger: a circle ahead of the enemy, live only while the owner's figure is inside the strike
-/// window of its animation. A living hero (tagged "Player", with an <see cref="IMeleeTarget"/>) that enters the live
+/// An enemy's melee trigger: a circle around the figure's strike bone, live only between the strike events of the
+/// owner's attack animation. A living hero (tagged "Player", with an <see cref="IMeleeTarget"/>) that enters the live
 /// circle is hit once; it is not hit again until it leaves and comes back.
 /// </summary>
 public sealed class ZombieAttackCollider : Component
@@ -16,8 +16,6 @@ public sealed class ZombieAttackCollider : Component
     public bool customAttack = true;
     /// <summary>Radius of the circle in world units.</summary>
     public float radius = 0.55f;
-    /// <summary>Centre of the circle from the owner's origin, facing right, in world units.</summary>
-    public Vector2 offset = new(0.7f, 0.5f);
     /// <summary>The enemy this trigger belongs to.</summary>
     public TolletBase? owner;
 
@@ -30,15 +28,7 @@ public sealed class ZombieAttackCollider : Component
     public void ActiveAttackCollider(bool active) => canAttack = active;
 
     /// <summary>Centre of the circle in world space.</summary>
-    public Vector2 Centre
-    {
-        get
-        {
-            var facing = owner?.characterAnimationControl?.ScaleX ?? 1f;
-            var origin = (owner?.Transform ?? Transform).Position2;
-            return origin + new Vector2(offset.X * facing, offset.Y);
-        }
-    }
+    public Vector2 Centre => owner?.characterAnimationControl?.StrikePoint ?? Transform.Position2;
 
     /// <summary>True while the trigger can hit.</summary>
     public bool IsLive => owner is { isDead: false } && owner.characterAnimationControl is { IsStrikeOpen: true };

@@ -35,7 +35,7 @@ public class EnemyLifeTests
         using var f = new EnemyField();
         var o = f.Pool.GetObject(NamePrefabPool.TolletNormal)!;
         var enemy = o.GetComponent<TolletBase>()!;
-        enemy.characterAnimationControl!.data.Animations.Remove("spawn");
+        enemy.characterAnimationControl!.Skeleton.SkeletonData = new SkeletonBuilder("bare").Animation("idle", 1f, _ => { }).Animation("run", 0.5f, _ => { }).Build();
         enemy.SpawInRoom(ZombieTypeSpawn.FlyDown, 1, false, false, 0);
         Assert.False(enemy.isSpawning);
         Assert.True(enemy.isFollowPlayer);

@@ -29,34 +29,36 @@ public static class EnemyTemplates
     {
         foreach (var (key, kind, cls) in All)
         {
-            var figure = key == NamePrefabPool.MiniBoss5 ? EnemyFigures.MiniBoss5() : EnemyFigures.For(kind);
-            engine.Templates.Register(PoolTable.PathOf(key), root => Build(engine, root, kind, cls, figure, key == NamePrefabPool.MiniBoss5));
-            RegisterGibs(engine, figure);
+            var minion = key == NamePrefabPool.MiniBoss5;
+            engine.Templates.Register(PoolTable.PathOf(key), root => Build(engine, root, kind, cls, minion));
+            RegisterGibs(engine, kind, minion);
         }
-        var dog = EnemyFigures.For(TolletType.TolletDog);
-        RegisterGibs(engine, dog);
+        RegisterGibs(engine, TolletType.TolletDog, false);
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.AxitFire), BuildAcid);
     }
 
     /// <summary>Builds a live enemy of a kind outside the pool (for showcases and tests), switched off until spawned.</summary>
     public static TolletBase Create(EngineContext engine, TolletType kind, Transform? parent = null)
     {
-        var (cls, figure) = kind switch
+        var cls = kind switch
         {
-            TolletType.TolletJump => (typeof(JumpTollet), EnemyFigures.For(kind)),
-            TolletType.TolletCoin => (typeof(TolletCoinController), EnemyFigures.For(kind)),
-            TolletType.TolletKiss => (typeof(Enermy6Controller), EnemyFigures.For(kind)),
-            TolletType.TolletAxit => (typeof(ZombieFireAxitController), EnemyFigures.For(kind)),
-            _ => (typeof(TolletController), EnemyFigures.For(kind)),
+            TolletType.TolletJump => typeof(JumpTollet),
+            TolletType.TolletCoin => typeof(TolletCoinController),
+            TolletType.TolletKiss => typeof(Enermy6Controller),
+            TolletType.TolletAxit => typeof(ZombieFireAxitController),
+            _ => typeof(TolletController),
         };
-        RegisterGibs(engine, figure);
+        RegisterGibs(engine, kind, false);
         var root = engine.CreateObject(kind.ToString(), parent);
         root.SetActive(false);
-        return Build(engine, root, kind, cls, figure, false);
+        return Build(engine, root, kind, cls, false);
     }
 
-    private static TolletBase Build(EngineContext engine, SceneObject root, TolletType kind, Type cls, EnemyFigureData figure, bool minion)
+    private static TolletBase Build(EngineContext engine, SceneObject root, TolletType kind, Type cls, bool minion)
     {
+        var data = minion ? EnemyFigures.MiniBoss5() : EnemyFigures.For(kind);
+        var name = minion ? "Minion" : EnemyFigures.NameOf(kind);
+        var bounds = Size(data);
         root.Tag = "Enemy";
         root.Layer = Layers.NameToLayer("Enemy") is var l and >= 0 ? l : 0;
         var agent = root.AddComponent<EnemyPathAgent>();
@@ -65,13 +67,15 @@ public static class EnemyTemplates
         enemy.type = kind;
         enemy.zombieStatsBaseData = minion ? EnemyStats.MiniBoss5() : EnemyStats.For(kind);
         if (kind == TolletType.TolletBoss) enemy.zombieStatsBaseData.type = TolletType.TolletBoss;
-        enemy.bodyRadius = figure.Width * 0.5f;
+        enemy.bodyRadius = bounds.X * 0.5f;
 
-        var skeleton = engine.CreateObject("Skeleton", root.Transform);
-        var fig = skeleton.AddComponent<EnemyFigure>();
-        fig.data = kind == TolletType.TolletKiss ? EnemyFigures.TwoAttacks(figure) : figure;
-        engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(figure.Width * 0.55f, 0.16f);
-        engine.CreateObject("CanvasCharacter", root.Transform).AddComponent<EnemyHealthBar>().height = figure.Height + 0.35f;
+        var skeletonObject = engine.CreateObject("Skeleton", root.Transform);
+        var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
+        skeleton.SortingLayer = "Character";
+        skeleton.SkeletonData = data;
+        skeletonObject.AddComponent<EnemyFigure>();
+        engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(bounds.X * 0.55f, 0.16f);
+        engine.CreateObject("CanvasCharacter", root.Transform).AddComponent<EnemyHealthBar>().height = bounds.Y + 0.3f;
         var audio = engine.CreateObject("CharacterAudioSource", root.Transform);
         var source = audio.AddComponent<AudioSource>();
         source.OutputGroup = engine.Audio.Mixer.SoundEffects;
@@ -81,20 +85,19 @@ public static class EnemyTemplates
         enemy.waypoint.SetActive(false);
         var trigger = engine.CreateObject("AttackCollider", root.Transform).AddComponent<ZombieAttackCollider>();
         trigger.owner = enemy;
-        trigger.offset = new Vector2(figure.Width * 0.5f + 0.25f, 0.5f);
         enemy.attackCollider = trigger;
         enemy.hitReference = CharacterAnimationState.TolletHit;
         if (cls != typeof(Enermy6Controller))
         {
             var gibs = root.AddComponent<PartBodyCharacterController>();
             gibs.deadEfxName = NamePrefabPool.BloodGreen;
-            gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, size = 0.6f, listPartBody = Enumerable.Range(0, 5).Select(i => GibPath(figure.Name, i)).ToList() });
+            gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, size = 0.6f, listPartBody = Enumerable.Range(0, 5).Select(i => GibPath(name, i)).ToList() });
             enemy.partBodyCharacterController = gibs;
         }
         if (enemy is ZombieFireAxitController thrower)
         {
             var mouth = engine.CreateObject("PosFire", root.Transform);
-            mouth.Transform.LocalPosition = new Vector3(0.45f, figure.Height * 0.85f, 0f);
+            mouth.Transform.LocalPosition = new Vector3(0.4f, bounds.Y * 0.8f, 0f);
             thrower.posFire = mouth.Transform;
         }
         if (enemy is JumpTollet jumper)
@@ -107,17 +110,34 @@ public static class EnemyTemplates
         return enemy;
     }
 
-    private static void RegisterGibs(EngineContext engine, EnemyFigureData figure)
+    /// <summary>Width and height of a figure's setup pose in world units.</summary>
+    private static Vector2 Size(SkeletonData data)
     {
+        var probe = new Skeleton(data);
+        probe.UpdateWorldTransform();
+        float minX = 0, maxX = 0, maxY = 0;
+        foreach (var bone in probe.Bones)
+        {
+            minX = MathF.Min(minX, bone.WorldPosition.X);
+            maxX = MathF.Max(maxX, bone.WorldPosition.X);
+            maxY = MathF.Max(maxY, bone.WorldPosition.Y);
+        }
+        return new Vector2(MathF.Max(0.6f, maxX - minX + 0.3f), maxY + 0.25f);
+    }
+
+    private static void RegisterGibs(EngineContext engine, TolletType kind, bool minion)
+    {
+        var name = minion ? "Minion" : EnemyFigures.NameOf(kind);
+        var (body, belly, trim, eye) = EnemyFigures.ColoursOf(kind, minion);
         for (var i = 0; i < 5; i++)
         {
-            var path = GibPath(figure.Name, i);
+            var path = GibPath(name, i);
             if (engine.Templates.Contains(path)) continue;
             var piece = i;
             engine.Templates.Register(path, o =>
             {
                 var part = o.AddComponent<PartBodyController>();
-                part.color = piece switch { 0 => figure.Body, 1 => figure.Belly, 2 => figure.Trim, 3 => figure.Body, _ => figure.Eye };
+                part.color = piece switch { 0 => body, 1 => belly, 2 => trim, 3 => body, _ => eye };
                 part.shape = piece == 4 ? new Vector2(0.16f, 0.16f) : new Vector2(0.34f - piece * 0.03f, 0.22f);
             });
         }
