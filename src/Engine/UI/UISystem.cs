@@ -162,6 +162,12 @@ public sealed class UISystem : EngineSystem
         var hit = top.Count > 0 ? top[0].Graphic.SceneObject : null;
 
         if (!focused) return;
+        // A full-screen ad takes the pointer for itself; nothing underneath may be pressed.
+        if (Engine.TryGetSystem<AdMediation>(out var ads) && ads.IsShowingFullScreen)
+        {
+            CancelPress();
+            return;
+        }
         if (input.PointerPressed) PointerDown(p, hit);
         else if (_press is not null && input.PointerHeld) PointerMove(p, hit);
         else if (_press is not null && !input.PointerHeld) PointerUp(p, hit);

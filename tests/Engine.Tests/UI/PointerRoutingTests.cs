@@ -217,4 +217,22 @@ public class PointerRoutingTests
         Assert.True(ran);
         Assert.Contains(e.Log.Entries(LogLevel.Error), l => l.Message.Contains("boom"));
     }
+
+    [Fact]
+    public void A_full_screen_ad_keeps_presses_from_the_interface_underneath()
+    {
+        var (e, canvas) = UIKit.Screen();
+        var rt = UIKit.Centered(canvas.Transform, "Play", new Vector2(300, 120));
+        var clicks = 0;
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        e.Ads.Initialize("test");
+        e.Ads.LoadInterstitial();
+        Assert.True(e.RunUntil(() => e.Ads.IsInterstitialReady, 600));
+        e.Ads.ShowInterstitial("test");
+        e.RunFrames(1);
+        Assert.True(e.Ads.IsShowingFullScreen);
+
+        UIKit.Click(e, Middle);
+        Assert.Equal(0, clicks);
+    }
 }
