@@ -130,7 +130,7 @@ public sealed partial class EngineContext
         SceneObject o;
         try
         {
-            o = CreateObjectRaw(template.Name, false, parent, true);
+            o = CreateObjectRaw(template.Name, template.Rect, parent, true);
             o.SourceTemplate = template;
             try { template.Build(o); }
             catch (Exception e) { Log.Error($"Template '{template.Path}' failed to build: {e}"); }

@@ -6,11 +6,12 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class Template
 {
-    public Template(string path, Action<SceneObject> build, bool active = true)
+    public Template(string path, Action<SceneObject> build, bool active = true, bool rect = false)
     {
         Path = path;
         Build = build ?? throw new ArgumentNullException(nameof(build));
         Active = active;
+        Rect = rect;
         var slash = path.LastIndexOf('/');
         Name = slash >= 0 ? path[(slash + 1)..] : path;
     }
@@ -22,6 +23,8 @@ public sealed class Template
     public Action<SceneObject> Build { get; }
     /// <summary>Whether instances start active.</summary>
     public bool Active { get; }
+    /// <summary>Whether the instance's root is an interface object (its transform a <see cref="RectTransform"/>).</summary>
+    public bool Rect { get; }
 
     public override string ToString() => $"Template '{Path}'";
 }
@@ -36,10 +39,10 @@ public sealed class TemplateRegistry
 
     public IEnumerable<string> Paths => _templates.Keys;
 
-    /// <summary>Registers (or replaces) the template at a path.</summary>
-    public Template Register(string path, Action<SceneObject> build, bool active = true)
+    /// <summary>Registers (or replaces) the template at a path; <paramref name="rect"/> makes its root an interface object.</summary>
+    public Template Register(string path, Action<SceneObject> build, bool active = true, bool rect = false)
     {
-        var t = new Template(path, build, active);
+        var t = new Template(path, build, active, rect);
         _templates[path] = t;
         return t;
     }

@@ -8,8 +8,10 @@ public static class GameSetup
 
     public static void Register(EngineContext engine)
     {
+        EnemyTemplates.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
+        SquadTestScene.Register(engine);
     }
 }

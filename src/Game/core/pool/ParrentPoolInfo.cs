@@ -1,0 +1,14 @@
+using CitySquad.Engine;
+
+/// <summary>One live pool: a key, its holder object and every object ever made for the key, in order of making.</summary>
+public sealed class ParrentPoolInfo
+{
+    /// <summary>The key's name followed by " Pool".</summary>
+    public string name = "";
+    /// <summary>The key.</summary>
+    public NamePrefabPool namePool;
+    /// <summary>The holder: a child of the pool manager named like <see cref="name"/>.</summary>
+    public SceneObject parrentSpawnObj = null!;
+    /// <summary>Every object made for the key, destroyed ones included until <see cref="PoolingManager.DisableAllObject"/> prunes them.</summary>
+    public List<SceneObject> listObjectPool = new();
+}

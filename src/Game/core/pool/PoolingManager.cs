@@ -1,0 +1,158 @@
+using System.Numerics;
+using CitySquad.Engine;
+
+/// <summary>
+/// Owns every object that comes and goes in play. Callers take an object by key and give it back by asking for
+/// it to be switched off after a delay. Each take stamps the object with a new generation, so a delayed
+/// switch-off asked for before the object was taken again leaves the new user's object alone.
+/// </summary>
+public sealed class PoolingManager : SceneSingleton<PoolingManager>
+{
+    /// <summary>The table: one row per key.</summary>
+    public PoolingInfo[] objectPoolingInfo = Array.Empty<PoolingInfo>();
+    /// <summary>The live pools, one per table row in table order, plus any made on demand.</summary>
+    public List<ParrentPoolInfo> listParrentPool = new();
+
+    private readonly Dictionary<SceneObject, int> _generation = new(ReferenceEqualityComparer.Instance);
+
+    protected override void Start() => StartSpawnObject();
+
+    /// <summary>Makes one pool per table row, with the row's start copies switched off under its holder.</summary>
+    public void StartSpawnObject()
+    {
+        foreach (var row in objectPoolingInfo)
+        {
+            try { listParrentPool.Add(MakePool(row, row.countStartSpawn, null, switchOff: true)); }
+            catch (Exception e) { Engine.Log.Error($"Pool row {row.namePrefab} failed: {e.Message}"); }
+        }
+    }
+
+    private ParrentPoolInfo MakePool(PoolingInfo row, int copies, Transform? parent, bool switchOff)
+    {
+        var pool = new ParrentPoolInfo { namePool = row.namePrefab, name = row.namePrefab + " Pool" };
+        pool.parrentSpawnObj = Engine.CreateObject(pool.name, Transform);
+        pool.parrentSpawnObj.Transform.LocalPosition = Vector3.Zero;
+        if (row.template is null)
+        {
+            Engine.Log.Error("Prefab: " + row.namePrefab + " is null");
+            return pool;
+        }
+        for (var i = 0; i < copies; i++)
+        {
+            var o = MakeCopy(row, parent ?? pool.parrentSpawnObj.Transform);
+            if (switchOff) o.SetActive(false);
+            pool.listObjectPool.Add(o);
+        }
+        return pool;
+    }
+
+    private SceneObject MakeCopy(PoolingInfo row, Transform parent)
+    {
+        var o = Engine.Instantiate(row.template!, parent);
+        o.Name = row.namePrefab.ToString();
+        Stamp(o);
+        return o;
+    }
+
+    private void Stamp(SceneObject o) => _generation[o] = _generation.TryGetValue(o, out var g) ? g + 1 : 1;
+
+    /// <summary>A free object of the key, switched on (under <paramref name="parent"/> when given, keeping its world
+    /// placement); a new copy when every one is in use. Null, with an error logged, when the key has no row or no template.</summary>
+    public SceneObject? GetObject(NamePrefabPool name, Transform? parent = null)
+    {
+        foreach (var pool in listParrentPool)
+        {
+            if (pool.namePool != name) continue;
+            foreach (var o in pool.listObjectPool)
+            {
+                if (!SceneObject.Exists(o) || o.ActiveSelf) continue;
+                if (parent is not null) o.Transform.SetParent(parent, true);
+                Stamp(o);
+                o.SetActive(true);
+                return o;
+            }
+            var row = FindRow(name);
+            if (row is null) continue;
+            if (row.template is null) return Missing(name);
+            var copy = MakeCopy(row, parent ?? pool.parrentSpawnObj.Transform);
+            pool.listObjectPool.Add(copy);
+            return copy;
+        }
+        var first = FindRow(name);
+        if (first is null || first.template is null) return Missing(name);
+        var made = MakePool(first, 1, parent, switchOff: false);
+        listParrentPool.Add(made);
+        return made.listObjectPool[0];
+    }
+
+    /// <summary>As <see cref="GetObject(NamePrefabPool, Transform)"/>, then puts the object at a world position.</summary>
+    public SceneObject? GetObject(NamePrefabPool name, Vector3 position, Transform? parent = null)
+    {
+        var o = GetObject(name, parent);
+        if (o is not null) o.Transform.Position = position;
+        return o;
+    }
+
+    private SceneObject? Missing(NamePrefabPool name)
+    {
+        Engine.Log.Error("Pool: no template for " + name);
+        return null;
+    }
+
+    private PoolingInfo? FindRow(NamePrefabPool name)
+    {
+        foreach (var row in objectPoolingInfo) if (row.namePrefab == name) return row;
+        return null;
+    }
+
+    /// <summary>Gives an object back: it is switched off after <paramref name="time"/> seconds of scaled time
+    /// (whole milliseconds; at once when that is 0), unless it was taken again meanwhile. Returns at once.</summary>
+    public void DisableObject(SceneObject? obj, float time)
+    {
+        if (!SceneObject.Exists(obj)) return;
+        var milliseconds = (int)(time * 1000f);
+        if (milliseconds <= 0)
+        {
+            obj!.SetActive(false);
+            return;
+        }
+        _generation.TryGetValue(obj!, out var generation);
+        _ = DisableLater(obj!, generation, milliseconds);
+    }
+
+    private async Task DisableLater(SceneObject obj, int generation, int milliseconds)
+    {
+        await Engine.Scheduler.Delay(milliseconds, Engine.Scenes.Persistent);
+        if (!SceneObject.Exists(obj)) return;
+        if (_generation.TryGetValue(obj, out var now) && now != generation) return;
+        obj.SetActive(false);
+    }
+
+    /// <summary>True when the object is one of the pool's and is switched off.</summary>
+    public bool IsFree(SceneObject obj) => _generation.ContainsKey(obj) && SceneObject.Exists(obj) && !obj.ActiveSelf;
+
+    /// <summary>Stops the manager's routines, switches every pooled object off and forgets destroyed ones.</summary>
+    public void DisableAllObject()
+    {
+        StopAllRoutines();
+        foreach (var pool in listParrentPool)
+        {
+            for (var i = pool.listObjectPool.Count - 1; i >= 0; i--)
+            {
+                var o = pool.listObjectPool[i];
+                if (SceneObject.Exists(o)) o.SetActive(false);
+                else
+                {
+                    pool.listObjectPool.RemoveAt(i);
+                    _generation.Remove(o);
+                }
+            }
+        }
+    }
+
+    /// <summary>Sets the key of table row i to i + 1, so the table lists the keys in order after None.</summary>
+    public void SetNamePrefabBool()
+    {
+        for (var i = 0; i < objectPoolingInfo.Length; i++) objectPoolingInfo[i].namePrefab = (NamePrefabPool)(i + 1);
+    }
+}

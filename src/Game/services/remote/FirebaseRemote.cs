@@ -1,0 +1,237 @@
+using System.Collections;
+using CitySquad.Engine;
+
+namespace Kelvor.FirebaseService;
+
+/// <summary>
+/// The remote configuration: one record per configuration key, each starting as its authored default (the
+/// <c>DF</c> field) and replaced whole by the text the service returns for its key. The fetch ends and every
+/// key is read on a worker thread; the main thread polls <see cref="IsFirebaseFetchCompleted"/> and
+/// <see cref="IsFirebaseGetDataCompleted"/>. A record once handed out is never changed in place.
+/// </summary>
+public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
+{
+    /// <summary>Keys in the order they are registered and read.</summary>
+    public static readonly IReadOnlyList<string> Keys = new[]
+    {
+        "GameConfig", "SpinConfig", "IAPShopConfig", "LotteryConfig", "PersonalConfig",
+        "UpgadeCharacterConfig", "BuyCharacterConfig", "PowerIngame", "ShopItemIngame", "SettingConfig",
+    };
+
+    /// <summary>Called on the main thread with the defaults map before it is registered; listeners add their own keys.</summary>
+    public static Action<Dictionary<string, object>>? OnSetDefault;
+
+    /// <summary>Called once after every key has been read, on a worker thread, in subscription order; each listener
+    /// is guarded. Listeners only read records and write plain fields.</summary>
+    public static Action? OnSetDataCompleted;
+
+    /// <summary>The service talked to; an in-process one unless the host or a test sets another before start.</summary>
+    public static IRemoteConfigService Service { get; set; } = new LocalRemoteConfig();
+
+    public GameConfig gameConfig = null!;
+    public GameConfig gameConfigDF = RemoteConfigDefaults.GameConfig();
+    public SpinConfig spinConfig = null!;
+    public SpinConfig spinConfigDF = RemoteConfigDefaults.SpinConfig();
+    public IAPShopConfig iAPShopConfig = null!;
+    public IAPShopConfig iAPShopConfigDF = RemoteConfigDefaults.IAPShopConfig();
+    public LotteryConfig lotteryConfig = null!;
+    public LotteryConfig lotteryConfigDF = RemoteConfigDefaults.LotteryConfig();
+    public PersonalConfig personalConfig = null!;
+    public PersonalConfig personalConfigDF = RemoteConfigDefaults.PersonalConfig();
+    public UpgadeCharacterConfig upgadeCharacterConfig = null!;
+    public UpgadeCharacterConfig upgadeCharacterConfigDF = RemoteConfigDefaults.UpgadeCharacterConfig();
+    public BuyCharacterConfig buyCharacterConfig = null!;
+    public BuyCharacterConfig buyCharacterConfigDF = RemoteConfigDefaults.BuyCharacterConfig();
+    public PowerIngame powerIngame = null!;
+    public PowerIngame powerIngameDF = RemoteConfigDefaults.PowerIngame();
+    public ShopItemIngame shopItemIngame = null!;
+    public ShopItemIngame shopItemIngameDF = RemoteConfigDefaults.ShopItemIngame();
+    public SettingConfig settingConfig = null!;
+    public SettingConfig settingConfigDF = RemoteConfigDefaults.SettingConfig();
+
+    /// <summary>Inputs of the authoring-time record generator; unused while running.</summary>
+    public RemoteRow[] remoteRows = Array.Empty<RemoteRow>();
+    public List<object> commonClass = new();
+
+    private volatile bool _fetchCompleted;
+    private volatile bool _getDataCompleted;
+    private IRemoteConfigService _service = null!;
+    private EngineContext _engine = null!;
+
+    /// <summary>Set once the fetch has ended, whatever its outcome (and after the fetched values were activated).</summary>
+    public bool IsFirebaseFetchCompleted => _fetchCompleted;
+
+    /// <summary>Set once every key has been read and the listeners have run, whatever happened.</summary>
+    public bool IsFirebaseGetDataCompleted => _getDataCompleted;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!ReferenceEquals(this, Instance)) return;
+        _engine = Engine;
+        _service = Service;
+        gameConfig = gameConfigDF;
+        spinConfig = spinConfigDF;
+        iAPShopConfig = iAPShopConfigDF;
+        lotteryConfig = lotteryConfigDF;
+        personalConfig = personalConfigDF;
+        upgadeCharacterConfig = upgadeCharacterConfigDF;
+        buyCharacterConfig = buyCharacterConfigDF;
+        powerIngame = powerIngameDF;
+        shopItemIngame = shopItemIngameDF;
+        settingConfig = settingConfigDF;
+        FirebaseInstance.CheckAndTryInit(Init);
+        StartRoutine(nameof(WaitFetchCompleted), WaitFetchCompleted());
+    }
+
+    public GameConfig GetGameConfig() => Volatile.Read(ref gameConfig) ?? gameConfigDF;
+    public SpinConfig GetSpinConfig() => Volatile.Read(ref spinConfig) ?? spinConfigDF;
+    public IAPShopConfig GetIAPShopConfig() => Volatile.Read(ref iAPShopConfig) ?? iAPShopConfigDF;
+    public LotteryConfig GetLotteryConfig() => Volatile.Read(ref lotteryConfig) ?? lotteryConfigDF;
+    public PersonalConfig GetPersonalConfig() => Volatile.Read(ref personalConfig) ?? personalConfigDF;
+    public UpgadeCharacterConfig GetUpgadeCharacterConfig() => Volatile.Read(ref upgadeCharacterConfig) ?? upgadeCharacterConfigDF;
+    /// <summary>The current hero price record (the default until remote data replaced it).</summary>
+    public BuyCharacterConfig GetBuyCharacterConfig() => Volatile.Read(ref buyCharacterConfig) ?? buyCharacterConfigDF;
+    public PowerIngame GetPowerIngame() => Volatile.Read(ref powerIngame) ?? powerIngameDF;
+    /// <summary>The current in-level shop price record.</summary>
+    public ShopItemIngame GetShopItemIngame() => Volatile.Read(ref shopItemIngame) ?? shopItemIngameDF;
+    public SettingConfig GetSettingConfig() => Volatile.Read(ref settingConfig) ?? settingConfigDF;
+
+    /// <summary>The service's text for a key (remote once activated, else the registered default); "" when unreadable.</summary>
+    public string GetRemoteString(string key)
+    {
+        try { return _service.GetString(key) ?? ""; }
+        catch (Exception e)
+        {
+            ApiDebug($"Reading \"{key}\" failed: {e.Message}");
+            return "";
+        }
+    }
+
+    /// <summary>Writes "Tag Kelvor log {content}" to the log, from any thread.</summary>
+    public static void ApiDebug(string content) => EngineContext.Current.Log.Info($"Tag Kelvor log {content}");
+
+    private void Init() => FetchDataAsync();
+
+    private void FetchDataAsync()
+    {
+        Task fetch;
+        try { fetch = _service.FetchAsync(TimeSpan.Zero); }
+        catch (Exception e) { fetch = Task.FromException(e); }
+        fetch.ContinueWith(FetchComplete, TaskScheduler.Default).Unwrap();
+    }
+
+    private async Task FetchComplete(Task fetch)
+    {
+        try
+        {
+            if (fetch.IsCanceled) ApiDebug("Fetch canceled.");
+            else if (fetch.IsFaulted) ApiDebug("Fetch encountered an error.");
+            else ApiDebug("Fetch completed successfully!");
+            var info = _service.Info;
+            switch (info.LastFetchStatus)
+            {
+                case RemoteFetchStatus.Success:
+                    await _service.ActivateAsync().ConfigureAwait(false);
+                    ApiDebug($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
+                    break;
+                case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailureReason.Throttled:
+                    ApiDebug("Fetch throttled until " + info.ThrottledEndTime);
+                    break;
+                case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailureReason.Error:
+                    ApiDebug("Fetch failed for unknown reason");
+                    break;
+                case RemoteFetchStatus.Pending:
+                    ApiDebug("Latest Fetch call still pending.");
+                    break;
+            }
+        }
+        catch (Exception e) { ApiDebug($"Activating the fetched values failed: {e.Message}"); }
+        finally { _fetchCompleted = true; }
+    }
+
+    private IEnumerator WaitFetchCompleted()
+    {
+        yield return Wait.Until(() => _fetchCompleted);
+        SetupDefaultConfig();
+    }
+
+    private void SetupDefaultConfig()
+    {
+        var defaults = new Dictionary<string, object>
+        {
+            ["GameConfig"] = Json.Serialize(gameConfigDF),
+            ["SpinConfig"] = Json.Serialize(spinConfigDF),
+            ["IAPShopConfig"] = Json.Serialize(iAPShopConfigDF),
+            ["LotteryConfig"] = Json.Serialize(lotteryConfigDF),
+            ["PersonalConfig"] = Json.Serialize(personalConfigDF),
+            ["UpgadeCharacterConfig"] = Json.Serialize(upgadeCharacterConfigDF),
+            ["BuyCharacterConfig"] = Json.Serialize(buyCharacterConfigDF),
+            ["PowerIngame"] = Json.Serialize(powerIngameDF),
+            ["ShopItemIngame"] = Json.Serialize(shopItemIngameDF),
+            ["SettingConfig"] = Json.Serialize(settingConfigDF),
+        };
+        RunGuarded(OnSetDefault, d => ((Action<Dictionary<string, object>>)d)(defaults));
+        Task register;
+        try { register = _service.SetDefaultsAsync(defaults); }
+        catch (Exception e) { register = Task.FromException(e); }
+        register.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
+    }
+
+    /// <summary>Reads every key into its record; a key that cannot be read or parsed keeps its record.</summary>
+    internal void GetRemoteData()
+    {
+        try
+        {
+            Read("GameConfig", ref gameConfig);
+            Read("SpinConfig", ref spinConfig);
+            Read("IAPShopConfig", ref iAPShopConfig);
+            Read("LotteryConfig", ref lotteryConfig);
+            Read("PersonalConfig", ref personalConfig);
+            Read("UpgadeCharacterConfig", ref upgadeCharacterConfig);
+            Read("BuyCharacterConfig", ref buyCharacterConfig);
+            Read("PowerIngame", ref powerIngame);
+            Read("ShopItemIngame", ref shopItemIngame);
+            Read("SettingConfig", ref settingConfig);
+            RunGuarded(OnSetDataCompleted, d => ((Action)d)());
+        }
+        finally { _getDataCompleted = true; }
+    }
+
+    private void Read<T>(string key, ref T current) where T : class
+    {
+        try
+        {
+            var text = APIExtention.CorrectString(_service.GetString(key));
+            ApiDebug($" FirebaseRemote - key {key}:{text}");
+            if (TryParse<T>(text, out var record)) Volatile.Write(ref current, record);
+            else _engine.Log.Warning($"Remote value of \"{key}\" gives no record; the previous one is kept.");
+        }
+        catch (Exception e) { _engine.Log.Warning($"Remote value of \"{key}\" is unreadable ({e.Message}); the previous one is kept."); }
+    }
+
+    /// <summary>Parses a remote record: absent members stay zero, false or empty; empty text or "null" is a failure.</summary>
+    public static bool TryParse<T>(string? text, out T record) where T : class
+    {
+        record = null!;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        try
+        {
+            var parsed = Json.Deserialize<T>(text);
+            if (parsed is null) return false;
+            record = parsed;
+            return true;
+        }
+        catch (Exception) { return false; }
+    }
+
+    private void RunGuarded(Delegate? listeners, Action<Delegate> call)
+    {
+        if (listeners is null) return;
+        foreach (var d in listeners.GetInvocationList())
+        {
+            try { call(d); }
+            catch (Exception e) { _engine.Log.Error($"A remote-configuration listener failed: {e.GetType().Name}: {e.Message}"); }
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using CitySquad.Engine;
+using Game.Tests.Core;
+
+namespace Game.Tests.CoreRuntime;
+
+public class PoolTests
+{
+    private static (TestGame game, PoolingManager pool) Make(int startCount = 3, bool withTemplate = true)
+    {
+        var game = new TestGame(managers: false);
+        var e = game.Engine;
+        var template = withTemplate ? e.Templates.Register("Test/Bullet", o => o.AddComponent<PoolPlaceholder>()) : null;
+        var pool = e.CreateObject("Pool").AddComponent<PoolingManager>();
+        pool.objectPoolingInfo = new[]
+        {
+            new PoolingInfo { namePrefab = NamePrefabPool.Blood, template = null, countStartSpawn = 2 },
+            new PoolingInfo { namePrefab = NamePrefabPool.PistolBullet0, template = template, countStartSpawn = startCount },
+        };
+        e.RunFrames(1);
+        return (game, pool);
+    }
+
+    [Fact]
+    public void Start_spawns_switched_off_copies_and_a_missing_template_does_not_stop_later_rows()
+    {
+        var (game, pool) = Make();
+        using var _ = game;
+        Assert.Equal(2, pool.listParrentPool.Count);
+        Assert.Empty(pool.listParrentPool[0].listObjectPool);
+        Assert.Contains(game.Engine.Log.Entries(LogLevel.Error), l => l.Message == "Prefab: Blood is null");
+        var bullets = pool.listParrentPool[1];
+        Assert.Equal("PistolBullet0 Pool", bullets.parrentSpawnObj.Name);
+        Assert.Equal(3, bullets.listObjectPool.Count);
+        Assert.All(bullets.listObjectPool, o => { Assert.False(o.ActiveSelf); Assert.Equal("PistolBullet0", o.Name); });
+    }
+
+    [Fact]
+    public void Taking_more_than_start_count_grows_the_pool_and_returned_objects_are_reused()
+    {
+        var (game, pool) = Make();
+        using var _ = game;
+        var taken = Enumerable.Range(0, 4).Select(_ => pool.GetObject(NamePrefabPool.PistolBullet0)!).ToList();
+        Assert.Equal(4, taken.Distinct().Count());
+        Assert.All(taken, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(4, pool.listParrentPool[1].listObjectPool.Count);
+
+        pool.DisableObject(taken[1], 0);
+        Assert.Same(taken[1], pool.GetObject(NamePrefabPool.PistolBullet0, new Vector3(2, 3, 0)));
+        Assert.Equal(new Vector2(2, 3), taken[1].Transform.Position2);
+        Assert.Equal(4, pool.listParrentPool[1].listObjectPool.Count);
+    }
+
+    [Fact]
+    public void A_delayed_return_asked_for_before_the_object_was_taken_again_leaves_it_on()
+    {
+        var (game, pool) = Make(startCount: 1);
+        using var _ = game;
+        var o = pool.GetObject(NamePrefabPool.PistolBullet0)!;
+        pool.DisableObject(o, 3);
+        pool.DisableObject(o, 0);
+        Assert.False(o.ActiveSelf);
+        Assert.Same(o, pool.GetObject(NamePrefabPool.PistolBullet0));
+        game.Engine.RunSeconds(3.5f);
+        Assert.True(o.ActiveSelf);
+
+        pool.DisableObject(o, 1);
+        game.Engine.RunSeconds(0.9f);
+        Assert.True(o.ActiveSelf);
+        game.Engine.RunSeconds(0.2f);
+        Assert.False(o.ActiveSelf);
+    }
+
+    [Fact]
+    public void Delayed_return_waits_in_scaled_time()
+    {
+        var (game, pool) = Make();
+        using var _ = game;
+        var o = pool.GetObject(NamePrefabPool.PistolBullet0)!;
+        pool.DisableObject(o, 0.5f);
+        game.Engine.Time.TimeScale = 0;
+        game.Engine.RunSeconds(2);
+        Assert.True(o.ActiveSelf);
+        game.Engine.Time.TimeScale = 1;
+        game.Engine.RunSeconds(0.6f);
+        Assert.False(o.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reuse_reparents_only_when_a_parent_is_given_and_DisableAllObject_prunes_destroyed_copies()
+    {
+        var (game, pool) = Make();
+        using var _ = game;
+        var e = game.Engine;
+        var holder = pool.listParrentPool[1].parrentSpawnObj.Transform;
+        var sceneParent = e.CreateObject("Level");
+        var a = pool.GetObject(NamePrefabPool.PistolBullet0, sceneParent.Transform)!;
+        var b = pool.GetObject(NamePrefabPool.PistolBullet0)!;
+        Assert.Same(sceneParent.Transform, a.Transform.Parent);
+        Assert.Same(holder, b.Transform.Parent);
+
+        sceneParent.Destroy();
+        pool.DisableAllObject();
+        Assert.Equal(2, pool.listParrentPool[1].listObjectPool.Count);
+        Assert.DoesNotContain(a, pool.listParrentPool[1].listObjectPool);
+        Assert.False(b.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_key_without_a_row_or_template_gives_null_and_a_key_without_a_pool_makes_one_on_demand()
+    {
+        var (game, pool) = Make(withTemplate: false);
+        using var _ = game;
+        Assert.Null(pool.GetObject(NamePrefabPool.Boss1));
+        Assert.Null(pool.GetObject(NamePrefabPool.PistolBullet0, Vector3.One));
+
+        var late = game.Engine.Templates.Register("Test/Coin", o => o.AddComponent<PoolPlaceholder>());
+        pool.objectPoolingInfo = pool.objectPoolingInfo.Append(new PoolingInfo { namePrefab = NamePrefabPool.CoinIngame, template = late, countStartSpawn = 5 }).ToArray();
+        var coin = pool.GetObject(NamePrefabPool.CoinIngame)!;
+        Assert.True(coin.ActiveSelf);
+        Assert.Equal("CoinIngame Pool", pool.listParrentPool[^1].name);
+        Assert.Single(pool.listParrentPool[^1].listObjectPool);
+    }
+
+    [Fact]
+    public void Every_key_of_the_game_table_gives_an_object()
+    {
+        using var game = new TestGame();
+        game.Engine.RunFrames(1);
+        var pool = PoolingManager.Instance;
+        foreach (var key in Enum.GetValues<NamePrefabPool>().Where(k => k != NamePrefabPool.None))
+        {
+            var o = pool.GetObject(key);
+            Assert.True(o is not null, key.ToString());
+            Assert.Equal(key.ToString(), o!.Name);
+        }
+        Assert.Empty(game.Engine.Log.Entries(LogLevel.Error));
+    }
+}

@@ -1,0 +1,21 @@
+using CitySquad.Engine;
+
+namespace Game.Tests.Services;
+
+/// <summary>Helpers for the services' tests.</summary>
+internal static class ServiceTestKit
+{
+    /// <summary>Ticks, sleeping a little between frames so that worker-thread continuations can land, until the
+    /// condition holds or about five real seconds have passed.</summary>
+    public static bool RunUntilReal(EngineContext engine, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return true;
+            engine.Tick(1f / 60f);
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+}
