@@ -301,6 +301,14 @@ public abstract partial class TolletBase
     /// <summary>Plane distance from a point 0.5 above the enemy to <paramref name="p"/>.</summary>
     public float GetDistance(Vector2 p) => Vector2.Distance(Transform.Position2 + new Vector2(0f, 0.5f), p);
 
-    /// <summary>Marks the enemy on screen (true) or off it.</summary>
-    public void SetVisible(bool visible) => onBecamVisible = visible;
+    /// <summary>Keeps <see cref="onBecamVisible"/> in step with the world view last drawn.</summary>
+    protected override void LateUpdate()
+    {
+        var view = Engine.DrawList.View;
+        var screen = Engine.ScreenSize;
+        var halfHeight = view.OrthographicSize;
+        var halfWidth = screen.Y > 0f ? halfHeight * screen.X / screen.Y : halfHeight;
+        var d = Transform.Position2 + new Vector2(0f, 0.6f) - view.Center;
+        onBecamVisible = MathF.Abs(d.X) <= halfWidth + 0.6f && MathF.Abs(d.Y) <= halfHeight + 0.8f;
+    }
 }

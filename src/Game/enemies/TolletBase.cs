@@ -67,7 +67,7 @@ public abstract partial class TolletBase : Component
     // State.
     /// <summary>True from the first initialisation on; the heroes' aim only considers enemies with it set.</summary>
     public bool isStart;
-    /// <summary>True while the enemy is on screen.</summary>
+    /// <summary>True while the enemy is within the world view last drawn.</summary>
     public bool onBecamVisible;
     /// <summary>The wave that spawned this enemy.</summary>
     public int waveID;
@@ -140,6 +140,7 @@ public abstract partial class TolletBase : Component
         this.RemoveListener(EventID.HideWaypoint, _onHideWaypoint!);
         this.RemoveListener(EventID.ActiveWaypoint, _onActiveWaypoint!);
         activeWaypointStart = false;
+        onBecamVisible = false;
         ActiveWayPoint(false);
     }
 

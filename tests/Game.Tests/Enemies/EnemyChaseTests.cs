@@ -157,4 +157,16 @@ public class EnemyChaseTests
         var others = f.Pool.listParrentPool.SelectMany(p => p.listObjectPool).Count(o => o.ActiveSelf && o.GetComponent<TolletBase>() is not null);
         Assert.Equal(others, listeners);
     }
+
+    [Fact]
+    public void The_on_screen_flag_follows_the_world_view()
+    {
+        using var f = new EnemyField();
+        var near = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(2f, 3f));
+        var far = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(30f, 0f));
+        f.Engine.DrawList.View = new WorldView { Center = Vector2.Zero, OrthographicSize = 8f };
+        f.Engine.RunFrames(1);
+        Assert.True(near.onBecamVisible);
+        Assert.False(far.onBecamVisible);
+    }
 }
