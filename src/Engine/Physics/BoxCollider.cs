@@ -1,0 +1,29 @@
+using System.Numerics;
+using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace CitySquad.Engine;
+
+/// <summary>A rectangle collider centred on its offset.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector2 _size = Vector2.One;
+
+    /// <summary>Width and height in the object's local units (1×1 by default).</summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set { if (_size == value) return; _size = Vector2.Abs(value); MarkShapeChanged(); }
+    }
+
+    internal override void BuildShapes(in ShapeMapping map, List<AShape> into)
+    {
+        var h = Size / 2;
+        var o = Offset;
+        ShapeBuilder.Polygon(into, new AVector2[]
+        {
+            map.Map(o + new Vector2(-h.X, -h.Y)), map.Map(o + new Vector2(h.X, -h.Y)),
+            map.Map(o + new Vector2(h.X, h.Y)), map.Map(o + new Vector2(-h.X, h.Y)),
+        });
+    }
+}

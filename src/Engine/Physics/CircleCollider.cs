@@ -1,0 +1,20 @@
+using System.Numerics;
+using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+
+namespace CitySquad.Engine;
+
+/// <summary>A circle collider; its radius grows with the larger of the object's x and y scales.</summary>
+public sealed class CircleCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    /// <summary>Radius in the object's local units (0.5 by default); may change at run time.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set { if (_radius == value) return; _radius = Math.Max(0, value); MarkShapeChanged(); }
+    }
+
+    internal override void BuildShapes(in ShapeMapping map, List<AShape> into)
+        => ShapeBuilder.Circle(into, map.Map(Offset), Radius * map.MaxScale);
+}

@@ -1,0 +1,26 @@
+namespace CitySquad.Engine;
+
+/// <summary>Which colliders a query or <see cref="Collider.Overlap(ContactFilter, List{Collider})"/> reports. The default filters nothing.</summary>
+public struct ContactFilter
+{
+    /// <summary>When false every layer passes.</summary>
+    public bool UseLayerMask;
+    /// <summary>Bit n set: colliders whose object is on layer n pass.</summary>
+    public int LayerMask;
+    public QueryTriggers Triggers;
+
+    /// <summary>Colliders on the layers of <paramref name="mask"/>.</summary>
+    public static ContactFilter Layers(int mask, QueryTriggers triggers = QueryTriggers.Default)
+        => new() { UseLayerMask = true, LayerMask = mask, Triggers = triggers };
+
+    internal readonly bool Accepts(Collider c, bool triggersByDefault)
+    {
+        if (UseLayerMask && (LayerMask & (1 << (c.SceneObject.Layer & 31))) == 0) return false;
+        if (c.IsTrigger)
+        {
+            var include = Triggers switch { QueryTriggers.Include => true, QueryTriggers.Ignore => false, _ => triggersByDefault };
+            if (!include) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,1022 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+using ChainShape = nkast.Aether.Physics2D.Collision.Shapes.ChainShape;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace CitySquad.Engine;
+
+/// <summary>
+/// The physics world of one scene: the solver's world (bodies and solid colliders), the trigger shapes beside
+/// it, and the trigger and contact pairs seen at the last step. Trigger pairs are found by one sweep along x
+/// over every shape, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
+/// own stays zero) so that each body can scale it.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    private const float KeyTolerance = 1e-4f;
+    private readonly PhysicsSystem _system;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly Dictionary<PairKey, Pair> _pairs = new();
+    private List<Pair> _ordered = new(), _merged = new();
+    private readonly List<Pair> _fresh = new(), _stays = new();
+    private readonly List<AShape> _shapeScratch = new();
+    private readonly List<Component> _listenerScratch = new();
+    private SweepEntry[] _sweep = new SweepEntry[256];
+    private float[] _sweepKeys = new float[256];
+    private int[] _sweepOrder = new int[256];
+    private readonly List<int> _activeTriggers = new(), _activeSolids = new();
+    private int _step;
+    private int _attachEpoch;
+    private bool _delivering;
+
+    public PhysicsWorld(PhysicsSystem system, Scene scene)
+    {
+        _system = system;
+        Scene = scene;
+        Solver = new AWorld(AVector2.Zero);
+    }
+
+    public Scene Scene { get; }
+    public AWorld Solver { get; }
+    /// <summary>Set while the scene's objects are being destroyed: nothing is reported any more.</summary>
+    public bool Unloading { get; set; }
+    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+    public int PairCount => _pairs.Count;
+
+    private readonly record struct PairKey(long A, long B, bool Trigger);
+
+    private sealed class Pair
+    {
+        public Collider A = null!, B = null!;
+        public bool Trigger, Entered, Dead;
+        public int Seen;
+        public PairKey Key;
+    }
+
+    // Registration
+
+    public void AddBody(PhysicsBody body)
+    {
+        body.World = this;
+        body.CreateBody(Solver);
+        body.Stamp = Stamp(body.Transform);
+        body.StampParent = body.Transform.Parent;
+        _bodies.Add(body);
+        _attachEpoch++;
+    }
+
+    public void RemoveBody(PhysicsBody body)
+    {
+        if (body.Body is null) return;
+        foreach (var c in _colliders)
+        {
+            if (c.Attached != body) continue;
+            RemoveSensors(c);
+            c.Fixtures.Clear();
+            c.Body = null;
+            c.Attached = null;
+            c.AttachEpoch = -1;
+            c.ShapeDirty = true;
+        }
+        Solver.Remove(body.Body);
+        _bodies.Remove(body);
+        body.ForgetBody();
+        _attachEpoch++;
+    }
+
+    public void AddCollider(Collider c)
+    {
+        c.World = this;
+        c.AttachEpoch = -1;
+        c.ShapeDirty = true;
+        _colliders.Add(c);
+        SyncCollider(c);
+    }
+
+    public void RemoveCollider(Collider c)
+    {
+        DropFixtures(c);
+        _colliders.Remove(c);
+        c.World = null;
+        c.Attached = null;
+        if (Unloading) { DropPairs(c); return; }
+        // A collider switched off by itself still has live neighbours on its object that must hear the exit;
+        // one leaving with its object (deactivated or destroyed) tells only the other side.
+        ExitPairsOf(c, tellSelf: !c.Enabled);
+    }
+
+    // Stepping
+
+    public void Step(float dt)
+    {
+        SyncTransforms();
+        var gravity = _system.Gravity;
+        foreach (var b in _bodies)
+        {
+            var body = b.Body!;
+            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
+            if (gravity != Vector2.Zero && b.GravityScale != 0)
+                body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
+            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
+            {
+                b.FrozenPosition = body.Position;
+                var v = body.LinearVelocity;
+                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
+                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
+                body.LinearVelocity = v;
+            }
+        }
+
+        Solver.Step(dt);
+
+        foreach (var b in _bodies)
+        {
+            var body = b.Body!;
+            if (!b.Simulated || b.Type == BodyType.Static) continue;
+            if (b.Type == BodyType.Dynamic && (b.Constraints & BodyConstraints.FreezePosition) != 0)
+            {
+                var p = body.Position;
+                var v = body.LinearVelocity;
+                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) { p.X = b.FrozenPosition.X; v.X = 0; }
+                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) { p.Y = b.FrozenPosition.Y; v.Y = 0; }
+                if (p != body.Position) body.SetTransformIgnoreContacts(ref p, body.Rotation);
+                body.LinearVelocity = v;
+            }
+            WriteBack(b);
+        }
+        foreach (var c in _colliders) if (c.Sensors.Count > 0) UpdateSensors(c);
+
+        _step++;
+        DetectTriggers();
+        DetectContacts();
+        Deliver();
+    }
+
+    private static void WriteBack(PhysicsBody b)
+    {
+        var body = b.Body!;
+        var p = body.Position;
+        var angle = body.Rotation;
+        if (b.WrittenValid && p == b.WrittenPosition && angle == b.WrittenAngle) return;
+        var t = b.Transform;
+        var now = t.Position;
+        if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
+        var rotation = angle * 180f / MathF.PI;
+        if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        b.Stamp = Stamp(t);
+        b.WrittenPosition = p;
+        b.WrittenAngle = angle;
+        b.WrittenValid = true;
+    }
+
+    /// <summary>Brings bodies and colliders in line with transforms moved by code since the last step.</summary>
+    public void SyncTransforms()
+    {
+        foreach (var b in _bodies)
+        {
+            var t = b.Transform;
+            var s = Stamp(t);
+            if (s == b.Stamp && t.Parent == b.StampParent) continue;
+            b.Stamp = s;
+            b.StampParent = t.Parent;
+            b.WrittenValid = false;
+            var p = t.Position2;
+            var position = new AVector2(p.X, p.Y);
+            b.Body!.SetTransform(ref position, t.Rotation * MathF.PI / 180f);
+        }
+        foreach (var c in _colliders)
+        {
+            SyncCollider(c);
+            if (c.Sensors.Count > 0) UpdateSensors(c);
+        }
+        foreach (var b in _bodies) if (b.MassDirty) RefreshMass(b);
+    }
+
+    private void SyncCollider(Collider c)
+    {
+        var t = c.Transform;
+        if (c.AttachEpoch != _attachEpoch || t.Parent != c.StampParent || c.IsTrigger != c.BuiltTrigger)
+        {
+            c.AttachEpoch = _attachEpoch;
+            var body = FindBody(c);
+            var ownBody = body is null && !c.IsTrigger;
+            if (body != c.Attached || ownBody != c.OwnsBody || c.IsTrigger != c.BuiltTrigger)
+            {
+                DropFixtures(c);
+                c.Attached = body;
+                c.BuiltTrigger = c.IsTrigger;
+                if (body is not null) c.Body = body.Body;
+                else if (ownBody)
+                {
+                    var p = t.Position2;
+                    c.Body = Solver.CreateBody(new AVector2(p.X, p.Y), t.Rotation * MathF.PI / 180f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+                    c.Body.Tag = c;
+                    c.OwnsBody = true;
+                }
+                c.ShapeDirty = true;
+            }
+        }
+        var stamp = Stamp(t);
+        if (stamp == c.Stamp && t.Parent == c.StampParent && !c.ShapeDirty && c.AppliedLayer == c.SceneObject.Layer) return;
+        c.Stamp = stamp;
+        c.StampParent = t.Parent;
+
+        Vector2 position;
+        float rotation;
+        var s = t.LossyScale;
+        var scale = new Vector2(s.X, s.Y);
+        if (c.Attached is null)
+        {
+            var p = t.Position2;
+            var r = t.Rotation * MathF.PI / 180f;
+            if (c.OwnsBody)
+            {
+                var current = c.Body!.Position;
+                if (current.X != p.X || current.Y != p.Y || c.Body.Rotation != r)
+                {
+                    var target = new AVector2(p.X, p.Y);
+                    c.Body.SetTransform(ref target, r);
+                }
+            }
+            else c.SensorPose = new ATransform(new AVector2(p.X, p.Y), r);
+            position = Vector2.Zero;
+            rotation = 0;
+        }
+        else if (c.Attached.SceneObject == c.SceneObject)
+        {
+            position = Vector2.Zero;
+            rotation = 0;
+        }
+        else
+        {
+            var bt = c.Attached.Transform;
+            var d = t.Position2 - bt.Position2;
+            var br = -bt.Rotation * MathF.PI / 180f;
+            var (sin, cos) = MathF.SinCos(br);
+            position = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+            rotation = t.Rotation - bt.Rotation;
+        }
+        var changed = c.ShapeDirty
+            || Vector2.DistanceSquared(position, c.KeyPosition) > KeyTolerance * KeyTolerance
+            || MathF.Abs(rotation - c.KeyRotation) > KeyTolerance
+            || Vector2.DistanceSquared(scale, c.KeyScale) > KeyTolerance * KeyTolerance;
+        if (changed)
+        {
+            c.KeyPosition = position;
+            c.KeyRotation = rotation;
+            c.KeyScale = scale;
+            c.ShapeDirty = false;
+            Rebuild(c, new ShapeMapping(position, rotation, scale));
+        }
+        else if (c.AppliedLayer != c.SceneObject.Layer) ApplyFilter(c);
+    }
+
+    private PhysicsBody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var comp in t.SceneObject.Components)
+                if (comp is PhysicsBody { Body: not null } b && b.World == this && b.IsActiveAndEnabled) return b;
+        }
+        return null;
+    }
+
+    private void Rebuild(Collider c, in ShapeMapping map)
+    {
+        RemoveFixturesOnly(c);
+        RemoveSensors(c);
+        _shapeScratch.Clear();
+        c.BuildShapes(map, _shapeScratch);
+        if (c.IsTrigger)
+        {
+            var pose = PoseOf(c);
+            foreach (var shape in _shapeScratch)
+            {
+                for (var child = 0; child < shape.ChildCount; child++)
+                {
+                    var sensor = new TriggerShape(c, shape, child);
+                    shape.ComputeAABB(out sensor.Box, ref pose, child);
+                    c.Sensors.Add(sensor);
+                }
+            }
+            c.SensorPose = pose;
+            c.SensorPoseValid = true;
+            if (c.Sensors.Count > 0 && c.TriggerIndex < 0)
+            {
+                c.TriggerIndex = _triggers.Count;
+                _triggers.Add(c);
+            }
+        }
+        else
+        {
+            foreach (var shape in _shapeScratch)
+            {
+                var f = c.Body!.CreateFixture(shape);
+                f.Tag = c;
+                f.Friction = 0f;
+                f.Restitution = 0f;
+                c.Fixtures.Add(f);
+            }
+            if (c.Attached is { } b) b.MassDirty = true;
+        }
+        _shapeScratch.Clear();
+        ApplyFilter(c);
+    }
+
+    /// <summary>Where a collider's shapes stand: its body's pose, or its own for a trigger without one.</summary>
+    private static ATransform PoseOf(Collider c)
+    {
+        if (c.Attached?.Body is { } body)
+        {
+            body.GetTransform(out var xf);
+            return xf;
+        }
+        if (c.Body is { } own)
+        {
+            own.GetTransform(out var xf);
+            return xf;
+        }
+        return c.SensorPose;
+    }
+
+    /// <summary>Moves the trigger shapes of a collider in the tree when its pose changed.</summary>
+    private void UpdateSensors(Collider c)
+    {
+        var pose = PoseOf(c);
+        var last = c.SensorPose;
+        if (c.SensorPoseValid && pose.p == last.p && pose.q.R == last.q.R && pose.q.i == last.q.i) return;
+        c.SensorPose = pose;
+        c.SensorPoseValid = true;
+        foreach (var sensor in c.Sensors) sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
+    }
+
+    private void RemoveSensors(Collider c)
+    {
+        if (c.TriggerIndex >= 0)
+        {
+            var last = _triggers[^1];
+            _triggers[c.TriggerIndex] = last;
+            last.TriggerIndex = c.TriggerIndex;
+            _triggers.RemoveAt(_triggers.Count - 1);
+            c.TriggerIndex = -1;
+        }
+        c.Sensors.Clear();
+        c.SensorPoseValid = false;
+    }
+
+    private void ApplyFilter(Collider c)
+    {
+        var layer = c.SceneObject.Layer & 31;
+        c.AppliedLayer = c.SceneObject.Layer;
+        var category = (Category)(1 << layer);
+        var mask = (Category)_system.GetLayerCollisionMask(layer);
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+        }
+    }
+
+    /// <summary>Re-applies the layer matrix to every fixture.</summary>
+    public void RefreshFilters()
+    {
+        foreach (var c in _colliders) ApplyFilter(c);
+    }
+
+    private void RemoveFixturesOnly(Collider c)
+    {
+        if (c.Body is not null)
+            foreach (var f in c.Fixtures) c.Body.Remove(f);
+        c.Fixtures.Clear();
+    }
+
+    private void DropFixtures(Collider c)
+    {
+        RemoveSensors(c);
+        if (c.Body is not null)
+        {
+            if (c.OwnsBody) Solver.Remove(c.Body);
+            else
+            {
+                foreach (var f in c.Fixtures) c.Body.Remove(f);
+                if (c.Attached is { } b) b.MassDirty = true;
+            }
+        }
+        c.Fixtures.Clear();
+        c.Body = null;
+        c.OwnsBody = false;
+        c.ShapeDirty = true;
+        c.Stamp = long.MinValue;
+    }
+
+    /// <summary>Sets fixture densities so the body weighs its <see cref="PhysicsBody.Mass"/>, keeping the inertia of its shapes.</summary>
+    public void RefreshMass(PhysicsBody b)
+    {
+        b.MassDirty = false;
+        var body = b.Body;
+        if (body is null || b.Type != BodyType.Dynamic) return;
+        var area = 0f;
+        foreach (var f in body.FixtureList) area += f.Shape.MassData.Area;
+        if (area > 1e-6f)
+        {
+            var density = b.Mass / area;
+            foreach (var f in body.FixtureList) f.Shape.Density = density;
+            body.ResetMassData();
+        }
+        else
+        {
+            body.ResetMassData();
+            body.Mass = b.Mass;
+        }
+    }
+
+    private static long Stamp(Transform t)
+    {
+        long s = 0;
+        for (var x = t; x is not null; x = x.Parent) s += x.Version + 1;
+        return s;
+    }
+
+    // Pairs
+
+    private static bool Moves(Collider c) => c.Attached is { } b && b.Type != BodyType.Static && b.Simulated;
+
+    private static bool Active(Collider c) => c.Attached is null || c.Attached.Simulated;
+
+    private struct SweepEntry
+    {
+        public float MinX, MaxX, MinY, MaxY;
+        public Collider Collider;
+        public AShape Shape;
+        public int Child;
+        public bool Trigger;
+        public ATransform Pose;
+    }
+
+    private void DetectTriggers()
+    {
+        var n = 0;
+        var anyTrigger = false;
+        foreach (var c in _colliders)
+        {
+            if (!Active(c)) continue;
+            if (c.Sensors.Count > 0)
+            {
+                anyTrigger = true;
+                foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+            }
+            else if (c.Fixtures.Count > 0 && c.Body is { Enabled: true } body)
+            {
+                body.GetTransform(out var xf);
+                foreach (var f in c.Fixtures)
+                {
+                    for (var child = 0; child < f.Shape.ChildCount; child++)
+                    {
+                        // The solver's own boxes of bodies that touch nothing can lag behind; compute afresh.
+                        f.Shape.ComputeAABB(out var box, ref xf, child);
+                        AddEntry(ref n, c, f.Shape, child, false, xf, box);
+                    }
+                }
+            }
+        }
+        if (!anyTrigger) return;
+        for (var i = 0; i < n; i++) { _sweepKeys[i] = _sweep[i].MinX; _sweepOrder[i] = i; }
+        Array.Sort(_sweepKeys, _sweepOrder, 0, n);
+        // Two open lists along the sweep: a solid shape need only be checked against open triggers, so
+        // the crowd of solids never meets itself here (the solver already pairs solids).
+        _activeTriggers.Clear();
+        _activeSolids.Clear();
+        for (var k = 0; k < n; k++)
+        {
+            var i = _sweepOrder[k];
+            ref var e = ref _sweep[i];
+            Sweep(ref e, _activeTriggers);
+            if (e.Trigger)
+            {
+                Sweep(ref e, _activeSolids);
+                _activeTriggers.Add(i);
+            }
+            else _activeSolids.Add(i);
+        }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
+    }
+
+    /// <summary>Drops the shapes that end before <paramref name="e"/> starts and tests it against the rest.</summary>
+    private void Sweep(ref SweepEntry e, List<int> open)
+    {
+        var kept = 0;
+        for (var a = 0; a < open.Count; a++)
+        {
+            var j = open[a];
+            ref var o = ref _sweep[j];
+            if (o.MaxX < e.MinX) continue;
+            open[kept++] = j;
+            if (o.MaxY < e.MinY || o.MinY > e.MaxY || o.Collider == e.Collider) continue;
+            if (e.Trigger) TestTriggerPair(ref e, ref o);
+            else TestTriggerPair(ref o, ref e);
+        }
+        open.RemoveRange(kept, open.Count - kept);
+    }
+
+    private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box)
+    {
+        if (n == _sweep.Length)
+        {
+            Array.Resize(ref _sweep, n * 2);
+            Array.Resize(ref _sweepKeys, n * 2);
+            Array.Resize(ref _sweepOrder, n * 2);
+        }
+        _sweep[n++] = new SweepEntry
+        {
+            MinX = box.LowerBound.X, MaxX = box.UpperBound.X, MinY = box.LowerBound.Y, MaxY = box.UpperBound.Y,
+            Collider = c, Shape = shape, Child = child, Trigger = trigger, Pose = pose,
+        };
+    }
+
+    /// <summary>Records the pair when the trigger shape <paramref name="t"/> really overlaps <paramref name="o"/> and the pair may interact.</summary>
+    private void TestTriggerPair(ref SweepEntry t, ref SweepEntry o)
+    {
+        var c = t.Collider;
+        var other = o.Collider;
+        if (c.Attached is not null && other.Attached == c.Attached) return;
+        if (!Moves(c) && !Moves(other)) return;
+        if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
+        var key = Key(c, other, true);
+        if (_pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
+        if (Overlaps(t.Shape, t.Child, ref t.Pose, o.Shape, o.Child, ref o.Pose)) Touch(key, c, other, true);
+    }
+
+    /// <summary>Shape overlap with quick answers for circles, the common case, and the general distance test otherwise.</summary>
+    private static bool Overlaps(AShape a, int ca, ref ATransform xa, AShape b, int cb, ref ATransform xb)
+    {
+        if (a is CircleShape ac)
+        {
+            var pa = ATransform.Multiply(ac.Position, ref xa);
+            if (b is CircleShape bc)
+            {
+                var pb = ATransform.Multiply(bc.Position, ref xb);
+                var r = ac.Radius + bc.Radius;
+                return (pa - pb).LengthSquared() <= r * r;
+            }
+            if (b is PolygonShape bp) return CircleTouchesPolygon(pa, ac.Radius, bp, ref xb);
+        }
+        else if (b is CircleShape bc2 && a is PolygonShape ap)
+            return CircleTouchesPolygon(ATransform.Multiply(bc2.Position, ref xb), bc2.Radius, ap, ref xa);
+        return Collision.TestOverlap(a, ca, b, cb, ref xa, ref xb);
+    }
+
+    private static bool CircleTouchesPolygon(AVector2 center, float radius, PolygonShape polygon, ref ATransform xf)
+    {
+        var c = ATransform.Divide(ref center, ref xf);
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        var total = radius + polygon.Radius;
+        var best = 0;
+        var separation = float.MinValue;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var d = c - vertices[i];
+            var s = normals[i].X * d.X + normals[i].Y * d.Y;
+            if (s > total) return false;
+            if (s > separation) { separation = s; best = i; }
+        }
+        if (separation < 1e-6f) return true;
+        var v1 = vertices[best];
+        var v2 = vertices[best + 1 < vertices.Count ? best + 1 : 0];
+        var e = v2 - v1;
+        var u1 = (c.X - v1.X) * e.X + (c.Y - v1.Y) * e.Y;
+        if (u1 <= 0) return (c - v1).LengthSquared() <= total * total;
+        var u2 = (c.X - v2.X) * -e.X + (c.Y - v2.Y) * -e.Y;
+        if (u2 <= 0) return (c - v2).LengthSquared() <= total * total;
+        return separation <= total;
+    }
+
+    private void DetectContacts()
+    {
+        var head = Solver.ContactList;
+        for (var contact = head.Next; contact is not null && contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b || a == b) continue;
+            if (a.IsTrigger || b.IsTrigger) continue;
+            Touch(Key(a, b, false), a, b, false);
+        }
+    }
+
+    private static PairKey Key(Collider a, Collider b, bool trigger)
+        => a.Order < b.Order ? new PairKey(a.Order, b.Order, trigger) : new PairKey(b.Order, a.Order, trigger);
+
+    private void Touch(PairKey key, Collider a, Collider b, bool trigger)
+    {
+        if (_pairs.TryGetValue(key, out var pair)) { pair.Seen = _step; return; }
+        if (a.Order > b.Order) (a, b) = (b, a);
+        pair = new Pair { A = a, B = b, Trigger = trigger, Seen = _step, Key = key };
+        _pairs[key] = pair;
+        _fresh.Add(pair);
+    }
+
+    private static int ByOrder(Pair x, Pair y)
+    {
+        var d = x.Key.A.CompareTo(y.Key.A);
+        if (d != 0) return d;
+        d = x.Key.B.CompareTo(y.Key.B);
+        return d != 0 ? d : x.Key.Trigger.CompareTo(y.Key.Trigger);
+    }
+
+    /// <summary>
+    /// Raises the step's events: exits, then enters, then stays, each in pair order. The entered pairs are kept
+    /// in that order from step to step, so only the pairs new this step need sorting.
+    /// </summary>
+    private void Deliver()
+    {
+        _stays.Clear();
+        var kept = 0;
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            var p = _ordered[i];
+            if (p.Dead) continue;
+            if (p.Seen != _step)
+            {
+                p.Dead = true;
+                _pairs.Remove(p.Key);
+                _stays.Add(p);
+                continue;
+            }
+            _ordered[kept++] = p;
+        }
+        _ordered.RemoveRange(kept, _ordered.Count - kept);
+        var exits = _stays.Count;
+        if (_fresh.Count > 1) _fresh.Sort(ByOrder);
+        _delivering = true;
+        try
+        {
+            for (var i = 0; i < exits; i++) Raise(_stays[i], EventKind.Exit);
+            _stays.Clear();
+            _stays.AddRange(_ordered);
+            for (var i = 0; i < _fresh.Count; i++)
+            {
+                var p = _fresh[i];
+                if (p.Dead) continue;
+                if (p.Seen != _step) { p.Dead = true; _pairs.Remove(p.Key); continue; }
+                p.Entered = true;
+                Raise(p, EventKind.Enter);
+            }
+            foreach (var p in _stays)
+                if (!p.Dead) Raise(p, EventKind.Stay);
+        }
+        finally
+        {
+            _delivering = false;
+            Merge();
+            _stays.Clear();
+        }
+    }
+
+    /// <summary>Merges the entered new pairs into the ordered list.</summary>
+    private void Merge()
+    {
+        if (_fresh.Count == 0) return;
+        _merged.Clear();
+        int i = 0, j = 0;
+        while (i < _ordered.Count || j < _fresh.Count)
+        {
+            if (j < _fresh.Count && (_fresh[j].Dead || !_fresh[j].Entered)) { j++; continue; }
+            if (i < _ordered.Count && _ordered[i].Dead) { i++; continue; }
+            if (j >= _fresh.Count || (i < _ordered.Count && ByOrder(_ordered[i], _fresh[j]) < 0)) _merged.Add(_ordered[i++]);
+            else _merged.Add(_fresh[j++]);
+        }
+        (_ordered, _merged) = (_merged, _ordered);
+        _merged.Clear();
+        _fresh.Clear();
+    }
+
+    private void ExitPairsOf(Collider c, bool tellSelf)
+    {
+        List<Pair>? gone = null;
+        foreach (var p in _pairs.Values)
+            if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
+        if (gone is null) return;
+        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
+        gone.Sort(ByOrder);
+        foreach (var p in gone)
+        {
+            if (!p.Entered || Unloading) continue;
+            if (tellSelf || p.A != c) Tell(p.A, p.B, p.Trigger, EventKind.Exit);
+            if (tellSelf || p.B != c) Tell(p.B, p.A, p.Trigger, EventKind.Exit);
+        }
+    }
+
+    private void DropPairs(Collider c)
+    {
+        List<Pair>? gone = null;
+        foreach (var p in _pairs.Values)
+            if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
+        if (gone is null) return;
+        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
+    }
+
+    private enum EventKind { Enter, Stay, Exit }
+
+    private void Raise(Pair p, EventKind kind)
+    {
+        if (Unloading) return;
+        Tell(p.A, p.B, p.Trigger, kind);
+        Tell(p.B, p.A, p.Trigger, kind);
+    }
+
+    private void Tell(Collider self, Collider other, bool trigger, EventKind kind)
+    {
+        var o = self.SceneObject;
+        if (o.IsDestroyed) return;
+        var list = _listenerScratch;
+        var start = list.Count;
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var comp = components[i];
+            if (comp.IsActiveAndEnabled && (trigger ? comp is ITriggerListener : comp is IContactListener)) list.Add(comp);
+        }
+        if (list.Count == start) return;
+        try
+        {
+            for (var i = start; i < list.Count; i++)
+            {
+                var comp = list[i];
+                if (!comp.IsActiveAndEnabled) continue;
+                try
+                {
+                    if (trigger)
+                    {
+                        var l = (ITriggerListener)comp;
+                        if (kind == EventKind.Enter) l.OnTriggerEnter2D(other);
+                        else if (kind == EventKind.Stay) l.OnTriggerStay2D(other);
+                        else l.OnTriggerExit2D(other);
+                    }
+                    else
+                    {
+                        var l = (IContactListener)comp;
+                        if (kind == EventKind.Enter) l.OnContactEnter2D(other);
+                        else if (kind == EventKind.Stay) l.OnContactStay2D(other);
+                        else l.OnContactExit2D(other);
+                    }
+                }
+                catch (Exception e)
+                {
+                    var name = trigger ? $"OnTrigger{kind}2D" : $"OnContact{kind}2D";
+                    _system.Engine.Lifecycle.Report(comp, name, e);
+                }
+            }
+        }
+        finally { list.RemoveRange(start, list.Count - start); }
+    }
+
+    /// <summary>True while the two colliders are in an entered pair (trigger or contact).</summary>
+    public bool AreTouching(Collider a, Collider b)
+        => (_pairs.TryGetValue(Key(a, b, true), out var t) && t.Entered) || (_pairs.TryGetValue(Key(a, b, false), out var c) && c.Entered);
+
+    // Queries
+
+    /// <summary>Every collider whose shape overlaps <paramref name="shape"/> at <paramref name="xf"/> (each once).</summary>
+    public void Overlapping(AShape shape, ATransform xf, Collider? except, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    {
+        for (var child = 0; child < shape.ChildCount; child++)
+        {
+            shape.ComputeAABB(out var box, ref xf, child);
+            var c0 = child;
+            Solver.QueryAABB(f =>
+            {
+                if (f.Tag is not Collider o || o == except || into.Contains(o) || !filter.Accepts(o, triggersByDefault)) return true;
+                f.Body.GetTransform(out var oxf);
+                for (var k = 0; k < f.Shape.ChildCount; k++)
+                {
+                    if (!Overlaps(shape, c0, ref xf, f.Shape, k, ref oxf)) continue;
+                    into.Add(o);
+                    break;
+                }
+                return true;
+            }, ref box);
+            foreach (var o in _triggers)
+            {
+                if (o == except || into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+                var oxf = o.SensorPose;
+                foreach (var s in o.Sensors)
+                {
+                    if (!AABB.TestOverlap(ref box, ref s.Box) || !Overlaps(shape, c0, ref xf, s.Shape, s.Child, ref oxf)) continue;
+                    into.Add(o);
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Blocks the grid nodes whose centre lies within <paramref name="clearance"/> of a solid collider on the mask.</summary>
+    public void BlockNodes(PathGrid grid, int mask, float clearance, Action<int, int> block)
+    {
+        var probe = new CircleShape(Math.Max(clearance, 0.001f), 0);
+        var origin = grid.Origin;
+        var size = grid.NodeSize;
+        foreach (var c in _colliders)
+        {
+            if (c.IsTrigger || c.Fixtures.Count == 0 || !Active(c) || (mask & (1 << (c.SceneObject.Layer & 31))) == 0) continue;
+            var bounds = BoundsOf(c);
+            var x0 = Math.Max(0, (int)MathF.Ceiling((bounds.xMin - clearance - origin.X) / size - 0.5f));
+            var x1 = Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.xMax + clearance - origin.X) / size - 0.5f));
+            var y0 = Math.Max(0, (int)MathF.Ceiling((bounds.yMin - clearance - origin.Y) / size - 0.5f));
+            var y1 = Math.Min(grid.Height - 1, (int)MathF.Floor((bounds.yMax + clearance - origin.Y) / size - 0.5f));
+            if (x0 > x1 || y0 > y1) continue;
+            c.Body!.GetTransform(out var bodyPose);
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var centre = grid.NodeCenter(x, y);
+                    var xf = new ATransform(new AVector2(centre.X, centre.Y), 0);
+                    foreach (var f in c.Fixtures)
+                    {
+                        var hit = false;
+                        for (var child = 0; child < f.Shape.ChildCount && !hit; child++)
+                            hit = Overlaps(probe, 0, ref xf, f.Shape, child, ref bodyPose);
+                        if (!hit) continue;
+                        block(x, y);
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    public void OverlapCollider(Collider c, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    {
+        if (!Active(c)) return;
+        if (c.Body is not null)
+        {
+            c.Body.GetTransform(out var xf);
+            foreach (var f in c.Fixtures) Overlapping(f.Shape, xf, c, into, filter, triggersByDefault);
+        }
+        foreach (var s in c.Sensors) Overlapping(s.Shape, c.SensorPose, c, into, filter, triggersByDefault);
+    }
+
+    public void PointQuery(Vector2 point, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    {
+        var p = new AVector2(point.X, point.Y);
+        var box = new AABB(p - new AVector2(0.001f), p + new AVector2(0.001f));
+        Solver.QueryAABB(f =>
+        {
+            if (f.Tag is Collider o && !into.Contains(o) && filter.Accepts(o, triggersByDefault) && f.TestPoint(ref p)) into.Add(o);
+            return true;
+        }, ref box);
+        foreach (var o in _triggers)
+        {
+            if (into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+            var xf = o.SensorPose;
+            foreach (var s in o.Sensors)
+            {
+                if (!AABB.TestOverlap(ref box, ref s.Box) || !s.Shape.TestPoint(ref xf, ref p)) continue;
+                into.Add(o);
+                break;
+            }
+        }
+    }
+
+    public bool ContainsPoint(Collider c, Vector2 point)
+    {
+        var p = new AVector2(point.X, point.Y);
+        foreach (var f in c.Fixtures) if (f.TestPoint(ref p)) return true;
+        var xf = c.SensorPose;
+        foreach (var s in c.Sensors) if (s.Shape.TestPoint(ref xf, ref p)) return true;
+        return false;
+    }
+
+    /// <summary>Every hit along the segment, the nearest per collider.</summary>
+    public void Ray(Vector2 from, Vector2 to, Dictionary<Collider, RayHit> into, ContactFilter filter, bool triggersByDefault)
+    {
+        var length = Vector2.Distance(from, to);
+        var a = new AVector2(from.X, from.Y);
+        var b = new AVector2(to.X, to.Y);
+        Solver.RayCast((f, point, normal, fraction) =>
+        {
+            if (f.Tag is not Collider o || !filter.Accepts(o, triggersByDefault)) return -1;
+            Record(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction);
+            return 1;
+        }, a, b);
+        var ray = new RayCastInput { Point1 = a, Point2 = b, MaxFraction = 1 };
+        var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+        foreach (var o in _triggers)
+        {
+            if (!Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+            var xf = o.SensorPose;
+            foreach (var s in o.Sensors)
+            {
+                if (!AABB.TestOverlap(ref box, ref s.Box) || !s.Shape.RayCast(out var output, ref ray, ref xf, s.Child)) continue;
+                var point = a + output.Fraction * (b - a);
+                Record(o, new Vector2(point.X, point.Y), new Vector2(output.Normal.X, output.Normal.Y), output.Fraction);
+            }
+        }
+
+        void Record(Collider o, Vector2 point, Vector2 normal, float fraction)
+        {
+            if (!into.TryGetValue(o, out var existing) || fraction < existing.Fraction)
+                into[o] = new RayHit(o, point, normal, fraction * length, fraction);
+        }
+    }
+
+    public Rect BoundsOf(Collider c)
+    {
+        if (c.Fixtures.Count == 0 && c.Sensors.Count == 0)
+        {
+            var p = c.Transform.Position2;
+            return new Rect(p.X, p.Y, 0, 0);
+        }
+        var xf = PoseOf(c);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var (shape, child) in ShapesOf(c))
+        {
+            shape.ComputeAABB(out var box, ref xf, child);
+            min = Vector2.Min(min, new Vector2(box.LowerBound.X, box.LowerBound.Y));
+            max = Vector2.Max(max, new Vector2(box.UpperBound.X, box.UpperBound.Y));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static IEnumerable<(AShape Shape, int Child)> ShapesOf(Collider c)
+    {
+        foreach (var f in c.Fixtures)
+            for (var child = 0; child < f.Shape.ChildCount; child++) yield return (f.Shape, child);
+        foreach (var s in c.Sensors) yield return (s.Shape, s.Child);
+    }
+
+    /// <summary>World-space outlines of a collider's shapes (circles as centre and radius), for the debug view.</summary>
+    public void Outlines(Collider c, List<(Vector2 Center, float Radius)> circles, List<Vector2[]> polygons, List<Vector2[]> chains)
+    {
+        if (c.Fixtures.Count == 0 && c.Sensors.Count == 0) return;
+        var xf = PoseOf(c);
+        var shapes = c.Fixtures.Select(f => f.Shape).Concat(c.Sensors.Where(s => s.Child == 0).Select(s => s.Shape));
+        foreach (var shape in shapes)
+        {
+            switch (shape)
+            {
+                case CircleShape circle:
+                    var centre = ATransform.Multiply(circle.Position, ref xf);
+                    circles.Add((new Vector2(centre.X, centre.Y), circle.Radius));
+                    break;
+                case PolygonShape polygon:
+                    polygons.Add(ToWorld(polygon.Vertices, xf));
+                    break;
+                case ChainShape chain:
+                    chains.Add(ToWorld(chain.Vertices, xf));
+                    break;
+            }
+        }
+    }
+
+    private static Vector2[] ToWorld(Vertices v, ATransform xf)
+    {
+        var result = new Vector2[v.Count];
+        for (var i = 0; i < v.Count; i++)
+        {
+            var p = ATransform.Multiply(v[i], ref xf);
+            result[i] = new Vector2(p.X, p.Y);
+        }
+        return result;
+    }
+
+    /// <summary>Drops everything (the scene is gone).</summary>
+    public void Clear()
+    {
+        foreach (var c in _colliders.ToArray())
+        {
+            c.Fixtures.Clear();
+            c.Sensors.Clear();
+            c.SensorPoseValid = false;
+            c.TriggerIndex = -1;
+            c.Body = null;
+            c.OwnsBody = false;
+            c.World = null;
+            c.Attached = null;
+        }
+        foreach (var b in _bodies.ToArray()) b.ForgetBody();
+        _colliders.Clear();
+        _bodies.Clear();
+        _pairs.Clear();
+        _triggers.Clear();
+        _ordered.Clear();
+        _fresh.Clear();
+        Solver.Clear();
+    }
+
+    /// <summary>True while trigger and contact events of a step are being delivered.</summary>
+    public bool IsDelivering => _delivering;
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>
+/// Moves to an end point while hopping: the eased progress carries the value along the straight line, and on top
+/// of it y rises by up to <c>power</c> and falls back once per jump.
+/// </summary>
+internal sealed class JumpTween : Tween
+{
+    private readonly Func<Vector3> _get;
+    private readonly Action<Vector3> _set;
+    private readonly Vector3 _end;
+    private readonly float _power;
+    private readonly int _jumps;
+    private Vector3 _start;
+
+    public JumpTween(Func<Vector3> get, Action<Vector3> set, Vector3 end, float power, int jumps, float duration) : base(duration)
+    {
+        _get = get ?? throw new ArgumentNullException(nameof(get));
+        _set = set ?? throw new ArgumentNullException(nameof(set));
+        _end = end;
+        _power = power;
+        _jumps = Math.Max(1, jumps);
+    }
+
+    private protected override void Begin() => _start = _get();
+
+    private protected override void Apply(float eased)
+    {
+        var p = Vector3.Lerp(_start, _end, eased);
+        var e = Math.Clamp(eased, 0, 1) * _jumps;
+        var f = e - MathF.Floor(e);
+        if (e >= _jumps) f = 0;
+        p.Y += _power * 4 * f * (1 - f);
+        _set(p);
+    }
+
+    private protected override float MeasureDistance() => Vector3.Distance(_start, _end);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>
+/// Tween shortcuts for a transform. Each tween has the transform as its target, so
+/// <see cref="Tween.KillTarget"/>(transform) stops them and they end quietly when the object is destroyed.
+/// Durations are seconds (or, when made speed-based, units or degrees per second).
+/// </summary>
+public static class TransformTweens
+{
+    /// <summary>Moves the world position to <paramref name="end"/>.</summary>
+    public static Tween MoveTo(this Transform transform, Vector3 end, float duration)
+        => Make(transform, Tween.To(() => transform.Position, v => transform.Position = v, end, duration));
+
+    /// <summary>Moves the world x only.</summary>
+    public static Tween MoveXTo(this Transform transform, float x, float duration)
+        => Make(transform, Tween.To(() => transform.Position.X, v => { var p = transform.Position; p.X = v; transform.Position = p; }, x, duration));
+
+    /// <summary>Moves the world y only.</summary>
+    public static Tween MoveYTo(this Transform transform, float y, float duration)
+        => Make(transform, Tween.To(() => transform.Position.Y, v => { var p = transform.Position; p.Y = v; transform.Position = p; }, y, duration));
+
+    /// <summary>Moves the local position to <paramref name="end"/>.</summary>
+    public static Tween LocalMoveTo(this Transform transform, Vector3 end, float duration)
+        => Make(transform, Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration));
+
+    /// <summary>Moves the local x only.</summary>
+    public static Tween LocalMoveXTo(this Transform transform, float x, float duration)
+        => Make(transform, Tween.To(() => transform.LocalPosition.X, v => { var p = transform.LocalPosition; p.X = v; transform.LocalPosition = p; }, x, duration));
+
+    /// <summary>Moves the local y only.</summary>
+    public static Tween LocalMoveYTo(this Transform transform, float y, float duration)
+        => Make(transform, Tween.To(() => transform.LocalPosition.Y, v => { var p = transform.LocalPosition; p.Y = v; transform.LocalPosition = p; }, y, duration));
+
+    /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
+    public static Tween ScaleTo(this Transform transform, Vector3 end, float duration)
+        => Make(transform, Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration));
+
+    /// <summary>Scales the local scale to <paramref name="end"/> on every axis.</summary>
+    public static Tween ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
+
+    /// <summary>Turns the world rotation about z to <paramref name="degrees"/>, the short way or across the whole difference.</summary>
+    public static Tween RotateTo(this Transform transform, float degrees, float duration, RotateMode mode = RotateMode.Shortest)
+        => Make(transform, Tween.Register(Angle(() => transform.Rotation, v => transform.Rotation = v, degrees, duration, mode), transform.SceneObject.Engine));
+
+    /// <summary>Turns the local rotation about z to <paramref name="degrees"/>.</summary>
+    public static Tween LocalRotateTo(this Transform transform, float degrees, float duration, RotateMode mode = RotateMode.Shortest)
+        => Make(transform, Tween.Register(Angle(() => transform.LocalRotation, v => transform.LocalRotation = v, degrees, duration, mode), transform.SceneObject.Engine));
+
+    /// <summary>Moves the world position along a path from where it stands through <paramref name="waypoints"/>; <paramref name="resolution"/> samples per segment.</summary>
+    public static Tween PathTo(this Transform transform, IEnumerable<Vector3> waypoints, float duration, PathType type = PathType.CatmullRom, int resolution = 10)
+        => Make(transform, Tween.Register(new PathTween(() => transform.Position, v => transform.Position = v, waypoints, duration, type, resolution), transform.SceneObject.Engine));
+
+    /// <summary>Moves the local position along a path through <paramref name="waypoints"/> given in the parent's space.</summary>
+    public static Tween LocalPathTo(this Transform transform, IEnumerable<Vector3> waypoints, float duration, PathType type = PathType.CatmullRom, int resolution = 10)
+        => Make(transform, Tween.Register(new PathTween(() => transform.LocalPosition, v => transform.LocalPosition = v, waypoints, duration, type, resolution), transform.SceneObject.Engine));
+
+    /// <summary>Moves the world position to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
+    public static Tween JumpTo(this Transform transform, Vector3 end, float power, int jumps, float duration)
+        => Make(transform, Tween.Register(new JumpTween(() => transform.Position, v => transform.Position = v, end, power, jumps, duration), transform.SceneObject.Engine));
+
+    /// <summary>Shakes the world position about where it stands and puts it back (see <see cref="Tween.Shake(Func{Vector3}, Action{Vector3}, float, Vector2, int, float, bool)"/>).</summary>
+    public static Tween ShakePosition(this Transform transform, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
+        => Make(transform, Tween.Shake(() => transform.Position, v => transform.Position = v, duration, strength, vibrato, randomness, fadeOut));
+
+    /// <summary>An angle tween: the short way ends within 180° of the start, the full way at the end angle as given.</summary>
+    internal static Tween Angle(Func<float> get, Action<float> set, float degrees, float duration, RotateMode mode)
+        => new ValueTween<float>(get, set, degrees, duration, (a, b, t) => a + (b - a) * t, (a, b) => MathF.Abs(b - a),
+            mode == RotateMode.Shortest ? (start, end) => start + DeltaAngle(start, end) : null);
+
+    /// <summary>The signed smallest turn from <paramref name="from"/> to <paramref name="to"/>, in (−180, 180].</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d <= -180f) d += 360f;
+        return d;
+    }
+
+    private static Tween Make(Transform transform, Tween tween)
+    {
+        tween.SetTarget(transform);
+        return tween;
+    }
+}

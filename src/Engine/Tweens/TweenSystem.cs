@@ -1,0 +1,140 @@
+namespace CitySquad.Engine;
+
+/// <summary>
+/// Steps every tween once a tick, after routines, delayed calls and async continuations, in creation order.
+/// Tweens made while the tweens step join on the next tick. A tween whose target was destroyed is dropped
+/// without callbacks; one whose callback or setter throws is logged and killed.
+/// </summary>
+public sealed class TweenSystem : EngineSystem
+{
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _pending = new();
+    private bool _stepping;
+
+    /// <summary>Top-level tweens still running (sequences count once).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in _tweens) if (t.Owner == this && t.IsActive) n++;
+            foreach (var t in _pending) if (t.Owner == this && t.IsActive) n++;
+            return n;
+        }
+    }
+
+    internal void Add(Tween tween)
+    {
+        tween.Owner = this;
+        if (_stepping) _pending.Add(tween);
+        else _tweens.Add(tween);
+    }
+
+    internal void Remove(Tween tween)
+    {
+        if (tween.Owner == this) tween.Owner = null;
+    }
+
+    protected internal override void OnAfterScheduling()
+    {
+        if (_tweens.Count == 0 && _pending.Count == 0) return;
+        var time = Engine.Time;
+        _stepping = true;
+        try
+        {
+            var n = _tweens.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var t = _tweens[i];
+                if (t.Owner != this || t.Parent is not null || t.IsKilled) continue;
+                if (!t.TargetAlive()) { t.MarkKilled(); continue; }
+                if (t.IsPaused) continue;
+                try
+                {
+                    t.Step(t.RealTimeFlag ? time.RealDeltaTime : time.DeltaTime);
+                }
+                catch (Exception e)
+                {
+                    Engine.Log.Error($"Tween ({Describe(t)}) threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                    t.MarkKilled();
+                }
+                if (t.IsComplete) t.MarkKilled();
+            }
+        }
+        finally
+        {
+            _stepping = false;
+            _tweens.RemoveAll(t => t.IsKilled || t.Owner != this || t.Parent is not null);
+            if (_pending.Count > 0)
+            {
+                _tweens.AddRange(_pending);
+                _pending.Clear();
+            }
+        }
+    }
+
+    /// <summary>Kills every active tween whose target is <paramref name="target"/>; returns how many.</summary>
+    public int KillTarget(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var n = 0;
+        foreach (var t in Snapshot())
+        {
+            if (t.IsKilled || !ReferenceEquals(t.TargetObject, target)) continue;
+            Guard(t, () => t.Kill(complete));
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>True while an active tween has this target.</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (var t in _tweens) if (Live(t) && ReferenceEquals(t.TargetObject, target)) return true;
+        foreach (var t in _pending) if (Live(t) && ReferenceEquals(t.TargetObject, target)) return true;
+        return false;
+    }
+
+    /// <summary>Kills every tween; returns how many.</summary>
+    public int KillAll(bool complete = false)
+    {
+        var n = 0;
+        foreach (var t in Snapshot())
+        {
+            if (t.IsKilled) continue;
+            Guard(t, () => t.Kill(complete));
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Active tweens with this target, in creation order.</summary>
+    public List<Tween> TweensOf(object target)
+    {
+        var list = new List<Tween>();
+        foreach (var t in Snapshot()) if (!t.IsKilled && ReferenceEquals(t.TargetObject, target)) list.Add(t);
+        return list;
+    }
+
+    private bool Live(Tween t) => t.Owner == this && t.Parent is null && t.IsActive;
+
+    private List<Tween> Snapshot()
+    {
+        var list = new List<Tween>(_tweens.Count + _pending.Count);
+        foreach (var t in _tweens) if (t.Owner == this && t.Parent is null) list.Add(t);
+        foreach (var t in _pending) if (t.Owner == this && t.Parent is null) list.Add(t);
+        return list;
+    }
+
+    private void Guard(Tween t, Action a)
+    {
+        try { a(); }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"Tween ({Describe(t)}) threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            t.MarkKilled();
+        }
+    }
+
+    private static string Describe(Tween t) => t.TargetObject is null ? t.GetType().Name : $"{t.GetType().Name} of {t.TargetObject}";
+}

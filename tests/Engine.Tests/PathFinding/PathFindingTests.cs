@@ -1,0 +1,172 @@
+using System.Numerics;
+using CitySquad.Engine;
+
+namespace Engine.Tests.PathFinding;
+
+public class PathFindingTests
+{
+    private static SceneObject Wall(EngineContext e, Vector2 center, Vector2 size)
+    {
+        var o = e.CreateObject("Wall").At(center.X, center.Y);
+        o.Layer = Layers.Wall;
+        o.AddComponent<BoxCollider>().Size = size;
+        return o;
+    }
+
+    private static PathGrid Grid(EngineContext e, float size = 20)
+    {
+        var g = e.CreateObject("Grid").AddComponent<PathGrid>();
+        g.Size = new Vector2(size, size);
+        g.NodeSize = 0.5f;
+        g.Clearance = 0.3f;
+        return g;
+    }
+
+    private static float Length(IReadOnlyList<Vector2> path)
+    {
+        var total = 0f;
+        for (var i = 1; i < path.Count; i++) total += Vector2.Distance(path[i - 1], path[i]);
+        return total;
+    }
+
+    [Fact]
+    public void A_path_goes_around_a_wall_in_few_straight_legs()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(0, -1), new Vector2(1, 12));
+        var grid = Grid(e);
+        grid.Scan();
+        var path = new List<Vector2>();
+        Assert.True(grid.FindPath(new Vector2(-5, 0), new Vector2(5, 0), path));
+        Assert.Equal(new Vector2(-5, 0), path[0]);
+        Assert.Equal(new Vector2(5, 0), path[^1]);
+        for (var i = 1; i < path.Count; i++)
+            Assert.False(e.Physics.Linecast(path[i - 1], path[i], Layers.GetMask("Wall")), $"leg {i} crosses the wall");
+        Assert.InRange(path.Count, 3, 5);
+        var around = 2 * MathF.Sqrt(25 + 25.8f * 25.8f / 4);
+        Assert.InRange(Length(path), 10.5f, around + 1.5f);
+    }
+
+    [Fact]
+    public void There_is_no_path_into_a_closed_room_until_a_door_opens_and_the_grid_is_scanned_again()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(5, 8), new Vector2(6, 1));
+        Wall(e, new Vector2(5, 2), new Vector2(6, 1));
+        Wall(e, new Vector2(2, 5), new Vector2(1, 6));
+        var door = Wall(e, new Vector2(8, 5), new Vector2(1, 6));
+        var grid = Grid(e);
+        var path = new List<Vector2>();
+        Assert.False(grid.FindPath(new Vector2(-5, -5), new Vector2(5, 5), path));
+        Assert.Empty(path);
+        e.Destroy(door);
+        Assert.False(grid.FindPath(new Vector2(-5, -5), new Vector2(5, 5), path));
+        grid.Scan();
+        Assert.True(grid.FindPath(new Vector2(-5, -5), new Vector2(5, 5), path));
+    }
+
+    [Fact]
+    public void A_target_inside_a_wall_ends_on_the_nearest_free_node()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(3, 0), new Vector2(2, 2));
+        var grid = Grid(e);
+        var path = new List<Vector2>();
+        Assert.True(grid.FindPath(new Vector2(-3, 0), new Vector2(2.4f, 0), path));
+        Assert.True(grid.IsWalkable(path[^1]));
+        Assert.Equal(1.25f, path[^1].X, 3);
+        Assert.Equal(0.25f, MathF.Abs(path[^1].Y), 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_agent_walks_around_the_wall_and_stops_within_its_end_distance(bool withBody)
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(0, -1), new Vector2(1, 12));
+        Grid(e).Scan();
+        var walker = e.CreateObject("Walker").At(-5, 0);
+        if (withBody)
+        {
+            walker.AddComponent<PhysicsBody>();
+            walker.AddComponent<CircleCollider>().Radius = 0.25f;
+        }
+        var agent = walker.AddComponent<PathAgent>();
+        agent.MaxSpeed = 4;
+        agent.EndReachedDistance = 0.1f;
+        agent.Destination = new Vector3(5, 0, 0);
+        var touchedWall = false;
+        var arrived = e.RunUntil(() =>
+        {
+            touchedWall |= e.Physics.OverlapCircle(walker.Transform.Position2, 0.2f, Layers.GetMask("Wall")) is not null;
+            return agent.ReachedEndOfPath;
+        }, 60 * 20);
+        Assert.True(arrived);
+        Assert.False(touchedWall);
+        e.RunFrames(30);
+        Assert.InRange(Vector2.Distance(walker.Transform.Position2, new Vector2(5, 0)), 0, 0.15f);
+        Assert.Equal(Vector2.Zero, agent.Velocity);
+        if (withBody) Assert.Equal(Vector2.Zero, walker.GetComponent<PhysicsBody>()!.Velocity);
+    }
+
+    [Fact]
+    public void An_agent_follows_a_moving_target_and_lets_go_of_the_body_when_stopped()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Grid(e).Scan();
+        var hero = e.CreateObject("Hero").At(3, 0);
+        var enemy = e.CreateObject("Enemy").At(-3, 0);
+        var body = enemy.AddComponent<PhysicsBody>();
+        enemy.AddComponent<CircleCollider>().Radius = 0.3f;
+        var agent = enemy.AddComponent<PathAgent>();
+        agent.Target = hero.Transform;
+        Assert.True(agent.HasDestination);
+        e.RunFrames(1);
+        Assert.True(agent.PathPending);
+        e.RunFrames(1);
+        Assert.True(agent.HasPath);
+        e.RunSeconds(3);
+        Assert.True(agent.ReachedEndOfPath);
+        hero.Transform.Position = new Vector3(3, 6, 0);
+        e.RunSeconds(3);
+        Assert.InRange(Vector2.Distance(enemy.Transform.Position2, hero.Transform.Position2), 0, 0.3f);
+
+        hero.Transform.Position = new Vector3(-6, 6, 0);
+        e.RunSeconds(0.6f);
+        Assert.NotEqual(Vector2.Zero, body.Velocity);
+        agent.CanMove = false;
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        body.Velocity = new Vector2(0, -1);
+        e.RunSeconds(0.5f);
+        Assert.Equal(new Vector2(0, -1), body.Velocity);
+
+        agent.Target = null;
+        Assert.False(agent.HasDestination);
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
+    public void Obstacles_block_other_agents_but_not_their_own()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var grid = Grid(e);
+        grid.Scan();
+        var boulder = e.CreateObject("Boulder").At(0, 0);
+        boulder.AddComponent<PathObstacle>().Radius = 1f;
+        e.RunFrames(1);
+        Assert.False(grid.IsWalkable(Vector2.Zero));
+        var path = new List<Vector2>();
+        Assert.True(grid.FindPath(new Vector2(-3, 0), new Vector2(3, 0), path));
+        Assert.True(path.Count > 2);
+        Assert.True(grid.FindPath(new Vector2(-3, 0), new Vector2(3, 0), path, boulder.Transform));
+        Assert.Equal(2, path.Count);
+        Assert.False(grid.IsWalkable(Vector2.Zero));
+        boulder.Transform.Position = new Vector3(5, 5, 0);
+        e.RunFrames(1);
+        Assert.True(grid.IsWalkable(Vector2.Zero));
+        Assert.False(grid.IsWalkable(new Vector2(5, 5)));
+        boulder.SetActive(false);
+        Assert.True(grid.IsWalkable(new Vector2(5, 5)));
+    }
+}

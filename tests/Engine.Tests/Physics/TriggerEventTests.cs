@@ -1,0 +1,124 @@
+using System.Numerics;
+using CitySquad.Engine;
+using static Engine.Tests.Physics.PhysicsKit;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerEventTests
+{
+    private static (EngineContext e, SceneObject zone, SceneObject mover) Crossing()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var zone = Box(e, "Zone", new Vector2(0, 0), new Vector2(2, 2), trigger: true);
+        zone.AddComponent<EventLog>();
+        var mover = Ball(e, "Mover", new Vector2(-3, 0), 0.25f, BodyType.Kinematic);
+        mover.AddComponent<EventLog>();
+        return (e, zone, mover);
+    }
+
+    [Fact]
+    public void A_body_crossing_a_trigger_gets_enter_stays_then_exit_on_both_sides()
+    {
+        var (e, zone, mover) = Crossing();
+        mover.GetComponent<PhysicsBody>()!.Velocity = new Vector2(5, 0);
+        e.RunSeconds(2);
+        var log = zone.GetComponent<EventLog>()!.Events;
+        Assert.Equal("Enter:Mover", log[0]);
+        Assert.Equal("Exit:Mover", log[^1]);
+        Assert.Single(log, x => x.StartsWith("Enter"));
+        Assert.Single(log, x => x.StartsWith("Exit"));
+        Assert.InRange(log.Count(x => x == "Stay:Mover"), 22, 26);
+        Assert.Equal(log.Select(x => x.Replace("Mover", "?")), mover.GetComponent<EventLog>()!.Events.Select(x => x.Replace("Zone", "?")));
+    }
+
+    [Theory]
+    [InlineData("disable collider", 1, 1)]
+    [InlineData("deactivate object", 1, 0)]
+    [InlineData("destroy object", 1, 0)]
+    public void Leaving_the_simulation_raises_exit_at_once(string how, int zoneExits, int moverExits)
+    {
+        var (e, zone, mover) = Crossing();
+        mover.Transform.Position = Vector3.Zero;
+        e.RunFrames(3);
+        Assert.Equal(1, zone.GetComponent<EventLog>()!.Count("Enter"));
+        var moverLog = mover.GetComponent<EventLog>()!;
+        switch (how)
+        {
+            case "disable collider": mover.GetComponent<CircleCollider>()!.Enabled = false; break;
+            case "deactivate object": mover.SetActive(false); break;
+            default: e.Destroy(mover); break;
+        }
+        Assert.Equal(zoneExits, zone.GetComponent<EventLog>()!.Count("Exit"));
+        Assert.Equal(moverExits, moverLog.Count("Exit"));
+        e.RunFrames(5);
+        Assert.Equal(zoneExits, zone.GetComponent<EventLog>()!.Count("Exit"));
+        Assert.Equal(1, zone.GetComponent<EventLog>()!.Count("Enter"));
+    }
+
+    [Fact]
+    public void Disabling_the_trigger_itself_releases_everything_inside()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var hole = Box(e, "BlackHole", Vector2.Zero, new Vector2(4, 4), trigger: true);
+        var log = hole.AddComponent<EventLog>();
+        for (var i = 0; i < 3; i++) Ball(e, $"Enemy{i}", new Vector2(i - 1, 0), 0.3f, BodyType.Kinematic);
+        e.RunFrames(2);
+        Assert.Equal(3, log.Count("Enter"));
+        hole.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.Equal(new[] { "Exit:Enemy0", "Exit:Enemy1", "Exit:Enemy2" }, log.Events.Where(x => x.StartsWith("Exit")));
+        hole.GetComponent<BoxCollider>()!.Enabled = true;
+        e.RunFrames(2);
+        Assert.Equal(6, log.Count("Enter"));
+    }
+
+    [Fact]
+    public void Two_static_colliders_raise_nothing_and_a_resized_trigger_catches_up()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var magnet = Ball(e, "Magnet", Vector2.Zero, 0.5f, BodyType.Kinematic, trigger: true);
+        var log = magnet.AddComponent<EventLog>();
+        Box(e, "Coin", new Vector2(2, 0), new Vector2(0.2f, 0.2f), trigger: true);
+        Box(e, "Rock", new Vector2(0.2f, 0), new Vector2(0.2f, 0.2f)).AddComponent<EventLog>();
+        e.RunFrames(2);
+        Assert.Equal(new[] { "Enter:Rock" }, log.Events.Where(x => x.StartsWith("Enter")));
+        magnet.GetComponent<CircleCollider>()!.Radius = 2.5f;
+        e.RunFrames(2);
+        Assert.Contains("Enter:Coin", log.Events);
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_raise_no_events_and_do_not_collide()
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.Physics.IgnoreLayerCollision(Layers.Wall, 8);
+        var wall = Box(e, "Wall", new Vector2(2, 0), new Vector2(1, 4), Layers.Wall);
+        var ghost = Ball(e, "Ghost", Vector2.Zero, 0.4f, layer: 8);
+        var log = ghost.AddComponent<EventLog>();
+        var trigger = Box(e, "Sensor", new Vector2(5, 0), new Vector2(1, 4), Layers.Wall, trigger: true);
+        ghost.GetComponent<PhysicsBody>()!.Velocity = new Vector2(4, 0);
+        e.RunSeconds(2);
+        Assert.Empty(log.Events);
+        Assert.True(ghost.Transform.Position.X > 6);
+        Assert.True(e.Physics.GetIgnoreLayerCollision(8, Layers.Wall));
+        Assert.NotNull(wall);
+        Assert.NotNull(trigger);
+    }
+
+    [Fact]
+    public void A_listener_that_throws_is_logged_and_the_others_still_hear()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var zone = Box(e, "Zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        zone.AddComponent<Thrower>();
+        var log = zone.AddComponent<EventLog>();
+        Ball(e, "Hero", Vector2.Zero, 0.3f, BodyType.Kinematic);
+        e.RunFrames(2);
+        Assert.Contains("Enter:Hero", log.Events);
+        Assert.Contains(e.Log.Entries(LogLevel.Error), x => x.Message.Contains("OnTriggerEnter2D"));
+    }
+
+    private sealed class Thrower : Component, ITriggerListener
+    {
+        public void OnTriggerEnter2D(Collider other) => throw new InvalidOperationException("listener failed");
+    }
+}
