@@ -3,7 +3,8 @@ using CitySquad.Engine;
 
 /// <summary>
 /// The "enemy-showcase" scene: every enemy kind in its own cell, each attacking a training dummy that pecks back
-/// with small hits; one kind is killed into gibs every few seconds and comes back from the pool.
+/// with small hits; one kind is killed into gibs every few seconds and comes back. The figures are the pool
+/// templates, made as objects of this scene so that they share its physics world with the dummies.
 /// </summary>
 public sealed class EnemyShowcase : Component, IDrawable
 {
@@ -30,6 +31,7 @@ public sealed class EnemyShowcase : Component, IDrawable
     };
 
     private readonly List<(TolletBase Enemy, Vector2 Home, Cell Cell, ShowcaseTarget Target)> _enemies = new();
+    private PathGrid? _grid;
     private float _time, _nextPeck = 0.5f, _nextKill = 1.7f;
     private int _victim = 3;
 
@@ -55,6 +57,9 @@ public sealed class EnemyShowcase : Component, IDrawable
     protected override void Start()
     {
         var match = ZombieModeManager.Instance;
+        _grid = Engine.CreateObject("PathGrid", Transform).AddComponent<PathGrid>();
+        _grid.Size = new Vector2(12f, 18f);
+        _grid.Scan();
         for (var i = 0; i < Cells.Length; i++)
         {
             var cell = Cells[i];
@@ -64,15 +69,14 @@ public sealed class EnemyShowcase : Component, IDrawable
             var dummy = Engine.CreateObject("Dummy " + cell.Caption, Transform);
             dummy.Tag = "Player";
             dummy.Transform.Position = new Vector3(centre + side, 0f);
+            dummy.Layer = Layers.NameToLayer("Character");
+            var collider = dummy.AddComponent<CircleCollider>();
+            collider.Radius = 0.35f;
+            collider.Offset = new Vector2(0f, 0.6f);
             match.listCharacterAliveTrans.Add(dummy.Transform);
             var target = dummy.AddComponent<ShowcaseTarget>();
-            TolletBase enemy;
-            if (cell.Key is { } key) enemy = PoolingManager.Instance.GetObject(key, new Vector3(home, 0f))!.GetComponent<TolletBase>()!;
-            else
-            {
-                enemy = EnemyTemplates.Create(Engine, cell.Kind, Transform);
-                enemy.Transform.Position = new Vector3(home, 0f);
-            }
+            var enemy = cell.Key is { } key ? EnemyTemplates.Create(Engine, key, Transform) : EnemyTemplates.Create(Engine, cell.Kind, Transform);
+            enemy.Transform.Position = new Vector3(home, 0f);
             enemy.SpawInRoom(i % 2 == 0 ? ZombieTypeSpawn.ComeUp : ZombieTypeSpawn.FlyDown, 1 + i, false, false, 0);
             if (enemy is TolletCoinController && enemy.aiPath is not null) enemy.aiPath.Enabled = false;
             _enemies.Add((enemy, home, cell, target));
@@ -84,7 +88,7 @@ public sealed class EnemyShowcase : Component, IDrawable
         var dt = Engine.Time.DeltaTime;
         _time += dt;
         foreach (var (enemy, _, _, _) in _enemies)
-            if (enemy is TolletCoinController { isSpawning: false, aiPath: { } agent }) agent.canMove = false;
+            if (enemy is TolletCoinController { isSpawning: false, aiPath: { } agent }) agent.CanMove = false;
         if (_time >= _nextPeck)
         {
             _nextPeck += 0.45f;
@@ -105,11 +109,8 @@ public sealed class EnemyShowcase : Component, IDrawable
     private void Respawn(int index)
     {
         var (enemy, home, cell, target) = _enemies[index];
-        TolletBase again = enemy;
-        if (cell.Key is { } key) again = PoolingManager.Instance.GetObject(key, new Vector3(home, 0f))!.GetComponent<TolletBase>()!;
-        else enemy.Transform.Position = new Vector3(home, 0f);
-        again.SpawInRoom(ZombieTypeSpawn.ComeUp, 1 + index, false, false, 0);
-        _enemies[index] = (again, home, cell, target);
+        enemy.Transform.Position = new Vector3(home, 0f);
+        enemy.SpawInRoom(ZombieTypeSpawn.ComeUp, 1 + index, false, false, 0);
     }
 
     public void Draw(DrawList list)
