@@ -12,6 +12,7 @@ public static class GameSetup
     {
         EnemyShowcase.Register(engine);
         ToastTemplate.Register(engine);
+        MetaSetup.Register(engine);
         PlaceholderScreens.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); BuildSplash(engine); });
         engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayScene.Build(engine));

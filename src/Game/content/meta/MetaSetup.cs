@@ -1,0 +1,11 @@
+using CitySquad.Engine;
+
+/// <summary>Registers the reward effect's pooled pieces and the level-end, home and settings screens.</summary>
+public static class MetaSetup
+{
+    /// <summary>Call in <see cref="GameSetup.Register"/> before the placeholders and before the pool is built.</summary>
+    public static void Register(EngineContext engine)
+    {
+        ItemEffectTemplates.Register(engine);
+    }
+}
