@@ -72,6 +72,7 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
         manager.listPosShowItemEffect = landings.ToArray();
         manager.itemResourceData = GameConfig.IsInstanceValid() ? GameConfig.Instance.itemResourceData : RewardTable.Create();
         manager.SetupFollowScene();
+        StartUpLinks.SetupRewardCanvas = () => { if (IsInstanceValid()) Instance.SetupFollowScene(); };
         return manager;
     }
 

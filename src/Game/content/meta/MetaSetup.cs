@@ -7,5 +7,6 @@ public static class MetaSetup
     public static void Register(EngineContext engine)
     {
         ItemEffectTemplates.Register(engine);
+        LevelEndScreens.Register(engine);
     }
 }
