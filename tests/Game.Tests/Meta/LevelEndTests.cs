@@ -113,8 +113,7 @@ public class LevelEndTests
         Flow(coins: 500);
         var data = game.Data;
         data.CurrentLevel = 39;
-        API.Instance.DisableAdsFake = false;
-        API.Instance.adsManager = null;
+        ((FakeAds)API.Instance.adsManager!).Success = false;
         var coins = data.Coin;
         var popup = Open<WinPopup>(game, GlobalUIInfo.WinPopup);
         Assert.Equal("CITY 4-10", popup.nameLevelText!.Text);
@@ -153,8 +152,7 @@ public class LevelEndTests
     {
         using var game = MetaKit.Make();
         var flow = Flow();
-        API.Instance.DisableAdsFake = false;
-        API.Instance.adsManager = null;
+        ((FakeAds)API.Instance.adsManager!).Success = false;
         var popup = (RevivePopup)CanvasManager.Push(GlobalUIInfo.RevivePopup)!;
         game.Engine.RunSeconds(4.05f);
         Assert.Equal("1", popup.txt_CountDown!.Text);
