@@ -63,6 +63,7 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
         {
             var point = engine.CreateUIObject("Landing" + type, root.Transform);
             point.RectTransform!.Place(new Vector2(0, 1), position, new Vector2(10, 10));
+            CurrencyUIManager.CentreOn(point.RectTransform, position);
             landings.Add(new PositionShowItemEffect { itemResourceType = type, rectrans = point.RectTransform });
         }
         var manager = root.AddComponent<AddItemEffectManager>();

@@ -10,7 +10,9 @@ public sealed class CurrencyUIManager : Component
     /// <summary>Centre of the coin icon, from the top-left corner of a 1080-wide layout.</summary>
     public static readonly Vector2 CoinIconPosition = new(86, -110);
     /// <summary>Centre of the diamond icon, from the top-left corner of a 1080-wide layout.</summary>
-    public static readonly Vector2 DiamondIconPosition = new(436, -110);
+    public static readonly Vector2 DiamondIconPosition = new(480, -110);
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Opens the settings popup in its home form.</summary>
     public Button? settingButton;
@@ -67,6 +69,7 @@ public sealed class CurrencyUIManager : Component
         if (withSettings)
         {
             var button = ScreenParts.Panel(bar.Transform, "Setting", new Vector2(1, 1), new Vector2(-90, -110), new Vector2(120, 120), ScreenParts.Night, 36);
+            CentreOn(button.RectTransform, new Vector2(-90, -110));
             button.OutlineColor = ScreenParts.Ink;
             button.OutlineWidth = 5;
             var gear = engine.CreateUIObject("Gear", button.Transform);
@@ -80,13 +83,22 @@ public sealed class CurrencyUIManager : Component
         return manager;
     }
 
+    /// <summary>Makes <paramref name="centre"/> the rectangle's centre, keeping its anchor and size.</summary>
+    public static void CentreOn(RectTransform rect, Vector2 centre)
+    {
+        rect.Pivot = Centre;
+        rect.AnchoredPosition = centre;
+    }
+
     private static Label Counter(Transform parent, string name, Vector2 iconPosition, Sprite icon)
     {
-        var back = ScreenParts.Panel(parent, name + "Counter", new Vector2(0, 1), iconPosition + new Vector2(120, 0), new Vector2(290, 84), Color.black.WithAlpha(0.45f), 42);
+        var back = ScreenParts.Panel(parent, name + "Counter", new Vector2(0, 1), iconPosition + new Vector2(140, 0), new Vector2(280, 84), Color.black.WithAlpha(0.45f), 42);
+        CentreOn(back.RectTransform, iconPosition + new Vector2(140, 0));
         back.RaycastTarget = false;
-        var label = ScreenParts.Text(back.Transform, "Value", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(200, 70), 56, Color.white);
+        var label = ScreenParts.Text(back.Transform, "Value", "0", new Vector2(0.5f, 0.5f), new Vector2(25, 0), new Vector2(200, 70), 56, Color.white);
         var iconObject = parent.SceneObject.Engine.CreateUIObject(name + "Icon", parent);
         iconObject.RectTransform!.Place(new Vector2(0, 1), iconPosition, new Vector2(110, 110));
+        CentreOn(iconObject.RectTransform, iconPosition);
         var image = iconObject.AddComponent<Image>();
         image.Sprite = icon;
         image.RaycastTarget = false;

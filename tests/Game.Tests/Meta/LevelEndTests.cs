@@ -52,7 +52,19 @@ public class LevelEndTests
     [InlineData(170f, -1)]
     [InlineData(5f, -1)]
     public void Arrow_angle_picks_the_slot_between_descending_limits(float angle, int slot) =>
-        Assert.Equal(slot, WinPopup.SlotOfAngle(angle, LevelEndScreens.WinSlotLimits));
+        Assert.Equal(slot, WinPopup.SlotOfAngle(angle, new[] { 170f, 130, 90, 50, 10 }));
+
+    [Fact]
+    public void Authored_limits_descend_through_upright_inside_the_swing_and_short_lists_pick_no_slot()
+    {
+        var limits = LevelEndScreens.WinSlotLimits;
+        Assert.Equal(5, limits.Length);
+        Assert.True(limits.Zip(limits.Skip(1)).All(p => p.First > p.Second));
+        Assert.Equal(90, limits[2], 3);
+        Assert.InRange(limits[0], 90, 170);
+        Assert.InRange(limits[4], 10, 90);
+        Assert.Equal(-1, WinPopup.SlotOfAngle(100, new[] { 170f, 130, 90 }));
+    }
 
     [Fact]
     public void Win_shows_the_level_advances_it_and_a_multiplied_claim_pays_coinWin_times_the_slot_then_goes_home()

@@ -5,11 +5,19 @@ using CitySquad.Engine;
 /// <summary>Templates of the popups that close a level: win, revive and lose.</summary>
 public static class LevelEndScreens
 {
-    /// <summary>The win popup's slot limits in degrees: ×2 left, ×3, ×4, ×5 right, swept by a ±80° swing about an
-    /// upright arrow (90°).</summary>
-    public static readonly float[] WinSlotLimits = { 170, 130, 90, 50, 10 };
+    /// <summary>The win popup's slot limits in degrees: the directions from the arrow's pivot to the edges of four
+    /// slots of <see cref="SlotWidth"/> on a bar <see cref="BarHeight"/> above it (×2 left … ×5 right), inside the
+    /// ±80° swing about upright (90°).</summary>
+    public static readonly float[] WinSlotLimits = LimitsFor(SlotWidth, BarHeight);
 
-    private const float ArrowLength = 420;
+    /// <summary>Width of one multiplier slot in canvas units.</summary>
+    public const float SlotWidth = 210;
+    /// <summary>Height of the slot bar above the arrow's pivot in canvas units.</summary>
+    public const float BarHeight = 170;
+
+    /// <summary>Five descending limit angles for four equal slots centred over the pivot.</summary>
+    public static float[] LimitsFor(float slotWidth, float barHeight) =>
+        Enumerable.Range(0, 5).Select(i => MathF.Atan2(barHeight, (i - 2) * slotWidth) * 180 / MathF.PI).ToArray();
     private static readonly Color Green = Color.Hex("#4CBB5A"), Blue = Color.Hex("#3FA7F5"), Orange = Color.Hex("#F59A23"), Red = Color.Hex("#E5533D");
 
     /// <summary>Registers the three templates under "Prefabs/UI/".</summary>
@@ -31,7 +39,7 @@ public static class LevelEndScreens
         popup.popupAnimatorController = frame.Animator;
         popup.blockClickObj = frame.Blocker;
         popup.listLimitAngleSlotSlider = WinSlotLimits.ToList();
-        popup.nameLevelText = ScreenParts.Text(card, "Level", "CITY 1-1", new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(700, 80), 60, ScreenParts.Ink);
+        popup.nameLevelText = ScreenParts.Text(card, "Level", "CITY 1-1", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 80), 60, ScreenParts.Ink);
         popup.nameLevelText.OutlineWidth = 0;
         Rays(card, new Vector2(0, 340));
         popup.characterSkeleton = PopupFigure.Create(card, "Hero", Centre, new Vector2(0, 300), new Vector2(380, 420), 40);
@@ -40,35 +48,32 @@ public static class LevelEndScreens
         popup.coinStartPos = icon;
 
         var slider = root.Engine.CreateUIObject("Multiplier", card);
-        slider.RectTransform!.Place(Centre, new Vector2(0, -200), new Vector2(880, 260));
+        slider.RectTransform!.Place(Centre, new Vector2(0, -190), new Vector2(880, 300));
         popup.sliderObj = slider;
-        var pivotY = -110f;
         var labels = new[] { "x2", "x3", "x4", "x5" };
         var colors = new[] { Color.Hex("#8FD14F"), Color.Hex("#3FC4F5"), Color.Hex("#B36BFF"), Color.Hex("#FF5E7E") };
         for (var slot = 0; slot < 4; slot++)
         {
-            var left = ArrowLength * MathF.Cos(WinSlotLimits[slot] * MathF.PI / 180);
-            var right = ArrowLength * MathF.Cos(WinSlotLimits[slot + 1] * MathF.PI / 180);
-            var segment = ScreenParts.Panel(slider.Transform, "Slot" + slot, Centre, new Vector2((left + right) / 2, 50), new Vector2(right - left - 6, 96), colors[slot], 24);
+            var segment = ScreenParts.Panel(slider.Transform, "Slot" + slot, Centre, new Vector2(-3 * SlotWidth / 2 + slot * SlotWidth, BarHeight - 100), new Vector2(SlotWidth - 8, 96), colors[slot], 24);
             segment.OutlineColor = ScreenParts.Ink;
             segment.OutlineWidth = 5;
             segment.RaycastTarget = false;
-            ScreenParts.Text(segment.Transform, "Label", labels[slot], Centre, Vector2.Zero, new Vector2(Math.Max(60, right - left - 16), 70), 56, Color.white);
+            ScreenParts.Text(segment.Transform, "Label", labels[slot], Centre, Vector2.Zero, new Vector2(SlotWidth - 30, 70), 60, Color.white);
         }
         var pivot = root.Engine.CreateUIObject("ArrowPivot", slider.Transform);
-        pivot.RectTransform!.Place(Centre, new Vector2(0, pivotY), new Vector2(10, 10));
-        var shaft = ScreenParts.Panel(pivot.Transform, "Shaft", Centre, new Vector2(0, (ArrowLength - 250) / 2 + 80), new Vector2(16, 180), ScreenParts.Ink, 8);
+        pivot.RectTransform!.Place(Centre, new Vector2(0, -100), new Vector2(10, 10));
+        var shaft = ScreenParts.Panel(pivot.Transform, "Shaft", Centre, new Vector2(0, 60), new Vector2(18, 120), ScreenParts.Ink, 9);
         shaft.RaycastTarget = false;
         var head = root.Engine.CreateUIObject("ArrowHead", pivot.Transform);
-        head.RectTransform!.Place(Centre, new Vector2(0, ArrowLength - 250 + 160), new Vector2(60, 60));
+        head.RectTransform!.Place(Centre, new Vector2(0, 130), new Vector2(64, 56));
         var tip = head.AddComponent<Image>();
-        tip.Sprite = Sprite.Custom("ArrowTip", new Vector2(60, 60), (p, r) =>
+        tip.Sprite = Sprite.Custom("ArrowTip", new Vector2(64, 56), (p, r) =>
         {
             Span<Vector2> tri = stackalloc Vector2[] { new(r.center.X, r.y), new(r.x, r.y + r.height), new(r.x + r.width, r.y + r.height) };
             p.Polygon(tri, ScreenParts.Gold, ScreenParts.Ink, 5);
         });
         tip.RaycastTarget = false;
-        var hub = ScreenParts.Panel(pivot.Transform, "Hub", Centre, Vector2.Zero, new Vector2(56, 56), ScreenParts.Gold, 28);
+        var hub = ScreenParts.Panel(pivot.Transform, "Hub", Centre, Vector2.Zero, new Vector2(60, 60), ScreenParts.Gold, 30);
         hub.OutlineColor = ScreenParts.Ink;
         hub.OutlineWidth = 5;
         popup.arrowRect = pivot.Transform;
@@ -98,7 +103,7 @@ public static class LevelEndScreens
         var popup = root.AddComponent<RevivePopup>();
         popup._UILayer = eUILayer.Popup;
         popup.popupAnimatorController = frame.Animator;
-        popup.nameLevelText = ScreenParts.Text(card, "Level", "CITY 1-1", new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(700, 80), 60, ScreenParts.Ink);
+        popup.nameLevelText = ScreenParts.Text(card, "Level", "CITY 1-1", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 80), 60, ScreenParts.Ink);
         popup.nameLevelText.OutlineWidth = 0;
         var ring = ScreenParts.Panel(card, "Timer", Centre, new Vector2(0, 210), new Vector2(300, 300), Color.Hex("#2A2F4F"), 150);
         ring.OutlineColor = Color.Hex("#3FA7F5");
@@ -119,7 +124,7 @@ public static class LevelEndScreens
         var popup = root.AddComponent<LosePopup>();
         popup._UILayer = eUILayer.Popup;
         popup.popupAnimatorController = frame.Animator;
-        popup.nameLevelText = ScreenParts.Text(card, "Level", "CITY 1-1", new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(700, 80), 60, ScreenParts.Ink);
+        popup.nameLevelText = ScreenParts.Text(card, "Level", "CITY 1-1", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 80), 60, ScreenParts.Ink);
         popup.nameLevelText.OutlineWidth = 0;
         var floor = ScreenParts.Panel(card, "Street", Centre, new Vector2(0, 160), new Vector2(760, 380), Color.Hex("#3A3F5C"), 40);
         floor.GradientBottom = Color.Hex("#23273D");
