@@ -8,5 +8,6 @@ public static class MetaSetup
     {
         ItemEffectTemplates.Register(engine);
         LevelEndScreens.Register(engine);
+        SettingScreen.Register(engine);
     }
 }

@@ -46,7 +46,7 @@ public sealed class MetaShowcase : Component
         API.Instance.adsManager = null;
         LevelEndFlow.Current = new LevelEndFlow { CoinCollect = 186, PercentIncreaseCoinEndgame = 0.25f, CoinWinPerLevel = 120 };
         var data = GameData.Instance;
-        if (popup == GlobalUIInfo.WinPopup && data.CurrentLevel == 0) data.CurrentLevel = 12;
+        if (popup is GlobalUIInfo.WinPopup or GlobalUIInfo.SettingPopup && data.CurrentLevel == 0) data.CurrentLevel = 12;
         CanvasManager.Push(popup, popup == GlobalUIInfo.SettingPopup ? new object[] { true } : null);
         if (popup == GlobalUIInfo.WinPopup) StartRoutine(nameof(TakeCoins), TakeCoins());
     }
