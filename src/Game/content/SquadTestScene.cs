@@ -41,7 +41,7 @@ public static class SquadTestScene
         engine.CreateObject(nameof(MixSkinManager), level.Transform).AddComponent<MixSkinManager>();
         zm.textSpawner = (n, p, c, s) => engine.UI.DamageNumbers.Spawn(n, p, c, s);
 
-        var centre = engine.CreateObject("SquadCentre", level.Transform).At(0, -4.5f);
+        var centre = engine.CreateObject("SquadCentre", level.Transform).At(0, -3.6f);
         zm.posCharacter = Formation.Select((f, i) => engine.CreateObject("Slot" + i, centre.Transform).At(f.X, f.Y).Transform).ToArray();
 
         foreach (var (spot, i) in TargetSpots.Select((s, i) => (s, i)))
@@ -72,8 +72,8 @@ public static class SquadTestScene
         var hud = engine.CreateUIObject("Hud", level.Transform);
         hud.AddComponent<Canvas>().SortingOrder = 1;
         hud.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        var stick = Joystick.Create<FixedJoystick>(hud.Transform, "Joystick", new Vector2(1080, 700));
-        stick.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(1080, 700));
+        var stick = Joystick.Create<FixedJoystick>(hud.Transform, "Joystick", new Vector2(1080, 420));
+        stick.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1080, 420));
 
         var driver = level.AddComponent<SquadDriver>();
         driver.match = zm;
