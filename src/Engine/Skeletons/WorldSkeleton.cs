@@ -4,7 +4,7 @@ namespace CitySquad.Engine;
 /// A figure drawn in the world (y up) at its object's position, rotation and scale; a negative scale on the
 /// object or on the skeleton mirrors it. All of its shapes share one sorting layer and order, in slot order.
 /// </summary>
-public sealed class WorldSkeleton : SkeletonComponent
+public sealed class WorldSkeleton : SkeletonComponent, IWorldBounds
 {
     private string _sortingLayer = "Character";
     private int _layerIndex = SortingLayers.IndexOf("Character");
@@ -28,6 +28,9 @@ public sealed class WorldSkeleton : SkeletonComponent
 
     /// <summary>The axis-aligned world rectangle covering every shape the figure shows now (for visibility tests).</summary>
     public Rect GetWorldBounds() => ComputeBounds();
+
+    /// <summary>The drawn skeleton's world bounds, for the camera's visibility tests.</summary>
+    public Rect WorldBounds => ComputeBounds();
 
     internal override Affine2 SpaceMatrix()
     {
