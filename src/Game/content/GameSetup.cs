@@ -12,5 +12,6 @@ public static class GameSetup
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
+        SquadTestScene.Register(engine);
     }
 }
