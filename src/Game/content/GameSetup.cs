@@ -8,7 +8,7 @@ public static class GameSetup
 
     public static void Register(EngineContext engine)
     {
-        EnemyTemplates.Register(engine);
+        EnemyShowcase.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));

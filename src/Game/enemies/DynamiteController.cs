@@ -1,4 +1,3 @@
-using System.Numerics;
 using CitySquad.Engine;
 using GameTool;
 
@@ -11,6 +10,8 @@ public sealed class DynamiteController : Component
     public float radius = 3f;
     /// <summary>Length of the blast effect in seconds.</summary>
     public float particleDuration = 1f;
+    /// <summary>Layers the blast looks for.</summary>
+    public int dectectLayermask = Layers.GetMask("Character", "Default");
     public AudioObjectController? characterAudioController;
 
     public void SetDame(long value) => dame = value;
@@ -18,17 +19,15 @@ public sealed class DynamiteController : Component
     /// <summary>Seconds the blast effect lasts.</summary>
     public float GetDurationParticle() => particleDuration;
 
-    /// <summary>Hits every hero tagged "Player" within the radius, then plays the blast sound.</summary>
+    /// <summary>Hits every hero tagged "Player" with a collider within the radius (once each), then plays the blast sound.</summary>
     public void Detonate()
     {
-        if (ZombieModeManager.IsInstanceValid())
+        var struck = new HashSet<IMeleeTarget>();
+        foreach (var c in Engine.Physics.OverlapCircleAll(Transform.Position2, radius, dectectLayermask))
         {
-            var here = Transform.Position2;
-            foreach (var t in ZombieModeManager.Instance.listCharacterAliveTrans.ToArray())
-            {
-                if (t is null || !t.SceneObject.CompareTag("Player") || Vector2.Distance(t.Position2, here) > radius) continue;
-                t.SceneObject.GetComponent<IMeleeTarget>()?.Hit(dame);
-            }
+            if (!c.SceneObject.CompareTag("Player")) continue;
+            var hero = c.SceneObject.GetComponent<IMeleeTarget>() ?? c.SceneObject.GetComponentInParent<IMeleeTarget>();
+            if (hero is not null && struck.Add(hero)) hero.Hit(dame);
         }
         characterAudioController?.ShotAudioClipNoAdd(eSoundName.DynamicExplosion);
     }

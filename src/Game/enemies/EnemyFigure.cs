@@ -8,7 +8,7 @@ using CitySquad.Engine;
 /// facing. The events "strike_on" and "strike_off" of an attack open and close the melee strike; the bone
 /// <see cref="StrikeBone"/> is where the strike lands.
 /// </summary>
-public sealed class EnemyFigure : Component
+public sealed class EnemyFigure : Component, IVisibilityListener
 {
     /// <summary>Bone at the point a melee strike lands.</summary>
     public const string StrikeBone = "hand";
@@ -111,6 +111,12 @@ public sealed class EnemyFigure : Component
     {
         if (sign != 0f && Skeleton.Skeleton is { } s) s.ScaleX = sign > 0f ? 1f : -1f;
     }
+
+    /// <summary>Tells the enemy its figure came into the main view.</summary>
+    public void OnBecameVisible() => GetComponentInParent<TolletBase>()?.SetVisible(true);
+
+    /// <summary>Tells the enemy its figure left the main view.</summary>
+    public void OnBecameInvisible() => GetComponentInParent<TolletBase>()?.SetVisible(false);
 
     private void Subscribe()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using CitySquad.Engine;
 using GameTool;
@@ -13,14 +12,12 @@ public class JumpTollet : TolletBase
     /// <summary>Seconds of the jump.</summary>
     public float jumpDuration = 0.6f;
 
-    private const string JumpRoutine = "TweenJump";
-
     protected override void SetupStatsDataPrivate() => SetJumpRange(info.SecondAttackRange);
 
     protected override void InitZombiePrivate()
     {
         base.InitZombiePrivate();
-        StopRoutine(JumpRoutine);
+        Tween.KillTarget(Transform);
         justJump = false;
         isJumping = false;
         canAim = true;
@@ -36,23 +33,7 @@ public class JumpTollet : TolletBase
         canAim = false;
         var target = playerTrans.Position;
         characterAnimationControl?.PlayAnimation(CharacterAnimationState.JumpUp, false);
-        StartRoutine(JumpRoutine, Jump(new Vector3(target.X, target.Y, 0f)));
-    }
-
-    private IEnumerator Jump(Vector3 target)
-    {
-        var start = Transform.Position;
-        var t = 0f;
-        while (t < jumpDuration)
-        {
-            yield return null;
-            t += Engine.Time.DeltaTime;
-            var k = Math.Clamp(t / jumpDuration, 0f, 1f);
-            var p = Vector3.Lerp(start, target, k);
-            p.Y += jumpForce * 4f * k * (1f - k);
-            Transform.Position = p;
-        }
-        Land();
+        Transform.JumpTo(new Vector3(target.X, target.Y, 0f), jumpForce, 1, jumpDuration).SetEase(Ease.Linear).OnComplete(Land);
     }
 
     private void Land()
@@ -86,7 +67,7 @@ public class JumpTollet : TolletBase
         void Done()
         {
             if (isDead) return;
-            if (aiPath is not null) aiPath.canMove = true;
+            if (aiPath is not null) aiPath.CanMove = true;
             EndAttack();
             Invoke(DelayFollowPlayer, 0.2f);
         }
@@ -96,7 +77,7 @@ public class JumpTollet : TolletBase
     protected override void ActionDeadPrivate()
     {
         base.ActionDeadPrivate();
-        StopRoutine(JumpRoutine);
+        Tween.KillTarget(Transform);
         justJump = false;
         characterAnimationControl?.SetOrderLayer(0);
         ReportKill();

@@ -18,7 +18,6 @@ public abstract partial class TolletBase
     /// <summary>Per physics step: the chase, the wander or the retreat, then the body's own motion.</summary>
     protected override void FixedUpdate()
     {
-        MoveBody();
         if (isDead || isSpawning) return;
         if (isMoveToGroundSpawn)
         {
@@ -32,10 +31,10 @@ public abstract partial class TolletBase
             CheckScaleWithFollow();
             return;
         }
-        if (!moveRandom || aiPath is null || !aiPath.canMove) return;
-        if (aiPath.pathPending) SetScale(aiPath.velocity.X);
-        else if (aiPath.reachedEndOfPath || !aiPath.hasPath) NewRandomDestination();
-        else SetScale(aiPath.velocity.X);
+        if (!moveRandom || aiPath is null || !aiPath.CanMove) return;
+        if (aiPath.PathPending) SetScale(aiPath.Velocity.X);
+        else if (aiPath.ReachedEndOfPath || !aiPath.HasPath) NewRandomDestination();
+        else SetScale(aiPath.Velocity.X);
         if (canFindPlayer)
         {
             FindPlayer();
@@ -46,28 +45,15 @@ public abstract partial class TolletBase
     private void NewRandomDestination()
     {
         if (aiPath is null) return;
-        aiPath.destination = PickRandomPoint();
+        aiPath.Destination = PickRandomPoint();
         aiPath.SearchPath();
-    }
-
-    private void MoveBody()
-    {
-        if (bodyVelocity == Vector2.Zero) return;
-        var dt = Engine.Time.FixedDeltaTime;
-        var p = Transform.Position;
-        Transform.Position = new Vector3(p.X + bodyVelocity.X * dt, p.Y + bodyVelocity.Y * dt, p.Z);
-        if (!isSuckIn)
-        {
-            bodyVelocity *= MathF.Max(0f, 1f - 4f * dt);
-            if (bodyVelocity.LengthSquared() < 0.0001f) bodyVelocity = Vector2.Zero;
-        }
     }
 
     /// <summary>Chase on or off: the flag and the agent's can-move flag.</summary>
     public virtual void SetFollowPlayer(bool value)
     {
         isFollowPlayer = value;
-        if (aiPath is not null) aiPath.canMove = value;
+        if (aiPath is not null) aiPath.CanMove = value;
     }
 
     /// <summary>Starts the chase unless dead or already chasing.</summary>
@@ -103,7 +89,7 @@ public abstract partial class TolletBase
     /// <summary>Sets the chased hero; the destination setter follows it. No target ends the chase and starts the wander.</summary>
     public virtual void SetPlayerTrans(Transform? target)
     {
-        if (aiDestinationSetter is not null) aiDestinationSetter.target = target;
+        if (aiPath is not null && !ReferenceEquals(aiPath.Target, target)) aiPath.Target = target;
         playerTrans = target;
         if (target is null)
         {
@@ -134,8 +120,8 @@ public abstract partial class TolletBase
     /// <summary>Switches between run and idle when the agent starts or stops moving.</summary>
     public virtual void SetAnimationMove()
     {
-        if (aiPath is null || !aiPath.canMove) return;
-        var v = aiPath.velocity;
+        if (aiPath is null || !aiPath.CanMove) return;
+        var v = aiPath.Velocity;
         var still = MathF.Abs(v.X) < 0.1f && MathF.Abs(v.Y) < 0.1f;
         if (still && isRunning)
         {
@@ -202,9 +188,9 @@ public abstract partial class TolletBase
     private void BeginWander()
     {
         SetFollowPlayer(false);
-        if (aiDestinationSetter is not null) aiDestinationSetter.target = null;
+        if (aiPath is not null) aiPath.Target = null;
         moveRandom = true;
-        if (aiPath is not null) aiPath.canMove = true;
+        if (aiPath is not null) aiPath.CanMove = true;
     }
 
     /// <summary>The next wander destination: a random point within 20 units.</summary>
@@ -231,9 +217,9 @@ public abstract partial class TolletBase
         while (isAttacking) yield return null;
         isMoveToGroundSpawn = true;
         SetFollowPlayer(false);
-        if (aiDestinationSetter is not null) aiDestinationSetter.target = posGroundSpawn;
+        if (aiPath is not null) aiPath.Target = posGroundSpawn;
         moveRandom = true;
-        if (aiPath is not null) aiPath.canMove = true;
+        if (aiPath is not null) aiPath.CanMove = true;
     }
 
     /// <summary>The end of the retreat: the enemy fades out and goes back to the pool without a kill or a drop.</summary>
@@ -264,10 +250,9 @@ public abstract partial class TolletBase
     protected void SwitchOffBody()
     {
         if (aiPath is not null) aiPath.Enabled = false;
-        if (aiDestinationSetter is not null) aiDestinationSetter.Enabled = false;
         dynamicObstacleObj?.SetActive(false);
-        bodyVelocity = Vector2.Zero;
-        colliderEnabled = false;
+        SetVelocityRigidBody(Vector2.Zero);
+        SetBodyCollider(false);
         isRunning = false;
     }
 
@@ -301,6 +286,6 @@ public abstract partial class TolletBase
     /// <summary>Plane distance from a point 0.5 above the enemy to <paramref name="p"/>.</summary>
     public float GetDistance(Vector2 p) => Vector2.Distance(Transform.Position2 + new Vector2(0f, 0.5f), p);
 
-    /// <summary>Marks the enemy on screen (true) or off it.</summary>
+    /// <summary>The figure came into the main camera's view (true) or left it.</summary>
     public void SetVisible(bool visible) => onBecamVisible = visible;
 }

@@ -5,7 +5,6 @@ using GameTool;
 
 public abstract partial class TolletBase
 {
-    private const string PushRoutine = "TweenPush";
     private const string SlowRoutine = "WaitTimeSlowdown";
     private const string AimStayRoutine = "SetCanAimStay";
 
@@ -62,28 +61,14 @@ public abstract partial class TolletBase
         var figure = characterAnimationControl;
         if (hitReference is not null && figure is not null && figure.currentAnimationState != CharacterAnimationState.Die) figure.AddOverlay(hitReference);
         if (isPushing || isDead) return;
-        if (aiPath is not null) aiPath.canMove = false;
+        if (aiPath is not null) aiPath.CanMove = false;
         isPushing = true;
         var target = Transform.Position2 + direction * push * 0.01f;
-        StartRoutine(PushRoutine, MoveAtSpeed(new Vector3(target, 0f), 5f, () =>
+        Transform.MoveTo(new Vector3(target, 0f), 5f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() =>
         {
             isPushing = false;
-            if (aiPath is not null) aiPath.canMove = true;
-        }));
-    }
-
-    private IEnumerator MoveAtSpeed(Vector3 target, float speed, Action done)
-    {
-        while (true)
-        {
-            var p = Transform.Position;
-            var offset = target - p;
-            var step = speed * Engine.Time.DeltaTime;
-            if (offset.Length() <= step) { Transform.Position = target; break; }
-            Transform.Position = p + Vector3.Normalize(offset) * step;
-            yield return null;
-        }
-        done();
+            if (aiPath is not null && !isDead) aiPath.CanMove = true;
+        });
     }
 
     /// <summary>Slows to <paramref name="percent"/> of the speed for <see cref="timeCountDownSlow"/> s; overlapping
@@ -109,7 +94,7 @@ public abstract partial class TolletBase
 
     private void ApplyAgentSpeed()
     {
-        if (aiPath is not null) aiPath.maxSpeed = AgentSpeed;
+        if (aiPath is not null) aiPath.MaxSpeed = AgentSpeed;
     }
 
     /// <summary>Starts (true) or ends the black hole's pull toward <paramref name="pos"/>.</summary>
@@ -117,11 +102,11 @@ public abstract partial class TolletBase
     {
         posSuckIn = pos;
         isSuckIn = value;
-        if (value) { if (aiPath is not null) aiPath.canMove = false; }
+        if (value) { if (aiPath is not null) aiPath.CanMove = false; }
         else
         {
-            bodyVelocity = Vector2.Zero;
-            if (aiPath is not null) aiPath.canMove = true;
+            SetVelocityRigidBody(Vector2.Zero);
+            if (aiPath is not null) aiPath.CanMove = true;
         }
     }
 
@@ -130,7 +115,7 @@ public abstract partial class TolletBase
     {
         if (!isSuckIn) return;
         var offset = posSuckIn - Transform.Position2;
-        bodyVelocity = offset.Length() > 0.1f ? Vector2.Normalize(offset) * force * Engine.Time.DeltaTime : Vector2.Zero;
+        SetVelocityRigidBody(offset.Length() > 0.1f ? Vector2.Normalize(offset) * force * Engine.Time.DeltaTime : Vector2.Zero);
     }
 
     /// <summary>Raises or lowers the agent's top speed by <paramref name="percent"/> % of the current speed.</summary>
@@ -159,10 +144,14 @@ public abstract partial class TolletBase
 
     public void SetFreeze(bool value) => isFreeze = value;
 
-    public void SetVelocityRigidBody(Vector2 velocity) => bodyVelocity = velocity;
+    /// <summary>Sets the body's velocity in world units per second.</summary>
+    public void SetVelocityRigidBody(Vector2 velocity)
+    {
+        if (myRigidbody is not null) myRigidbody.Velocity = velocity;
+    }
 
-    /// <summary>Adds direction × force to the body's velocity (an impulse on a body of mass 1).</summary>
-    public void AddForceWithDirection(Vector2 direction, float force) => bodyVelocity += direction * force;
+    /// <summary>Adds direction × force to the body as an impulse.</summary>
+    public void AddForceWithDirection(Vector2 direction, float force) => myRigidbody?.AddForce(direction * force, ForceMode.Impulse);
 
     /// <summary>Adds a debuff; one of the same name, active or arrived this frame, is replaced. Ignored when dead.</summary>
     public void ApplyDebuff(IEnemyDebuff debuff)

@@ -25,10 +25,12 @@ public abstract partial class TolletBase : Component
     public EnemyShadow? shadowFakeSpriteRender;
     /// <summary>Plays the enemy's own sounds.</summary>
     public AudioObjectController? characterAudioControl;
-    /// <summary>The path agent.</summary>
-    public EnemyPathAgent? aiPath;
-    /// <summary>The destination setter the agent follows.</summary>
-    public EnemyDestinationSetter? aiDestinationSetter;
+    /// <summary>The body other objects hit and push.</summary>
+    public PhysicsBody? myRigidbody;
+    /// <summary>The body's collider, tagged "Enemy" through its object.</summary>
+    public CapsuleCollider? myCollider;
+    /// <summary>The path agent; its target is the transform it follows.</summary>
+    public PathAgent? aiPath;
     /// <summary>The child carrying this enemy's path obstacle.</summary>
     public SceneObject? dynamicObstacleObj;
     /// <summary>The overhead health bar.</summary>
@@ -67,7 +69,7 @@ public abstract partial class TolletBase : Component
     // State.
     /// <summary>True from the first initialisation on; the heroes' aim only considers enemies with it set.</summary>
     public bool isStart;
-    /// <summary>True while the enemy is on screen.</summary>
+    /// <summary>True while the enemy is within the world view last drawn.</summary>
     public bool onBecamVisible;
     /// <summary>The wave that spawned this enemy.</summary>
     public int waveID;
@@ -95,10 +97,6 @@ public abstract partial class TolletBase : Component
     public bool activeWaypointStart;
     /// <summary>Makes the death drop one item.</summary>
     public bool spawnItemDead;
-    /// <summary>True while the body collider takes hits.</summary>
-    public bool colliderEnabled = true;
-    /// <summary>The body's velocity in world units per second (pulls and impulses); it dies away by itself.</summary>
-    public Vector2 bodyVelocity;
 
     private int _spawnGeneration;
     private Action<Component?, object?>? _onWin, _onLose, _onRevive, _onHideWaypoint, _onActiveWaypoint;
@@ -140,6 +138,7 @@ public abstract partial class TolletBase : Component
         this.RemoveListener(EventID.HideWaypoint, _onHideWaypoint!);
         this.RemoveListener(EventID.ActiveWaypoint, _onActiveWaypoint!);
         activeWaypointStart = false;
+        onBecamVisible = false;
         ActiveWayPoint(false);
     }
 
@@ -148,8 +147,9 @@ public abstract partial class TolletBase : Component
     public void SetupReference()
     {
         characterAnimationControl = SceneObject.GetComponentInChildren<EnemyFigure>(true);
-        aiPath = GetComponent<EnemyPathAgent>();
-        aiDestinationSetter = GetComponent<EnemyDestinationSetter>();
+        aiPath = GetComponent<PathAgent>();
+        myRigidbody = GetComponent<PhysicsBody>();
+        myCollider = GetComponent<CapsuleCollider>();
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).SceneObject;
@@ -261,7 +261,7 @@ public abstract partial class TolletBase : Component
         var figure = characterAnimationControl;
         figure?.ResetAnimationState();
         if (figure is not null) { figure.Opacity = 1f; figure.StopFade(); }
-        StopRoutine(FlyDownRoutine);
+        if (figure is not null) Tween.KillTarget(figure.Transform);
         if (!Enum.IsDefined(typeSpawn))
         {
             Engine.Log.Warning($"{Name}: unknown entry kind {(int)typeSpawn}; entering as Static");
@@ -276,11 +276,11 @@ public abstract partial class TolletBase : Component
             {
                 var local = figure.Transform.LocalPosition;
                 figure.Transform.LocalPosition = local + new Vector3(0f, 2f, 0f);
-                StartRoutine(FlyDownRoutine, FlyDown(figure.Transform, local.Y, 0.1f, () =>
+                figure.Transform.LocalMoveYTo(local.Y, 0.1f).OnComplete(() =>
                 {
                     figure.PlayAnimation(CharacterAnimationState.TolletSpawnFlyDown, false);
                     _ = SpawnActive(wait, generation);
-                }));
+                });
             }
             else
             {
@@ -296,24 +296,6 @@ public abstract partial class TolletBase : Component
         SetupStatsData(tutorialZombie, level, 0);
     }
 
-    private const string FlyDownRoutine = "TweenFlyDown";
-
-    private System.Collections.IEnumerator FlyDown(Transform figure, float targetY, float seconds, Action done)
-    {
-        var fromY = figure.LocalPosition.Y;
-        var t = 0f;
-        while (t < seconds)
-        {
-            yield return null;
-            t += Engine.Time.DeltaTime;
-            var k = Math.Clamp(t / seconds, 0f, 1f);
-            var eased = 1f - (1f - k) * (1f - k);
-            var p = figure.LocalPosition;
-            figure.LocalPosition = new Vector3(p.X, fromY + (targetY - fromY) * eased, p.Z);
-        }
-        done();
-    }
-
     private void ResetForSpawn(int level, int wave)
     {
         SceneObject.SetActive(true);
@@ -326,12 +308,12 @@ public abstract partial class TolletBase : Component
         levelEnemy = level;
         isSpawning = true;
         isPushing = false;
-        colliderEnabled = false;
+        SetBodyCollider(false);
         canAim = canAimStay = false;
         if (aiPath is not null) aiPath.Enabled = false;
         currentPercentSlow = 0f;
         _speedOverride = null;
-        bodyVelocity = Vector2.Zero;
+        SetVelocityRigidBody(Vector2.Zero);
         attackCollider?.ActiveAttackCollider(true);
     }
 
@@ -383,7 +365,6 @@ public abstract partial class TolletBase : Component
         InitZombiePrivate();
         currentHealth = health;
         if (aiPath is not null) aiPath.Enabled = true;
-        if (aiDestinationSetter is not null) aiDestinationSetter.Enabled = true;
         dynamicObstacleObj?.SetActive(true);
         canvasCharacterController?.SceneObject.SetActive(true);
         if (characterAnimationControl is not null)
@@ -396,7 +377,7 @@ public abstract partial class TolletBase : Component
             shadowFakeSpriteRender.SceneObject.SetActive(true);
             shadowFakeSpriteRender.FadeTo(1f, 0.1f);
         }
-        colliderEnabled = true;
+        SetBodyCollider(true);
         isSpawning = false;
         canAim = canAimStay = true;
         TriggerPlayer();
@@ -452,6 +433,12 @@ public abstract partial class TolletBase : Component
 
     /// <summary>The sound keys this enemy played on its own audio object since its last spawn, oldest first.</summary>
     public IReadOnlyList<eSoundName> SoundsPlayed => _sounds;
+
+    /// <summary>Switches the body's collider on or off.</summary>
+    protected void SetBodyCollider(bool on)
+    {
+        if (myCollider is not null) myCollider.Enabled = on;
+    }
 
     /// <summary>Plays a sound once on the enemy's own audio object.</summary>
     protected void PlaySound(eSoundName key)

@@ -9,7 +9,7 @@ public class TolletCoinController : TolletBase
         base.InitZombie();
         canFindPlayer = false;
         SetFollowPlayer(false);
-        if (aiPath is not null) aiPath.maxSpeed = AgentSpeed;
+        if (aiPath is not null) aiPath.MaxSpeed = AgentSpeed;
         SetMoveRandom();
     }
 

@@ -15,8 +15,8 @@ public class TolletController : TolletBase
         enemy.SetFollowPlayer(false);
         if (enemy.aiPath is not null)
         {
-            enemy.aiPath.maxSpeed = enemy.AgentSpeed;
-            enemy.aiPath.canMove = true;
+            enemy.aiPath.MaxSpeed = enemy.AgentSpeed;
+            enemy.aiPath.CanMove = true;
         }
     }
 

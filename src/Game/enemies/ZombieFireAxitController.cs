@@ -134,25 +134,8 @@ public class ZombieFireAxitController : TolletBase
         var fire = ball.GetComponent<AxitFireController>();
         var value = dameAxit;
         var target = new Vector3(posPlayerTarget, 0f);
-        var arc = isJumpFire ? 1f : 0f;
-        var flight = time;
-        Engine.Scheduler.Start(Fly(ball, from, target, arc, flight, () => fire?.Boom(value)));
-    }
-
-    private IEnumerator Fly(SceneObject ball, Vector3 from, Vector3 to, float arc, float seconds, Action arrived)
-    {
-        var t = 0f;
-        while (t < seconds)
-        {
-            yield return null;
-            if (!SceneObject.Exists(ball) || !ball.ActiveInHierarchy) yield break;
-            t += Engine.Time.DeltaTime;
-            var k = Math.Clamp(t / seconds, 0f, 1f);
-            var p = Vector3.Lerp(from, to, k);
-            p.Y += arc * 4f * k * (1f - k);
-            ball.Transform.Position = p;
-        }
-        arrived();
+        var flight = isJumpFire ? ball.Transform.JumpTo(target, 1f, 1, time) : ball.Transform.MoveTo(target, time);
+        flight.SetEase(Ease.Linear).OnComplete(() => fire?.Boom(value));
     }
 
     protected override void ActionDeadPrivate()

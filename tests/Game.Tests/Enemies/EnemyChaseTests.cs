@@ -62,7 +62,7 @@ public class EnemyChaseTests
         using var f = new EnemyField();
         var thrower = f.Spawn<ZombieFireAxitController>(NamePrefabPool.TolletPosion, default);
         var hero = f.Hero(new Vector2(5f, 0f));
-        thrower.aiPath!.maxSpeed = 0f;
+        thrower.aiPath!.MaxSpeed = 0f;
         thrower._timeCountDown = 0f;
         f.Engine.RunUntil(() => thrower.isThrowBoom, 30);
         Assert.True(thrower.isThrowBoom);
@@ -118,7 +118,7 @@ public class EnemyChaseTests
         f.Engine.RunSeconds(1f);
         Assert.False(enemy.isFollowPlayer);
         Assert.True(enemy.moveRandom);
-        Assert.InRange(Vector3.Distance(enemy.aiPath!.destination, Vector3.Zero), 0f, 20f);
+        Assert.InRange(Vector3.Distance(enemy.aiPath!.Destination, Vector3.Zero), 0f, 20f);
         f.Engine.RunSeconds(2f);
         Assert.True(enemy.Transform.Position2.Length() > 0.5f);
         f.Hero(enemy.Transform.Position2 + new Vector2(4f, 0f));
@@ -156,5 +156,17 @@ public class EnemyChaseTests
         var listeners = EventDispatcher.ListenerCount(EventID.Win);
         var others = f.Pool.listParrentPool.SelectMany(p => p.listObjectPool).Count(o => o.ActiveSelf && o.GetComponent<TolletBase>() is not null);
         Assert.Equal(others, listeners);
+    }
+
+    [Fact]
+    public void The_on_screen_flag_follows_the_main_camera()
+    {
+        using var f = new EnemyField();
+        var near = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(2f, 3f));
+        var far = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(30f, 0f));
+        f.Engine.CreateObject("Camera").AddComponent<OrthographicCamera>().OrthographicSize = 8f;
+        f.Engine.RunFrames(2);
+        Assert.True(near.onBecamVisible);
+        Assert.False(far.onBecamVisible);
     }
 }

@@ -51,19 +51,19 @@ public class EnemyEffectTests
         var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, default);
         var speed = enemy.speedMove;
         enemy.ChangeSpeedMoveWithPercent(false, 50f);
-        Assert.Equal(speed * 0.5f, enemy.aiPath!.maxSpeed, 3);
+        Assert.Equal(speed * 0.5f, enemy.aiPath!.MaxSpeed, 3);
         enemy.Slowdown(0.5f);
-        Assert.Equal(speed * 0.25f, enemy.aiPath.maxSpeed, 3);
+        Assert.Equal(speed * 0.25f, enemy.aiPath.MaxSpeed, 3);
         f.Engine.RunSeconds(0.6f);
         enemy.Slowdown(0.8f);
-        Assert.Equal(speed * 0.4f, enemy.aiPath.maxSpeed, 3);
+        Assert.Equal(speed * 0.4f, enemy.aiPath.MaxSpeed, 3);
         f.Engine.RunSeconds(0.6f);
         Assert.Equal(0.8f, enemy.currentPercentSlow);
         f.Engine.RunSeconds(0.6f);
         Assert.Equal(0f, enemy.currentPercentSlow);
-        Assert.Equal(speed * 0.5f, enemy.aiPath.maxSpeed, 3);
+        Assert.Equal(speed * 0.5f, enemy.aiPath.MaxSpeed, 3);
         enemy.ResetSpeedMove();
-        Assert.Equal(speed, enemy.aiPath.maxSpeed, 3);
+        Assert.Equal(speed, enemy.aiPath.MaxSpeed, 3);
     }
 
     [Fact]
@@ -73,14 +73,14 @@ public class EnemyEffectTests
         var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, default);
         enemy.PushHit(Vector2.UnitX, 100f);
         Assert.True(enemy.isPushing);
-        Assert.False(enemy.aiPath!.canMove);
+        Assert.False(enemy.aiPath!.CanMove);
         Assert.Equal(CharacterAnimationState.TolletHit, enemy.characterAnimationControl!.Overlay);
         enemy.PushHit(Vector2.UnitY, 100f);
         f.Engine.RunUntil(() => !enemy.isPushing, 60);
         Assert.False(enemy.isPushing);
         Assert.Equal(1f, enemy.Transform.Position.X, 2);
         Assert.Equal(0f, enemy.Transform.Position.Y, 2);
-        Assert.True(enemy.aiPath.canMove);
+        Assert.True(enemy.aiPath.CanMove);
 
         var boss = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(5f, 0f));
         boss.zombieStatsBaseData!.type = TolletType.TolletBoss;
@@ -95,12 +95,12 @@ public class EnemyEffectTests
         using var f = new EnemyField();
         var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, default);
         enemy.SetSuckIn(true, new Vector2(3f, 0f));
-        Assert.False(enemy.aiPath!.canMove);
+        Assert.False(enemy.aiPath!.CanMove);
         for (var i = 0; i < 60; i++) { enemy.SuckInForce(300f); f.Engine.RunFrames(1); }
         Assert.True(enemy.Transform.Position.X > 1.5f);
         enemy.SetSuckIn(false, Vector2.Zero);
-        Assert.Equal(Vector2.Zero, enemy.bodyVelocity);
-        Assert.True(enemy.aiPath.canMove);
+        Assert.Equal(Vector2.Zero, enemy.myRigidbody!.Velocity);
+        Assert.True(enemy.aiPath.CanMove);
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public sealed class EnemyField : IDisposable
         CoreManagers.Build(Engine);
         Match = Engine.CreateObject("Match").AddComponent<ZombieModeManager>();
         Phase = Engine.CreateObject("Phase").AddComponent<PhaseManager>();
+        var grid = Engine.CreateObject("Grid").AddComponent<PathGrid>();
+        grid.Size = new Vector2(60f, 60f);
+        grid.Scan();
         Engine.RunFrames(1);
     }
 
@@ -50,12 +53,18 @@ public sealed class EnemyField : IDisposable
         return enemy;
     }
 
-    /// <summary>A living hero tagged "Player" at a position, in the living-hero list.</summary>
+    /// <summary>A living hero tagged "Player" with a collider at a position, in the living-hero list. It is kept in the
+    /// persistent scene, whose physics world the pooled enemies live in.</summary>
     public HeroDummy Hero(Vector2 at)
     {
         var o = Engine.CreateObject("Hero");
+        o.DontDestroyOnLoad();
         o.Tag = "Player";
         o.Transform.Position = new Vector3(at, 0f);
+        o.Layer = Layers.NameToLayer("Character");
+        var c = o.AddComponent<CircleCollider>();
+        c.Radius = 0.4f;
+        c.Offset = new Vector2(0f, 0.5f);
         Match.listCharacterAliveTrans.Add(o.Transform);
         return o.AddComponent<HeroDummy>();
     }

@@ -122,7 +122,7 @@ public class EnemyLifeTests
         Assert.Same(enemy, again);
         Assert.False(again.isDead || again.IsAttacking || again.isJumping || again.isFreeze || again.isPushing || again.isThrowBoom || again.isThrowing);
         Assert.Equal(again.health, again.currentHealth);
-        Assert.Equal(again.speedMove, again.aiPath!.maxSpeed);
+        Assert.Equal(again.speedMove, again.aiPath!.MaxSpeed);
         Assert.Empty(again.debuffs);
         Assert.Empty(again.newDebuffs);
         Assert.False(again.waypoint!.ActiveSelf);

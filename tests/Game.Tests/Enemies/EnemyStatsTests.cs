@@ -39,7 +39,7 @@ public class EnemyStatsTests
         var row = EnemyStats.Row(TolletType.TolletNormal);
         Assert.Equal(row.HealthByLevel(3), enemy.health);
         Assert.Equal(row.BaseDamageByLevel(3), enemy.attackCollider!.dame);
-        Assert.Equal(row.MoveSpeed, enemy.aiPath!.maxSpeed);
+        Assert.Equal(row.MoveSpeed, enemy.aiPath!.MaxSpeed);
         Assert.Equal((row.BaseAttackRange, row.BaseAttackRange), (enemy.rangeCanAttackPlayer, enemy.originalRangeCanAttackPlayer));
         Assert.Equal("3", enemy.canvasCharacterController!.Text);
         Assert.Equal(enemy.health, enemy.canvasCharacterController.Shown);

@@ -37,6 +37,17 @@ public static class EnemyTemplates
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.AxitFire), BuildAcid);
     }
 
+    /// <summary>Builds the enemy of a pool key outside the pool, under <paramref name="parent"/>, switched off until spawned.</summary>
+    public static TolletBase Create(EngineContext engine, NamePrefabPool key, Transform? parent = null)
+    {
+        var (_, kind, cls) = All.First(t => t.Key == key);
+        var minion = key == NamePrefabPool.MiniBoss5;
+        RegisterGibs(engine, kind, minion);
+        var root = engine.CreateObject(key.ToString(), parent);
+        root.SetActive(false);
+        return Build(engine, root, kind, cls, minion);
+    }
+
     /// <summary>Builds a live enemy of a kind outside the pool (for showcases and tests), switched off until spawned.</summary>
     public static TolletBase Create(EngineContext engine, TolletType kind, Transform? parent = null)
     {
@@ -61,13 +72,20 @@ public static class EnemyTemplates
         var bounds = Size(data);
         root.Tag = "Enemy";
         root.Layer = Layers.NameToLayer("Enemy") is var l and >= 0 ? l : 0;
-        var agent = root.AddComponent<EnemyPathAgent>();
-        root.AddComponent<EnemyDestinationSetter>();
+        var body = root.AddComponent<PhysicsBody>();
+        body.Type = BodyType.Dynamic;
+        body.GravityScale = 0f;
+        body.Constraints = BodyConstraints.FreezeRotation;
+        body.LinearDamping = 4f;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        var agent = root.AddComponent<PathAgent>();
         var enemy = (TolletBase)root.AddComponent((Component)Activator.CreateInstance(cls)!);
         enemy.type = kind;
         enemy.zombieStatsBaseData = minion ? EnemyStats.MiniBoss5() : EnemyStats.For(kind);
         if (kind == TolletType.TolletBoss) enemy.zombieStatsBaseData.type = TolletType.TolletBoss;
-        enemy.bodyRadius = bounds.X * 0.5f;
+        enemy.bodyRadius = MathF.Min(0.6f, bounds.X * 0.4f);
+        capsule.Size = new Vector2(enemy.bodyRadius * 2f, MathF.Max(enemy.bodyRadius * 2f, bounds.Y * 0.6f));
+        capsule.Offset = new Vector2(0f, capsule.Size.Y * 0.5f);
 
         var skeletonObject = engine.CreateObject("Skeleton", root.Transform);
         var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
@@ -83,8 +101,15 @@ public static class EnemyTemplates
         engine.CreateObject("DynamicObstacle", root.Transform);
         enemy.waypoint = engine.CreateObject("Waypoint", root.Transform);
         enemy.waypoint.SetActive(false);
-        var trigger = engine.CreateObject("AttackCollider", root.Transform).AddComponent<ZombieAttackCollider>();
+        var strike = engine.CreateObject("AttackCollider", root.Transform);
+        strike.Layer = root.Layer;
+        var circle = strike.AddComponent<CircleCollider>();
+        circle.IsTrigger = true;
+        circle.Radius = 0.5f;
+        circle.Enabled = false;
+        var trigger = strike.AddComponent<ZombieAttackCollider>();
         trigger.owner = enemy;
+        trigger.trigger = circle;
         enemy.attackCollider = trigger;
         enemy.hitReference = CharacterAnimationState.TolletHit;
         if (cls != typeof(Enermy6Controller))
@@ -105,7 +130,8 @@ public static class EnemyTemplates
             jumper.jumpForce = 2.2f;
             jumper.jumpDuration = 0.6f;
         }
-        agent.maxSpeed = enemy.speedMove;
+        agent.MaxSpeed = enemy.speedMove;
+        agent.EndReachedDistance = 0.3f;
         enemy.SetupReference();
         return enemy;
     }
@@ -136,7 +162,11 @@ public static class EnemyTemplates
             var piece = i;
             engine.Templates.Register(path, o =>
             {
+                var pieceBody = o.AddComponent<PhysicsBody>();
+                pieceBody.Type = BodyType.Dynamic;
+                pieceBody.GravityScale = 0f;
                 var part = o.AddComponent<PartBodyController>();
+                part.myBody = pieceBody;
                 part.color = piece switch { 0 => body, 1 => belly, 2 => trim, 3 => body, _ => eye };
                 part.shape = piece == 4 ? new Vector2(0.16f, 0.16f) : new Vector2(0.34f - piece * 0.03f, 0.22f);
             });
