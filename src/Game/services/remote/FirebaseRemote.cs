@@ -19,14 +19,11 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
     };
 
     /// <summary>Called on the main thread with the defaults map before it is registered; listeners add their own keys.</summary>
-    public static Action<Dictionary<string, object>>? OnSetDefault;
+    public static Action<Dictionary<string, object?>>? OnSetDefault;
 
     /// <summary>Called once after every key has been read, on a worker thread, in subscription order; each listener
     /// is guarded. Listeners only read records and write plain fields.</summary>
     public static Action? OnSetDataCompleted;
-
-    /// <summary>The service talked to; an in-process one unless the host or a test sets another before start.</summary>
-    public static IRemoteConfigService Service { get; set; } = new LocalRemoteConfig();
 
     public GameConfig gameConfig = null!;
     public GameConfig gameConfigDF = RemoteConfigDefaults.GameConfig();
@@ -55,7 +52,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
 
     private volatile bool _fetchCompleted;
     private volatile bool _getDataCompleted;
-    private IRemoteConfigService _service = null!;
+    private RemoteConfigService _service = null!;
     private EngineContext _engine = null!;
 
     /// <summary>Set once the fetch has ended, whatever its outcome (and after the fetched values were activated).</summary>
@@ -69,7 +66,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
         base.Awake();
         if (!ReferenceEquals(this, Instance)) return;
         _engine = Engine;
-        _service = Service;
+        _service = Engine.RemoteConfig;
         gameConfig = gameConfigDF;
         spinConfig = spinConfigDF;
         iAPShopConfig = iAPShopConfigDF;
@@ -128,17 +125,16 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
             if (fetch.IsCanceled) ApiDebug("Fetch canceled.");
             else if (fetch.IsFaulted) ApiDebug("Fetch encountered an error.");
             else ApiDebug("Fetch completed successfully!");
-            var info = _service.Info;
-            switch (info.LastFetchStatus)
+            switch (_service.LastFetchStatus)
             {
                 case RemoteFetchStatus.Success:
                     await _service.ActivateAsync().ConfigureAwait(false);
-                    ApiDebug($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
+                    ApiDebug($"Remote data loaded and ready (last fetch time {_service.LastFetchTime}).");
                     break;
-                case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailureReason.Throttled:
-                    ApiDebug("Fetch throttled until " + info.ThrottledEndTime);
+                case RemoteFetchStatus.Failure when _service.LastFetchFailureReason == RemoteFetchFailure.Throttled:
+                    ApiDebug("Fetch throttled until " + _service.ThrottledEndTime);
                     break;
-                case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailureReason.Error:
+                case RemoteFetchStatus.Failure when _service.LastFetchFailureReason == RemoteFetchFailure.Error:
                     ApiDebug("Fetch failed for unknown reason");
                     break;
                 case RemoteFetchStatus.Pending:
@@ -158,7 +154,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
 
     private void SetupDefaultConfig()
     {
-        var defaults = new Dictionary<string, object>
+        var defaults = new Dictionary<string, object?>
         {
             ["GameConfig"] = Json.Serialize(gameConfigDF),
             ["SpinConfig"] = Json.Serialize(spinConfigDF),
@@ -171,7 +167,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
             ["ShopItemIngame"] = Json.Serialize(shopItemIngameDF),
             ["SettingConfig"] = Json.Serialize(settingConfigDF),
         };
-        RunGuarded(OnSetDefault, d => ((Action<Dictionary<string, object>>)d)(defaults));
+        RunGuarded(OnSetDefault, d => ((Action<Dictionary<string, object?>>)d)(defaults));
         Task register;
         try { register = _service.SetDefaultsAsync(defaults); }
         catch (Exception e) { register = Task.FromException(e); }
