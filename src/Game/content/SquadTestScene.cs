@@ -38,7 +38,7 @@ public static class SquadTestScene
         var zm = engine.CreateObject(nameof(ZombieModeManager), level.Transform).AddComponent<ZombieModeManager>();
         var phase = engine.CreateObject(nameof(PhaseManager), level.Transform).AddComponent<PhaseManager>();
         phase.itemIngameData.listShieldLevel.Add(new ShieldLevel { cost = 0, timeActive = 30f });
-        engine.CreateObject(nameof(MixSkinManager), level.Transform).AddComponent<MixSkinManager>();
+        if (!MixSkinManager.IsInstanceValid()) engine.CreateObject(nameof(MixSkinManager), level.Transform).AddComponent<MixSkinManager>();
         zm.textSpawner = (n, p, c, s) => engine.UI.DamageNumbers.Spawn(n, p, c, s);
 
         var centre = engine.CreateObject("SquadCentre", level.Transform).At(0, -3.6f);

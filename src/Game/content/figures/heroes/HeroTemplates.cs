@@ -120,6 +120,8 @@ public static class HeroTemplates
         hero.canvasCharacterController = bar;
         hero.characterAudioControl = voice;
         hero.originalScale = 0.6f;
+        // Enemies stand on their own layer besides the heroes' one.
+        hero.characterLayerMask = Layers.GetMask("Character", "Enemy");
         return hero;
     }
 
