@@ -27,7 +27,7 @@ public static class SquadTestScene
     /// <summary>Builds the scene into the current one and returns the squad, in slot order.</summary>
     public static List<CharacterBase> Build(EngineContext engine)
     {
-        if (!GameData.IsInstanceValid()) CoreManagers.Build(engine);
+        if (!GameData.IsInstanceValid()) BuildManagers(engine);
         engine.Physics.Gravity = Vector2.Zero;
         engine.DrawList.View.OrthographicSize = 9.5f;
         engine.DrawList.View.Center = new Vector2(0, 0.5f);
@@ -81,6 +81,23 @@ public static class SquadTestScene
         driver.stick = stick;
         driver.squad = squad;
         return squad;
+    }
+
+    // Only the managers the squad uses: the ad and service managers of the full start-up would cover the field.
+    private static void BuildManagers(EngineContext engine)
+    {
+        var root = engine.CreateObject("PersistentRoot");
+        root.AddComponent<PersistentRoot>();
+        engine.CreateObject(nameof(GameConfig), root.Transform).AddComponent<GameConfig>();
+        engine.CreateObject(nameof(GameData), root.Transform).AddComponent<GameData>();
+        PoolTable.RegisterPlaceholders(engine);
+        engine.CreateObject(nameof(PoolingManager), root.Transform).AddComponent<PoolingManager>().objectPoolingInfo = PoolTable.Build(engine);
+        var audio = engine.CreateObject(nameof(GameTool.AudioManager), root.Transform);
+        audio.SetActive(false);
+        audio.AddComponent<GameTool.AudioManager>().Serializers = SoundBank.Create();
+        audio.SetActive(true);
+        engine.CreateObject(nameof(VibrationManager), root.Transform).AddComponent<VibrationManager>();
+        engine.CreateObject(nameof(MixSkinManager), root.Transform).AddComponent<MixSkinManager>();
     }
 
     private static void Wall(EngineContext engine, Transform parent, Vector2 at, Vector2 size)
