@@ -80,6 +80,7 @@ public static class SquadTestScene
         driver.centre = centre.Transform;
         driver.stick = stick;
         driver.squad = squad;
+        SquadTestEnemies.Attach(level, zm, squad);
         return squad;
     }
 

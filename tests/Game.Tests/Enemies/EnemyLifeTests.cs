@@ -55,7 +55,7 @@ public class EnemyLifeTests
         Assert.Equal(TolletBase.CriticalColor, numbers[1].Color);
         Assert.InRange(numbers[1].Scale, 4f, 4.5f);
         Assert.InRange(numbers[0].Scale, 3f, 3.5f);
-        Assert.Equal(0f, enemy.canvasCharacterController!.Shown);
+        Assert.Equal(0f, enemy.canvasCharacterController!.currentHealth);
         Assert.True(enemy.isDead);
         Assert.Equal(1, f.Phase.countZombieKilled);
         Assert.Single(f.Engine.Device.HapticsPlayed);

@@ -41,8 +41,8 @@ public class EnemyStatsTests
         Assert.Equal(row.BaseDamageByLevel(3), enemy.attackCollider!.dame);
         Assert.Equal(row.MoveSpeed, enemy.aiPath!.MaxSpeed);
         Assert.Equal((row.BaseAttackRange, row.BaseAttackRange), (enemy.rangeCanAttackPlayer, enemy.originalRangeCanAttackPlayer));
-        Assert.Equal("3", enemy.canvasCharacterController!.Text);
-        Assert.Equal(enemy.health, enemy.canvasCharacterController.Shown);
+        Assert.Equal("3", enemy.canvasCharacterController!.txt_Top!.Text);
+        Assert.Equal(enemy.health, enemy.canvasCharacterController.currentHealth);
     }
 
     [Fact]

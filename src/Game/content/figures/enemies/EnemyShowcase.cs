@@ -4,7 +4,7 @@ using CitySquad.Engine;
 /// <summary>
 /// The "enemy-showcase" scene: every enemy kind in its own cell, each attacking a training dummy that pecks back
 /// with small hits; one kind is killed into gibs every few seconds and comes back. The figures are the pool
-/// templates, made as objects of this scene so that they share its physics world with the dummies.
+/// templates, made as objects of this scene (the brute and the hound have no pool key of their own).
 /// </summary>
 public sealed class EnemyShowcase : Component, IDrawable
 {

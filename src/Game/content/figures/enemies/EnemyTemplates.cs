@@ -71,7 +71,7 @@ public static class EnemyTemplates
         var name = minion ? "Minion" : EnemyFigures.NameOf(kind);
         var bounds = Size(data);
         root.Tag = "Enemy";
-        root.Layer = Layers.NameToLayer("Enemy") is var l and >= 0 ? l : 0;
+        root.Layer = Layers.NameToLayer("Character");
         var body = root.AddComponent<PhysicsBody>();
         body.Type = BodyType.Dynamic;
         body.GravityScale = 0f;
@@ -93,7 +93,7 @@ public static class EnemyTemplates
         skeleton.SkeletonData = data;
         skeletonObject.AddComponent<EnemyFigure>();
         engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(bounds.X * 0.55f, 0.16f);
-        engine.CreateObject("CanvasCharacter", root.Transform).AddComponent<EnemyHealthBar>().height = bounds.Y + 0.3f;
+        HeroBarTemplate.Build(root.Transform, bounds.Y + 0.35f);
         var audio = engine.CreateObject("CharacterAudioSource", root.Transform);
         var source = audio.AddComponent<AudioSource>();
         source.OutputGroup = engine.Audio.Mixer.SoundEffects;
