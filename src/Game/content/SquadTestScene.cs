@@ -50,6 +50,11 @@ public static class SquadTestScene
         Wall(engine, level.Transform, new Vector2(5.2f, -1), new Vector2(0.6f, 12));
         Wall(engine, level.Transform, new Vector2(-3.4f, 4.9f), new Vector2(1.6f, 0.6f));
 
+        var grid = engine.CreateObject("PathGrid", level.Transform).AddComponent<PathGrid>();
+        grid.Size = new Vector2(11f, 18f);
+        grid.NodeSize = 0.35f;
+        grid.Scan();
+
         var squad = new List<CharacterBase>();
         for (var i = 0; i < SquadSize; i++)
         {
@@ -156,7 +161,7 @@ public static class SquadTestScene
             match.isPointFollowChange = d.LengthSquared() > 0;
             if (!match.isPointFollowChange) return;
             var p = centre.Position2 + d * 5f * Engine.Time.FixedDeltaTime;
-            p = Vector2.Clamp(p, new Vector2(-4f, -7f), new Vector2(4f, 3f));
+            p = Vector2.Clamp(p, new Vector2(-3f, -6f), new Vector2(3f, 2f));
             centre.Position = new Vector3(p, 0);
         }
 
