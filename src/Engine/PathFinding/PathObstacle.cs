@@ -80,6 +80,4 @@ public sealed class PathObstacle : Component
         foreach (var n in _nodes) grid.Block(n, 1);
         _lifted = false;
     }
-
-    internal IReadOnlyList<int> Nodes => _nodes;
 }

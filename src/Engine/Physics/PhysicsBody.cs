@@ -10,7 +10,8 @@ namespace CitySquad.Engine;
 /// takes its object's transform when code moved it (a teleport), is simulated, and writes its position and
 /// rotation back to the transform. Velocities are in world units (and degrees) per second. Mass is 1 unless
 /// set, whatever the size of the colliders. Gravity is the system's (zero by default) times
-/// <see cref="GravityScale"/>.
+/// <see cref="GravityScale"/>. Disabling the component takes the body out of the world (it keeps its last
+/// velocity for when it comes back); its colliders stay on as static ones.
 /// </summary>
 public sealed class PhysicsBody : Component
 {

@@ -347,6 +347,4 @@ public sealed class PhysicsSystem : EngineSystem
         return n;
     }
 
-    /// <summary>True while the two colliders overlap (triggers) or touch (solids) as of the last physics step.</summary>
-    internal bool AreTouching(Collider a, Collider b) => a.World is not null && a.World == b.World && a.World.AreTouching(a, b);
 }

@@ -38,7 +38,6 @@ internal sealed class PhysicsWorld
     private readonly List<int> _activeTriggers = new(), _activeSolids = new();
     private int _step;
     private int _attachEpoch;
-    private bool _delivering;
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
     {
@@ -55,7 +54,6 @@ internal sealed class PhysicsWorld
     public Scene? UnloadingScene { get; set; }
     public IReadOnlyList<Collider> Colliders => _colliders;
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
-    public int PairCount => _pairs.Count;
 
     private readonly record struct PairKey(long A, long B, bool Trigger);
 
@@ -661,7 +659,6 @@ internal sealed class PhysicsWorld
         _ordered.RemoveRange(kept, _ordered.Count - kept);
         var exits = _stays.Count;
         if (_fresh.Count > 1) _fresh.Sort(ByOrder);
-        _delivering = true;
         try
         {
             for (var i = 0; i < exits; i++) Raise(_stays[i], EventKind.Exit);
@@ -680,7 +677,6 @@ internal sealed class PhysicsWorld
         }
         finally
         {
-            _delivering = false;
             Merge();
             _stays.Clear();
         }
@@ -783,10 +779,6 @@ internal sealed class PhysicsWorld
         }
         finally { list.RemoveRange(start, list.Count - start); }
     }
-
-    /// <summary>True while the two colliders are in an entered pair (trigger or contact).</summary>
-    public bool AreTouching(Collider a, Collider b)
-        => (_pairs.TryGetValue(Key(a, b, true), out var t) && t.Entered) || (_pairs.TryGetValue(Key(a, b, false), out var c) && c.Entered);
 
     // Queries
 
@@ -1018,7 +1010,4 @@ internal sealed class PhysicsWorld
         _fresh.Clear();
         Solver.Clear();
     }
-
-    /// <summary>True while trigger and contact events of a step are being delivered.</summary>
-    public bool IsDelivering => _delivering;
 }

@@ -108,14 +108,6 @@ public sealed class TweenSystem : EngineSystem
         return n;
     }
 
-    /// <summary>Active tweens with this target, in creation order.</summary>
-    public List<Tween> TweensOf(object target)
-    {
-        var list = new List<Tween>();
-        foreach (var t in Snapshot()) if (!t.IsKilled && ReferenceEquals(t.TargetObject, target)) list.Add(t);
-        return list;
-    }
-
     private bool Live(Tween t) => t.Owner == this && t.Parent is null && t.IsActive;
 
     private List<Tween> Snapshot()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>Registers the game's scenes and templates with an engine.</summary>
@@ -6,12 +7,32 @@ public static class GameSetup
     /// <summary>The scene the game opens in.</summary>
     public const string StartScene = "Spl";
 
+    /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
         EnemyShowcase.Register(engine);
-        engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); SplashScreen.Build(engine); });
+        ToastTemplate.Register(engine);
+        PlaceholderScreens.Register(engine);
+        engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); BuildSplash(engine); });
+        engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayScene.Build(engine));
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
+        engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         SquadTestScene.Register(engine);
+    }
+
+    /// <summary>The start scene's own objects: the splash's look and controller, the story and its skip button.</summary>
+    public static SplashSceneManager BuildSplash(EngineContext engine)
+    {
+        var splash = SplashScreen.Build(engine);
+        var canvas = ScreenParts.Canvas(engine, "SplashCanvas", 10);
+        var (story, skeleton, sound) = StoryScreen.Build(engine, canvas.Transform);
+        var manager = splash.AddComponent<SplashSceneManager>();
+        manager.storyObj = story;
+        manager.skeletonGraphic = skeleton;
+        manager.audioStory = sound;
+        manager.skipButton = ScreenParts.Button(canvas.Transform, "Skip", "SKIP", new Vector2(1, 0), new Vector2(-170, 120), new Vector2(260, 100), Color.Hex("#4CBB5A"));
+        manager.skipButton.SceneObject.SetActive(false);
+        return manager;
     }
 }

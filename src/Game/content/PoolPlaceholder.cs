@@ -14,6 +14,7 @@ public sealed class PoolPlaceholder : Component, IDrawable
     /// <summary>Fill colour.</summary>
     public Color color = Color.Hex("#FF00FF");
 
+    /// <summary>Draws the stand-in shape at the object's world position.</summary>
     public void Draw(DrawList list)
     {
         var p = Transform.Position2;

@@ -6,6 +6,7 @@ public sealed class SplashScreen : Component, IDrawable
 {
     private float _t;
 
+    /// <summary>Creates the splash object in the loaded scene.</summary>
     public static SceneObject Build(EngineContext engine)
     {
         var o = engine.CreateObject("Splash");
@@ -15,6 +16,7 @@ public sealed class SplashScreen : Component, IDrawable
 
     protected override void Update() => _t += Engine.Time.RealDeltaTime;
 
+    /// <summary>Draws the sky, skyline, title and a bar that fills over the first five real seconds.</summary>
     public void Draw(DrawList list)
     {
         var size = list.ScreenSize;
@@ -47,7 +49,7 @@ public sealed class SplashScreen : Component, IDrawable
         // Loading bar
         var barW = w * 0.7f; var barH = 26 * s; var barY = h * 0.86f;
         list.Rect(DrawOrder.Screen(5), new Vector2(w / 2, barY), new Vector2(barW + 8 * s, barH + 8 * s), ShapeStyle.Solid(Color.Hex("#141829")), (barH + 8 * s) / 2);
-        var p = (_t / 5f) % 1f;
+        var p = Math.Min(1f, _t / 5f);
         var fillW = Math.Max(barH, barW * p);
         list.Rect(DrawOrder.Screen(6), new Vector2(w / 2 - barW / 2 + fillW / 2, barY), new Vector2(fillW, barH), new ShapeStyle(Color.Hex("#7CF07C")) { FillBottom = Color.Hex("#2FB84A") }, barH / 2);
         list.Text(DrawOrder.Screen(7), "LOADING...", new Vector2(w / 2, barY - 40 * s), 28 * s, Color.white, TextAlign.MiddleCenter);

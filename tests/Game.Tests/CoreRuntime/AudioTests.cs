@@ -198,3 +198,62 @@ public class HapticsTests
         Assert.Equal(2, e.Device.HapticCount);
     }
 }
+
+public class FadeTests
+{
+    [Fact]
+    public void Music_fades_in_real_time_only_while_the_music_setting_is_on()
+    {
+        using var game = new TestGame();
+        var e = game.Engine;
+        e.RunFrames(1);
+        var audio = AudioManager.Instance;
+        e.Time.TimeScale = 0;
+        audio.Fade(0.1f, 1);
+        e.RunSeconds(0.5f);
+        e.Audio.Mixer.GetFloat("Music", out var half);
+        Assert.Equal(-10, half, 0);
+        e.RunSeconds(0.6f);
+        e.Audio.Mixer.GetFloat("Music", out var end);
+        Assert.Equal(-20, end, 2);
+
+        audio.SetMusic(false);
+        audio.Fade(1, 0.5f);
+        e.RunSeconds(1);
+        e.Audio.Mixer.GetFloat("Music", out var off);
+        Assert.Equal(-80, off, 2);
+    }
+
+    [Fact]
+    public void A_new_fade_replaces_the_running_one_and_calls_back_at_its_end()
+    {
+        using var game = new TestGame();
+        var e = game.Engine;
+        e.RunFrames(1);
+        var mixer = AudioManager.Instance.mixerAudioManager;
+        var done = new List<string>();
+        mixer.FadeMasterVolume(0, 2, () => done.Add("first"));
+        e.RunSeconds(0.5f);
+        mixer.FadeMasterVolume(2, 0.5f, () => done.Add("second"));
+        e.RunSeconds(2);
+        e.Audio.Mixer.GetFloat("Master", out var db);
+        Assert.Equal(0, db, 2);
+        Assert.Equal(new[] { "second" }, done);
+    }
+
+    [Fact]
+    public void An_object_source_fades_to_a_clamped_volume()
+    {
+        using var game = new TestGame();
+        var e = game.Engine;
+        var o = e.CreateObject("Turret");
+        var source = o.AddComponent<AudioSource>();
+        var control = o.AddComponent<AudioObjectController>();
+        control.SetAudioSource();
+        var ended = false;
+        control.FadeVolume(-3, 0.5f, () => ended = true);
+        e.RunSeconds(0.6f);
+        Assert.Equal(0, source.Volume);
+        Assert.True(ended);
+    }
+}

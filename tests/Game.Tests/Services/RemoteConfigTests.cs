@@ -6,22 +6,22 @@ namespace Game.Tests.Services;
 
 public class RemoteConfigTests
 {
-    /// <summary>Starts the remote configuration over a service holding <paramref name="remote"/> and runs until every key was read.</summary>
+    /// <summary>Builds the managers over a service holding <paramref name="remote"/> (no file: the fetch fails) and runs
+    /// until every key was read.</summary>
     internal static FirebaseRemote StartRemote(TestGame game, IReadOnlyDictionary<string, string>? remote = null, bool reachable = true)
     {
-        var service = new LocalRemoteConfig { CanReachServer = () => reachable };
-        foreach (var (k, v) in remote ?? new Dictionary<string, string>()) service.ServerValues[k] = v;
-        FirebaseRemote.Service = service;
-        var r = game.Engine.CreateObject(nameof(FirebaseRemote), game.Root!.Transform).AddComponent<FirebaseRemote>();
-        Assert.True(ServiceTestKit.RunUntilReal(game.Engine, () => r.IsFirebaseGetDataCompleted), "the remote data never completed");
+        if (reachable) ServiceTestKit.WriteRemote(game, remote ?? new Dictionary<string, string>());
+        game.Engine.RemoteConfig.FetchDelaySeconds = 0;
+        CoreManagers.Build(game.Engine);
+        var r = FirebaseRemote.Instance;
+        Assert.True(ServiceTestKit.RunUntilReal(game.Engine, () => r.IsFirebaseGetDataCompleted), "the remote data never completed: " + string.Join(" / ", game.Engine.Log.Recent.Select(e => e.Message)));
         return r;
     }
 
     [Fact]
     public void Before_the_data_arrives_readers_get_the_authored_defaults()
     {
-        using var game = new TestGame();
-        FirebaseRemote.Service = new LocalRemoteConfig();
+        using var game = new TestGame(managers: false);
         var r = game.Engine.CreateObject(nameof(FirebaseRemote)).AddComponent<FirebaseRemote>();
         Assert.Same(r.spinConfigDF, r.GetSpinConfig());
         Assert.Same(r.gameConfigDF, r.GetGameConfig());
@@ -31,7 +31,7 @@ public class RemoteConfigTests
     [Fact]
     public void Remote_values_replace_records_whole_and_a_bad_key_keeps_its_record()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(managers: false);
         var r = StartRemote(game, new Dictionary<string, string>
         {
             ["GameConfig"] = "{\"ShowStory\":true,\r\n\"PercentSpawnItemEnemyDead\":0.5}\r\n",
@@ -64,7 +64,7 @@ public class RemoteConfigTests
     [Fact]
     public void Without_a_connection_the_records_come_from_the_registered_defaults()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(managers: false);
         var r = StartRemote(game, new Dictionary<string, string> { ["SpinConfig"] = "{\"TimeResetSpin\":99}" }, reachable: false);
         Assert.NotSame(r.spinConfigDF, r.GetSpinConfig());
         Assert.Equal(r.spinConfigDF.TimeResetSpin, r.GetSpinConfig().TimeResetSpin);
@@ -74,7 +74,7 @@ public class RemoteConfigTests
     [Fact]
     public void A_throwing_listener_neither_stops_the_others_nor_the_completion_flag()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(managers: false);
         var order = new List<string>();
         var defaultsSeen = false;
         FirebaseRemote.OnSetDefault = d => { defaultsSeen = d.Keys.SequenceEqual(FirebaseRemote.Keys); d["extra"] = "{}"; };

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using CitySquad.Engine;
+using Game.Tests.Core;
 
 namespace Game.Tests.Services;
 
@@ -18,4 +20,8 @@ internal static class ServiceTestKit
         }
         return condition();
     }
+
+    /// <summary>Writes the remote values the stand-in's next fetch returns (each value as text).</summary>
+    public static void WriteRemote(TestGame game, IReadOnlyDictionary<string, string> values) =>
+        File.WriteAllText(Path.Combine(game.Folder, RemoteConfigService.FileName), JsonSerializer.Serialize(values));
 }

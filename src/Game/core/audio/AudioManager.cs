@@ -9,8 +9,11 @@ namespace GameTool;
 /// </summary>
 public sealed class AudioManager : SceneSingleton<AudioManager>
 {
+    /// <summary>Sets the mixer's volumes.</summary>
     public MixerAudioManager mixerAudioManager = null!;
+    /// <summary>Plays the music, one track at a time.</summary>
     public AudioSource musicSpeaker = null!;
+    /// <summary>Plays one-shot effects that overlap.</summary>
     public AudioSource soundSpeaker = null!;
     /// <summary>The authored clip lists.</summary>
     public AudioAsset Serializers = new();
@@ -72,7 +75,9 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     /// <summary>Starts clip <paramref name="index"/> of the key on the music source.</summary>
     public void PlayMusicWithIndex(eMusicName filename, int index, bool loop = true, float volume = 1f) => PlayMusic(GetAudioClip(filename, index), loop, volume);
 
+    /// <summary>Number of clips of a music key.</summary>
     public int CountOfMusic(eMusicName name) => MusicTracks.TryGetValue(name, out var list) ? list.Count : 0;
+    /// <summary>Number of clips of a sound key.</summary>
     public int CountOfSound(eSoundName name) => SoundTracks.TryGetValue(name, out var list) ? list.Count : 0;
 
     /// <summary>True when the music source has a clip and it is <paramref name="clip"/>.</summary>
@@ -90,9 +95,20 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     private AudioClip? Random(List<AudioClip>? list) => list is null || list.Count == 0 ? null : list[Engine.Random.Range(0, list.Count)];
     private static AudioClip? At(List<AudioClip>? list, int index) => list is null || index < 0 || index >= list.Count ? null : list[index];
 
+    /// <summary>Fades the music to a linear volume over <paramref name="duration"/> seconds, only while the music setting is on.</summary>
+    public void Fade(float volume, float duration)
+    {
+        if (!GameData.Instance.Music) return;
+        mixerAudioManager.FadeMusicVolume(volume, duration, null);
+    }
+
+    /// <summary>Holds the music where it is.</summary>
     public void PauseMusic() => musicSpeaker.Pause();
+    /// <summary>Goes on with held music.</summary>
     public void ResumeMusic() => musicSpeaker.UnPause();
+    /// <summary>Stops the music.</summary>
     public void StopMusic() => musicSpeaker.Stop();
+    /// <summary>Stops every effect playing.</summary>
     public void StopSFX() => soundSpeaker.Stop();
 
     /// <summary>The music source's pitch (1 is normal).</summary>

@@ -49,8 +49,11 @@ public sealed class AudioObjectController : Component
         audioSource.PlayOneShot(clip);
     }
 
+    /// <summary>Removes the source's clip.</summary>
     public void ClearAudioClip() { if (audioSource is not null) audioSource.Clip = null; }
+    /// <summary>Stops the source.</summary>
     public void StopAudioClip() => audioSource?.Stop();
+    /// <summary>Plays the source's clip from its start.</summary>
     public void Play() => audioSource?.Play();
 
     /// <summary>Whether the source loops its clip.</summary>
@@ -61,6 +64,17 @@ public sealed class AudioObjectController : Component
 
     /// <summary>0 flat to 1 fully positional; set values are clamped to that range.</summary>
     public float SpatialBlend { get => audioSource?.SpatialBlend ?? 0; set { if (audioSource is not null) audioSource.SpatialBlend = Math.Clamp(value, 0f, 1f); } }
+
+    /// <summary>Stops any fade of the source and fades its volume to <paramref name="volume"/> (clamped to 0..1) over
+    /// <paramref name="fadeSpeed"/> scaled seconds, linearly, then runs the callback.</summary>
+    public void FadeVolume(float volume, float fadeSpeed, Action? callback)
+    {
+        if (audioSource is null) { callback?.Invoke(); return; }
+        var source = audioSource;
+        Tween.KillTarget(source);
+        Tween.To(() => source.Volume, v => source.Volume = v, Math.Clamp(volume, 0f, 1f), fadeSpeed)
+            .SetEase(Ease.Linear).SetTarget(source).OnComplete(() => callback?.Invoke());
+    }
 
     /// <summary>Takes the sound source on its own object.</summary>
     public void SetAudioSource() => audioSource = GetComponent<AudioSource>();

@@ -1,6 +1,6 @@
 /// <summary>
 /// Calls from start-up and scene loading into screens and services that live in other parts of the game. Each link
-/// is set by its owner when it exists; an unset link does nothing (the interstitial answers "done" at once).
+/// is set by its owner when it exists; an unset link does nothing.
 /// </summary>
 public static class StartUpLinks
 {
@@ -12,17 +12,8 @@ public static class StartUpLinks
     public static Action? StopSkinRoutines;
     /// <summary>Re-binds the reward animation to the new scene's screen canvas after a load.</summary>
     public static Action? SetupRewardCanvas;
-    /// <summary>Shows an interstitial at a placement; the callback runs once, whatever the result.</summary>
+    /// <summary>Replaces the ad facade's interstitial (placement name, answer); the answer runs once, whatever the result.</summary>
     public static Action<string, Action<bool>>? ShowInterstitial;
-    /// <summary>Reports an analytics event with one numeric parameter (event, parameter, value).</summary>
-    public static Action<string, string, double>? TrackEvent;
     /// <summary>Plays the story animation "animation" once on the story's skeleton, running the callback when it ends.</summary>
     public static Action<CitySquad.Engine.SceneObject, Action>? PlayStoryAnimation;
-
-    /// <summary>Shows the interstitial through its link, or answers at once without one.</summary>
-    public static void Interstitial(string placement, Action<bool> done)
-    {
-        if (ShowInterstitial is { } show) show(placement, done);
-        else done(false);
-    }
 }

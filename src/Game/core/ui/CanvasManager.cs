@@ -14,6 +14,8 @@ public sealed class CanvasManager : SceneSingleton<CanvasManager>
     private const int LayerCount = 4;
     private const float BackKeyRepeat = 0.15f;
 
+    /// <summary>The screen canvas on the manager's object.</summary>
+    public static Canvas? _UICanvas;
     /// <summary>The full-screen root "UI" under which the layer roots lie.</summary>
     public static RectTransform? _UIRectTrans;
     /// <summary>The full-screen root "Ads" beside it.</summary>
@@ -35,13 +37,14 @@ public sealed class CanvasManager : SceneSingleton<CanvasManager>
     /// <summary>Real time before which the back key does not act again.</summary>
     public float mLastBackeyTime = -1;
 
-    /// <summary>The game area's height in canvas units divided by 1080.</summary>
-    public static float ScreenScale => EngineContext.Current.ScreenSize.Y / 1080f;
+    /// <summary>The canvas's height in canvas units (pixels over scale factor) divided by 1080.</summary>
+    public static float ScreenScale => (_UICanvas is { } c && SceneObject.Exists(c) ? c.CanvasSize.Y : EngineContext.Current.ScreenSize.Y) / 1080f;
 
     protected override void Awake()
     {
         base.Awake();
         if (SceneObject.IsDestroyed) return;
+        _UICanvas = GetComponent<Canvas>();
         var ui = Engine.CreateUIObject("UI", Transform);
         Stretch(ui.RectTransform!);
         _UIRectTrans = ui.RectTransform;
@@ -52,9 +55,13 @@ public sealed class CanvasManager : SceneSingleton<CanvasManager>
         {
             var root = Engine.CreateUIObject(layer.ToString(), ui.Transform);
             Stretch(root.RectTransform!);
+            var canvas = root.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingLayerName = _UICanvas?.SortingLayerName ?? "UI";
+            canvas.SortingOrder = (_UICanvas?.SortingOrder ?? 0) + (int)layer;
             LayerRoots[(int)layer] = root.Transform;
         }
-        var staging = Engine.CreateObject("Staging", Transform);
+        var staging = Engine.CreateUIObject("Staging", Transform);
         staging.SetActive(false);
         _stagingRoot = staging.Transform;
         OpenedUIStack = NewStacks();

@@ -8,8 +8,11 @@ public sealed class RotateObjectController : Component
     public float rotateSpeed = 50f;
     /// <summary>When false the spin keeps its last direction.</summary>
     public bool canCheckDirectionRotate = true;
+    /// <summary>The object moved right (or straight up) since the last refresh.</summary>
     public bool isDirectionRight;
+    /// <summary>Position this frame.</summary>
     public Vector2 currentPos;
+    /// <summary>Position at the last refresh.</summary>
     public Vector2 previousPos;
     /// <summary>Scaled seconds between refreshes of <see cref="previousPos"/>.</summary>
     public float delayTimeSetPreviousPos = 0.1f;

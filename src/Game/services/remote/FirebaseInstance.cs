@@ -14,25 +14,32 @@ public static class FirebaseInstance
     /// <summary>A check is under way.</summary>
     public static bool sIsInitializing;
 
-    /// <summary>The check itself; on the desktop everything is available at once.</summary>
-    public static Func<Task<DependencyStatus>> CheckDependencies = () => Task.FromResult(DependencyStatus.Available);
+    /// <summary>The check itself (the SDK's check-and-fix; replaceable for tests).</summary>
+    public static Func<Task<ServiceDependencyStatus>> CheckDependencies = ServiceDependencies.CheckAndFixAsync;
 
-    /// <summary>True once the check has succeeded.</summary>
-    public static bool HasInstance => sInstance is not null;
+    private static EngineContext? checkedFor;
+
+    /// <summary>True once the check has succeeded for the current engine.</summary>
+    public static bool HasInstance => sInstance is not null && ReferenceEquals(checkedFor, EngineContext.Current);
 
     /// <summary>Runs <paramref name="callback"/> once the check has answered (whatever the answer), on the main thread.</summary>
     public static void CheckAndTryInit(Action callback)
     {
+        // A new engine is a new run of the app: an earlier run's check, answered or not, does not count.
+        if (!ReferenceEquals(checkedFor, EngineContext.Current)) Reset();
+        checkedFor = EngineContext.Current;
         if (HasInstance) { callback(); return; }
         EventOnInitSuccess += callback;
         if (sIsInitializing) return;
         sIsInitializing = true;
         var engine = EngineContext.Current;
-        Task<DependencyStatus> check;
+        Task<ServiceDependencyStatus> check;
         try { check = CheckDependencies(); }
-        catch (Exception e) { check = Task.FromException<DependencyStatus>(e); }
-        check.ContinueWith(t => engine.Post(() => Answer(engine, t.IsCompletedSuccessfully ? t.Result : DependencyStatus.UnavailableOther)),
-            TaskScheduler.Default);
+        catch (Exception e) { check = Task.FromException<ServiceDependencyStatus>(e); }
+        void Deliver(Task<ServiceDependencyStatus> t) =>
+            engine.Post(() => Answer(engine, t.IsCompletedSuccessfully ? t.Result : ServiceDependencyStatus.Unavailable));
+        if (check.IsCompleted) Deliver(check);
+        else check.ContinueWith(Deliver, TaskScheduler.Default);
     }
 
     /// <summary>Forgets the check (a new run of the app).</summary>
@@ -41,11 +48,12 @@ public static class FirebaseInstance
         sInstance = null;
         EventOnInitSuccess = null;
         sIsInitializing = false;
+        checkedFor = null;
     }
 
-    private static void Answer(EngineContext engine, DependencyStatus status)
+    private static void Answer(EngineContext engine, ServiceDependencyStatus status)
     {
-        if (status == DependencyStatus.Available) sInstance = new object();
+        if (status == ServiceDependencyStatus.Available) sInstance = new object();
         else engine.Log.Error($"Could not resolve all service dependencies: {status}");
         var waiting = EventOnInitSuccess;
         EventOnInitSuccess = null;
@@ -56,6 +64,6 @@ public static class FirebaseInstance
                 try { ((Action)d)(); }
                 catch (Exception e) { engine.Log.Error($"A service start-up callback failed: {e.GetType().Name}: {e.Message}"); }
             }
-        if (status == DependencyStatus.Available) engine.Log.Info("Service dependencies available.");
+        if (status == ServiceDependencyStatus.Available) engine.Log.Info("Service dependencies available.");
     }
 }

@@ -19,15 +19,13 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
     };
 
     /// <summary>Called on the main thread with the defaults map before it is registered; listeners add their own keys.</summary>
-    public static Action<Dictionary<string, object>>? OnSetDefault;
+    public static Action<Dictionary<string, object?>>? OnSetDefault;
 
     /// <summary>Called once after every key has been read, on a worker thread, in subscription order; each listener
     /// is guarded. Listeners only read records and write plain fields.</summary>
     public static Action? OnSetDataCompleted;
 
-    /// <summary>The service talked to; an in-process one unless the host or a test sets another before start.</summary>
-    public static IRemoteConfigService Service { get; set; } = new LocalRemoteConfig();
-
+    /// <summary>Current records (replaced whole) and their authored defaults (suffix DF).</summary>
     public GameConfig gameConfig = null!;
     public GameConfig gameConfigDF = RemoteConfigDefaults.GameConfig();
     public SpinConfig spinConfig = null!;
@@ -55,7 +53,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
 
     private volatile bool _fetchCompleted;
     private volatile bool _getDataCompleted;
-    private IRemoteConfigService _service = null!;
+    private RemoteConfigService _service = null!;
     private EngineContext _engine = null!;
 
     /// <summary>Set once the fetch has ended, whatever its outcome (and after the fetched values were activated).</summary>
@@ -69,7 +67,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
         base.Awake();
         if (!ReferenceEquals(this, Instance)) return;
         _engine = Engine;
-        _service = Service;
+        _service = Engine.RemoteConfig;
         gameConfig = gameConfigDF;
         spinConfig = spinConfigDF;
         iAPShopConfig = iAPShopConfigDF;
@@ -84,17 +82,25 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
         StartRoutine(nameof(WaitFetchCompleted), WaitFetchCompleted());
     }
 
+    /// <summary>The current game switches record.</summary>
     public GameConfig GetGameConfig() => Volatile.Read(ref gameConfig) ?? gameConfigDF;
+    /// <summary>The current spin wheel record.</summary>
     public SpinConfig GetSpinConfig() => Volatile.Read(ref spinConfig) ?? spinConfigDF;
+    /// <summary>The current shop ad reward record.</summary>
     public IAPShopConfig GetIAPShopConfig() => Volatile.Read(ref iAPShopConfig) ?? iAPShopConfigDF;
+    /// <summary>The current lottery record.</summary>
     public LotteryConfig GetLotteryConfig() => Volatile.Read(ref lotteryConfig) ?? lotteryConfigDF;
+    /// <summary>The current personal board record.</summary>
     public PersonalConfig GetPersonalConfig() => Volatile.Read(ref personalConfig) ?? personalConfigDF;
+    /// <summary>The current hero upgrade price record.</summary>
     public UpgadeCharacterConfig GetUpgadeCharacterConfig() => Volatile.Read(ref upgadeCharacterConfig) ?? upgadeCharacterConfigDF;
     /// <summary>The current hero price record (the default until remote data replaced it).</summary>
     public BuyCharacterConfig GetBuyCharacterConfig() => Volatile.Read(ref buyCharacterConfig) ?? buyCharacterConfigDF;
+    /// <summary>The current in-level power-up record.</summary>
     public PowerIngame GetPowerIngame() => Volatile.Read(ref powerIngame) ?? powerIngameDF;
     /// <summary>The current in-level shop price record.</summary>
     public ShopItemIngame GetShopItemIngame() => Volatile.Read(ref shopItemIngame) ?? shopItemIngameDF;
+    /// <summary>The current settings record.</summary>
     public SettingConfig GetSettingConfig() => Volatile.Read(ref settingConfig) ?? settingConfigDF;
 
     /// <summary>The service's text for a key (remote once activated, else the registered default); "" when unreadable.</summary>
@@ -128,17 +134,16 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
             if (fetch.IsCanceled) ApiDebug("Fetch canceled.");
             else if (fetch.IsFaulted) ApiDebug("Fetch encountered an error.");
             else ApiDebug("Fetch completed successfully!");
-            var info = _service.Info;
-            switch (info.LastFetchStatus)
+            switch (_service.LastFetchStatus)
             {
                 case RemoteFetchStatus.Success:
                     await _service.ActivateAsync().ConfigureAwait(false);
-                    ApiDebug($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
+                    ApiDebug($"Remote data loaded and ready (last fetch time {_service.LastFetchTime}).");
                     break;
-                case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailureReason.Throttled:
-                    ApiDebug("Fetch throttled until " + info.ThrottledEndTime);
+                case RemoteFetchStatus.Failure when _service.LastFetchFailureReason == RemoteFetchFailure.Throttled:
+                    ApiDebug("Fetch throttled until " + _service.ThrottledEndTime);
                     break;
-                case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailureReason.Error:
+                case RemoteFetchStatus.Failure when _service.LastFetchFailureReason == RemoteFetchFailure.Error:
                     ApiDebug("Fetch failed for unknown reason");
                     break;
                 case RemoteFetchStatus.Pending:
@@ -158,7 +163,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
 
     private void SetupDefaultConfig()
     {
-        var defaults = new Dictionary<string, object>
+        var defaults = new Dictionary<string, object?>
         {
             ["GameConfig"] = Json.Serialize(gameConfigDF),
             ["SpinConfig"] = Json.Serialize(spinConfigDF),
@@ -171,7 +176,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
             ["ShopItemIngame"] = Json.Serialize(shopItemIngameDF),
             ["SettingConfig"] = Json.Serialize(settingConfigDF),
         };
-        RunGuarded(OnSetDefault, d => ((Action<Dictionary<string, object>>)d)(defaults));
+        RunGuarded(OnSetDefault, d => ((Action<Dictionary<string, object?>>)d)(defaults));
         Task register;
         try { register = _service.SetDefaultsAsync(defaults); }
         catch (Exception e) { register = Task.FromException(e); }

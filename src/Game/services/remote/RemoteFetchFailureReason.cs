@@ -1,9 +1,0 @@
-namespace Kelvor.FirebaseService;
-
-/// <summary>Why the last fetch failed.</summary>
-public enum RemoteFetchFailureReason
-{
-    Invalid,
-    Throttled,
-    Error,
-}
