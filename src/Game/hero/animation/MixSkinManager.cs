@@ -11,6 +11,23 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
 {
+    protected override void Awake()
+    {
+        base.Awake();
+        StartUpLinks.StopSkinRoutines = () => { if (IsInstanceValid()) Instance.StopCoroutine(); };
+        StartUpLinks.PlayStoryAnimation = (story, done) =>
+        {
+            var skeleton = story.GetComponent<SkeletonComponent>() ?? story.GetComponentInChildren<SkeletonComponent>(true);
+            if (skeleton is null || !IsInstanceValid()) { done(); return; }
+            // A story without its animation must not hold the splash: the answer then comes at once.
+            Instance.Defer(skeleton, s =>
+            {
+                if (s.SkeletonData?.HasAnimation("animation") != true) { done(); return; }
+                s.SetAnimation("animation", false, 0)!.Completed += _ => done();
+            });
+        };
+    }
+
     private void Defer(SkeletonComponent? skeleton, Action<SkeletonComponent> action)
     {
         if (skeleton is null) return;

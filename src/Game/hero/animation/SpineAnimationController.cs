@@ -256,7 +256,7 @@ public sealed class SpineAnimationController : Component
     public void ChangeSkeletonDataAsset(SkeletonData asset, string[] skinName)
     {
         Resolve();
-        if (spineSkeleton is not null) MixSkinManager.Instance.SetSkeletonDataAsset(spineSkeleton, asset, skinName);
+        if (spineSkeleton is not null && MixSkinManager.IsInstanceValid()) MixSkinManager.Instance.SetSkeletonDataAsset(spineSkeleton, asset, skinName);
     }
 
     /// <summary>Shows one skin mixed from the named skins (through the skin facade, once the skeleton exists).</summary>
