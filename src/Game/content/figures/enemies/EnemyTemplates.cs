@@ -100,7 +100,7 @@ public static class EnemyTemplates
         var source = audio.AddComponent<AudioSource>();
         source.OutputGroup = engine.Audio.Mixer.SoundEffects;
         audio.AddComponent<AudioObjectController>().audioSource = source;
-        engine.CreateObject("DynamicObstacle", root.Transform);
+        engine.CreateObject("DynamicObstacle", root.Transform).AddComponent<PathObstacle>().Radius = enemy.bodyRadius * 0.8f;
         enemy.waypoint = engine.CreateObject("Waypoint", root.Transform);
         enemy.waypoint.SetActive(false);
         var strike = engine.CreateObject("AttackCollider", root.Transform);
