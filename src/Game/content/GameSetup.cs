@@ -18,6 +18,7 @@ public static class GameSetup
         engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayScene.Build(engine));
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
+        SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         SquadTestScene.Register(engine);
         MetaShowcase.Register(engine);
