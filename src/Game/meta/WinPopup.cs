@@ -110,6 +110,7 @@ public sealed class WinPopup : BaseUIMenu
             TrackingManager.Instance.TrackGamePlay(AnalyticID.GamePlayEvent.game_end, level + 1, new[] { new KeyValuePair<string, object?>("state", "victory") });
         if (data.CurrentLevel == 2 && data.LevelUnlocked == 2 && API.IsInstanceValid()) API.Instance.RequestReview();
         data.CurrentLevel = level + 1;
+        AchivementController.AddAchievementProgress("14", 1);
         popupAnimatorController?.OpenAnimator();
     }
 

@@ -9,5 +9,6 @@ public static class MetaSetup
         ItemEffectTemplates.Register(engine);
         LevelEndScreens.Register(engine);
         SettingScreen.Register(engine);
+        AchievementScreens.Register(engine);
     }
 }
