@@ -80,6 +80,7 @@ public sealed class LosePopup : BaseUIMenu
         coinValue = flow.CoinCollectEndGame;
         if (txtCoin is not null) txtCoin.Text = AbbrevationUtility.AbbreviateNumber(coinValue);
         flow.CheckCountLose();
+        LevelSkinReward.Grant(flow);
         if (GameData.Instance.CurrentLevel < 2 || upgradeButton is null) return;
         var upgrade = upgradeButton.Transform;
         if (flow.TotalCountLoseWithLevel < 2)

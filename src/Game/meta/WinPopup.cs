@@ -131,6 +131,7 @@ public sealed class WinPopup : BaseUIMenu
         if (txt_ValueCoin is not null) txt_ValueCoin.Text = text;
         if (valueCoiNoThanksText is not null) valueCoiNoThanksText.Text = text;
         flow.ResetCountLose();
+        LevelSkinReward.Grant(flow);
         flow.CheckNewCharacterRescue();
         if (level <= 0)
         {

@@ -10,5 +10,6 @@ public static class MetaSetup
         LevelEndScreens.Register(engine);
         SettingScreen.Register(engine);
         AchievementScreens.Register(engine);
+        NewSkinScreen.Register(engine);
     }
 }
