@@ -52,13 +52,12 @@ public sealed class LevelAutoplay : Component
         var enemy = NearestEnemy(centre);
         if (enemy is { } e)
         {
-            var away = centre - e;
-            var d = away.Length();
-            if (d < keepAway) return d > 1e-4f ? away / d : Vector2.UnitY;
+            var d = Vector2.Distance(centre, e);
+            if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
-        var goal = NextArea(centre);
+        var goal = WaitingSlot(centre) ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
     }
 
@@ -86,6 +85,37 @@ public sealed class LevelAutoplay : Component
             if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
         }
         return best;
+    }
+
+    /// <summary>Of sixteen headings, the open one that leaves the most room to the nearest enemies.</summary>
+    private Vector2 Escape(Vector2 centre)
+    {
+        var grid = Engine.PathFinding.Grid;
+        var threats = Engine.FindObjectsOfType<TolletBase>()
+            .Where(t => t.SceneObject.ActiveInHierarchy && !t.isDead && Vector2.Distance(t.Transform.Position2, centre) < engage)
+            .Select(t => t.Transform.Position2).ToList();
+        var best = Vector2.Zero;
+        var bestRoom = float.MinValue;
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var ahead = centre + dir * 1.5f;
+            if (grid is not null && (!grid.IsWalkable(ahead) || !grid.IsWalkable(centre + dir * 3f))) continue;
+            var probe = centre + dir * 2.5f;
+            var room = threats.Count == 0 ? 0 : threats.Min(t => Vector2.Distance(t, probe));
+            if (room > bestRoom) { bestRoom = room; best = dir; }
+        }
+        return best;
+    }
+
+    private static Vector2? WaitingSlot(Vector2 centre)
+    {
+        if (!PhaseManager.IsInstanceValid() || !PhaseManager.Instance.CanHasTeamate()) return null;
+        return PhaseManager.Instance.listSlotSpawnCharacter
+            .Where(s => s.IsWaiting && s.isActive && s.SceneObject.ActiveInHierarchy)
+            .Select(s => (Vector2?)s.Transform.Position2)
+            .OrderBy(p => Vector2.Distance(p!.Value, centre)).FirstOrDefault();
     }
 
     private Vector2? NextArea(Vector2 centre)

@@ -13,7 +13,7 @@ public sealed partial class PhaseManager
     public void SpawnSlotCharacterStartHome(int index)
     {
         if (index == 0) listSlotSpawnCharacter.Clear();
-        if (listPosSpawPlayer.Length == 0) { Engine.Log.Error($"{Name}: the level has no start point"); return; }
+        if (listPosSpawPlayer.Length == 0) return;
         posSpawPlayer = listPosSpawPlayer[Engine.Random.Range(0, listPosSpawPlayer.Length)];
         var match = Match;
         match?.SetStartPosCentral(posSpawPlayer.Position2);

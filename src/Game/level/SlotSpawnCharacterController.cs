@@ -51,7 +51,8 @@ public sealed class SlotSpawnCharacterController : Component, ITriggerListener
         if (spine_body is null || charConfig is null) return;
         spine_body.SkeletonData = HeroFigures.Get(charConfig.type);
         spine_body.SetSkin(CharacterSkinPath.CharacterPath + "0");
-        spine_body.SetAnimation(IsWaiting ? CharacterAnimationState.Wait : CharacterAnimationState.Idle, true);
+        var pose = IsWaiting && spine_body.SkeletonData!.HasAnimation(CharacterAnimationState.Wait) ? CharacterAnimationState.Wait : CharacterAnimationState.Idle;
+        spine_body.SetAnimation(pose, true);
     }
 
     public void OnTriggerEnter2D(Collider other)

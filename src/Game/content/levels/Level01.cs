@@ -9,7 +9,7 @@ public static class Level01
         Number = 1,
         Name = "Main Street",
         Size = new(20f, 56f),
-        Cap = 10,
+        Cap = 6,
         Walls =
         {
             new(new(-7.5f, -6f), new(1.3f, 2.6f)),
@@ -22,8 +22,8 @@ public static class Level01
         StartTriggerSize = new(19f, 3f),
         Waves =
         {
-            new(0.5f, 8, 3f, TolletType.TolletNormal, 1, ZombieTypeSpawn.ComeUp, new Vector2(0f, -6f), new Vector2(-4f, 0f)),
-            new(8f, 10, 3f, TolletType.TolletNormal, 1, ZombieTypeSpawn.FlyDown, new Vector2(4f, 10f), new Vector2(-3f, 16f)),
+            new(2f, 6, 3f, TolletType.TolletNormal, 1, ZombieTypeSpawn.ComeUp, new Vector2(0f, -6f), new Vector2(-4f, 0f)),
+            new(10f, 8, 3f, TolletType.TolletNormal, 1, ZombieTypeSpawn.FlyDown, new Vector2(4f, 10f), new Vector2(-3f, 16f)),
         },
         Teammates = { new(new(6f, -12f)) },
         SmallCoins = { new(-5f, -14f), new(5f, 6f), new(-5f, 18f) },

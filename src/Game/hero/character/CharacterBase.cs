@@ -72,7 +72,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public float originalScale = 0.6f;
     public Transform? aimTrans;
     public Transform? posSpawnBullet;
-    public int characterLayerMask = Layers.GetMask("Character");
+    public int characterLayerMask = Layers.GetMask("Character", "Enemy");
     public int wallLayerMask = Layers.GetMask("Wall");
     public float originalRangeFindEnemy = 20f;
     public float rangeFindEnemy = 20f;
@@ -525,7 +525,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
                 case "CharacterAudioSource": characterAudioControl = child.GetComponent<AudioObjectController>(); break;
             }
         }
-        characterLayerMask = Layers.GetMask("Character");
+        characterLayerMask = Layers.GetMask("Character", "Enemy");
         wallLayerMask = Layers.GetMask("Wall");
     }
 }
