@@ -25,8 +25,7 @@ public static class GamePlayLevelScene
 
         var canvas = ScreenParts.Canvas(engine, nameof(CanvasManager), 0);
         canvas.AddComponent<CanvasManager>();
-        CanvasManager.ClearAllCacheUI();
-        CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.GamePlayUI, null);
+        engine.CreateObject(nameof(GamePlaySceneRoot)).AddComponent<GamePlaySceneRoot>();
 
         var match = engine.CreateObject(nameof(ZombieModeManager));
         match.AddComponent<ZombieModeManager>();

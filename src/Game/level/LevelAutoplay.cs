@@ -23,7 +23,7 @@ public sealed class LevelAutoplay : Component
         if (!GamePlayUI.IsInstanceValid() || !ZombieModeManager.IsInstanceValid()) return;
         var ui = GamePlayUI.instance;
         var match = ZombieModeManager.Instance;
-        if (LevelEndPanel.Current is { } panel && SceneObject.Exists(panel.SceneObject))
+        if (LevelEndPanel.Current is { } panel && SceneObject.Exists(panel.SceneObject) && ReferenceEquals(panel.Engine, Engine))
         {
             match.joystickDirection = Vector2.Zero;
             if (Tap()) panel.PressMain();

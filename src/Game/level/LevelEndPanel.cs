@@ -21,7 +21,7 @@ public sealed class LevelEndPanel : Component
     /// <summary>Shows the panel for an end kind over the game.</summary>
     public static LevelEndPanel Show(EngineContext engine, LevelEndKind kind)
     {
-        if (Current is not null && SceneObject.Exists(Current.SceneObject)) engine.Destroy(Current.SceneObject);
+        if (Current is not null && SceneObject.Exists(Current.SceneObject) && ReferenceEquals(Current.Engine, engine)) engine.Destroy(Current.SceneObject);
         var root = ScreenParts.Canvas(engine, "LevelEndPanel", 50);
         ScreenParts.Fill(root);
         var panel = root.AddComponent<LevelEndPanel>();

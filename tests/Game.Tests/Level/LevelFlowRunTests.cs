@@ -26,13 +26,17 @@ public class LevelFlowRunTests
         Assert.Equal(0, game.Data.CurrentLevel);
         var watch = Stopwatch.StartNew();
         var won = false;
-        EventDispatcher.RegisterListener(EventID.Win, (_, _) => won = true);
         var frames = 0;
-        var finished = e.RunUntil(() => { frames++; return game.Data.CurrentLevel == 1; }, maxFrames: 60 * 600);
+        var finished = e.RunUntil(() =>
+        {
+            frames++;
+            won |= ZombieModeManager.IsInstanceValid() && ZombieModeManager.Instance.isWin;
+            return game.Data.CurrentLevel == 1;
+        }, maxFrames: 60 * 600);
         var phase = PhaseManager.IsInstanceValid() ? PhaseManager.Instance : null;
         Assert.True(finished, string.Join("\n", e.Log.Entries(LogLevel.Warning).Select(x => x.Message).Take(15)) + $"not won after {frames / 60f:0} s: killed {phase?.killedZombieCountOfRoom}/{phase?.totalZombieOfRoom}, " +
             $"spawned {phase?.currentZombieSpawnedOfRoom}, lost {(ZombieModeManager.IsInstanceValid() && ZombieModeManager.Instance.isLose)}");
-        Assert.True(won);
+        Assert.True(won, $"level reached without a win after {frames} frames; kills {phase?.killedZombieCountOfRoom}; " + string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(20)));
         var speed = frames / 60.0 / watch.Elapsed.TotalSeconds;
         Assert.True(speed > 1, $"simulated {speed:0.0}x real time");
         e.Log.Info($"level 1 autoplay: {frames / 60f:0.0} s of game time at {speed:0.0}x real time");
