@@ -3,8 +3,8 @@ using BenchmarkDotNet.Attributes;
 using CitySquad.Engine;
 
 /// <summary>
-/// 150 enemies of every pooled kind chasing a squad of four that circles the field: one whole frame (chase and
-/// attack decisions, path agents, skeleton animation, debuff steps, draw list building and sorting).
+/// 150 enemies of every pooled kind chasing a squad of four that circles a field with six walls: one whole frame
+/// (chase and attack decisions, path searches and agents, physics, skeleton animation, debuff steps, draw list).
 /// The target is under 4 ms a frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -28,6 +28,17 @@ public class EnemyBenchmarks
         CoreManagers.Build(_engine);
         var match = _engine.CreateObject("Match").AddComponent<ZombieModeManager>();
         _engine.CreateObject("Phase").AddComponent<PhaseManager>();
+        var grid = _engine.CreateObject("Grid").AddComponent<PathGrid>();
+        grid.Size = new Vector2(48f, 48f);
+        for (var w = 0; w < 6; w++)
+        {
+            var wall = _engine.CreateObject("Wall " + w);
+            wall.Layer = Layers.Wall;
+            wall.DontDestroyOnLoad();
+            wall.Transform.Position = new Vector3(-12f + w * 5f, w % 2 == 0 ? 4f : -4f, 0f);
+            wall.AddComponent<BoxCollider>().Size = new Vector2(1f, 6f);
+        }
+        grid.Scan();
         _engine.RunFrames(1);
         for (var i = 0; i < 4; i++)
         {

@@ -24,7 +24,8 @@ internal sealed class XvfbDisplay : IDisposable
         if (xvfb is null) { reason = InstallHint; return null; }
         for (var number = 140; number < 200; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            // A lock whose server is gone (left by a killed run) does not hold the number: Xvfb replaces it.
+            if (LockHolderAlive(number)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var server = Process.Start(start)!;
@@ -34,8 +35,9 @@ internal sealed class XvfbDisplay : IDisposable
             server.BeginOutputReadLine();
             var socket = $"/tmp/.X11-unix/X{number}";
             var deadline = DateTime.UtcNow.AddSeconds(15);
-            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists(socket)) Thread.Sleep(50);
-            if (File.Exists(socket) && !server.HasExited) return new XvfbDisplay($":{number}", server);
+            bool Ready() => File.Exists(socket) && LockPid(number) == server.Id;
+            while (DateTime.UtcNow < deadline && !server.HasExited && !Ready()) Thread.Sleep(50);
+            if (!server.HasExited && Ready()) return new XvfbDisplay($":{number}", server);
             // Lost a race for this number (or Xvfb failed): try the next one.
             if (!server.HasExited) server.Kill();
             server.Dispose();
@@ -43,6 +45,15 @@ internal sealed class XvfbDisplay : IDisposable
         reason = "Xvfb could not start on any display from :140 to :199";
         return null;
     }
+
+    private static int? LockPid(int number)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var pid) ? pid : null; }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    private static bool LockHolderAlive(int number) => LockPid(number) is { } pid && Directory.Exists($"/proc/{pid}");
 
     private static string? FindOnPath(string name)
     {

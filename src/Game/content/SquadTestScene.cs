@@ -27,7 +27,7 @@ public static class SquadTestScene
     /// <summary>Builds the scene into the current one and returns the squad, in slot order.</summary>
     public static List<CharacterBase> Build(EngineContext engine)
     {
-        if (!GameData.IsInstanceValid()) CoreManagers.Build(engine);
+        if (!GameData.IsInstanceValid()) BuildManagers(engine);
         engine.Physics.Gravity = Vector2.Zero;
         engine.DrawList.View.OrthographicSize = 9.5f;
         engine.DrawList.View.Center = new Vector2(0, 0.5f);
@@ -38,10 +38,10 @@ public static class SquadTestScene
         var zm = engine.CreateObject(nameof(ZombieModeManager), level.Transform).AddComponent<ZombieModeManager>();
         var phase = engine.CreateObject(nameof(PhaseManager), level.Transform).AddComponent<PhaseManager>();
         phase.itemIngameData.listShieldLevel.Add(new ShieldLevel { cost = 0, timeActive = 30f });
-        engine.CreateObject(nameof(MixSkinManager), level.Transform).AddComponent<MixSkinManager>();
+        if (!MixSkinManager.IsInstanceValid()) engine.CreateObject(nameof(MixSkinManager), level.Transform).AddComponent<MixSkinManager>();
         zm.textSpawner = (n, p, c, s) => engine.UI.DamageNumbers.Spawn(n, p, c, s);
 
-        var centre = engine.CreateObject("SquadCentre", level.Transform).At(0, -4.5f);
+        var centre = engine.CreateObject("SquadCentre", level.Transform).At(0, -3.6f);
         zm.posCharacter = Formation.Select((f, i) => engine.CreateObject("Slot" + i, centre.Transform).At(f.X, f.Y).Transform).ToArray();
 
         foreach (var (spot, i) in TargetSpots.Select((s, i) => (s, i)))
@@ -49,6 +49,11 @@ public static class SquadTestScene
         Wall(engine, level.Transform, new Vector2(-5.2f, -1), new Vector2(0.6f, 12));
         Wall(engine, level.Transform, new Vector2(5.2f, -1), new Vector2(0.6f, 12));
         Wall(engine, level.Transform, new Vector2(-3.4f, 4.9f), new Vector2(1.6f, 0.6f));
+
+        var grid = engine.CreateObject("PathGrid", level.Transform).AddComponent<PathGrid>();
+        grid.Size = new Vector2(11f, 18f);
+        grid.NodeSize = 0.35f;
+        grid.Scan();
 
         var squad = new List<CharacterBase>();
         for (var i = 0; i < SquadSize; i++)
@@ -72,15 +77,33 @@ public static class SquadTestScene
         var hud = engine.CreateUIObject("Hud", level.Transform);
         hud.AddComponent<Canvas>().SortingOrder = 1;
         hud.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        var stick = Joystick.Create<FixedJoystick>(hud.Transform, "Joystick", new Vector2(1080, 700));
-        stick.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(1080, 700));
+        var stick = Joystick.Create<FixedJoystick>(hud.Transform, "Joystick", new Vector2(1080, 420));
+        stick.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1080, 420));
 
         var driver = level.AddComponent<SquadDriver>();
         driver.match = zm;
         driver.centre = centre.Transform;
         driver.stick = stick;
         driver.squad = squad;
+        SquadTestEnemies.Attach(level, zm, squad);
         return squad;
+    }
+
+    // Only the managers the squad uses: the ad and service managers of the full start-up would cover the field.
+    private static void BuildManagers(EngineContext engine)
+    {
+        var root = engine.CreateObject("PersistentRoot");
+        root.AddComponent<PersistentRoot>();
+        engine.CreateObject(nameof(GameConfig), root.Transform).AddComponent<GameConfig>();
+        engine.CreateObject(nameof(GameData), root.Transform).AddComponent<GameData>();
+        PoolTable.RegisterPlaceholders(engine);
+        engine.CreateObject(nameof(PoolingManager), root.Transform).AddComponent<PoolingManager>().objectPoolingInfo = PoolTable.Build(engine);
+        var audio = engine.CreateObject(nameof(GameTool.AudioManager), root.Transform);
+        audio.SetActive(false);
+        audio.AddComponent<GameTool.AudioManager>().Serializers = SoundBank.Create();
+        audio.SetActive(true);
+        engine.CreateObject(nameof(VibrationManager), root.Transform).AddComponent<VibrationManager>();
+        engine.CreateObject(nameof(MixSkinManager), root.Transform).AddComponent<MixSkinManager>();
     }
 
     private static void Wall(EngineContext engine, Transform parent, Vector2 at, Vector2 size)
@@ -138,7 +161,7 @@ public static class SquadTestScene
             match.isPointFollowChange = d.LengthSquared() > 0;
             if (!match.isPointFollowChange) return;
             var p = centre.Position2 + d * 5f * Engine.Time.FixedDeltaTime;
-            p = Vector2.Clamp(p, new Vector2(-4f, -7f), new Vector2(4f, 3f));
+            p = Vector2.Clamp(p, new Vector2(-3f, -6f), new Vector2(3f, 2f));
             centre.Position = new Vector3(p, 0);
         }
 

@@ -22,12 +22,12 @@ public sealed class DynamiteController : Component
     /// <summary>Hits every hero tagged "Player" with a collider within the radius (once each), then plays the blast sound.</summary>
     public void Detonate()
     {
-        var struck = new HashSet<IMeleeTarget>();
+        var struck = new HashSet<object>();
         foreach (var c in Engine.Physics.OverlapCircleAll(Transform.Position2, radius, dectectLayermask))
         {
             if (!c.SceneObject.CompareTag("Player")) continue;
-            var hero = c.SceneObject.GetComponent<IMeleeTarget>() ?? c.SceneObject.GetComponentInParent<IMeleeTarget>();
-            if (hero is not null && struck.Add(hero)) hero.Hit(dame);
+            if (c.SceneObject.GetComponentInParent<CharacterBase>() is { } hero) { if (struck.Add(hero)) hero.Hit(dame, null); }
+            else if (c.SceneObject.GetComponentInParent<IMeleeTarget>() is { } target && struck.Add(target)) target.Hit(dame);
         }
         characterAudioController?.ShotAudioClipNoAdd(eSoundName.DynamicExplosion);
     }

@@ -34,7 +34,7 @@ public abstract partial class TolletBase : Component
     /// <summary>The child carrying this enemy's path obstacle.</summary>
     public SceneObject? dynamicObstacleObj;
     /// <summary>The overhead health bar.</summary>
-    public EnemyHealthBar? canvasCharacterController;
+    public CanvasCharacterController? canvasCharacterController;
     /// <summary>The death gibs; may be unset.</summary>
     public PartBodyCharacterController? partBodyCharacterController;
     /// <summary>The off-screen marker; may be unset.</summary>
@@ -156,7 +156,7 @@ public abstract partial class TolletBase : Component
             switch (child.Name)
             {
                 case "Shadow": shadowFakeSpriteRender = child.GetComponent<EnemyShadow>(); break;
-                case "CanvasCharacter": canvasCharacterController = child.GetComponent<EnemyHealthBar>(); break;
+                case "CanvasCharacter": canvasCharacterController = child.GetComponent<CanvasCharacterController>(); break;
                 case "CharacterAudioSource": characterAudioControl = child.GetComponent<AudioObjectController>(); break;
                 case "DynamicObstacle": dynamicObstacleObj = child; break;
             }
@@ -241,7 +241,7 @@ public abstract partial class TolletBase : Component
         SetJumpRange(info.BaseAttackRange);
         SetupStatsDataPrivate();
         canvasCharacterController?.ShowText(true);
-        canvasCharacterController?.SetText(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        canvasCharacterController?.SetText(level);
     }
 
     /// <summary>Kind-specific stats after the common ones; nothing in the base.</summary>

@@ -3,7 +3,7 @@ using CitySquad.Engine;
 
 /// <summary>
 /// An enemy's melee trigger: a trigger circle that rides on the figure's strike bone and is switched on only
-/// between the strike events of the owner's attack. A hero (tagged "Player", with an <see cref="IMeleeTarget"/>)
+/// between the strike events of the owner's attack. A hero (tagged "Player": a <see cref="CharacterBase"/>, or another <see cref="IMeleeTarget"/>)
 /// whose collider enters it is hit once; it is not hit again until it leaves and comes back.
 /// </summary>
 public sealed class ZombieAttackCollider : Component, ITriggerListener
@@ -42,11 +42,15 @@ public sealed class ZombieAttackCollider : Component, ITriggerListener
     public void OnTriggerEnter2D(Collider other)
     {
         if (!IsLive || !other.SceneObject.CompareTag("Player")) return;
-        var hero = other.SceneObject.GetComponent<IMeleeTarget>() ?? other.SceneObject.GetComponentInParent<IMeleeTarget>();
-        if (hero is null) return;
-        if (customAttack) { hero.Hit(dame); return; }
-        if (!canAttack) return;
-        canAttack = false;
-        hero.Hit(dame);
+        var hero = other.SceneObject.GetComponentInParent<CharacterBase>();
+        var target = hero is null ? other.SceneObject.GetComponentInParent<IMeleeTarget>() : null;
+        if (hero is null && target is null) return;
+        if (!customAttack)
+        {
+            if (!canAttack) return;
+            canAttack = false;
+        }
+        if (hero is not null) hero.Hit(dame, null);
+        else target!.Hit(dame);
     }
 }

@@ -20,6 +20,8 @@ public class SplashTests
         {
             var e = Game.Engine;
             SplashSceneManager.isShowStory = firstLaunch;
+            // The ad facade flags the story on a player's very first launch; a later launch has the flag saved.
+            if (!firstLaunch) SaveGameData.SaveData(GameTool.eData.FirstOpen, true);
             StartUpLinks.SetPlayGameNow = () => PlayNow++;
             StartUpLinks.ShowInterstitial = (placement, done) =>
             {

@@ -11,6 +11,8 @@ public class StartUpTests
     {
         var game = new TestGame(managers: false, folder: folder);
         SplashSceneManager.isShowStory = false;
+        // Not the very first launch, which would play the story (the ad facade flags it).
+        SaveGameData.SaveData(eData.FirstOpen, true);
         StartUpLinks.SetPlayGameNow = null;
         StartUpLinks.ShowInterstitial = null;
         GameSetup.Register(game.Engine);

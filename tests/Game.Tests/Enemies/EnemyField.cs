@@ -53,12 +53,10 @@ public sealed class EnemyField : IDisposable
         return enemy;
     }
 
-    /// <summary>A living hero tagged "Player" with a collider at a position, in the living-hero list. It is kept in the
-    /// persistent scene, whose physics world the pooled enemies live in.</summary>
+    /// <summary>A living hero tagged "Player" with a collider at a position, in the living-hero list.</summary>
     public HeroDummy Hero(Vector2 at)
     {
         var o = Engine.CreateObject("Hero");
-        o.DontDestroyOnLoad();
         o.Tag = "Player";
         o.Transform.Position = new Vector3(at, 0f);
         o.Layer = Layers.NameToLayer("Character");

@@ -55,7 +55,7 @@ public class EnemyLifeTests
         Assert.Equal(TolletBase.CriticalColor, numbers[1].Color);
         Assert.InRange(numbers[1].Scale, 4f, 4.5f);
         Assert.InRange(numbers[0].Scale, 3f, 3.5f);
-        Assert.Equal(0f, enemy.canvasCharacterController!.Shown);
+        Assert.Equal(0f, enemy.canvasCharacterController!.currentHealth);
         Assert.True(enemy.isDead);
         Assert.Equal(1, f.Phase.countZombieKilled);
         Assert.Single(f.Engine.Device.HapticsPlayed);
@@ -139,5 +139,30 @@ public class EnemyLifeTests
         enemy.SpawnInvisibleInRoom(1, 0);
         f.Engine.RunSeconds(1f);
         Assert.True(enemy.isSpawning);
+    }
+
+    [Fact]
+    public void A_jumper_killed_in_the_air_by_a_lingering_hit_lands_nowhere_and_comes_back_grounded()
+    {
+        using var f = new EnemyField();
+        f.Hero(new Vector2(4f, 2f));
+        var jumper = f.Spawn<JumpTollet>(NamePrefabPool.TolletJump, default);
+        f.Engine.RunUntil(() => jumper.isJumping, 60);
+        f.Engine.RunFrames(5);
+        jumper.HitWithStay(1_000_000, false);
+        Assert.True(jumper.isDead);
+        var where = jumper.Transform.Position;
+        f.Engine.RunSeconds(1f);
+        Assert.Equal(where, jumper.Transform.Position);
+        Assert.False(jumper.SceneObject.ActiveSelf);
+
+        f.Match.listCharacterAliveTrans.Clear();
+        var again = f.Spawn<JumpTollet>(NamePrefabPool.TolletJump, new Vector2(-6f, 0f));
+        Assert.Same(jumper, again);
+        Assert.False(again.isJumping || again.justJump || again.isDead);
+        Assert.True(again.canAim);
+        Assert.True(again.shadowFakeSpriteRender!.SceneObject.ActiveSelf);
+        f.Engine.RunSeconds(0.5f);
+        Assert.True(Vector2.Distance(again.Transform.Position2, new Vector2(-6f, 0f)) < 3f);
     }
 }

@@ -141,3 +141,19 @@ public class HeroAimTests
         Assert.All(enemy.hits, h => Assert.InRange(h.Damage, 7, 22));
     }
 }
+
+public class SquadFightTests
+{
+    [Fact]
+    public void A_hero_finds_shoots_and_kills_a_pooled_enemy()
+    {
+        using var kit = new HeroKit();
+        var hero = kit.Hero();
+        kit.Match.listCharacterAliveTrans.Add(hero.Transform);
+        var o = PoolingManager.Instance.GetObject(NamePrefabPool.TolletNormal, new Vector3(0, 4, 0))!;
+        var enemy = o.GetComponent<TolletBase>()!;
+        enemy.SpawInRoom(ZombieTypeSpawn.Static, 1, false, false, 0);
+        Assert.True(kit.Engine.RunUntil(() => enemy.isDead, 1200));
+        Assert.Contains(kit.Numbers, n => n.Number > 0);
+    }
+}

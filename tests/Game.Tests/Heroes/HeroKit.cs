@@ -28,13 +28,14 @@ public sealed class HeroKit : IDisposable
         Game = new TestGame(managers: false);
         // Templates first: the pool takes its rows from what is registered when it is made.
         HeroTemplates.Register(Engine);
+        EnemyTemplates.Register(Engine);
         CoreManagers.Build(Engine);
         Engine.Physics.Gravity = Vector2.Zero;
         Level = Engine.CreateObject("Level");
         Match = Engine.CreateObject("Match", Level.Transform).AddComponent<ZombieModeManager>();
         Phase = Engine.CreateObject("Phase", Level.Transform).AddComponent<PhaseManager>();
         Menu = Engine.CreateObject("Menu", Level.Transform).AddComponent<GameplayMenu>();
-        Skins = Engine.CreateObject("Skins", Level.Transform).AddComponent<MixSkinManager>();
+        Skins = MixSkinManager.Instance;
         var grid = Level.AddComponent<PathGrid>();
         grid.Size = new Vector2(40, 40);
         grid.NodeSize = 0.25f;

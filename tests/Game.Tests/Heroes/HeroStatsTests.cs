@@ -1,3 +1,5 @@
+using GameTool;
+
 namespace Game.Tests.Heroes;
 
 public class HeroStatsTests
@@ -89,5 +91,61 @@ public class HeroStatsTests
         hero.skinID = 5;
         Assert.Equal("skin/pistol_3", hero.NameSkinSkeletonDead(0));
         Assert.Equal(3, hero.skinID);
+    }
+}
+
+public class HeroEventTests
+{
+    [Fact]
+    public void A_skin_won_in_the_level_changes_only_the_living_hero_of_that_id()
+    {
+        using var kit = new HeroKit();
+        var hero = kit.Hero();
+        kit.Engine.RunFrames(2);
+        GameTool.EventDispatcher.PostEvent(EventID.ChangeSkinIngame, null, new List<int> { 5, 2 });
+        Assert.Equal(0, hero.skinID);
+        GameTool.EventDispatcher.PostEvent(EventID.ChangeSkinIngame, null, new List<int> { hero.characterID, 2 });
+        kit.Engine.RunFrames(2);
+        Assert.Equal(2, hero.skinID);
+        Assert.Equal("B2", hero.characterAnimationControl!.spineSkeleton!.Skeleton!.Skin!.Name);
+        hero.Hit(hero.currentHealth, null);
+        GameTool.EventDispatcher.PostEvent(EventID.ChangeSkinIngame, null, new List<int> { hero.characterID, 3 });
+        Assert.Equal(2, hero.skinID);
+    }
+
+    [Fact]
+    public void The_magnet_grows_with_its_upgrade_and_shrinks_while_the_hero_is_dead()
+    {
+        using var kit = new HeroKit();
+        kit.Game.Data.GetUpgradeData(UpgradeResourceType.Magnet).level = 3;
+        var hero = kit.Hero();
+        kit.Engine.RunFrames(2);
+        var zone = hero.characterMagnetController!.myCollider!;
+        Assert.Equal(4f, zone.Radius);
+        hero.Hit(hero.currentHealth, null);
+        Assert.Equal(0.1f, zone.Radius);
+        hero.Revive();
+        Assert.Equal(4f, zone.Radius);
+    }
+
+    [Fact]
+    public void The_tutorial_arrow_points_at_the_nearest_waiting_slot_but_never_the_first()
+    {
+        using var kit = new HeroKit();
+        var hero = kit.Hero();
+        hero.isStartPlayer = true;
+        hero.tutorialTeamate = kit.Engine.CreateObject("Arrow", kit.Level.Transform).AddComponent<TutorialTeamate>();
+        SlotSpawnCharacterController Slot(float x) => kit.Engine.CreateObject("Slot", kit.Level.Transform).At(x, 0).AddComponent<SlotSpawnCharacterController>();
+        var first = Slot(1);
+        var far = Slot(8);
+        var near = Slot(4);
+        kit.Phase.listSlotSpawnCharacter.AddRange(new[] { first, far, near });
+        hero.SetTargetForTutorial();
+        Assert.Same(near.SceneObject, hero.tutorialTeamate.target);
+        near.SceneObject.SetActive(false);
+        far.SceneObject.SetActive(false);
+        hero.SetTargetForTutorial();
+        Assert.Null(hero.tutorialTeamate.target);
+        Assert.False(hero.tutorialTeamate.SceneObject.ActiveSelf);
     }
 }

@@ -17,6 +17,7 @@ internal sealed class AdsGame : IDisposable
         ServiceToasts.Handler = Toasts.Add;
         API.IsBannerShowing = false;
         API.isFirstOpenTime = false;
+        SplashSceneManager.isShowStory = false;
         CanvasDetechBanner.isShowBanner = false;
         beforeManagers?.Invoke(Game);
         CoreManagers.Build(Engine);
@@ -229,11 +230,14 @@ public class AdsTests
         using (var ads = new AdsGame())
         {
             Assert.True(API.isFirstOpenTime);
+            Assert.True(SplashSceneManager.isShowStory);
             Assert.True(ads.Game.Data.FirstOpen);
             API.isFirstOpenTime = false;
+            SplashSceneManager.isShowStory = false;
             using var again = ads.Game.Restart();
             again.Engine.RunFrames(2);
             Assert.False(API.isFirstOpenTime);
+            Assert.False(SplashSceneManager.isShowStory);
         }
     }
 
@@ -272,5 +276,73 @@ public class AdsTests
             Assert.True(ServiceTestKit.RunUntilReal(ads.Engine, () => Kelvor.FirebaseService.FirebaseRemote.Instance.IsFirebaseGetDataCompleted));
             Assert.Same(ads.Api.ApiInforAndroid, ads.Api.ApiInfor);
         }
+    }
+}
+
+public class AdFacadeEdgeTests
+{
+    [Fact]
+    public void Without_an_adapter_every_request_is_answered_false()
+    {
+        using var ads = new AdsGame(settle: false);
+        ads.Api.adsManager = null;
+        var answers = new List<bool>();
+        ads.Api.ShowReward(answers.Add, AnalyticID.LocationTracking.revive_popup, null);
+        ads.Api.ShowFull(answers.Add, AnalyticID.LocationTracking.victory_popup, null);
+        Assert.Equal(new[] { false, false }, answers);
+        Assert.Contains("Video Ads are unavailable at the moment", ads.Toasts);
+    }
+
+    [Fact]
+    public void A_close_without_an_impression_leaves_the_time_scale_alone()
+    {
+        using var ads = new AdsGame(settle: false);
+        ads.Engine.Time.TimeScale = 0.7f;
+        ads.Adapter.InterAdCloseEvent();
+        ads.Adapter.RewardAdCloseEvent();
+        Assert.Equal(0.7f, ads.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void With_consent_required_the_adapter_starts_only_once_consent_is_recorded(bool consentBeforeFiveSeconds, bool started)
+    {
+        using var strict = new TestGame(managers: false);
+        strict.Engine.Device.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        CoreManagers.Build(strict.Engine);
+        var facade = API.Instance;
+        facade.ApiInforAndroid = new ApiInfor { UseGDPR = true, IsUseBanner = true };
+        strict.Engine.RunFrames(2);
+        Assert.False(facade.finishSetData);
+        Assert.False(strict.Engine.Ads.IsInitialized);
+        if (consentBeforeFiveSeconds) strict.Data.GDPRShowed = true;
+        strict.Engine.RunSeconds(5.2f);
+        Assert.Equal(started, facade.finishSetData);
+        Assert.Equal(started, strict.Engine.Ads.IsInitialized);
+    }
+
+    [Fact]
+    public void A_launched_review_marks_the_player_as_having_rated()
+    {
+        using var ads = new AdsGame(settle: false);
+        ads.Api.RequestReview();
+        Assert.True(ServiceTestKit.RunUntilReal(ads.Engine, () => ads.Engine.StoreReview.LaunchCount == 1));
+        Assert.True(ads.Game.Data.Rated);
+    }
+
+    [Fact]
+    public void The_ads_showcase_plays_an_interstitial_and_a_watched_rewarded_video()
+    {
+        using var game = new TestGame(managers: false);
+        var e = game.Engine;
+        e.Device.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        e.Launch = new LaunchOptions { Autoplay = true };
+        GameSetup.Register(e);
+        e.Scenes.Load(AdsShowcase.SceneName);
+        e.RunFrames(1);
+        var status = e.FindObjectOfType<AdsShowcaseStatus>()!;
+        Assert.True(e.RunUntil(() => status.Answers.Count >= 2, 60 * 40));
+        Assert.Equal(new[] { "interstitial:True", "rewarded:True" }, status.Answers);
     }
 }

@@ -44,15 +44,22 @@ public sealed class ScrollSnapRect2 : Component
     {
         _scroll = GetComponent<ScrollView>();
         _snap = GetComponent<PageSnap>() ?? AddComponent<PageSnap>();
+        _snap.PageChanged.AddListener(OnPageChanged);
+        ApplySettings();
+    }
+
+    // Again at the first frame, for settings made after the component was added to a live object.
+    private void ApplySettings()
+    {
         _snap.StartingPage = startingPage;
         _snap.FastSwipeTime = fastSwipeThresholdTime;
         _snap.FastSwipeDistance = fastSwipeThresholdDistance;
         _snap.DecelerationRate = decelerationRate;
-        _snap.PageChanged.AddListener(OnPageChanged);
     }
 
     protected override void Start()
     {
+        ApplySettings();
         SetPage(startingPage);
         InitPageSelection();
         SetPageSelection(startingPage);

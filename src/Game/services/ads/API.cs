@@ -21,6 +21,7 @@ public sealed class API : SceneSingleton<API>
     public bool DisableAdsFake = true;
     /// <summary>The authored ad settings (the store build uses the Android one).</summary>
     public ApiInfor ApiInforAndroid = AuthoredApiInfor();
+    /// <summary>The authored ad settings of the other store platform (unused).</summary>
     public ApiInfor ApiInforIOS = AuthoredApiInfor();
     public AdsManager? adsManager;
     public AdsManager? admobManager;
@@ -95,6 +96,7 @@ public sealed class API : SceneSingleton<API>
         {
             FirstOpen = true;
             isFirstOpenTime = true;
+            SplashSceneManager.isShowStory = true;
         }
     }
 
@@ -297,9 +299,13 @@ public sealed class API : SceneSingleton<API>
     /// <summary>True when the device reports no network reachability.</summary>
     public bool HasTurnOffInternet() => !Engine.Device.IsNetworkReachable;
 
+    /// <summary>True when the ad network may start only after the privacy consent.</summary>
     public bool CanShowGDPR() => ApiInfor.UseGDPR;
+    /// <summary>The build targets the Android store.</summary>
     public bool IsAndroid() => true;
+    /// <summary>The build does not target the other store.</summary>
     public bool IsIOS() => false;
+    /// <summary>True in the development environment (see <see cref="DevelopmentEnvironment"/>).</summary>
     public bool IsEditor() => DevelopmentEnvironment;
 
     /// <summary>Starts the store's review flow; once launched, the player counts as having rated.</summary>
@@ -329,8 +335,11 @@ public sealed class API : SceneSingleton<API>
         return false;
     }
 
+    /// <summary>Does nothing.</summary>
     public void UpdateGameVersion() { }
+    /// <summary>Does nothing.</summary>
     public void GotoStore() { }
+    /// <summary>Does nothing.</summary>
     public void GotoGame() { }
 
     private void Answer(Action<bool>? callback, bool value)

@@ -36,13 +36,21 @@ public class AdsManager : Component
 
     protected override void Start() => kelvorSettings ??= KelvorSettings.LoadInstance();
 
+    /// <summary>Starts the adapter with the settings in force; the base does nothing.</summary>
     public virtual void Init(ApiInfor apiInfor) { }
+    /// <summary>Shows the banner at a position; the base does nothing.</summary>
     public virtual void ShowAdsBanner(BannerPosition position, AnalyticID.LocationTracking bannerPlaceID, Dictionary<string, object?>? addingTracking) { }
+    /// <summary>Hides the banner; the base does nothing.</summary>
     public virtual void HideAdsBanner() { }
+    /// <summary>Shows a rewarded video and answers once; the base does nothing.</summary>
     public virtual void ShowAdsReward(Action<bool>? callback, AnalyticID.LocationTracking LocationTracking, Dictionary<string, object?>? addingTracking) { }
+    /// <summary>True when a rewarded video can be shown now; the base answers false.</summary>
     public virtual bool IsRewardAdReady() => false;
+    /// <summary>Loads a rewarded video; the base does nothing (the SDK loads its own).</summary>
     public virtual void LoadRewardAd() { }
+    /// <summary>Shows an interstitial and answers once; the base does nothing.</summary>
     public virtual void ShowAdsInterstitial(Action<bool>? callback, AnalyticID.LocationTracking interPlaceID, Dictionary<string, object?>? addingTracking) { }
+    /// <summary>True when an interstitial is ready and pacing allows it; the base answers false.</summary>
     public virtual bool IsInterAdReady() => false;
 
     /// <summary>The pacing rule: true the first time; afterwards true once the settings' interval of scaled game time
@@ -58,10 +66,12 @@ public class AdsManager : Component
         return Engine.Time.ScaledTime - _lastTimeShowInterstitial >= interval;
     }
 
+    /// <summary>Loads an interstitial; the base does nothing.</summary>
     public virtual void LoadInterstitial() { }
 
     // Rewarded video events
 
+    /// <summary>The rewarded video is on screen: audio off, time scale saved, impression reported.</summary>
     public void RewardAdImpressionEvent()
     {
         Engine.Audio.ListenerVolume = 0f;
@@ -71,12 +81,14 @@ public class AdsManager : Component
         TrackAds(AnalyticID.AdsType.rewarded, AnalyticID.MonetizationState.show_success, mRewardPlaceID, rewardDictTracking);
     }
 
+    /// <summary>The rewarded video granted its reward.</summary>
     public void RewardAdRewardedEvent()
     {
         TrackAds(AnalyticID.AdsType.rewarded, AnalyticID.MonetizationState.completed, mRewardPlaceID, rewardDictTracking);
         mHaveRewarded = true;
     }
 
+    /// <summary>The rewarded video was clicked.</summary>
     public void RewardAdClickedEvent() =>
         TrackAds(AnalyticID.AdsType.rewarded, AnalyticID.MonetizationState.click, mRewardPlaceID, rewardDictTracking);
 
@@ -99,6 +111,7 @@ public class AdsManager : Component
         AnswerReward(mHaveRewarded);
     }
 
+    /// <summary>The rewarded video failed to show: the caller hears false at once and a reload is scheduled.</summary>
     public void RewardAdShowFailedEvent()
     {
         CloseAdsEvent();
@@ -111,6 +124,7 @@ public class AdsManager : Component
 
     // Interstitial events
 
+    /// <summary>The interstitial is on screen: time scale saved, audio off, the pacing clock restarts.</summary>
     public void InterAdImpressionEvent()
     {
         SaveTimeScale();
@@ -122,6 +136,7 @@ public class AdsManager : Component
         Both("Ads_Impression", limitedFirst: false);
     }
 
+    /// <summary>The interstitial closed: audio back, time scale restored, the caller hears true.</summary>
     public void InterAdCloseEvent()
     {
         CloseAdsEvent();
@@ -133,6 +148,7 @@ public class AdsManager : Component
         TrackAds(AnalyticID.AdsType.interstitial, AnalyticID.MonetizationState.close, mInterPlaceID, interDictTracking);
     }
 
+    /// <summary>An interstitial loaded: the back-off starts over.</summary>
     public void InterAdLoadedEvent() => retryAttempt = 0;
 
     /// <summary>A load failed: retry after 2^min(4, failures) seconds of scaled time (2, 4, 8, 16, 16, ...).</summary>
@@ -154,6 +170,7 @@ public class AdsManager : Component
         TrackAds(AnalyticID.AdsType.interstitial, AnalyticID.MonetizationState.show_failed, mInterPlaceID, interDictTracking);
     }
 
+    /// <summary>The interstitial was clicked.</summary>
     public void InterAdClickEvent()
     {
         Both("Inter_Click", limitedFirst: true);

@@ -11,7 +11,7 @@ public sealed class KelvorSettings
     private static KelvorSettings? shared;
 
     /// <summary>The mediation service's app key.</summary>
-    public string irsAppKey = "0desk0top";
+    public string irsAppKey = "00000000a";
     /// <summary>Which network mediates; the app-open ads start their own SDK unless it is <see cref="MendiationType.Admob"/>.</summary>
     public MendiationType mendiationType = MendiationType.IronSource;
     /// <summary>Ad-unit ids of the app-open ads, tried in order.</summary>

@@ -10,6 +10,7 @@ public sealed class LoadingOverlay : Component, IDrawable
     /// <summary>The caption ("LOADING..." unless set).</summary>
     public string Caption { get; set; } = "LOADING...";
 
+    /// <summary>Draws the veil, the panel, three bouncing dots and the caption in screen space.</summary>
     public void Draw(DrawList list)
     {
         var screen = Engine.ScreenSize;

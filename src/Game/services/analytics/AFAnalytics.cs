@@ -14,6 +14,7 @@ public sealed class AFAnalytics : IAnalytic
     public void Init(string[] args) =>
         EngineContext.Current.Attribution.Start(args.Length > 0 ? args[0] : "", args.Length > 1 ? args[1] : "");
 
+    /// <summary>Sends an event without values.</summary>
     public void TrackEvent(string eventName)
     {
         var engine = EngineContext.Current;
@@ -21,6 +22,7 @@ public sealed class AFAnalytics : IAnalytic
         engine.Log.Info("AFAnalytics: " + eventName);
     }
 
+    /// <summary>Sends an event with every value as invariant text.</summary>
     public void TrackEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
         var engine = EngineContext.Current;
@@ -34,5 +36,6 @@ public sealed class AFAnalytics : IAnalytic
         engine.Attribution.SendEvent(eventName, values);
     }
 
+    /// <summary>Does nothing.</summary>
     public void ApplicationOnPause(bool Paused) { }
 }

@@ -10,6 +10,7 @@ public sealed class FirebaseAnalytics : IAnalytic
 
     public bool InitSuccess { get; set; }
 
+    /// <summary>Switches collection on once the services' dependency check has answered.</summary>
     public void Init(string[] args) => FirebaseInstance.CheckAndTryInit(() =>
     {
         var engine = EngineContext.Current;
@@ -18,6 +19,7 @@ public sealed class FirebaseAnalytics : IAnalytic
         engine.Log.Info("FirebaseAnalytics Inited");
     });
 
+    /// <summary>Logs an event without parameters; dropped while the services are not ready.</summary>
     public void TrackEvent(string eventName)
     {
         if (!FirebaseInstance.HasInstance) return;
@@ -26,6 +28,7 @@ public sealed class FirebaseAnalytics : IAnalytic
         engine.Log.Info("FirebaseAnalytics: " + eventName);
     }
 
+    /// <summary>Logs an event with converted parameters; dropped while the services are not ready.</summary>
     public void TrackEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
         if (!FirebaseInstance.HasInstance) return;
@@ -52,5 +55,6 @@ public sealed class FirebaseAnalytics : IAnalytic
         _ => paramValue.ToString() ?? "",
     });
 
+    /// <summary>Does nothing.</summary>
     public void ApplicationOnPause(bool Paused) { }
 }

@@ -4,14 +4,11 @@ using CitySquad.Engine;
 public sealed class InitializeAdvertySDK : Component
 {
     /// <summary>The camera handed to the SDK; may stay empty.</summary>
-    public object? GameCamera;
-
-    /// <summary>Finds the scene's main camera; null when the scene has none.</summary>
-    public static Func<object?> MainCamera { get; set; } = () => null;
+    public OrthographicCamera? GameCamera;
 
     protected override void Start()
     {
-        GameCamera ??= MainCamera();
+        GameCamera ??= Engine.Cameras.Main;
         Engine.InSceneAds.Initialize(GameCamera);
     }
 }

@@ -25,6 +25,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
     /// is guarded. Listeners only read records and write plain fields.</summary>
     public static Action? OnSetDataCompleted;
 
+    /// <summary>Current records (replaced whole) and their authored defaults (suffix DF).</summary>
     public GameConfig gameConfig = null!;
     public GameConfig gameConfigDF = RemoteConfigDefaults.GameConfig();
     public SpinConfig spinConfig = null!;
@@ -81,17 +82,25 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
         StartRoutine(nameof(WaitFetchCompleted), WaitFetchCompleted());
     }
 
+    /// <summary>The current game switches record.</summary>
     public GameConfig GetGameConfig() => Volatile.Read(ref gameConfig) ?? gameConfigDF;
+    /// <summary>The current spin wheel record.</summary>
     public SpinConfig GetSpinConfig() => Volatile.Read(ref spinConfig) ?? spinConfigDF;
+    /// <summary>The current shop ad reward record.</summary>
     public IAPShopConfig GetIAPShopConfig() => Volatile.Read(ref iAPShopConfig) ?? iAPShopConfigDF;
+    /// <summary>The current lottery record.</summary>
     public LotteryConfig GetLotteryConfig() => Volatile.Read(ref lotteryConfig) ?? lotteryConfigDF;
+    /// <summary>The current personal board record.</summary>
     public PersonalConfig GetPersonalConfig() => Volatile.Read(ref personalConfig) ?? personalConfigDF;
+    /// <summary>The current hero upgrade price record.</summary>
     public UpgadeCharacterConfig GetUpgadeCharacterConfig() => Volatile.Read(ref upgadeCharacterConfig) ?? upgadeCharacterConfigDF;
     /// <summary>The current hero price record (the default until remote data replaced it).</summary>
     public BuyCharacterConfig GetBuyCharacterConfig() => Volatile.Read(ref buyCharacterConfig) ?? buyCharacterConfigDF;
+    /// <summary>The current in-level power-up record.</summary>
     public PowerIngame GetPowerIngame() => Volatile.Read(ref powerIngame) ?? powerIngameDF;
     /// <summary>The current in-level shop price record.</summary>
     public ShopItemIngame GetShopItemIngame() => Volatile.Read(ref shopItemIngame) ?? shopItemIngameDF;
+    /// <summary>The current settings record.</summary>
     public SettingConfig GetSettingConfig() => Volatile.Read(ref settingConfig) ?? settingConfigDF;
 
     /// <summary>The service's text for a key (remote once activated, else the registered default); "" when unreadable.</summary>

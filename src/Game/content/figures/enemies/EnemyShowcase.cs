@@ -4,7 +4,7 @@ using CitySquad.Engine;
 /// <summary>
 /// The "enemy-showcase" scene: every enemy kind in its own cell, each attacking a training dummy that pecks back
 /// with small hits; one kind is killed into gibs every few seconds and comes back. The figures are the pool
-/// templates, made as objects of this scene so that they share its physics world with the dummies.
+/// templates, made as objects of this scene (the brute and the hound have no pool key of their own).
 /// </summary>
 public sealed class EnemyShowcase : Component, IDrawable
 {
@@ -42,8 +42,11 @@ public sealed class EnemyShowcase : Component, IDrawable
         engine.Scenes.Register(SceneName, _ => Build(engine));
     }
 
+    /// <summary>Builds the scene: the core managers (with no ads, so nothing covers the field), the stand-in match and
+    /// wave controllers, and the showcase.</summary>
     public static SceneObject Build(EngineContext engine)
     {
+        engine.Ads.Settings = new AdSettings { Available = false };
         CoreManagers.Build(engine);
         engine.CreateObject(nameof(ZombieModeManager)).AddComponent<ZombieModeManager>();
         engine.CreateObject(nameof(PhaseManager)).AddComponent<PhaseManager>();

@@ -43,7 +43,7 @@ public static class HeroBarTemplate
         var fill = Fill(group.Transform, "Fill", new Vector2(200, 24), Color.Hex("#5BD34A"));
         var number = Text(group.Transform, "Health", new Vector2(0, 30), 26);
 
-        var badge = engine.CreateUIObject("TopBadge", root.Transform);
+        var badge = engine.CreateUIObject("TopBadge", group.Transform);
         badge.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(-118, 0), new Vector2(34, 34));
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Sprite = Sprite.Circle;

@@ -14,7 +14,29 @@ public static class HeroTemplates
     {
         engine.Templates.Register(PathOf(CharacterNameType.Pistol), root => Assemble<PlayerController>(root, CharacterNameType.Pistol));
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.PistolBullet0), root => Bullet(root, Color.Hex("#FFE45C")));
+        Effect(engine, NamePrefabPool.SmokePuffFlash, HeroEffect.Kind.Puff, "#D9D9D9", 0.18f, 0.25f);
+        Effect(engine, NamePrefabPool.PistolBulletHit0, HeroEffect.Kind.Spark, "#FFE45C", 0.35f, 0.22f);
+        Effect(engine, NamePrefabPool.ShieldBreak, HeroEffect.Kind.Burst, "#5FD3FF", 0.9f, 0.4f);
+        Effect(engine, NamePrefabPool.StarExplosionVFX, HeroEffect.Kind.Burst, "#FFD23F", 1.0f, 0.6f);
+        Effect(engine, NamePrefabPool.UpgradeZone, HeroEffect.Kind.Burst, "#7CFC9A", 1.2f, 0.8f);
+        Effect(engine, NamePrefabPool.CharacterTeleportVFX, HeroEffect.Kind.Burst, "#B388FF", 1.2f, 0.9f);
+        foreach (var blood in new[] { NamePrefabPool.Blood, NamePrefabPool.Blood0, NamePrefabPool.Blood1 })
+            Effect(engine, blood, HeroEffect.Kind.Splat, "#C62828", 0.6f, 0.6f);
+        Effect(engine, NamePrefabPool.BuffHealthVFX, HeroEffect.Kind.Aura, "#3DDC84", 0.7f, 0);
+        Effect(engine, NamePrefabPool.BuffPowOnceVFX, HeroEffect.Kind.Aura, "#FF9F1C", 0.7f, 0);
+        Effect(engine, NamePrefabPool.MentalBuff, HeroEffect.Kind.Aura, "#4FC3F7", 0.7f, 0);
+        Effect(engine, NamePrefabPool.PoisonDebuffVFX, HeroEffect.Kind.Bubbles, "#9B5DE5", 0.35f, 0);
     }
+
+    private static void Effect(EngineContext engine, NamePrefabPool key, HeroEffect.Kind kind, string color, float size, float lifetime) =>
+        engine.Templates.Register(PoolTable.PathOf(key), root =>
+        {
+            var fx = root.AddComponent<HeroEffect>();
+            fx.kind = kind;
+            fx.color = Color.Hex(color);
+            fx.size = size;
+            fx.lifetime = lifetime;
+        });
 
     /// <summary>The template path of a hero kind (the catalogue's object path).</summary>
     public static string PathOf(CharacterNameType kind) => "Prefabs/Characters/" + kind;
@@ -98,6 +120,8 @@ public static class HeroTemplates
         hero.canvasCharacterController = bar;
         hero.characterAudioControl = voice;
         hero.originalScale = 0.6f;
+        // Enemies stand on their own layer besides the heroes' one.
+        hero.characterLayerMask = Layers.GetMask("Character", "Enemy");
         return hero;
     }
 
