@@ -11,11 +11,13 @@ public static class GameSetup
     public static void Register(EngineContext engine)
     {
         EnemyShowcase.Register(engine);
+        LevelTemplates.Register(engine);
+        engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
         ToastTemplate.Register(engine);
         MetaSetup.Register(engine);
         PlaceholderScreens.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); BuildSplash(engine); });
-        engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayScene.Build(engine));
+        engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayLevelScene.Build(engine));
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
         SquadTestScene.Register(engine);
