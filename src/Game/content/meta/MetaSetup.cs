@@ -1,6 +1,7 @@
 using CitySquad.Engine;
 
-/// <summary>Registers the reward effect's pooled pieces and the level-end, home and settings screens.</summary>
+/// <summary>Registers the reward effect's pooled pieces and the level-end, settings and achievement screens, and
+/// routes the match's end screens to the level-end popups.</summary>
 public static class MetaSetup
 {
     /// <summary>Call in <see cref="GameSetup.Register"/> before the placeholders and before the pool is built.</summary>
@@ -11,5 +12,6 @@ public static class MetaSetup
         SettingScreen.Register(engine);
         AchievementScreens.Register(engine);
         NewSkinScreen.Register(engine);
+        LevelEndOpener.Install();
     }
 }
