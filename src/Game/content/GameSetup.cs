@@ -22,7 +22,6 @@ public static class GameSetup
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
         SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
-        SquadTestScene.Register(engine);
         MetaShowcase.Register(engine);
     }
 
