@@ -13,5 +13,7 @@ public static class MetaSetup
         AchievementScreens.Register(engine);
         NewSkinScreen.Register(engine);
         LevelEndOpener.Install();
+        HomeScreen.Register(engine);
+        StartUpLinks.SetPlayGameNow ??= () => HomeMenu.playGameNow = true;
     }
 }

@@ -5,7 +5,8 @@ using CitySquad.Engine;
 
 /// <summary>
 /// Showcase scenes of the level-end and settings popups over a street backdrop, each with sample match values:
-/// "MetaWin" (No Thanks pressed at 3.3 s, so the coins fly), "MetaRevive", "MetaLose" and "MetaSettings". They play
+/// "MetaWin" (No Thanks pressed at 3.3 s, so the coins fly), "MetaRevive", "MetaLose" and "MetaSettings", and
+/// "MetaHome", the gameplay scene's home screen without the first app-open ad. They play
 /// on the data folder they are given: the win popup advances its level like a real win.
 /// </summary>
 public sealed class MetaShowcase : Component
@@ -21,6 +22,12 @@ public sealed class MetaShowcase : Component
             var identifier = id;
             engine.Scenes.Register(name, _ => Build(engine, identifier));
         }
+        engine.Scenes.Register("MetaHome", _ =>
+        {
+            CoreManagers.Build(engine);
+            engine.FindObjectOfType<AppOpenAdManager>()!.splAdsShowed = true;
+            engine.CreateObject(nameof(MetaShowcase)).AddComponent<MetaShowcase>().popup = "";
+        });
     }
 
     private static void Build(EngineContext engine, string id)
@@ -42,6 +49,11 @@ public sealed class MetaShowcase : Component
 
     protected override void Start()
     {
+        if (popup.Length == 0)
+        {
+            Engine.Scenes.LoadAsync(GamePlayScene.SceneName);
+            return;
+        }
         AddItemEffectManager.Ensure();
         API.Instance.adsManager = null;
         LevelEndFlow.Current = new LevelEndFlow { CoinCollect = 186, PercentIncreaseCoinEndgame = 0.25f, CoinWinPerLevel = 120 };
