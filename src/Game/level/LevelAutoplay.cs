@@ -50,14 +50,17 @@ public sealed class LevelAutoplay : Component
     {
         var centre = match.PosCentralCharacter;
         var enemy = NearestEnemy(centre);
+        var slot = WaitingSlot(centre);
         if (enemy is { } e)
         {
             var d = Vector2.Distance(centre, e);
+            // A teammate waiting nearer than any enemy is worth the detour.
+            if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
-        var goal = WaitingSlot(centre) ?? NextArea(centre);
+        var goal = slot ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
@@ -62,4 +63,20 @@ public sealed class SlotSpawnCharacterController : Component, ITriggerListener
     }
 
     public void OnTriggerStay2D(Collider other) => OnTriggerEnter2D(other);
+
+    // The touch area is also tested against the alive heroes each step, so a recruit never hangs on a missed
+    // trigger event (the squad is at most a few heroes).
+    protected override void FixedUpdate()
+    {
+        if (!IsWaiting || !isActive || collider_this is not { Enabled: true } area || !ZombieModeManager.IsInstanceValid()) return;
+        var centre = Transform.Position2 + area.Offset;
+        var half = area.Size / 2 + new Vector2(0.35f, 0.8f);
+        foreach (var hero in ZombieModeManager.Instance.listCharacterAliveTrans)
+        {
+            var d = hero.Position2 + new Vector2(0, 0.8f) - centre;
+            if (MathF.Abs(d.X) > half.X || MathF.Abs(d.Y) > half.Y || !PhaseManager.IsInstanceValid()) continue;
+            PhaseManager.Instance.CheckTeamateSpawnFromSlot(this);
+            return;
+        }
+    }
 }
