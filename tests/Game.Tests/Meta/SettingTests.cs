@@ -101,4 +101,15 @@ public class SettingTests
         Assert.Equal(7, game.Data.CurrentLevel);
         Assert.True(game.Data.LevelUnlocked >= 7);
     }
+
+    [Fact]
+    public void Only_the_pause_form_holds_the_game_for_the_no_internet_retry()
+    {
+        using var game = MetaKit.Make();
+        var (popup, _) = Open(game, false, 3);
+        Assert.False(InternetPopup.IsSettingPopupHoldingGame());
+        popup.Pop();
+        Open(game, true, 3);
+        Assert.True(InternetPopup.IsSettingPopupHoldingGame());
+    }
 }
