@@ -90,7 +90,9 @@ public sealed class PhysicsSystem : EngineSystem
 
     private PhysicsWorld WorldOf(SceneObject o)
     {
-        var scene = o.Scene ?? Engine.Scenes.Active;
+        // One world for the loaded scene and the survive-load objects: pooled projectiles and enemies live under
+        // the persistent root and must meet the level's walls and heroes.
+        var scene = Engine.Scenes.Persistent;
         if (_worlds.TryGetValue(scene, out var w)) return w;
         w = new PhysicsWorld(this, scene);
         _worlds[scene] = w;
@@ -123,13 +125,8 @@ public sealed class PhysicsSystem : EngineSystem
 
     protected internal override void OnSceneUnloading(Scene scene)
     {
-        if (!_worlds.TryGetValue(scene, out var w)) return;
-        w.Unloading = true;
-        // Objects kept across the load (moved to the survive-load scene) carry on in that scene's world.
-        foreach (var b in w.Bodies.ToArray())
-            if (b.SceneObject.Scene != scene) { w.RemoveBody(b); Register(b); }
-        foreach (var c in w.Colliders.ToArray())
-            if (c.SceneObject.Scene != scene) { w.RemoveCollider(c); Register(c); }
+        // The scene's colliders leave quietly: survivors are not told that the old level went away.
+        foreach (var w in _worldList) w.UnloadingScene = scene;
     }
 
     private void DropUnloaded()

@@ -50,6 +50,8 @@ internal sealed class PhysicsWorld
     public AWorld Solver { get; }
     /// <summary>Set while the scene's objects are being destroyed: nothing is reported any more.</summary>
     public bool Unloading { get; set; }
+    /// <summary>The scene being replaced: its colliders leave without exit events.</summary>
+    public Scene? UnloadingScene { get; set; }
     public IReadOnlyList<Collider> Colliders => _colliders;
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
@@ -109,7 +111,7 @@ internal sealed class PhysicsWorld
         _colliders.Remove(c);
         c.World = null;
         c.Attached = null;
-        if (Unloading) { DropPairs(c); return; }
+        if (Unloading || (UnloadingScene is not null && c.SceneObject.Scene == UnloadingScene)) { DropPairs(c); return; }
         // A collider switched off by itself still has live neighbours on its object that must hear the exit;
         // one leaving with its object (deactivated or destroyed) tells only the other side.
         ExitPairsOf(c, tellSelf: !c.Enabled);

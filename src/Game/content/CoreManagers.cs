@@ -7,7 +7,7 @@ public static class CoreManagers
 {
     /// <summary>Creates the persistent root with the configuration singleton and the data gateway under it (in that
     /// order, so the gateway's first load finds the hero catalogue), then the pool, the clock, the audio and the vibration
-    /// managers, the scene loader with its transition and the toasts, then the service managers: remote configuration,
+    /// managers, the skin facade, the scene loader with its transition and the toasts, then the service managers: remote configuration,
     /// analytics, app-open ads, the ad facade with its adapter, and the internet check with its popup. Returns the root.</summary>
     public static SceneObject Build(EngineContext engine)
     {
@@ -25,6 +25,7 @@ public static class CoreManagers
         audio.AddComponent<GameTool.AudioManager>().Serializers = SoundBank.Create();
         audio.SetActive(true);
         engine.CreateObject(nameof(VibrationManager), root.Transform).AddComponent<VibrationManager>();
+        engine.CreateObject(nameof(MixSkinManager), root.Transform).AddComponent<MixSkinManager>();
         engine.CreateObject(nameof(SceneLoadManager), root.Transform).AddComponent<SceneLoadManager>();
         TransitionScreen.Build(engine, root.Transform);
         var toasts = ScreenParts.Canvas(engine, nameof(ToastMgr), 80, root.Transform);

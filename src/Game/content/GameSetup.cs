@@ -10,6 +10,7 @@ public static class GameSetup
     /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
+        EnemyShowcase.Register(engine);
         ToastTemplate.Register(engine);
         PlaceholderScreens.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); BuildSplash(engine); });
@@ -17,6 +18,7 @@ public static class GameSetup
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
+        SquadTestScene.Register(engine);
     }
 
     /// <summary>The start scene's own objects: the splash's look and controller, the story and its skip button.</summary>

@@ -1,0 +1,46 @@
+using CitySquad.Engine;
+
+/// <summary>The acid thrower's ball: it flies, splashes and leaves a poison puddle for <see cref="delayHide"/> seconds.</summary>
+public sealed class AxitFireController : Component, IDrawable
+{
+    public SceneObject? fireBallMissile, exploxion, axit;
+    /// <summary>Seconds the puddle lasts.</summary>
+    public float delayHide = 3f;
+    /// <summary>Poison damage per tick of the puddle.</summary>
+    public long tickHealth = 1;
+    /// <summary>True while the puddle lies.</summary>
+    public bool PuddleShown => axit?.ActiveSelf ?? false;
+
+    protected override void OnEnable()
+    {
+        fireBallMissile?.SetActive(true);
+        exploxion?.SetActive(false);
+        axit?.SetActive(false);
+    }
+
+    /// <summary>Splashes with <paramref name="value"/> poison per tick; the puddle vanishes after <see cref="delayHide"/> s.</summary>
+    public void Boom(long value)
+    {
+        tickHealth = value;
+        fireBallMissile?.SetActive(false);
+        exploxion?.SetActive(true);
+        axit?.SetActive(true);
+        CancelInvoke(nameof(DelayHide));
+        Invoke(DelayHide, delayHide);
+    }
+
+    /// <summary>Hides the puddle and gives the ball back to the pool 1 s later.</summary>
+    public void DelayHide()
+    {
+        axit?.SetActive(false);
+        if (PoolingManager.IsInstanceValid()) PoolingManager.Instance.DisableObject(SceneObject, 1f);
+        else SceneObject.SetActive(false);
+    }
+
+    public void Draw(DrawList list)
+    {
+        var p = Transform.Position2;
+        if (fireBallMissile?.ActiveSelf ?? false) list.Circle(DrawOrder.World("Effect", 2), p, 0.22f, ShapeStyle.Outlined(Color.Hex("#9CFF3A"), Color.Hex("#2E5E12"), 0.05f));
+        if (axit?.ActiveSelf ?? false) list.Ellipse(DrawOrder.World("Ground", 1), p, new System.Numerics.Vector2(1.1f, 0.45f), 0f, ShapeStyle.Solid(Color.Hex("#7CD63A").WithAlpha(0.6f)));
+    }
+}

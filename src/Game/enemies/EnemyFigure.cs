@@ -1,0 +1,136 @@
+using System.Numerics;
+using CitySquad.Engine;
+
+/// <summary>
+/// The animation wrapper of an enemy's skeleton (a <see cref="WorldSkeleton"/> on the same object): plays one
+/// named animation on track 0 (looped or once, with a time scale and a completion callback that fires at the end
+/// of every loop and never for a replaced entry), a short overlay on track 1, named events, opacity fades and
+/// facing. The events "strike_on" and "strike_off" of an attack open and close the melee strike; the bone
+/// <see cref="StrikeBone"/> is where the strike lands.
+/// </summary>
+public sealed class EnemyFigure : Component, IVisibilityListener
+{
+    /// <summary>Bone at the point a melee strike lands.</summary>
+    public const string StrikeBone = "hand";
+
+    private WorldSkeleton? _skeleton;
+    private AnimationState? _subscribed;
+    private bool _strike;
+    private const string FadeRoutine = "FadeOpacity";
+
+    /// <summary>The skeleton this wraps.</summary>
+    public WorldSkeleton Skeleton => _skeleton ??= GetComponent<WorldSkeleton>() ?? AddComponent<WorldSkeleton>();
+
+    /// <summary>Name of the animation last asked for on track 0; none after <see cref="ResetAnimationState"/>.</summary>
+    public string? currentAnimationState { get; private set; }
+    /// <summary>True between the current attack's "strike_on" and "strike_off" events.</summary>
+    public bool IsStrikeOpen => _strike;
+    /// <summary>Name of the overlay on track 1, if one plays.</summary>
+    public string? Overlay => Skeleton.State?.GetCurrent(1) is { IsEnded: false } e ? e.Animation.Name : null;
+
+    /// <summary>Raised for every named event of track 0: (animation name, event name).</summary>
+    public event Action<string, string>? AnimationEvent;
+
+    /// <summary>Opacity 0–1 of the whole figure.</summary>
+    public float Opacity
+    {
+        get => Skeleton.Skeleton?.Alpha ?? 1f;
+        set { if (Skeleton.Skeleton is { } s) s.Alpha = value; }
+    }
+
+    /// <summary>Horizontal facing of the skeleton: +1 right, −1 left.</summary>
+    public float ScaleX => Skeleton.Skeleton?.ScaleX ?? 1f;
+
+    /// <summary>Where a melee strike lands in world space: the strike bone, or the object's position without one.</summary>
+    public Vector2 StrikePoint => Skeleton.Skeleton?.FindBone(StrikeBone) is not null ? Skeleton.GetBonePosition(StrikeBone) : Transform.Position2;
+
+    /// <summary>True when the skeleton has an animation of that name.</summary>
+    public bool HasAnimation(string name) => Skeleton.SkeletonData?.HasAnimation(name) ?? false;
+
+    /// <summary>Length in seconds of the named animation at speed 1; 0 when absent.</summary>
+    public float GetTimeDurationAnimation(string name) => Skeleton.SkeletonData?.GetAnimationDuration(name) ?? 0f;
+
+    /// <summary>Plays an animation on track 0. A looped request for the looped animation already playing only
+    /// updates its speed; anything else restarts. False when the skeleton has no such animation.</summary>
+    public bool PlayAnimation(string name, bool loop, float timeScale = 1f, Action? onComplete = null)
+    {
+        if (!HasAnimation(name)) return false;
+        Subscribe();
+        var state = Skeleton.State!;
+        var current = state.GetCurrent(0);
+        if (loop && current is { Loop: true, IsEnded: false } && currentAnimationState == name && current.Animation.Name == name)
+        {
+            current.TimeScale = timeScale;
+            return true;
+        }
+        _strike = false;
+        var entry = state.SetAnimation(0, name, loop);
+        entry.TimeScale = timeScale;
+        if (onComplete is not null) entry.Completed += _ => onComplete();
+        currentAnimationState = name;
+        return true;
+    }
+
+    /// <summary>Plays a short animation once on track 1, over the main one.</summary>
+    public void AddOverlay(string name)
+    {
+        if (!HasAnimation(name)) return;
+        var entry = Skeleton.State!.SetAnimation(1, name, false);
+        entry.Completed += e => { if (Skeleton.State?.GetCurrent(1) == e) Skeleton.State.ClearTrack(1); };
+    }
+
+    /// <summary>Clears every track above track 0.</summary>
+    public void ClearTrackAdd()
+    {
+        var state = Skeleton.State;
+        if (state is null) return;
+        for (var i = state.TrackCount - 1; i >= 1; i--) state.ClearTrack(i);
+    }
+
+    /// <summary>Forgets the current animation's name, so the next request always plays.</summary>
+    public void ResetAnimationState() => currentAnimationState = null;
+
+    /// <summary>Fades toward <paramref name="target"/> at <paramref name="speed"/>; the callback runs on arrival.</summary>
+    public void SetFadeOpacity(float target, float speed, Action? onDone = null)
+    {
+        StopRoutine(FadeRoutine);
+        if (SceneObject.ActiveInHierarchy) StartRoutine(FadeRoutine, Skeleton.FadeOpacity(target, speed, onDone));
+    }
+
+    /// <summary>Stops a running fade without its callback.</summary>
+    public void StopFade() => StopRoutine(FadeRoutine);
+
+    /// <summary>Sets the order within the sorting layer.</summary>
+    public void SetOrderLayer(int order) => Skeleton.SortingOrder = order;
+
+    /// <summary>Sets the sorting layer.</summary>
+    public void SetSortingLayer(string layer) => Skeleton.SortingLayer = layer;
+
+    /// <summary>Faces right for a positive value and left for a negative one; zero leaves the facing.</summary>
+    public void ScaleSkeletonX(float sign)
+    {
+        if (sign != 0f && Skeleton.Skeleton is { } s) s.ScaleX = sign > 0f ? 1f : -1f;
+    }
+
+    /// <summary>Tells the enemy its figure came into the main view.</summary>
+    public void OnBecameVisible() => GetComponentInParent<TolletBase>()?.SetVisible(true);
+
+    /// <summary>Tells the enemy its figure left the main view.</summary>
+    public void OnBecameInvisible() => GetComponentInParent<TolletBase>()?.SetVisible(false);
+
+    private void Subscribe()
+    {
+        var state = Skeleton.State;
+        if (state is null || ReferenceEquals(state, _subscribed)) return;
+        _subscribed = state;
+        state.EventRaised += OnEvent;
+    }
+
+    private void OnEvent(TrackEntry entry, AnimationEvent e)
+    {
+        if (entry.TrackIndex != 0) return;
+        if (e.Name == "strike_on") _strike = true;
+        else if (e.Name == "strike_off") _strike = false;
+        AnimationEvent?.Invoke(entry.Animation.Name, e.Name);
+    }
+}

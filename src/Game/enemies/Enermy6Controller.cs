@@ -1,0 +1,27 @@
+using GameTool;
+
+/// <summary>A kind with two attack animations chosen at random; it fades away at death instead of bursting.</summary>
+public class Enermy6Controller : TolletBase
+{
+    public override void InitZombie()
+    {
+        base.InitZombie();
+        TolletController.StartPattern(this);
+    }
+
+    public override void Attack()
+    {
+        base.Attack();
+        var pick = Engine.Random.Range(0, 2);
+        var animation = "attack" + pick.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PlaySound(pick == 0 ? eSoundName.NormalZombieAttack1 : eSoundName.NormalZombieAttack2);
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(animation, false, attackSpeed, CompleteAttack)) CompleteAttack();
+    }
+
+    protected override void ActionDeadPrivate()
+    {
+        FadeOutAndReturn(CharacterAnimationState.Idle, loop: false);
+        PlayDeathSoundDraw();
+        ReportKill();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using CitySquad.Engine;
+using GameTool;
+
+/// <summary>The jumper: leaps at a hero beyond its reach and cannot be hit in the air.</summary>
+public class JumpTollet : TolletBase
+{
+    /// <summary>True from take-off to landing.</summary>
+    public bool justJump;
+    /// <summary>Height of the jump arc in world units.</summary>
+    public float jumpForce = 2f;
+    /// <summary>Seconds of the jump.</summary>
+    public float jumpDuration = 0.6f;
+
+    protected override void SetupStatsDataPrivate() => SetJumpRange(info.SecondAttackRange);
+
+    protected override void InitZombiePrivate()
+    {
+        base.InitZombiePrivate();
+        Tween.KillTarget(Transform);
+        justJump = false;
+        isJumping = false;
+        canAim = true;
+        shadowFakeSpriteRender?.SceneObject.SetActive(true);
+    }
+
+    public override void JumpToPlayer()
+    {
+        if (isAttacking || justJump || playerTrans is null) return;
+        justJump = true;
+        base.JumpToPlayer();
+        shadowFakeSpriteRender?.SceneObject.SetActive(false);
+        canAim = false;
+        var target = playerTrans.Position;
+        characterAnimationControl?.PlayAnimation(CharacterAnimationState.JumpUp, false);
+        Transform.JumpTo(new Vector3(target.X, target.Y, 0f), jumpForce, 1, jumpDuration).SetEase(Ease.Linear).OnComplete(Land);
+    }
+
+    private void Land()
+    {
+        if (PoolingManager.IsInstanceValid())
+        {
+            var fx = PoolingManager.Instance.GetObject(NamePrefabPool.JumpGreen, Transform.Position);
+            if (fx is not null) PoolingManager.Instance.DisableObject(fx, 0.5f);
+        }
+        isJumping = false;
+        justJump = false;
+        canAim = true;
+        characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
+        isRunning = false;
+        SetFollowPlayer(true);
+        shadowFakeSpriteRender?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Clears the jump flag and makes the enemy hittable again.</summary>
+    public void WaitForNextJump()
+    {
+        justJump = false;
+        canAim = true;
+    }
+
+    public override void Attack()
+    {
+        if (isJumping || justJump) return;
+        base.Attack();
+        PlaySound(eSoundName.JumpZombieAttack);
+        void Done()
+        {
+            if (isDead) return;
+            if (aiPath is not null) aiPath.CanMove = true;
+            EndAttack();
+            Invoke(DelayFollowPlayer, 0.2f);
+        }
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletJumpAttack, false, attackSpeed, Done)) Done();
+    }
+
+    protected override void ActionDeadPrivate()
+    {
+        base.ActionDeadPrivate();
+        Tween.KillTarget(Transform);
+        justJump = false;
+        characterAnimationControl?.SetOrderLayer(0);
+        ReportKill();
+    }
+}

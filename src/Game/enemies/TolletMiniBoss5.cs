@@ -1,0 +1,42 @@
+using GameTool;
+
+/// <summary>Boss 5's minion: a plain melee enemy that reports its death to its boss, not to the wave controller.</summary>
+public class TolletMiniBoss5 : TolletBase
+{
+    public override void InitZombie()
+    {
+        base.InitZombie();
+        TolletController.StartPattern(this);
+    }
+
+    /// <summary>Plays the headless idle loop.</summary>
+    public void SetAnimStart() => characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+
+    public override void Attack()
+    {
+        base.Attack();
+        PlaySound(eSoundName.NormalZombieAttack1);
+        void Done()
+        {
+            if (isDead) return;
+            characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayer, 0.2f, realTime: true);
+        }
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletNormalAttack, false, attackSpeed, Done)) Done();
+    }
+
+    protected override void ActionDeadPrivate()
+    {
+        var figure = characterAnimationControl;
+        void Gone()
+        {
+            partBodyCharacterController?.ForcePart();
+            ReturnToPool(0f);
+            figure?.SetOrderLayer(0);
+        }
+        if (figure is null || !figure.PlayAnimation(CharacterAnimationState.TolletDie, false, 1f, Gone)) Gone();
+        figure?.SetOrderLayer(0);
+        PlaySound(eSoundName.ToiletDeathFlush);
+        this.PostEvent(EventID.UpdateMiniBoss5);
+    }
+}

@@ -1,0 +1,14 @@
+/// <summary>The ordinary enemy kinds; the pool key, attack sound and jump decision switch on it.</summary>
+public enum TolletType
+{
+    TolletNormal = 0,
+    TolletBoss = 1,
+    TolletSpeed = 2,
+    TolletKiss = 3,
+    TolletTank = 4,
+    TolletJump = 5,
+    TolletCoin = 6,
+    TolletClown = 7,
+    TolletDog = 8,
+    TolletAxit = 9,
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using CitySquad.Engine;
+using GameTool;
+
+/// <summary>
+/// The pooled projectile of every shooter. The shooter takes it from the pool at the muzzle, turns it, may set
+/// its impact key and slow or flame values, arms it (<see cref="SetDame"/>) and sends it off straight under
+/// physics (<see cref="MoveBullet()"/>) or along a five-point curved path. The first contact that acts spends
+/// it: a hero's projectile hurts enemies, an enemy's hurts heroes, both break boxes, walls stop both. A straight
+/// projectile that meets nothing is released after <see cref="maxLifeTime"/> seconds of flight.
+/// </summary>
+public abstract class BulletBase : Component, ITriggerListener
+{
+    /// <summary>What ended the projectile.</summary>
+    public enum TypeBulletTrigger { None = 0, Body = 1, Wall = 2, Decor = 3 }
+    /// <summary>Extra effect on the enemy hit directly.</summary>
+    public enum BulletEffect { None = 0, Slow = 1, Flame = 2 }
+    /// <summary>Shape of a path flight.</summary>
+    public enum MoveType { Linear = 0, Curve = 1, Jump = 2 }
+
+    /// <summary>True for heroes, the turret and the drone; false for an enemy's projectile.</summary>
+    public bool IsPlayerBullet = true;
+    public BulletEffect bulletEffect = BulletEffect.None;
+    public MoveType bulletMoveType = MoveType.Linear;
+    /// <summary>The projectile's own sound source; plays the impact sounds.</summary>
+    public AudioObjectController? characterAudioController;
+    public PhysicsBody? rb;
+    public BoxCollider? myCollider;
+    /// <summary>Trail and glow effects shown in flight.</summary>
+    public SceneObject[] listParticle = Array.Empty<SceneObject>();
+    public bool setActiveParticle = true;
+    /// <summary>A direct hit pushes the enemy along the projectile's right axis.</summary>
+    public bool isPush;
+    /// <summary>Straight flight: impulse strength; path flight: units per second.</summary>
+    public float speed = 50f;
+    public float pushForce = 1f;
+    public long dame = 1;
+    public bool isCritical;
+    /// <summary>The projectile may still act on a contact.</summary>
+    public bool bulletTakeDame = true;
+    /// <summary>Pool key of the impact effect the concrete kind shows on release.</summary>
+    public NamePrefabPool nameHit = NamePrefabPool.PistolBulletHit0;
+    public float slowPercent = 0.8f;
+    public float slowTime = 1f;
+    public float duration = 5f;
+    public int totalTurn = 5;
+    public long tickDame = 100;
+    /// <summary>The last flame debuff built; each hit applies a clone.</summary>
+    public Debuff? debuff;
+    public float MinDistant = 10f;
+    public float Distant;
+    public float TimeMove;
+    public Vector3 TargetPosition;
+    /// <summary>Seconds a straight projectile may fly without meeting anything before it is released.</summary>
+    public float maxLifeTime = 3f;
+
+    private const string LifeTimeKey = "LifeTimeOver";
+    private Tween? pathTween;
+
+    /// <summary>Shows the projectile in flight: its particles shown (when <see cref="setActiveParticle"/>) and played.</summary>
+    public virtual void SetStatusBullet()
+    {
+        foreach (var p in listParticle) if (setActiveParticle) p.SetActive(true);
+    }
+
+    /// <summary>Arms the projectile with its damage and critical flag: collider on, particles stopped and hidden.</summary>
+    public virtual void SetDame(long value, bool valueCrit)
+    {
+        dame = value;
+        bulletTakeDame = true;
+        isCritical = valueCrit;
+        if (myCollider is not null) myCollider.Enabled = true;
+        foreach (var p in listParticle) if (setActiveParticle) p.SetActive(false);
+    }
+
+    /// <summary>Straight flight: an impulse of <see cref="speed"/> along the projectile's right axis.</summary>
+    public void MoveBullet()
+    {
+        if (rb is not null)
+        {
+            rb.Type = BodyType.Dynamic;
+            rb.Velocity = Vector2.Zero;
+        }
+        SetStatusBullet();
+        rb?.AddForce(Transform.Right * speed, ForceMode.Impulse);
+        // A miss would otherwise fly and stay out of the pool until the scene is replaced.
+        CancelInvoke(LifeTimeKey);
+        Invoke(LifeTimeKey, LifeTimeOver, maxLifeTime);
+    }
+
+    private void LifeTimeOver()
+    {
+        if (!bulletTakeDame) return;
+        bulletTakeDame = false;
+        DestroyBullet(TypeBulletTrigger.None);
+    }
+
+    /// <summary>Path flight to a point through five points (Catmull-Rom), timed by the distance (at least <see cref="MinDistant"/>) over <see cref="speed"/>.</summary>
+    public void MoveBullet(MoveType type, Vector3 position)
+    {
+        bulletMoveType = type;
+        if (rb is not null) rb.Type = BodyType.Kinematic;
+        var p0 = Transform.Position;
+        TargetPosition = position;
+        Distant = Math.Max(Vector3.Distance(position, p0), MinDistant);
+        TimeMove = Distant / speed;
+        var d = position - p0;
+        var up = Vector3.UnitY * Distant;
+        (float f, float h)[] factors = type == MoveType.Curve
+            ? new[] { (0.3f, 0.1f), (0.6f, 0.15f), (0.8f, 0.1f) }
+            : new[] { (0.3f, 1f), (0.6f, 0.7f), (0.95f, 0.1f) };
+        if (type != MoveType.Curve && myCollider is not null) myCollider.Enabled = false;
+        var points = new[] { p0, p0 + d * factors[0].f + up * factors[0].h, p0 + d * factors[1].f + up * factors[1].h, p0 + d * factors[2].f + up * factors[2].h, position };
+        pathTween = Transform.PathTo(points, TimeMove, PathType.CatmullRom, 10).OnComplete(OnComplete);
+        SetStatusBullet();
+    }
+
+    /// <summary>End of a path flight: the projectile acts only where it lands.</summary>
+    public void OnComplete()
+    {
+        if (myCollider is not null) myCollider.Enabled = true;
+        bulletTakeDame = false;
+        DestroyBullet(TypeBulletTrigger.None);
+    }
+
+    /// <summary>Releases the projectile: tweens killed, collider off, body stopped, particles hidden, impact sound.
+    /// The concrete kind then shows its impact and gives the object back to the pool.</summary>
+    public virtual void DestroyBullet(TypeBulletTrigger typeTrigger)
+    {
+        CancelInvoke(LifeTimeKey);
+        Tween.KillTarget(Transform);
+        pathTween?.Kill();
+        pathTween = null;
+        if (myCollider is not null) myCollider.Enabled = false;
+        if (rb is not null) rb.Velocity = Vector2.Zero;
+        foreach (var p in listParticle) if (setActiveParticle) p.SetActive(false);
+        SetAudioForBulletTrigger(typeTrigger);
+    }
+
+    /// <summary>Plays the impact sound of a release; nothing here.</summary>
+    public virtual void SetAudioForBulletTrigger(TypeBulletTrigger typeTrigger) { }
+
+    public void SetHitVFXName(NamePrefabPool namePool) => nameHit = namePool;
+
+    public void SetSlowEffectConfig(float slowPercent, float slowTime) { this.slowPercent = slowPercent; this.slowTime = slowTime; }
+
+    public void SetFlameEffectConfig(float duration, int totalTurn, long tickDame) { this.duration = duration; this.totalTurn = totalTurn; this.tickDame = tickDame; }
+
+    /// <summary>Sets an enemy on fire with a fresh flame debuff.</summary>
+    public void EffectFlame(TolletBase? zombie)
+    {
+        debuff = new FlameDebuff(duration, totalTurn, tickDame);
+        if (zombie is not null) debuff.Clone().Apply(null, zombie);
+    }
+
+    /// <summary>The contact table; the first branch that acts spends the projectile.</summary>
+    public void OnTriggerEnter2D(Collider other)
+    {
+        if (!bulletTakeDame) return;
+        var o = other.SceneObject;
+        if (o.CompareTag("Enemy") && IsPlayerBullet)
+        {
+            bulletTakeDame = false;
+            if (o.GetComponent<TolletBase>() is { } enemy)
+            {
+                enemy.Hit(dame, isCritical);
+                if (isPush) enemy.PushHit(Transform.Right, pushForce);
+                if (bulletEffect == BulletEffect.Flame) EffectFlame(enemy);
+                else if (bulletEffect == BulletEffect.Slow) enemy.Slowdown(slowPercent);
+            }
+            DestroyBullet(TypeBulletTrigger.Body);
+        }
+        else if (o.CompareTag(TagName.Player) && !IsPlayerBullet)
+        {
+            bulletTakeDame = false;
+            o.GetComponent<CharacterBase>()?.Hit(dame, null);
+            DestroyBullet(TypeBulletTrigger.Body);
+        }
+        else if (o.CompareTag("WoodBoxBuff") || o.CompareTag("DynamiteBox"))
+        {
+            bulletTakeDame = false;
+            o.GetComponent<IBreakableBox>()?.Hit(dame);
+            DestroyBullet(TypeBulletTrigger.Decor);
+        }
+        else if (o.Layer == Layers.Wall)
+        {
+            bulletTakeDame = false;
+            DestroyBullet(TypeBulletTrigger.Wall);
+        }
+    }
+}

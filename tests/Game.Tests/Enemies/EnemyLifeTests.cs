@@ -1,0 +1,143 @@
+using System.Numerics;
+using CitySquad.Engine;
+
+namespace Game.Tests.Enemies;
+
+public class EnemyLifeTests
+{
+    [Theory]
+    [InlineData(ZombieTypeSpawn.Static)]
+    [InlineData(ZombieTypeSpawn.ComeUp)]
+    [InlineData(ZombieTypeSpawn.FlyDown)]
+    [InlineData((ZombieTypeSpawn)7)]
+    public void An_entering_enemy_is_unhittable_until_its_entry_ends_then_active_and_chasing(ZombieTypeSpawn kind)
+    {
+        using var f = new EnemyField();
+        f.Hero(new Vector2(6f, 0f));
+        var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, default, settle: false, kind: kind);
+        enemy.Hit(5, false);
+        Assert.Equal(enemy.health, enemy.currentHealth);
+        Assert.True(enemy.isSpawning);
+        f.Engine.RunSeconds(0.2f);
+        Assert.True(enemy.isSpawning);
+        f.Engine.RunSeconds(0.6f);
+        Assert.False(enemy.isSpawning);
+        Assert.True(enemy.isStart && enemy.isFollowPlayer && enemy.canAim);
+        f.Engine.RunSeconds(0.3f);
+        Assert.True(enemy.Transform.Position.X > 0.5f);
+        enemy.Hit(5, false);
+        Assert.Equal(enemy.health - 5, enemy.currentHealth);
+    }
+
+    [Fact]
+    public void A_figure_without_an_entry_animation_is_active_when_the_spawn_returns()
+    {
+        using var f = new EnemyField();
+        var o = f.Pool.GetObject(NamePrefabPool.TolletNormal)!;
+        var enemy = o.GetComponent<TolletBase>()!;
+        enemy.characterAnimationControl!.Skeleton.SkeletonData = new SkeletonBuilder("bare").Animation("idle", 1f, _ => { }).Animation("run", 0.5f, _ => { }).Build();
+        enemy.SpawInRoom(ZombieTypeSpawn.FlyDown, 1, false, false, 0);
+        Assert.False(enemy.isSpawning);
+        Assert.True(enemy.isFollowPlayer);
+    }
+
+    [Fact]
+    public void Overkill_shows_the_health_left_and_the_enemy_dies_once_with_one_kill_report()
+    {
+        using var f = new EnemyField();
+        var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletTank, default);
+        enemy.Hit(enemy.health - 30, false);
+        enemy.Hit(100, true);
+        enemy.Hit(100, false);
+        var numbers = f.Match.Numbers;
+        Assert.Equal(2, numbers.Count);
+        Assert.Equal(30f, numbers[1].Number);
+        Assert.Equal(TolletBase.CriticalColor, numbers[1].Color);
+        Assert.InRange(numbers[1].Scale, 4f, 4.5f);
+        Assert.InRange(numbers[0].Scale, 3f, 3.5f);
+        Assert.Equal(0f, enemy.canvasCharacterController!.currentHealth);
+        Assert.True(enemy.isDead);
+        Assert.Equal(1, f.Phase.countZombieKilled);
+        Assert.Single(f.Engine.Device.HapticsPlayed);
+        enemy.Dead();
+        Assert.Equal(1, f.Phase.countZombieKilled);
+        Assert.True(enemy.SceneObject.ActiveSelf);
+        f.Engine.RunSeconds(0.8f);
+        Assert.False(enemy.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_jumper_in_the_air_cannot_be_hit_and_lands_hittable_next_to_its_target()
+    {
+        using var f = new EnemyField();
+        f.Hero(new Vector2(4f, 2f));
+        var jumper = f.Spawn<JumpTollet>(NamePrefabPool.TolletJump, default);
+        f.Engine.RunUntil(() => jumper.isJumping, 60);
+        Assert.True(jumper.isJumping);
+        jumper.Hit(1000, false);
+        Assert.False(jumper.isDead);
+        f.Engine.RunUntil(() => !jumper.isJumping, 120);
+        Assert.True(jumper.canAim);
+        Assert.True(Vector2.Distance(jumper.Transform.Position2, new Vector2(4f, 2f)) < 1.5f);
+        jumper.Hit(1000, false);
+        Assert.True(jumper.isDead);
+    }
+
+    [Fact]
+    public void A_readied_enemy_stands_unhittable_until_woken()
+    {
+        using var f = new EnemyField();
+        var enemy = f.Pool.GetObject(NamePrefabPool.TolletNormal)!.GetComponent<TolletBase>()!;
+        enemy.SpawnInvisibleInRoom(2, 0);
+        f.Engine.RunSeconds(2f);
+        enemy.Hit(5, false);
+        Assert.True(enemy.isSpawning);
+        Assert.Equal(enemy.health, enemy.currentHealth);
+        enemy.InvisiableInRoomActive();
+        f.Engine.RunSeconds(0.8f);
+        Assert.False(enemy.isSpawning);
+        Assert.True(enemy.canAim);
+    }
+
+    [Fact]
+    public void An_enemy_killed_mid_attack_comes_back_from_the_pool_clean()
+    {
+        using var f = new EnemyField();
+        f.Hero(new Vector2(1f, 0f));
+        var enemy = f.Spawn<ZombieFireAxitController>(NamePrefabPool.TolletPosion, default);
+        enemy.currentPercentSlow = 0f;
+        f.Engine.RunUntil(() => enemy.IsAttacking, 120);
+        Assert.True(enemy.IsAttacking);
+        enemy.ChangeSpeedMoveWithPercent(false, 50f);
+        enemy.Slowdown(0.5f);
+        enemy.ApplyDebuff(new CountingDebuff("Poison"));
+        enemy.SetActiveWaypointStart(true);
+        enemy.isFreeze = true;
+        enemy.Hit(10_000, false);
+        f.Engine.RunSeconds(1f);
+        Assert.False(enemy.SceneObject.ActiveSelf);
+
+        f.Match.listCharacterAliveTrans.Clear();
+        var again = f.Spawn<ZombieFireAxitController>(NamePrefabPool.TolletPosion, new Vector2(20f, 0f));
+        Assert.Same(enemy, again);
+        Assert.False(again.isDead || again.IsAttacking || again.isJumping || again.isFreeze || again.isPushing || again.isThrowBoom || again.isThrowing);
+        Assert.Equal(again.health, again.currentHealth);
+        Assert.Equal(again.speedMove, again.aiPath!.MaxSpeed);
+        Assert.Empty(again.debuffs);
+        Assert.Empty(again.newDebuffs);
+        Assert.False(again.waypoint!.ActiveSelf);
+        Assert.True(again.characterAnimationControl!.SceneObject.ActiveSelf);
+        Assert.Equal(again.timeDelayFire, again._timeCountDown, 1);
+    }
+
+    [Fact]
+    public void A_stale_entry_wait_of_an_earlier_life_does_not_wake_the_next_one()
+    {
+        using var f = new EnemyField();
+        var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, default, settle: false);
+        f.Engine.RunSeconds(0.3f);
+        enemy.SpawnInvisibleInRoom(1, 0);
+        f.Engine.RunSeconds(1f);
+        Assert.True(enemy.isSpawning);
+    }
+}

@@ -1,0 +1,101 @@
+using CitySquad.Engine;
+
+namespace Game.Tests.Heroes;
+
+public class HealthBarTests
+{
+    private static CanvasCharacterController Bar(HeroKit kit, bool onHero)
+    {
+        if (onHero) return kit.Hero().canvasCharacterController!;
+        var owner = kit.Engine.CreateObject("Enemy", kit.Level.Transform);
+        return HeroBarTemplate.Build(owner.Transform);
+    }
+
+    private static float Width(Image image) => image.RectTransform.SizeDelta.X;
+
+    [Theory]
+    [InlineData(true, "#5BD34A", "#EC6234")]
+    [InlineData(false, "#E5393B", "#FFB444")]
+    public void A_bar_takes_its_colours_from_its_owner_and_hides_after_its_set_up(bool onHero, string fill, string trail)
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, onHero);
+        Assert.Equal(Color.Hex(fill), bar.fillHealthImage!.Color);
+        Assert.Equal(Color.Hex(trail), bar.fillHealthFakeImage!.Color);
+        kit.Engine.RunSeconds(1.1f);
+        Assert.False(bar.healthParentObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_loss_drops_the_fill_at_once_the_trail_follows_and_the_bar_hides_a_second_later()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, false);
+        var full = Width(bar.fullHealthImage!);
+        bar.SetDisplayHealth(100, 100);
+        kit.Engine.RunSeconds(1.5f);
+        bar.UpdateDisplayHealth(-40);
+        Assert.True(bar.healthParentObj!.ActiveSelf);
+        Assert.Equal(full * 0.6f, Width(bar.fillHealthImage!), 3);
+        Assert.Equal(full, Width(bar.fillHealthFakeImage!), 3);
+        kit.Engine.RunSeconds(0.35f);
+        Assert.Equal(full * 0.6f, Width(bar.fillHealthFakeImage!), 3);
+        kit.Engine.RunSeconds(0.9f);
+        Assert.True(bar.healthParentObj.ActiveSelf);
+        kit.Engine.RunSeconds(0.2f);
+        Assert.False(bar.healthParentObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gain_moves_both_fills_at_once_and_zero_health_switches_the_canvas_off()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, false);
+        var full = Width(bar.fullHealthImage!);
+        bar.SetDisplayHealth(60, 100);
+        bar.UpdateDisplayHealth(20);
+        Assert.Equal(full * 0.8f, Width(bar.fillHealthFakeImage!), 3);
+        bar.UpdateDisplayHealth(-80);
+        kit.Engine.RunSeconds(0.4f);
+        Assert.False(bar.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_zero_maximum_draws_an_empty_bar()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, false);
+        bar.SetDisplayHealth(10, 0);
+        Assert.Equal(0, Width(bar.fillHealthImage!));
+    }
+
+    [Theory]
+    [InlineData(true, 0, "1")]
+    [InlineData(false, 0, "0")]
+    [InlineData(true, 7, "7")]
+    public void The_top_text_shows_the_level_at_least_one_or_the_health(bool isLevel, long value, string shown)
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, false);
+        bar.ShowText(isLevel);
+        bar.SetText(value);
+        Assert.Equal(shown, (isLevel ? bar.txt_Top : bar.txt_Health)!.Text);
+    }
+
+    [Fact]
+    public void An_icon_restarted_before_its_end_counts_down_from_full_again_and_comes_first()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, true);
+        bar.ActiveBuffAndDebuff(BuffDebuffType.PoisonDebuff, 5);
+        bar.ActiveBuffAndDebuff(BuffDebuffType.HealthBuff, 5);
+        kit.Engine.RunSeconds(2);
+        bar.ActiveBuffAndDebuff(BuffDebuffType.PoisonDebuff, 5);
+        var poison = bar.listStatsSlot.Single(s => s.type == BuffDebuffType.PoisonDebuff);
+        Assert.Equal(0, poison.Transform.GetSiblingIndex());
+        kit.Engine.RunSeconds(4);
+        Assert.True(poison.SceneObject.ActiveSelf);
+        Assert.False(bar.listStatsSlot.Single(s => s.type == BuffDebuffType.HealthBuff).SceneObject.ActiveSelf);
+        bar.ActiveBuffAndDebuff(BuffDebuffType.FlameDebuff, 5);
+    }
+}
