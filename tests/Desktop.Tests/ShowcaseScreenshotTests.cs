@@ -6,6 +6,8 @@ public class ShowcaseScreenshotTests
     [SkippableTheory]
     [InlineData("figure-showcase")]
     [InlineData("ui-showcase")]
+    [InlineData("squad-test")]
+    [InlineData("ads-showcase")]
     public void Showcase_scene_screenshot_is_not_blank(string scene)
     {
         using var display = XvfbDisplay.Open(out var reason);

@@ -17,8 +17,8 @@ public static class GameSetup
         engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayScene.Build(engine));
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
-        engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         SquadTestScene.Register(engine);
+        engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
     }
 
     /// <summary>The start scene's own objects: the splash's look and controller, the story and its skip button.</summary>

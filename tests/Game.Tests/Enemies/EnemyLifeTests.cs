@@ -140,4 +140,29 @@ public class EnemyLifeTests
         f.Engine.RunSeconds(1f);
         Assert.True(enemy.isSpawning);
     }
+
+    [Fact]
+    public void A_jumper_killed_in_the_air_by_a_lingering_hit_lands_nowhere_and_comes_back_grounded()
+    {
+        using var f = new EnemyField();
+        f.Hero(new Vector2(4f, 2f));
+        var jumper = f.Spawn<JumpTollet>(NamePrefabPool.TolletJump, default);
+        f.Engine.RunUntil(() => jumper.isJumping, 60);
+        f.Engine.RunFrames(5);
+        jumper.HitWithStay(1_000_000, false);
+        Assert.True(jumper.isDead);
+        var where = jumper.Transform.Position;
+        f.Engine.RunSeconds(1f);
+        Assert.Equal(where, jumper.Transform.Position);
+        Assert.False(jumper.SceneObject.ActiveSelf);
+
+        f.Match.listCharacterAliveTrans.Clear();
+        var again = f.Spawn<JumpTollet>(NamePrefabPool.TolletJump, new Vector2(-6f, 0f));
+        Assert.Same(jumper, again);
+        Assert.False(again.isJumping || again.justJump || again.isDead);
+        Assert.True(again.canAim);
+        Assert.True(again.shadowFakeSpriteRender!.SceneObject.ActiveSelf);
+        f.Engine.RunSeconds(0.5f);
+        Assert.True(Vector2.Distance(again.Transform.Position2, new Vector2(-6f, 0f)) < 3f);
+    }
 }

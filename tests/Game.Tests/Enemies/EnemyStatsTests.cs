@@ -68,4 +68,18 @@ public class EnemyStatsTests
         enemy.Hit(20, false);
         Assert.True(enemy.isDead);
     }
+
+    [Fact]
+    public void With_the_boss_bar_in_use_a_new_health_leaves_the_bar_alone_but_hits_still_move_it()
+    {
+        using var f = new EnemyField();
+        var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletTank, default);
+        enemy.SetupCanvasCharacter(true);
+        var bar = enemy.canvasCharacterController!;
+        var shown = (bar.currentHealth, bar.maxHealth);
+        enemy.SetHealth(5000);
+        Assert.Equal(shown, (bar.currentHealth, bar.maxHealth));
+        enemy.Hit(7, false);
+        Assert.Equal(shown.currentHealth - 7, bar.currentHealth);
+    }
 }

@@ -91,6 +91,7 @@ public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
         if (s is WorldSkeleton) s.Skeleton!.SetToSetupPose();
     });
 
+    /// <summary>Clears one track (no pose reset).</summary>
     public void ClearTrack(SkeletonComponent skeleton, int id) => Defer(skeleton, s => s.State!.ClearTrack(id));
 
     /// <summary>Clears every track above 0, highest first.</summary>
@@ -99,22 +100,29 @@ public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
         for (var i = s.State!.TrackCount - 1; i >= 1; i--) s.State.ClearTrack(i);
     });
 
+    /// <summary>Sets the figure's overall time scale.</summary>
     public void SetTimeScaleMain(SkeletonComponent skeleton, float value) => Defer(skeleton, s => s.TimeScale = value);
 
+    /// <summary>Sets the time scale of track 0's entry; nothing on an empty track.</summary>
     public void SetTimeScaleCurrentAnim(SkeletonComponent skeleton, float value) => Defer(skeleton, s =>
     {
         if (s.State!.GetCurrent(0) is { } e) e.TimeScale = value;
     });
 
+    /// <summary>Sets the figure's alpha.</summary>
     public void SetOpacity(SkeletonComponent skeleton, float value) => Defer(skeleton, s => s.Skeleton!.Alpha = value);
 
+    /// <summary>Sets the skeleton's own scale.</summary>
     public void SetScaleSkeleton(SkeletonComponent skeleton, Vector2 scale) => Defer(skeleton, s => { s.Skeleton!.ScaleX = scale.X; s.Skeleton.ScaleY = scale.Y; });
+    /// <summary>Sets the skeleton's horizontal scale.</summary>
     public void SetScaleSkeletonX(SkeletonComponent skeleton, float scale) => Defer(skeleton, s => s.Skeleton!.ScaleX = scale);
+    /// <summary>Sets the skeleton's vertical scale.</summary>
     public void SetScaleSkeletonY(SkeletonComponent skeleton, float scale) => Defer(skeleton, s => s.Skeleton!.ScaleY = scale);
 
     /// <summary>Sorting order of a world skeleton (a screen skeleton has no renderer of that kind and is left alone).</summary>
     public void SetOrderLayer(SkeletonComponent skeleton, int value) => Defer(skeleton, s => { if (s is WorldSkeleton w) w.SortingOrder = value; });
 
+    /// <summary>Sorting layer of a world skeleton.</summary>
     public void SetSortingLayer(SkeletonComponent skeleton, string value) => Defer(skeleton, s => { if (s is WorldSkeleton w) w.SortingLayer = value; });
 
     /// <summary>World form: how the figure meets sprite masks.</summary>
@@ -144,6 +152,7 @@ public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
             Engine.Log.Error($"Skin mix [{string.Join(", ", nameSkins ?? Array.Empty<string>())}] is not possible on '{skeleton.SceneObject.PathName}'.");
     }
 
+    /// <summary>True when the data holds the animation.</summary>
     public static bool HasAnimation(SkeletonComponent skeleton, string name) => skeleton.SkeletonData?.HasAnimation(name) == true;
 
     /// <summary>True when track 0 plays the animation of that name.</summary>
@@ -152,10 +161,14 @@ public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
     /// <summary>Seconds of the animation; 0 when the data lacks it.</summary>
     public static float GetDurationOfAnimation(SkeletonComponent skeleton, string name) => skeleton.SkeletonData?.GetAnimationDuration(name) ?? 0;
 
+    /// <summary>True when the figure was built from that data.</summary>
     public static bool IsSameSkeletonDataAsset(SkeletonComponent skeleton, SkeletonData dataAsset) => ReferenceEquals(skeleton.SkeletonData, dataAsset);
 
+    /// <summary>The skeleton's own scale; the skeleton must exist.</summary>
     public Vector2 GetScaleSkeleton(SkeletonComponent skeleton) => new(skeleton.Skeleton!.ScaleX, skeleton.Skeleton.ScaleY);
+    /// <summary>The skeleton's horizontal scale.</summary>
     public float GetScaleSkeletonX(SkeletonComponent skeleton) => skeleton.Skeleton!.ScaleX;
+    /// <summary>The skeleton's vertical scale.</summary>
     public float GetScaleSkeletonY(SkeletonComponent skeleton) => skeleton.Skeleton!.ScaleY;
 
     /// <summary>Drops every pending request and running fade without running them.</summary>

@@ -103,6 +103,7 @@ public sealed class SpineAnimationController : Component
         spineSkeleton?.Skeleton?.SetToSetupPose();
     }
 
+    /// <summary>Clears one track and returns to the setup pose.</summary>
     public void ClearTrack(int id)
     {
         State?.ClearTrack(id);
@@ -131,11 +132,13 @@ public sealed class SpineAnimationController : Component
     /// <summary>Has no effect: owners register their own handler.</summary>
     public void HandleAnimationStateEvent(TrackEntry entry, AnimationEvent e) { }
 
+    /// <summary>True when the skeleton holds the animation.</summary>
     public bool HasAnimation(string name) => Has(name);
 
     /// <summary>Seconds of the animation; 0 when the skeleton lacks it.</summary>
     public float GetTimeDurationAnimation(string name) => spineSkeleton?.SkeletonData?.GetAnimationDuration(name) ?? 0;
 
+    /// <summary>True when the skeleton was built from that data.</summary>
     public bool IsSameSkeletonDataAsset(SkeletonData asset) => ReferenceEquals(spineSkeleton?.SkeletonData, asset);
 
     /// <summary>The skeleton's overall time scale.</summary>
@@ -159,18 +162,21 @@ public sealed class SpineAnimationController : Component
         set { if (spineSkeleton?.Skeleton is { } s) s.Alpha = value; }
     }
 
+    /// <summary>The skeleton's own scale (1, 1 without a skeleton).</summary>
     public Vector2 ScaleSkeleton
     {
         get => spineSkeleton?.Skeleton is { } s ? new Vector2(s.ScaleX, s.ScaleY) : Vector2.One;
         set { if (spineSkeleton?.Skeleton is { } s) { s.ScaleX = value.X; s.ScaleY = value.Y; } }
     }
 
+    /// <summary>The skeleton's own horizontal scale; its sign is an enemy's facing.</summary>
     public float ScaleSkeletonX
     {
         get => spineSkeleton?.Skeleton?.ScaleX ?? 1f;
         set { if (spineSkeleton?.Skeleton is { } s) s.ScaleX = value; }
     }
 
+    /// <summary>The skeleton's own vertical scale.</summary>
     public float ScaleSkeletonY
     {
         get => spineSkeleton?.Skeleton?.ScaleY ?? 1f;
@@ -181,6 +187,7 @@ public sealed class SpineAnimationController : Component
 
     /// <summary>Local x scale of the skeleton's object; heroes face by its sign.</summary>
     public float ScaleSkeletonTransformX => FigureTransform.LocalScale.X;
+    /// <summary>Local y scale of the skeleton's object.</summary>
     public float ScaleSkeletonTransformY => FigureTransform.LocalScale.Y;
 
     /// <summary>Local scale (x, y) of the skeleton's object; setting makes it (x, y, 0).</summary>
@@ -190,6 +197,7 @@ public sealed class SpineAnimationController : Component
         set => FigureTransform.LocalScale = new Vector3(value.X, value.Y, 0);
     }
 
+    /// <summary>How the figure meets sprite masks.</summary>
     public MaskInteraction SpriteMaskInteraction
     {
         get => spineSkeleton?.MaskInteraction ?? MaskInteraction.None;
@@ -243,10 +251,15 @@ public sealed class SpineAnimationController : Component
         foreach (var n in nameSlots) if (s.FindSlot(n) is { } slot) slot.Color = color;
     }
 
+    /// <summary>Switches the ghost trail (nothing without one).</summary>
     public void SetEnableGhost(bool value) { if (skeletonGhost is not null) skeletonGhost.GhostingEnabled = value; }
+    /// <summary>Seconds between after-images.</summary>
     public void SetGhostSpawnInterval(float value) { if (skeletonGhost is not null) skeletonGhost.SpawnInterval = value; }
+    /// <summary>Most after-images at once.</summary>
     public void SetGhostSpawnMaximum(int value) { if (skeletonGhost is not null) skeletonGhost.MaximumGhosts = value; }
+    /// <summary>Fade speed of the after-images.</summary>
     public void SetGhostFadeSpeed(float value) { if (skeletonGhost is not null) skeletonGhost.FadeSpeed = value; }
+    /// <summary>Colour of the after-images.</summary>
     public void SetColorGhost(Color value) { if (skeletonGhost is not null) skeletonGhost.Color = value; }
 
     /// <summary>Replaces the skeleton driven.</summary>

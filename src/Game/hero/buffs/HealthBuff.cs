@@ -11,7 +11,9 @@ public class HealthBuff : Buff
 
     /// <summary>Percent of the maximum health healed per tick.</summary>
     public float TickHealthPercent { get; set; }
+    /// <summary>The first step (the one-time action) has run.</summary>
     public bool SetBuff;
+    /// <summary>Seconds of the kind's own timer.</summary>
     public float Elapsedd;
     /// <summary>Seconds between ticks; infinite with 0 turns.</summary>
     public float TimeToHealth;

@@ -5,7 +5,9 @@ public class MentalBuff : Buff
 
     /// <summary>Stays 0.</summary>
     public float TickDamage { get; set; }
+    /// <summary>Seconds of the kind's own timer.</summary>
     public float Elapsedd;
+    /// <summary>The first step (the one-time action) has run.</summary>
     public bool SetBuff;
 
     public override BuffDebuffType Type => BuffDebuffType.MentalBuff;

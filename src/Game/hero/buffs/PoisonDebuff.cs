@@ -10,7 +10,9 @@ public class PoisonDebuff : Debuff
 
     /// <summary>Damage of each tick.</summary>
     public long TickDamage { get; set; }
+    /// <summary>The first step (the one-time action) has run.</summary>
     public bool SetBuff;
+    /// <summary>Seconds of the kind's own timer.</summary>
     public float Elapsedd;
     /// <summary>Seconds between ticks; infinite with 0 turns.</summary>
     public float TimeToDamage;

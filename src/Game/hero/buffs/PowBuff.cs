@@ -7,7 +7,9 @@ public class PowBuff : Buff
     public float TickDamage { get; set; }
     /// <summary>Multiplier of the base shooting speed.</summary>
     public float TickSpeed { get; set; }
+    /// <summary>Seconds of the kind's own timer.</summary>
     public float Elapsedd;
+    /// <summary>The first step (the one-time action) has run.</summary>
     public bool SetBuff;
 
     public override BuffDebuffType Type => BuffDebuffType.PowBuff;

@@ -5,7 +5,9 @@ public class SpeedBuff : Buff
 
     /// <summary>Units per second added to the base speed.</summary>
     public float TickSpeed { get; set; }
+    /// <summary>Seconds of the kind's own timer.</summary>
     public float Elapsedd;
+    /// <summary>The first step (the one-time action) has run.</summary>
     public bool SetBuff;
 
     public override BuffDebuffType Type => BuffDebuffType.SpeedBuff;

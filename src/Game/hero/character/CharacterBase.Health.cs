@@ -198,6 +198,7 @@ public abstract partial class CharacterBase
         isTimeShield = false;
     }
 
+    /// <summary>Shows the shield item's countdown on the bar (other items show nothing).</summary>
     public void ShowItemUI(ItemIngameType itemType, float time)
     {
         if (itemType == ItemIngameType.Shield) canvasCharacterController?.ActiveItem(ItemIngameType.Shield, time);
@@ -214,6 +215,7 @@ public abstract partial class CharacterBase
         }
     }
 
+    /// <summary>Raises maximum and current health by the same amount.</summary>
     public void InscreaseMaxHealth(long value)
     {
         maxHealth += value;
@@ -226,6 +228,7 @@ public abstract partial class CharacterBase
         }
     }
 
+    /// <summary>Raises the maximum (and the current health) by a share of the maximum.</summary>
     public void InscreaseMaxHealthWithPercent(float percent) => InscreaseMaxHealth((long)((float)maxHealth * percent));
 
     /// <summary>Heals up to the maximum and shows the amount healed in green (0 at full health).</summary>
@@ -245,6 +248,7 @@ public abstract partial class CharacterBase
     public void InscreaseCurrentHealthWithPercent(float percentValue) =>
         InscreaseCurrentHealth((int)((float)maxHealth / 100f * percentValue));
 
+    /// <summary>Refills health and the bar; points the tutorial arrow.</summary>
     public void ReviveFullHealth()
     {
         currentHealth = maxHealth;
@@ -256,8 +260,11 @@ public abstract partial class CharacterBase
         SetTargetForTutorial();
     }
 
+    /// <summary>True at full health.</summary>
     public bool IsFullHealth() => currentHealth >= maxHealth;
+    /// <summary>The maximum health.</summary>
     public long MaxHealth() => maxHealth;
+    /// <summary>The current health.</summary>
     public long CurrentHealth() => currentHealth;
 
     /// <summary>Offers the in-level item box (low health: false; crowded: true) unless the hero is dead.</summary>

@@ -92,14 +92,17 @@ public abstract partial class CharacterBase
         if (aiPath is not null) aiPath.Target = SlotTransform(index);
     }
 
+    /// <summary>The walking hero stands at its slot: agent speed 0.</summary>
     public void StopBotMoveCenter() { isStopBotMoveCenter = true; SetAgentSpeed(0); }
 
+    /// <summary>Walks back to the formation slot unless already standing there.</summary>
     public void GoBackToTeam()
     {
         isBot = true;
         if (!isStopBotMoveCenter) SetAgentSpeed(moveSpeed);
     }
 
+    /// <summary>Walks to a door at speed 4 with its own stop distance.</summary>
     public void SetFollowMoveDoor(Transform? transMove, float endReachedDistance)
     {
         isBot = true;
@@ -114,11 +117,13 @@ public abstract partial class CharacterBase
     /// <summary>The agent's top speed follows the move speed wherever an operation sets it.</summary>
     protected void SetAgentSpeed(float speed) { if (aiPath is not null) aiPath.MaxSpeed = speed; }
 
+    /// <summary>The body moves at the move speed along the stick (physics step).</summary>
     public void MoveVelocity()
     {
         if (canMove && charRigidBody is not null) charRigidBody.Velocity = moveSpeed * directionMoveJoystick;
     }
 
+    /// <summary>Moves by the stick unless the hero is a bot.</summary>
     public void CheckMoveVelocity() { if (!isBot) MoveVelocity(); }
 
     private float SkeletonScaleX => characterAnimationControl?.ScaleSkeletonTransformX ?? originalScale;
@@ -273,8 +278,11 @@ public abstract partial class CharacterBase
         StartFindEnemy();
     }
 
+    /// <summary>True with a target.</summary>
     public bool HaveZombieTarget() => zombieTransformTarget is not null;
+    /// <summary>The current target, or null.</summary>
     public Transform? GetEnemyTransformTarget() => zombieTransformTarget;
+    /// <summary>The target's position, or zero without one.</summary>
     public Vector3 GetPosEnemyTarget() => zombieTransformTarget?.Position ?? Vector3.Zero;
 
     /// <summary>Fires while the shoot button is held, or by itself with a target while idle shooting is on.</summary>
@@ -321,6 +329,7 @@ public abstract partial class CharacterBase
         PlayOneShot(eSoundName.Yeah);
     }
 
+    /// <summary>Stops both end-of-shooting routines.</summary>
     public void StopWaitIdleEndAnimShooting()
     {
         StopRoutine("WaitEndAnimShooting");

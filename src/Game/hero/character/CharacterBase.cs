@@ -16,6 +16,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     // Template data and references.
     /// <summary>The hero's weapon kind; the key of its catalogue row.</summary>
     public CharacterNameType type = CharacterNameType.Pistol;
+    /// <summary>The wrapper of the hero's skeleton.</summary>
     public SpineAnimationController? characterAnimationControl;
     /// <summary>The hero's own stats table; read when the squad returns to normal strength.</summary>
     public CharacterStatsBaseData? characterDataBase;
@@ -27,7 +28,9 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public CharacterData? data;
     /// <summary>Index of the stats row used from the catalogue row's table.</summary>
     public int StartBase;
+    /// <summary>The body collider; off while dead or at the gate.</summary>
     public CapsuleCollider? charCollider;
+    /// <summary>The body: dynamic while alive, kinematic while dead.</summary>
     public PhysicsBody? charRigidBody;
     /// <summary>Blood pool shown beside the body at death.</summary>
     public SceneObject? deadEfx;
@@ -37,6 +40,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public SceneObject? shadowFakeSpriteRender;
     /// <summary>The hero's own sound source.</summary>
     public AudioObjectController? characterAudioControl;
+    /// <summary>Arrow that points the first hero at a waiting teammate; optional.</summary>
     public TutorialTeamate? tutorialTeamate;
 
     /// <summary>This is the first hero of the squad (set by the level flow).</summary>
@@ -45,8 +49,11 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public int skinID;
     /// <summary>The hero's id in the catalogue and in saved data.</summary>
     public int characterID { get; set; }
+    /// <summary>End state: dead (any end state stops the frame and physics steps).</summary>
     public bool isDead { get; set; }
+    /// <summary>End state: the level is won.</summary>
     public bool isWin { get; set; }
+    /// <summary>End state: the level is lost.</summary>
     public bool isLose { get; set; }
     /// <summary>Hits are taken only while set.</summary>
     public bool canAim;
@@ -64,61 +71,91 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public float originalSpeed = 5f;
     /// <summary>Current move speed, units per second.</summary>
     public float moveSpeed = 5f;
+    /// <summary>The hero may move and animate its legs.</summary>
     public bool canMove;
+    /// <summary>The run animation is on.</summary>
     public bool isRunning { get; set; }
     /// <summary>Factor from move speed to run-animation speed.</summary>
     public float valueCoreMoveSpeedAnim = 0.28f;
     /// <summary>Magnitude of the skeleton's facing scale.</summary>
     public float originalScale = 0.6f;
+    /// <summary>The aim point, moved every frame onto the target.</summary>
     public Transform? aimTrans;
+    /// <summary>The muzzle the shots leave from.</summary>
     public Transform? posSpawnBullet;
+    /// <summary>Layers searched for targets.</summary>
     public int characterLayerMask = Layers.GetMask("Character");
+    /// <summary>Layers that block sight.</summary>
     public int wallLayerMask = Layers.GetMask("Wall");
+    /// <summary>Base target range, units.</summary>
     public float originalRangeFindEnemy = 20f;
+    /// <summary>Current target range, units.</summary>
     public float rangeFindEnemy = 20f;
+    /// <summary>Base shooting speed (time scale of the shoot animation).</summary>
     public float originalShootSpeed = 1f;
     /// <summary>Current shooting speed: the time scale of the shoot animation.</summary>
     public float shootSpeed = 1f;
     /// <summary>Seconds between the timed target searches.</summary>
     public float maxTimeUpdateFindEnemy = 0.2f;
+    /// <summary>Candidates of the last target search.</summary>
     public List<Transform> listZombieFinded = new();
+    /// <summary>The current target; null without one.</summary>
     public Transform? zombieTransformTarget;
+    /// <summary>Changes of the shooting speed retime the running shoot loop.</summary>
     public bool canChangeShootSpeedAnim = true;
+    /// <summary>The hero has a target and may fire.</summary>
     public bool canShoot;
+    /// <summary>The shoot animation loops on track 1.</summary>
     public bool isShooting;
+    /// <summary>The last shoot loop has finished.</summary>
     public bool endAnimShooting = true;
+    /// <summary>The shadow's local position saved at death.</summary>
     public Vector2 posShadowFakeSaved;
+    /// <summary>Base damage per shot.</summary>
     public long originalDameShoot = 10;
+    /// <summary>Current damage per shot.</summary>
     public long dameShoot = 10;
     /// <summary>Critical chance in percent (0 to 100).</summary>
     public float originalPercentCriticalDamage, percentCriticalDamage;
+    /// <summary>Base and current critical multiplier.</summary>
     public float originalCriticalDamageIncrease, criticalDamageIncrease;
     /// <summary>Half-width of a shot's random spread, degrees.</summary>
     public float angleInscreaseRandomBullet = 15f;
+    /// <summary>Pool keys of the shot and of its impact, set by the weapon hero.</summary>
     public NamePrefabPool bulletNamePrefab = NamePrefabPool.None, bulletHitNamePrefab = NamePrefabPool.None;
     /// <summary>Raw result of the last overlap query (a fixed buffer, filled from the start).</summary>
     public Collider[] listColliderZombie = new Collider[64];
+    /// <summary>Active, just applied and ended debuffs.</summary>
     public List<Debuff> debuffs = new(), newDebuffs = new(), expriedDebuffs = new();
+    /// <summary>Active, just applied and ended buffs.</summary>
     public List<Buff> buffs = new(), newBuffs = new(), expriedBuffs = new();
+    /// <summary>The overhead bar.</summary>
     public CanvasCharacterController? canvasCharacterController;
+    /// <summary>Health; the current value stays between 0 and the maximum.</summary>
     public long maxHealth = 100, currentHealth = 100;
     /// <summary>The damage upgrade level used at set-up.</summary>
     public int level;
     /// <summary>The health upgrade level used at set-up.</summary>
     public int levelHealth;
+    /// <summary>The pickup magnet child.</summary>
     public CharacterMagnetController? characterMagnetController;
     /// <summary>The hero walks by its path agent instead of the stick.</summary>
     public bool isBot;
     /// <summary>The walking hero has reached its slot and stands.</summary>
     public bool isStopBotMoveCenter { get; set; }
+    /// <summary>The path agent that walks the hero to its slot or the gate.</summary>
     public PathAgent? aiPath;
     /// <summary>Stop distance of the path agent on the way to the formation slot.</summary>
     public float endReachedDistanceWithMainPlayer = 0.1f;
+    /// <summary>The hero walks to the exit gate; stick input is ignored.</summary>
     public bool isMoveToGate;
+    /// <summary>The hero has reached the gate.</summary>
     public bool isTransitionTeleport;
+    /// <summary>The exit gate.</summary>
     public Transform? gateTrans;
     /// <summary>Multiplier of <see cref="Pow"/>.</summary>
     public float powValue = 2f;
+    /// <summary>Effects of the buffs and debuffs while they play (children of the hero).</summary>
     public SceneObject? buffHealthVFX, poisonDebuffVFX, buffPowVFX, buffMentalVFX;
     /// <summary>The arms' run animation queued on track 1 while not shooting.</summary>
     public string runGunAnimationReference = CharacterAnimationState.RunGun;
@@ -174,8 +211,11 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         characterAnimationControl.SetSkin(new[] { CharacterSkinPath.CharacterPath + id });
     }
 
+    /// <summary>Runs right after a skin request; nothing here.</summary>
     public virtual void SetSkinPrivate() { }
+    /// <summary>Sets the death skeleton's skin; nothing here.</summary>
     public virtual void SetSkinForSkeletonDead(int skinId) { }
+    /// <summary>Runs when the power-up changes the damage; nothing here.</summary>
     public virtual void UpdateStatsPrivate() { }
     /// <summary>Starts the shooting loop when allowed; called every frame while firing.</summary>
     public abstract void Shoot();
@@ -183,10 +223,15 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public abstract void StopShoot();
     /// <summary>Fires one shot (called on the shoot animation's shot events).</summary>
     public abstract void SpawnBulletShoot();
+    /// <summary>Refreshes the shots per volley after a stats refresh; nothing here.</summary>
     public virtual void SetCountBullet() { }
+    /// <summary>Sets the pool keys of the shot and its impact; nothing here.</summary>
     public virtual void SetBulletNamePrefab() { }
+    /// <summary>Runs at death; nothing here.</summary>
     public virtual void SetDeadPrivate() { }
+    /// <summary>Runs at revive; nothing here.</summary>
     public virtual void RevivePrivate() { }
+    /// <summary>Runs when the statuses are switched off (death, win, loss, gate); nothing here.</summary>
     public virtual void DisableStatusPrivate() { }
 
     /// <summary>Handler of the skeleton's animation events; the base does nothing.</summary>
@@ -224,7 +269,9 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         ? figure.GetWorldBounds()
         : new Rect(Transform.Position.X - 0.5f, Transform.Position.Y, 1, 2);
 
+    /// <summary>The figure came on screen.</summary>
     public void OnBecameVisible() => onBecamVisible = true;
+    /// <summary>The figure left the screen.</summary>
     public void OnBecameInvisible() => onBecamVisible = false;
 
     /// <summary>Set-up for a level: stats from the catalogue grown by the upgrade levels (−1: the saved damage
@@ -407,27 +454,42 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         characterAnimationControl?.SetAnimation(CharacterAnimationState.Idle, false, 1f);
     }
 
+    /// <summary>Moving, shooting and taking hits on.</summary>
     public void ActiveStatus() { CharacterCanMove(true); canShoot = true; canAim = true; }
+    /// <summary>Moving, shooting and taking hits off.</summary>
     public void DisableStatus() { CharacterCanMove(false); canShoot = false; canAim = false; }
     public void SetDefautNotGun() { SetSkinDefault(); CharacterCanMove(true); canShoot = false; canAim = true; }
     /// <summary>Wears the plain skin "default".</summary>
     public void SetSkinDefault() => characterAnimationControl?.SetSkin(new[] { SkeletonData.DefaultSkinName });
+    /// <summary>Sets whether the hero may fire.</summary>
     public void CharacterCanShoot(bool canShoot) => this.canShoot = canShoot;
+    /// <summary>Sets whether the hero takes hits.</summary>
     public void SetCanAim(bool canAim) => this.canAim = canAim;
+    /// <summary>Sets the tag of the hero's object.</summary>
     public void SetTag(string tag) => SceneObject.Tag = tag;
     public void SetBodyType(BodyType bodyType) { if (charRigidBody is not null) charRigidBody.Type = bodyType; }
+    /// <summary>Moves the figure to a sorting layer.</summary>
     public void SetSortingLayer(string name) => characterAnimationControl?.SetSortingLayer(name);
 
     // Stats operations.
+    /// <summary>Base and current damage per shot.</summary>
     public void SetDameShoot(long value) => originalDameShoot = dameShoot = value;
+    /// <summary>Base and current critical multiplier.</summary>
     public void SetCriticalDamageInscrease(float value) => originalCriticalDamageIncrease = criticalDamageIncrease = value;
+    /// <summary>Base and current critical chance, percent.</summary>
     public void SetPercentCriticalDamage(float value) => originalPercentCriticalDamage = percentCriticalDamage = value;
     public void SetMoveSpeed(float value) { moveSpeed = value; SetAgentSpeed(value); originalSpeed = value; }
+    /// <summary>Base and current shooting speed.</summary>
     public void SetShootSpeed(float value) => originalShootSpeed = shootSpeed = value;
+    /// <summary>Base and current target range.</summary>
     public void SetRangeFindEnemy(float value) => originalRangeFindEnemy = rangeFindEnemy = value;
+    /// <summary>Current move speed only.</summary>
     public void ChangeMoveSpeed(float value) { moveSpeed = value; SetAgentSpeed(value); }
+    /// <summary>Current target range only.</summary>
     public void ChangeRangeFindEnemy(float value) => rangeFindEnemy = value;
+    /// <summary>Current shooting speed only.</summary>
     public void ChangeShootSpeed(float value) => shootSpeed = value;
+    /// <summary>Current critical chance only.</summary>
     public void ChangePercentCriticalDamage(float value) => percentCriticalDamage = value;
     /// <summary>Current damage = the value truncated to 32 bits.</summary>
     public void ChangeDameShoot(float _value) => dameShoot = (int)_value;
@@ -435,11 +497,14 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public void InscreaseDameShootWithPercent(float percent) => dameShoot += (long)((float)dameShoot * percent);
     /// <summary>Current damage = the base times a multiplier, truncated to 32 bits.</summary>
     public void InscreaseCurrentDameShootWithPercent(float value) => dameShoot = (int)((float)originalDameShoot * value);
+    /// <summary>Current damage back to the base.</summary>
     public void ResetDamage() => dameShoot = originalDameShoot;
     public void InscreaseCurrentShootSpeedWithPercent(float value) => shootSpeed = originalShootSpeed * value;
+    /// <summary>Current shooting speed back to the base.</summary>
     public void ResetShootSpeed() => shootSpeed = originalShootSpeed;
     /// <summary>Move speed = base + value (units per second).</summary>
     public void InscreaseSpeed(float value) { moveSpeed = originalSpeed + value; SetAgentSpeed(moveSpeed); }
+    /// <summary>Current move speed back to the base.</summary>
     public void ResetSpeed() { moveSpeed = originalSpeed; SetAgentSpeed(moveSpeed); }
     /// <summary>Move speed grows by a share of itself and becomes the base.</summary>
     public void InscreaseMaxSpeedWithPercent(float percent)
@@ -459,6 +524,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         characterAnimationControl?.SetEnableGhost(true);
     }
 
+    /// <summary>Move speed back to the base; ghost trail off.</summary>
     public void ResetSpeedBoost()
     {
         moveSpeed = originalSpeed;
@@ -475,6 +541,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
             if (item == ItemIngameType.BuffSpeed) CheckSpeedBoost(zm.percentIncreaseSpeedTeamate);
     }
 
+    /// <summary>The power-up: damage, critical chance and shooting speed at the power multiple of their bases.</summary>
     public void Pow()
     {
         dameShoot = (int)(powValue * (float)originalDameShoot);
@@ -486,6 +553,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         UpdateStatsPrivate();
     }
 
+    /// <summary>The end of the power-up: the three values back to their bases.</summary>
     public void DePow()
     {
         percentCriticalDamage = originalPercentCriticalDamage;
@@ -502,9 +570,13 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         if (isShooting && canChangeShootSpeedAnim) characterAnimationControl?.SetScaleCurrentAnim(1, shootSpeed);
     }
 
+    /// <summary>The weapon kind.</summary>
     public CharacterNameType GetCharacterType() => type;
+    /// <summary>The hero's own stats table.</summary>
     public CharacterStatsBaseData? GetCharcterDataBase() => characterDataBase;
+    /// <summary>Current damage per shot.</summary>
     public long GetDameShoot() => dameShoot;
+    /// <summary>The stick direction read this frame.</summary>
     public Vector2 GetDirectionMove() => directionMoveJoystick;
 
     /// <summary>Template set-up: takes the wrapper, collider and body of the hero's object and its named children.</summary>

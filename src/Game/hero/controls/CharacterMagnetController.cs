@@ -7,9 +7,11 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class CharacterMagnetController : Component
 {
+    /// <summary>The pull zone, a trigger circle.</summary>
     public CircleCollider? myCollider;
     /// <summary>Radius of the zone while active, units.</summary>
     public float rangeMagnet = 0.1f;
+    /// <summary>The zone is at full radius.</summary>
     public bool isMagnetActivated;
 
     protected override void Start()
@@ -25,12 +27,14 @@ public sealed class CharacterMagnetController : Component
         rangeMagnet = ItemIngameStatsConfig.MagnetRangeBase + ItemIngameStatsConfig.MagnetRangeUpgradeBase * level;
     }
 
+    /// <summary>Full radius.</summary>
     public void ActiveMagnet()
     {
         if (myCollider is not null) myCollider.Radius = rangeMagnet;
         isMagnetActivated = true;
     }
 
+    /// <summary>Radius 0.1 (while dead).</summary>
     public void DeactiveMagnet()
     {
         if (myCollider is not null) myCollider.Radius = 0.1f;

@@ -20,36 +20,53 @@ public abstract class BulletBase : Component, ITriggerListener
 
     /// <summary>True for heroes, the turret and the drone; false for an enemy's projectile.</summary>
     public bool IsPlayerBullet = true;
+    /// <summary>Extra effect on the enemy hit directly.</summary>
     public BulletEffect bulletEffect = BulletEffect.None;
+    /// <summary>Shape of the last path flight.</summary>
     public MoveType bulletMoveType = MoveType.Linear;
     /// <summary>The projectile's own sound source; plays the impact sounds.</summary>
     public AudioObjectController? characterAudioController;
+    /// <summary>The projectile's body.</summary>
     public PhysicsBody? rb;
+    /// <summary>The contact shape, a trigger; may be absent.</summary>
     public BoxCollider? myCollider;
     /// <summary>Trail and glow effects shown in flight.</summary>
     public SceneObject[] listParticle = Array.Empty<SceneObject>();
+    /// <summary>Particles are shown and hidden with playing and stopping.</summary>
     public bool setActiveParticle = true;
     /// <summary>A direct hit pushes the enemy along the projectile's right axis.</summary>
     public bool isPush;
     /// <summary>Straight flight: impulse strength; path flight: units per second.</summary>
     public float speed = 50f;
+    /// <summary>Strength of the push on a direct hit.</summary>
     public float pushForce = 1f;
+    /// <summary>Damage of this projectile.</summary>
     public long dame = 1;
+    /// <summary>The damage was a critical roll; enemies show it as such.</summary>
     public bool isCritical;
     /// <summary>The projectile may still act on a contact.</summary>
     public bool bulletTakeDame = true;
     /// <summary>Pool key of the impact effect the concrete kind shows on release.</summary>
     public NamePrefabPool nameHit = NamePrefabPool.PistolBulletHit0;
+    /// <summary>Speed share left to a slowed enemy (0.8 = 80 %).</summary>
     public float slowPercent = 0.8f;
+    /// <summary>Stored with the slow; the enemy keeps its own slow time.</summary>
     public float slowTime = 1f;
+    /// <summary>Flame: total seconds.</summary>
     public float duration = 5f;
+    /// <summary>Flame: number of ticks.</summary>
     public int totalTurn = 5;
+    /// <summary>Flame: damage per tick.</summary>
     public long tickDame = 100;
     /// <summary>The last flame debuff built; each hit applies a clone.</summary>
     public Debuff? debuff;
+    /// <summary>Shortest distance used to time a path flight.</summary>
     public float MinDistant = 10f;
+    /// <summary>Distance of the last path flight (at least MinDistant).</summary>
     public float Distant;
+    /// <summary>Seconds of the last path flight.</summary>
     public float TimeMove;
+    /// <summary>End point of the last path flight.</summary>
     public Vector3 TargetPosition;
     /// <summary>Seconds a straight projectile may fly without meeting anything before it is released.</summary>
     public float maxLifeTime = 3f;
@@ -140,10 +157,13 @@ public abstract class BulletBase : Component, ITriggerListener
     /// <summary>Plays the impact sound of a release; nothing here.</summary>
     public virtual void SetAudioForBulletTrigger(TypeBulletTrigger typeTrigger) { }
 
+    /// <summary>Sets the impact effect's pool key.</summary>
     public void SetHitVFXName(NamePrefabPool namePool) => nameHit = namePool;
 
+    /// <summary>Sets the slow values.</summary>
     public void SetSlowEffectConfig(float slowPercent, float slowTime) { this.slowPercent = slowPercent; this.slowTime = slowTime; }
 
+    /// <summary>Sets the flame values.</summary>
     public void SetFlameEffectConfig(float duration, int totalTurn, long tickDame) { this.duration = duration; this.totalTurn = totalTurn; this.tickDame = tickDame; }
 
     /// <summary>Sets an enemy on fire with a fresh flame debuff.</summary>

@@ -9,20 +9,31 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class CanvasCharacterController : Component
 {
+    /// <summary>The bar's own canvas.</summary>
     public Canvas? canvas;
+    /// <summary>The group shown on every change and hidden a second after.</summary>
     public SceneObject? healthParentObj;
+    /// <summary>Background (its size is the full size of the fills), health fill and trailing fill.</summary>
     public Image? fullHealthImage, fillHealthImage, fillHealthFakeImage;
+    /// <summary>Fill colour on a hero and on anything else.</summary>
     public Color greenHealthSprite = Color.Hex("#5BD34A"), redHealthSprite = Color.Hex("#E5393B");
     /// <summary>The bar's pulse, restarted on every hit.</summary>
     public TweenAnimation? healthDoAnim;
+    /// <summary>The countdown icons.</summary>
     public StatsCharacterItemSlotController[] listStatsSlot = Array.Empty<StatsCharacterItemSlotController>();
+    /// <summary>The level text.</summary>
     public Label? txt_Top;
+    /// <summary>The level badge.</summary>
     public SceneObject? img_Top;
+    /// <summary>The health number.</summary>
     public Label? txt_Health;
+    /// <summary>The tutorial marker shown while the bar is hidden in the first levels.</summary>
     public TutorialTeamate? tutorialTeamate;
     /// <summary>Full size of the fills (canvas units); replaced at creation by the background's size.</summary>
     public Vector2 sizeDeltaFillHealth = new(2, 0.3f);
+    /// <summary>Trailing fill colour on a hero.</summary>
     public string characterFakeColorHexValue = "#EC6234";
+    /// <summary>Trailing fill colour on anything else.</summary>
     public string enemyFakeColorHexValue = "#FFB444";
     /// <summary>The values on display.</summary>
     public float currentHealth, maxHealth;
@@ -124,6 +135,7 @@ public sealed class CanvasCharacterController : Component
         txt_Health?.SceneObject.SetActive(!isLevel);
     }
 
+    /// <summary>Restarts the bar's pulse.</summary>
     public void EffectHealthAnim() => healthDoAnim?.Restart();
 
     /// <summary>The first icon of that buff or debuff kind: shown first in the row and counted down over <paramref name="time"/> seconds.</summary>
@@ -141,10 +153,13 @@ public sealed class CanvasCharacterController : Component
         slot.Transform.SetAsFirstSibling();
     }
 
+    /// <summary>Hides every icon.</summary>
     public void DeactiveAll() { foreach (var s in listStatsSlot) s.Deactive(); }
 
+    /// <summary>Sets the canvas's sorting order.</summary>
     public void SetSortingOrder(int value) { if (canvas is not null) canvas.SortingOrder = value; }
 
+    /// <summary>Sets the tutorial marker.</summary>
     public void SetTutorialTeamate(TutorialTeamate? marker) => tutorialTeamate = marker;
 
     /// <summary>Hides the bar; in the first five levels a living figure's tutorial marker shows instead.</summary>

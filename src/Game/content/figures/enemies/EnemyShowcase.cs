@@ -42,8 +42,11 @@ public sealed class EnemyShowcase : Component, IDrawable
         engine.Scenes.Register(SceneName, _ => Build(engine));
     }
 
+    /// <summary>Builds the scene: the core managers (with no ads, so nothing covers the field), the stand-in match and
+    /// wave controllers, and the showcase.</summary>
     public static SceneObject Build(EngineContext engine)
     {
+        engine.Ads.Settings = new AdSettings { Available = false };
         CoreManagers.Build(engine);
         engine.CreateObject(nameof(ZombieModeManager)).AddComponent<ZombieModeManager>();
         engine.CreateObject(nameof(PhaseManager)).AddComponent<PhaseManager>();

@@ -84,8 +84,10 @@ public static class EnemyTemplates
         enemy.zombieStatsBaseData = minion ? EnemyStats.MiniBoss5() : EnemyStats.For(kind);
         if (kind == TolletType.TolletBoss) enemy.zombieStatsBaseData.type = TolletType.TolletBoss;
         enemy.bodyRadius = MathF.Min(0.6f, bounds.X * 0.4f);
-        capsule.Size = new Vector2(enemy.bodyRadius * 2f, MathF.Max(enemy.bodyRadius * 2f, bounds.Y * 0.6f));
-        capsule.Offset = new Vector2(0f, capsule.Size.Y * 0.5f);
+        // A round capsule (one circle) around the middle of the body: shots aimed at the body land, and a crowd of
+        // a hundred and more stays cheap for the solver (a long capsule is three shapes).
+        capsule.Size = new Vector2(enemy.bodyRadius * 2f, enemy.bodyRadius * 2f);
+        capsule.Offset = new Vector2(0f, MathF.Max(enemy.bodyRadius, bounds.Y * 0.45f));
 
         var skeletonObject = engine.CreateObject("Skeleton", root.Transform);
         var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
@@ -98,7 +100,7 @@ public static class EnemyTemplates
         var source = audio.AddComponent<AudioSource>();
         source.OutputGroup = engine.Audio.Mixer.SoundEffects;
         audio.AddComponent<AudioObjectController>().audioSource = source;
-        engine.CreateObject("DynamicObstacle", root.Transform);
+        engine.CreateObject("DynamicObstacle", root.Transform).AddComponent<PathObstacle>().Radius = enemy.bodyRadius * 0.8f;
         enemy.waypoint = engine.CreateObject("Waypoint", root.Transform);
         enemy.waypoint.SetActive(false);
         var strike = engine.CreateObject("AttackCollider", root.Transform);
