@@ -30,7 +30,7 @@ public static class SquadTestScene
     public static readonly CharacterNameType[] WeaponKinds =
     {
         CharacterNameType.Pistol, CharacterNameType.Ak47, CharacterNameType.TwoPistol, CharacterNameType.Bazoka, CharacterNameType.Gatling,
-        CharacterNameType.Flamethrower, CharacterNameType.Shotgun, CharacterNameType.Shuriken,
+        CharacterNameType.Flamethrower, CharacterNameType.Shotgun, CharacterNameType.Shuriken, CharacterNameType.Witch,
     };
 
     /// <summary>Builds the scene into the current one and returns the squad, in slot order.</summary>

@@ -22,6 +22,11 @@ public static class WeaponTemplates
             hero.posSpawnBullet2 = engine.CreateObject("Muzzle2", root.Transform).At(0.45f, 1.05f).Transform;
         });
 
+        engine.Templates.Register(HeroTemplates.PathOf(CharacterNameType.Witch), root => Witch(root));
+        engine.Templates.Register(BoltLinePath, root => BoltLine(root, Color.Hex("#E8F6FF"), 0.05f, glow: true));
+        engine.Templates.Register(BoltGlowPath, root => BoltLine(root, Color.Hex("#7FD4FF").WithAlpha(0.35f), 0.22f, glow: false));
+        engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.LightningChain), root => Chain(root));
+
         PlainBullet(engine, NamePrefabPool.AKBullet0, NamePrefabPool.AKBulletHit0, "#FFB444");
         PlainBullet(engine, NamePrefabPool.TwoPistolBullet0, NamePrefabPool.TwoPistolBulletHit0, "#7CF0FF");
         PlainBullet(engine, NamePrefabPool.GatlingBullet0, NamePrefabPool.GatlingBulletHit0, "#FF8A3D");
@@ -51,6 +56,65 @@ public static class WeaponTemplates
             var color = Color.Hex(flameColors[i]);
             engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.FlameThrowerBullet0 + i), root => Flame(root, color));
         }
+    }
+
+    /// <summary>Template path of one jagged bolt line.</summary>
+    public const string BoltLinePath = "Prefabs/Weapons/LightningLine";
+    /// <summary>Template path of a bolt's glow line.</summary>
+    public const string BoltGlowPath = "Prefabs/Weapons/LightningGlow";
+
+    private static void Witch(SceneObject root)
+    {
+        var engine = root.Engine;
+        var hero = HeroTemplates.Assemble<PlayerWitchController>(root, CharacterNameType.Witch);
+        // The second hand sits on the figure, so it turns with it.
+        var figure = root.Transform.Find("Skeleton")!;
+        hero.posSpawnBullet2 = engine.CreateObject("Muzzle2", figure).At(-0.45f, 1.75f).Transform;
+        hero.posEndLaser1 = engine.CreateObject("LaserEnd1", root.Transform).At(4, 1).Transform;
+        hero.posEndLaser2 = engine.CreateObject("LaserEnd2", root.Transform).At(4, 1.3f).Transform;
+        foreach (var hand in new[] { hero.posSpawnBullet!, hero.posSpawnBullet2 })
+            hero.listParticleLightning.Add(Picture(hand.SceneObject, "HandGlow", WeaponLook.Kind.Glow, Color.Hex("#7FD4FF"), 0.22f));
+    }
+
+    /// <summary>A line of a bolt; the jagged one also carries the end-of-beam spark.</summary>
+    private static void BoltLine(SceneObject root, Color color, float width, bool glow)
+    {
+        var line = root.AddComponent<BeamLine>();
+        line.StartColor = line.EndColor = color;
+        line.StartWidth = width;
+        line.Glow = glow ? 2.5f : 0;
+        if (!glow) return;
+        var end = root.AddComponent<LightningRendererController>();
+        end.lineRender = line;
+        end.endLightningBeamObject = Picture(root, "BoltEnd", WeaponLook.Kind.Glow, Color.Hex("#7FD4FF"), 0.28f);
+        end.Enabled = false;
+    }
+
+    /// <summary>A pooled chain-lightning beam: the damaging edge along the chain, its trigger and its loop.</summary>
+    public static void Chain(SceneObject root)
+    {
+        var engine = root.Engine;
+        root.AddComponent<PhysicsBody>().Type = BodyType.Kinematic;
+        var edge = root.AddComponent<EdgeCollider>();
+        edge.IsTrigger = true;
+        edge.Points = Array.Empty<Vector2>();
+        edge.Enabled = false;
+        var trigger = root.AddComponent<TriggerDamageEnemyController>();
+        var sound = engine.CreateObject("BeamAudio", root.Transform);
+        var source = sound.AddComponent<AudioSource>();
+        source.OutputGroup = engine.Audio.Mixer.SoundEffects;
+        source.Clip = SoundRecipes.Clip("laser.drill", 1);
+        source.Loop = true;
+        var voice = sound.AddComponent<AudioObjectController>();
+        voice.audioSource = source;
+        sound.SetActive(false);
+        var chain = root.AddComponent<ChainLightning>();
+        chain.edgeCollider = edge;
+        chain.triggerDamageEnemyController = trigger;
+        chain.characterAudioController = voice;
+        chain.lineRendererPrefab = BoltLinePath;
+        chain.lightRendererPrefab = BoltGlowPath;
+        chain.Enabled = false;
     }
 
     private static void Hero<T>(EngineContext engine, CharacterNameType kind) where T : CharacterBase, new() =>
