@@ -82,6 +82,7 @@ public static class SquadTestScene
         }
         phase.countTeamate = squad.Count;
 
+        engine.Instantiate(TurretTemplates.PathOf(TypeTurret.Normal), level.Transform, new Vector3(3.6f, -5.6f, 0));
         Roster(engine, level.Transform);
         var hud = engine.CreateUIObject("Hud", level.Transform);
         hud.AddComponent<Canvas>().SortingOrder = 1;
