@@ -81,6 +81,8 @@ public static class SquadTestScene
             squad.Add(hero);
         }
         phase.countTeamate = squad.Count;
+        var drone = engine.Instantiate(DroneTemplates.Path, level.Transform, new Vector3(squad[0].Transform.Position2 + new Vector2(0, DroneController.HoverHeight), 0))!;
+        drone.GetComponent<DroneController>()!.SetCharacterFollow(squad[0].Transform);
 
         engine.Instantiate(TurretTemplates.PathOf(TypeTurret.Normal), level.Transform, new Vector3(3.6f, -5.6f, 0));
         Roster(engine, level.Transform);

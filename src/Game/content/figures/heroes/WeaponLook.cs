@@ -4,12 +4,12 @@ using CitySquad.Engine;
 /// <summary>
 /// The procedural look of the weapons' pieces, drawn at the object: a rocket with its exhaust, a four-point
 /// shuriken (turning with its object), a flame cone along the object's right axis, the blast ring and the landing
-/// marker (both sized by the object's scale: scale 1 is a radius of 1 unit), a muzzle glow.
+/// marker (both sized by the object's scale: scale 1 is a radius of 1 unit), a muzzle glow, a hovering drone.
 /// </summary>
 public sealed class WeaponLook : Component, IDrawable
 {
     /// <summary>What is drawn.</summary>
-    public enum Kind { Rocket, Shuriken, Flame, Blast, Marker, Glow }
+    public enum Kind { Rocket, Shuriken, Flame, Blast, Marker, Glow, Drone }
 
     public Kind kind;
     public Color color = Color.white;
@@ -19,6 +19,7 @@ public sealed class WeaponLook : Component, IDrawable
     public float lifetime = 0.45f;
 
     private static readonly Color Ink = Color.Hex("#1E1A24");
+    private const float HoverShadow = DroneController.HoverHeight;
     private float age;
 
     protected override void OnEnable() => age = 0;
@@ -94,6 +95,23 @@ public sealed class WeaponLook : Component, IDrawable
                 list.Circle(ground, p, radius * ((age * 0.8f) % 1f), ShapeStyle.Outlined(default, color.WithAlpha(0.5f), 0.05f));
                 list.Line(ground, p - new Vector2(0.25f, 0), p + new Vector2(0.25f, 0), 0.06f, color);
                 list.Line(ground, p - new Vector2(0, 0.25f), p + new Vector2(0, 0.25f), 0.06f, color);
+                break;
+            }
+            case Kind.Drone:
+            {
+                var bob = MathF.Sin(age * 4f) * 0.06f;
+                var body = p + new Vector2(0, bob);
+                var metal = Color.Hex("#5B6470");
+                list.Ellipse(DrawOrder.World("Shadow", 1), p - new Vector2(0, HoverShadow), new Vector2(size * 0.8f, size * 0.2f), 0, ShapeStyle.Solid(Ink.WithAlpha(0.25f)));
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var hub = body + new Vector2(side * size * 0.95f, size * 0.25f);
+                    list.Line(order, body, hub, 0.07f, Ink);
+                    var spin = MathF.Abs(MathF.Sin(age * 45f + side));
+                    list.Ellipse(order, hub + new Vector2(0, 0.06f), new Vector2(size * 0.5f * (0.3f + 0.7f * spin), 0.05f), 0, ShapeStyle.Solid(Color.Hex("#C9D1DC").WithAlpha(0.8f)));
+                }
+                list.Ellipse(order, body, new Vector2(size * 0.6f, size * 0.32f), 0, ShapeStyle.Outlined(metal, Ink, 0.05f));
+                list.Circle(order, body + new Vector2(0, -size * 0.05f), size * 0.14f, ShapeStyle.Outlined(Color.Hex("#FF3B3B"), Ink, 0.03f));
                 break;
             }
             case Kind.Glow:

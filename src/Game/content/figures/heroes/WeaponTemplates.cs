@@ -24,6 +24,7 @@ public static class WeaponTemplates
 
         engine.Templates.Register(HeroTemplates.PathOf(CharacterNameType.Witch), root => Witch(root));
         TurretTemplates.Register(engine);
+        DroneTemplates.Register(engine);
         engine.Templates.Register(BoltLinePath, root => BoltLine(root, Color.Hex("#E8F6FF"), 0.05f, glow: true));
         engine.Templates.Register(BoltGlowPath, root => BoltLine(root, Color.Hex("#7FD4FF").WithAlpha(0.35f), 0.22f, glow: false));
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.LightningChain), root => Chain(root));
