@@ -83,6 +83,13 @@ public class PlayerFlamethrowerController : CharacterBase
 
     public override void SpawnBulletShoot() { }
 
+    // The muzzle follows the figure's arm but not its turn: the flame is pointed at the aim point each frame.
+    protected override void LateUpdate()
+    {
+        if (flameThrowerBulletControl is not null && posSpawnBullet is not null && aimTrans is not null)
+            flameThrowerBulletControl.Transform.Rotation = ShotAngleFrom(posSpawnBullet);
+    }
+
     public override void DisableStatusPrivate()
     {
         base.DisableStatusPrivate();
