@@ -8,6 +8,7 @@ public class ShowcaseScreenshotTests
     [InlineData("ui-showcase")]
     [InlineData("squad-test")]
     [InlineData("ads-showcase")]
+    [InlineData("enemy-showcase")]
     public void Showcase_scene_screenshot_is_not_blank(string scene)
     {
         using var display = XvfbDisplay.Open(out var reason);
