@@ -74,9 +74,6 @@ public static class TurretTemplates
         var wrapper = skeletonObject.AddComponent<SpineAnimationController>();
         wrapper.spineSkeleton = skeleton;
         var muzzle = engine.CreateObject("Muzzle", root.Transform).At(0.9f, 1.3f);
-        var anchor = muzzle.AddComponent<BoneAnchor>();
-        anchor.Figure = skeleton;
-        anchor.BoneName = MuzzleBone;
         var aim = engine.CreateObject("Aim", root.Transform.Parent).At(root.Transform.Position.X + 3, root.Transform.Position.Y + 1);
         var range = engine.CreateObject("Range", root.Transform);
         var ring = range.AddComponent<WeaponLook>();
@@ -96,7 +93,9 @@ public static class TurretTemplates
         turret.characterAudioControl = voice;
         turret.posSpawnBullet = muzzle.Transform;
         turret.followTargetTrans = aim.Transform;
-        root.AddComponent<TurretAim>().turret = turret;
+        var aimer = root.AddComponent<TurretAim>();
+        aimer.turret = turret;
+        aimer.muzzleBone = MuzzleBone;
         return turret;
     }
 
