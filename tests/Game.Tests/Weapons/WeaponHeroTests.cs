@@ -119,6 +119,25 @@ public class WeaponHeroTests
     }
 
     [Theory]
+    [InlineData(CharacterNameType.TwoPistol)]
+    [InlineData(CharacterNameType.Gatling)]
+    [InlineData(CharacterNameType.Bazoka)]
+    [InlineData(CharacterNameType.Shuriken)]
+    public void Each_weapon_fires_from_its_own_figures_shot_events(CharacterNameType kind)
+    {
+        using var kit = new HeroKit();
+        var o = kit.Engine.Instantiate(HeroTemplates.PathOf(kind), kit.Level.Transform)!;
+        var hero = o.GetComponent<CharacterBase>()!;
+        hero.ActiveStatus();
+        hero.SetupLevel(-1);
+        kit.Engine.RunFrames(2);
+        hero.canShoot = true;
+        hero.Shoot();
+        kit.Engine.RunSeconds(0.9f);
+        Assert.NotEmpty(kit.Engine.FindObjectsOfType<BulletBase>());
+    }
+
+    [Theory]
     [InlineData(0, NamePrefabPool.BazookaRocketBullet0)]
     [InlineData(2, NamePrefabPool.BazookaRocketBullet2)]
     [InlineData(3, NamePrefabPool.BazookaRocketBullet3)]
