@@ -11,14 +11,18 @@ public static class GameSetup
     public static void Register(EngineContext engine)
     {
         EnemyShowcase.Register(engine);
+        LevelTemplates.Register(engine);
+        engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
         ToastTemplate.Register(engine);
+        MetaSetup.Register(engine);
         PlaceholderScreens.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); BuildSplash(engine); });
-        engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayScene.Build(engine));
+        engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayLevelScene.Build(engine));
         engine.Scenes.Register(FigureShowcase.SceneName, scene => FigureShowcase.Build(engine));
         engine.Scenes.Register(UIShowcase.SceneName, scene => UIShowcase.Build(engine));
         SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
+        MetaShowcase.Register(engine);
     }
 
     /// <summary>The start scene's own objects: the splash's look and controller, the story and its skip button.</summary>

@@ -1,9 +1,253 @@
-/// <summary>The in-level screen: the part the heroes call.</summary>
-public sealed class GameplayMenu : SceneSingleton<GameplayMenu>
+using System.Collections;
+using System.Numerics;
+using AFramework.UI;
+using CitySquad.Engine;
+using GameTool;
+
+/// <summary>
+/// The screen over the level while a match runs: the sticks, the level label, the kill progress bar, the power-up
+/// bar, the kill announcer, the boss warning and bar, and the resume countdown. Most operations are called by
+/// the level flow, the match controller, the enemies and the item offers.
+/// </summary>
+public sealed class GameplayMenu : SingletonUI<GameplayMenu>
 {
+    public SceneObject? obj_ControllerContent;
+    /// <summary>The 3-2-1 resume countdown.</summary>
+    public CountdownContinue? TimeCountDownObj;
+    public Label? txt_level;
+    public Label? killTextEffect;
+    public OpacityGroup? levelProgressCanvasGroup;
+    public Color startColorKillTextEffect = Color.Hex("#FFE45C"), endColorKillTextEffect = Color.Hex("#FF7A2F");
+    public string[] killTextStrings = { "KILLING SPREE", "MONSTER KILL", "RAMPAGE", "UNSTOPPABLE" };
+    public Joystick? floatingJoystick;
+    public FixedJoystick? fixedJoystick;
+    public RectTransform? ProgressBar;
+    public RectTransform? ProgressFill;
+    /// <summary>Full width of the progress fill.</summary>
+    public float maxSizeFillX = 460;
+    /// <summary>The power-up bar; shown from the power-up level on.</summary>
+    public SceneObject? PowerObj;
+    public Image? characterPowerValue;
+    public SceneObject? bossNotification;
+    public SceneObject? bossCanvas;
+    /// <summary>A boss warning is running.</summary>
+    public bool isActing;
     /// <summary>Offers of the item box made so far (true: crowded, false: low health).</summary>
     public List<bool> itemBoxOffers = new();
 
+    /// <summary>The screen is the registered in-level screen (same as <see cref="SingletonUI{T}.instance"/>).</summary>
+    public static GameplayMenu Instance => instance;
+
+    /// <summary>"CITY c-l" for a level index.</summary>
+    public static string LevelLabel(int index) => "CITY " + (index / 10 + 1) + "-" + (index % 10 + 1);
+
+    private static int CurrentLevel => GameData.IsInstanceValid() ? GameData.Instance.CurrentLevel : 0;
+
+    protected override void Start()
+    {
+        var powerFrom = GameData.IsInstanceValid() ? GameData.Instance.LevelPoweup : 3;
+        PowerObj?.SetActive(CurrentLevel >= powerFrom);
+    }
+
+    protected override void OnEnable()
+    {
+        EventDispatcher.RegisterListener(EventID.Win, OnEnd);
+        EventDispatcher.RegisterListener(EventID.Lose, OnEnd);
+    }
+
+    protected override void OnDisable()
+    {
+        EventDispatcher.RemoveListener(EventID.Win, OnEnd);
+        EventDispatcher.RemoveListener(EventID.Lose, OnEnd);
+        if (AudioManager.IsInstanceValid()) AudioManager.Instance.ChangePitch(1);
+        StopAllRoutines();
+    }
+
+    private void OnEnd(Component? sender, object? param) => ContentOff();
+
+    /// <summary>Match start: the sticks go to the match controller and the controls show.</summary>
+    public void StartGame()
+    {
+        if (ZombieModeManager.IsInstanceValid()) ZombieModeManager.Instance.SetUpJoyStick();
+        // The controls always show at a start: a hidden controller area would leave the player without a stick.
+        CheckContent();
+    }
+
+    public void CheckContent() => obj_ControllerContent?.SetActive(true);
+    public void ContentOff() => obj_ControllerContent?.SetActive(false);
+
+    /// <summary>Starts the match when it does not run yet.</summary>
+    public void Play()
+    {
+        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.PlayGame();
+    }
+
+    public void OpenSettting() => CanvasManager.Push(GlobalUIInfo.SettingPopup, new object[] { true });
+
+    /// <summary>Shows the level label, then fades the kill progress in.</summary>
+    public void SetLevelText(LevelType type)
+    {
+        if (txt_level is null) return;
+        txt_level.Text = LevelLabel(CurrentLevel);
+        txt_level.FontSize = 90;
+        var rect = txt_level.SceneObject.RectTransform!;
+        rect.AnchoredPosition = new Vector2(7.8f, -254.5f);
+        if (levelProgressCanvasGroup is not null) levelProgressCanvasGroup.Alpha = 0;
+        Tween.To(() => txt_level.FontSize, v => txt_level.FontSize = v, 72f, 0.4f).SetTarget(txt_level);
+        rect.AnchorMoveTo(new Vector2(-0.8f, -160), 0.4f).OnComplete(() => levelProgressCanvasGroup?.FadeTo(1, 0.3f));
+    }
+
+    /// <summary>The kill progress bar; it never animates backwards. A share that is not a number counts as 0.</summary>
+    public void CheckProgress(float share)
+    {
+        if (ProgressFill is null) return;
+        if (!float.IsFinite(share)) share = 0;
+        Tween.KillTarget(ProgressFill);
+        var target = maxSizeFillX * Math.Clamp(share, 0, 1);
+        var size = ProgressFill.SizeDelta;
+        if (size.X < target) ProgressFill.SizeTo(new Vector2(target, size.Y), 200).SetSpeedBased().SetEase(Ease.InOutQuad);
+        else ProgressFill.SizeDelta = new Vector2(target, size.Y);
+    }
+
+    /// <summary>The power-up bar's fill over <paramref name="seconds"/>, then the callback.</summary>
+    public void CheckPowTime(float share, float seconds, Action? callback)
+    {
+        if (characterPowerValue is null) { callback?.Invoke(); return; }
+        Tween.KillTarget(characterPowerValue);
+        characterPowerValue.FillTo(share, seconds).SetEase(Ease.Linear).OnComplete(() => callback?.Invoke());
+    }
+
+    /// <summary>Pauses the game and runs the 3-2-1 count; the callback runs after the game is continued.
+    /// A second call during a count adds its callback to the first.</summary>
+    public void StartCountdown(Action? callback)
+    {
+        EventDispatcher.PostEvent(EventID.PauseGame, this);
+        if (TimeCountDownObj is null) { EventDispatcher.PostEvent(EventID.ContinueGame, this); callback?.Invoke(); return; }
+        if (!TimeCountDownObj.SceneObject.ActiveSelf) TimeCountDownObj.SceneObject.SetActive(true);
+        TimeCountDownObj.AddCallback(callback);
+    }
+
+    /// <summary>The kill announcer: a random kill text, or the given one.</summary>
+    public void ActiveKillTextEffect(string specialString)
+    {
+        if (killTextEffect is null) return;
+        Tween.KillTarget(killTextEffect);
+        Tween.KillTarget(killTextEffect.Transform);
+        int index;
+        if (string.IsNullOrEmpty(specialString))
+        {
+            index = Engine.Random.Range(0, killTextStrings.Length);
+            killTextEffect.Text = killTextStrings[index];
+        }
+        else
+        {
+            killTextEffect.Text = specialString;
+            index = 4;
+        }
+        killTextEffect.SceneObject.SetActive(true);
+        killTextEffect.Color = startColorKillTextEffect;
+        killTextEffect.Transform.LocalScale = new Vector3(2, 2, 1);
+        if (AudioManager.IsInstanceValid()) AudioManager.Instance.ShotWithIndex(eSoundName.Announcer, index, 1);
+        killTextEffect.ColorTo(endColorKillTextEffect, 0.1f).SetEase(Ease.Linear);
+        killTextEffect.Transform.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack).SetRealTime()
+            .OnComplete(() => killTextEffect.FadeTo(0, 0.5f).SetDelay(2).SetEase(Ease.Linear).SetRealTime());
+    }
+
+    /// <summary>The boss warning when a main boss is called in; a boss's death takes the banner down at once
+    /// and shows the bar without replaying the warning.</summary>
+    public void ActiveBossNotifi(bool active, BossInfor? info)
+    {
+        if (!active)
+        {
+            bossNotification?.SetActive(false);
+            return;
+        }
+        if (isActing) return;
+        isActing = true;
+        bossNotification?.SetActive(true);
+        ProgressBar?.SceneObject.SetActive(false);
+        StartRoutine(nameof(BossWarning), BossWarning());
+    }
+
+    private IEnumerator BossWarning()
+    {
+        var audio = AudioManager.IsInstanceValid() ? AudioManager.Instance : null;
+        audio?.ChangePitch(1.05f);
+        audio?.Shot(eSoundName.WarningRed, 1);
+        yield return Wait.Seconds(1.2f);
+        audio?.ChangePitch(1.15f);
+        audio?.Shot(eSoundName.WarningText, 1);
+        yield return Wait.Seconds(2f);
+        audio?.ChangePitch(0.7f);
+        bossNotification?.SetActive(false);
+        bossCanvas?.SetActive(true);
+        isActing = false;
+    }
+
     /// <summary>Offers the item box.</summary>
     public void ActiveItemBox(bool isMoreEnemy) => itemBoxOffers.Add(isMoreEnemy);
+
+    /// <summary>Builds the screen inside the root screen's level part.</summary>
+    public static GameplayMenu Build(SceneObject parent)
+    {
+        var engine = parent.Engine;
+        var o = engine.CreateUIObject("GameplayMenu", parent.Transform);
+        ScreenParts.Fill(o);
+        var menu = o.AddComponent<GameplayMenu>();
+        var top = new Vector2(0.5f, 1);
+
+        var content = engine.CreateUIObject("ControllerContent", o.Transform);
+        ScreenParts.Fill(content);
+        menu.obj_ControllerContent = content;
+        var area = new Vector2(1080, 900);
+        var floating = Joystick.Create<Joystick>(content.Transform, "FloatingJoystick", area);
+        floating.Mode = JoystickMode.Floating;
+        floating.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 450), area);
+        menu.floatingJoystick = floating;
+        var fixedStick = Joystick.Create<FixedJoystick>(content.Transform, "FixedJoystick", area);
+        fixedStick.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 450), area);
+        menu.fixedJoystick = fixedStick;
+        fixedStick.SceneObject.SetActive(false);
+
+        menu.txt_level = ScreenParts.Text(o.Transform, "LevelText", "CITY 1-1", top, new Vector2(-0.8f, -160), new Vector2(600, 100), 72, Color.white);
+        var progress = engine.CreateUIObject("LevelProgress", o.Transform);
+        progress.RectTransform!.Place(top, new Vector2(0, -245), new Vector2(500, 60));
+        menu.levelProgressCanvasGroup = progress.AddComponent<OpacityGroup>();
+        var bar = ScreenParts.Panel(progress.Transform, "ProgressBar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 44), ScreenParts.Ink, 22);
+        menu.ProgressBar = bar.SceneObject.RectTransform;
+        var fill = ScreenParts.Panel(bar.Transform, "ProgressFill", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(0, 30), Color.Hex("#E5533D"), 15);
+        fill.SceneObject.RectTransform!.Pivot = new Vector2(0, 0.5f);
+        fill.SceneObject.RectTransform!.AnchoredPosition = new Vector2(10, 0);
+        menu.ProgressFill = fill.SceneObject.RectTransform;
+
+        var power = ScreenParts.Panel(o.Transform, "PowerObj", new Vector2(0, 1), new Vector2(150, -380), new Vector2(60, 260), ScreenParts.Ink, 20);
+        var powerFill = engine.CreateUIObject("PowerValue", power.Transform);
+        powerFill.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 244));
+        menu.characterPowerValue = powerFill.AddComponent<Image>();
+        menu.characterPowerValue.Color = Color.Hex("#FFB020");
+        menu.characterPowerValue.Type = ImageType.Filled;
+        menu.characterPowerValue.FillMethod = FillMethod.Vertical;
+        menu.characterPowerValue.FillAmount = 0;
+        menu.PowerObj = power.SceneObject;
+
+        menu.killTextEffect = ScreenParts.Text(o.Transform, "KillText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(900, 120), 90, Color.white);
+        menu.killTextEffect.SceneObject.SetActive(false);
+        var banner = ScreenParts.Panel(o.Transform, "BossNotification", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(1080, 220), Color.Hex("#B3261E").WithAlpha(0.85f), 0);
+        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 140), 80, Color.white);
+        menu.bossNotification = banner.SceneObject;
+        banner.SceneObject.SetActive(false);
+        var bossBar = ScreenParts.Panel(o.Transform, "BossCanvas", top, new Vector2(0, -245), new Vector2(620, 50), Color.Hex("#B3261E"), 25);
+        menu.bossCanvas = bossBar.SceneObject;
+        bossBar.SceneObject.SetActive(false);
+
+        var count = engine.CreateUIObject("CountdownContinue", o.Transform);
+        ScreenParts.Fill(count);
+        count.SetActive(false);
+        var countdown = count.AddComponent<CountdownContinue>();
+        countdown.txt_number = ScreenParts.Text(count.Transform, "Number", "3", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(400, 300), 260, ScreenParts.Gold);
+        menu.TimeCountDownObj = countdown;
+
+        ScreenParts.Button(o.Transform, "Setting", "II", new Vector2(1, 1), new Vector2(-100, -160), new Vector2(120, 120), Color.Hex("#3FA7F5"), menu.OpenSettting);
+        return menu;
+    }
 }

@@ -1,4 +1,54 @@
-/// <summary>Editor data asset of the level table, referenced by <see cref="GameConfig"/>.</summary>
+/// <summary>
+/// The level table: one row per level index (row i is level i + 1), made with the game's 40 authored rows. Rewards
+/// rise along a curve over the four cities of ten levels; each city ends on its Boss level, with a Dark and a Bonus
+/// level inside it.
+/// </summary>
 public class ZombieLevelData
 {
+    /// <summary>Name of the spreadsheet the table was imported from; not used at run time.</summary>
+    public string id = "";
+    /// <summary>Sheet of that spreadsheet; not used at run time.</summary>
+    public string gridId = "";
+    /// <summary>The rows, row i for level index i.</summary>
+    public List<LevelDataInfo> levelDataInfo = Authored();
+
+    /// <summary>Row <paramref name="level"/>; the last row when the index is past the end, the first below 0;
+    /// a default row when the table is empty.</summary>
+    public LevelDataInfo GetLevelDataInfo(int level)
+    {
+        if (levelDataInfo.Count == 0) return new LevelDataInfo();
+        return levelDataInfo[Math.Clamp(level, 0, levelDataInfo.Count - 1)];
+    }
+
+    /// <summary>Empties the table.</summary>
+    public void ClearData() => levelDataInfo.Clear();
+
+    /// <summary>The kind of the level at that index, read through <see cref="GetLevelDataInfo"/>.</summary>
+    public LevelType TypeOf(int level) => GetLevelDataInfo(level).levelType;
+
+    private static readonly LevelType[] CityPattern =
+    {
+        LevelType.Normal, LevelType.Normal, LevelType.Normal, LevelType.Normal, LevelType.Dark,
+        LevelType.Normal, LevelType.Bonus, LevelType.Normal, LevelType.Normal, LevelType.Boss,
+    };
+
+    /// <summary>The 40 authored rows.</summary>
+    public static List<LevelDataInfo> Authored()
+    {
+        var rows = new List<LevelDataInfo>(GameConfig.TotalLevel);
+        for (var i = 0; i < GameConfig.TotalLevel; i++)
+        {
+            var city = i / 10;
+            var kind = CityPattern[i % 10];
+            // Later cities darken one more street each.
+            if (city >= 2 && i % 10 == 2) kind = LevelType.Dark;
+            var win = (long)(MathF.Round(100f * MathF.Pow(1.075f, i) / 10f) * 10f);
+            var coin = 10L + i / 2 + city * 5;
+            var diamond = 1L + city;
+            if (kind == LevelType.Boss) { win *= 2; diamond += 4; }
+            if (kind == LevelType.Bonus) { coin *= 2; diamond += 2; }
+            rows.Add(new LevelDataInfo(i + 1, win, coin, diamond) { levelType = kind });
+        }
+        return rows;
+    }
 }

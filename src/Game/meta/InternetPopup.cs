@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using CitySquad.Engine;
 using AFramework.UI;
 using GameTool;
@@ -35,10 +34,7 @@ public sealed class InternetPopup : SceneSingleton<InternetPopup>
         foreach (var menu in CanvasManager.OpenedUIStack[(int)eUILayer.Popup])
         {
             if (menu.UIIdentifier != SettingPopupId || !SceneObject.Exists(menu) || !menu.SceneObject.ActiveInHierarchy) continue;
-            const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
-            var type = menu.GetType();
-            var value = type.GetField("isPlayingGame", flags)?.GetValue(menu) ?? type.GetProperty("isPlayingGame", flags)?.GetValue(menu);
-            if (value is true) return true;
+            if (menu is SettingPopup { isPlayingGame: true }) return true;
         }
         return false;
     }

@@ -36,7 +36,7 @@ public class StartUpTests
 
         Assert.True(e.RunUntil(() => e.Scenes.Active.Name == "GamePlay", 120));
         e.RunFrames(1);
-        Assert.IsType<PlaceholderScreen>(CanvasManager.GetCurrentMenu(eUILayer.AlwaysOnTop));
+        Assert.IsType<GamePlayUI>(CanvasManager.GetCurrentMenu(eUILayer.AlwaysOnTop));
         Assert.Equal(GlobalUIInfo.GamePlayUI, CanvasManager.GetCurrentMenu(eUILayer.Menu)!.UIIdentifier);
         Assert.False(SceneLoadManager.Instance.isLoading);
         Assert.True(LoadingTransitionFX.Instance.IsCovering);

@@ -149,13 +149,15 @@ public class EnemyChaseTests
     public void A_dead_enemy_ignores_the_events_it_listened_to_while_alive_and_a_pooled_one_listens_to_none()
     {
         using var f = new EnemyField();
+        f.Engine.RunFrames(1);
+        var levelFlow = EventDispatcher.ListenerCount(EventID.Win);
         var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, default);
-        Assert.True(EventDispatcher.ListenerCount(EventID.Win) >= 1);
+        Assert.True(EventDispatcher.ListenerCount(EventID.Win) >= levelFlow + 1);
         enemy.Hit(100_000, false);
         f.Engine.RunSeconds(1f);
         var listeners = EventDispatcher.ListenerCount(EventID.Win);
         var others = f.Pool.listParrentPool.SelectMany(p => p.listObjectPool).Count(o => o.ActiveSelf && o.GetComponent<TolletBase>() is not null);
-        Assert.Equal(others, listeners);
+        Assert.Equal(others + levelFlow, listeners);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     /// <summary>The muzzle the shots leave from.</summary>
     public Transform? posSpawnBullet;
     /// <summary>Layers searched for targets.</summary>
-    public int characterLayerMask = Layers.GetMask("Character");
+    public int characterLayerMask = Layers.GetMask("Character", "Enemy");
     /// <summary>Layers that block sight.</summary>
     public int wallLayerMask = Layers.GetMask("Wall");
     /// <summary>Base target range, units.</summary>
@@ -597,7 +597,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
                 case "CharacterAudioSource": characterAudioControl = child.GetComponent<AudioObjectController>(); break;
             }
         }
-        characterLayerMask = Layers.GetMask("Character");
+        characterLayerMask = Layers.GetMask("Character", "Enemy");
         wallLayerMask = Layers.GetMask("Wall");
     }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+/// <summary>Level 1, "Main Street".</summary>
+public static class Level01
+{
+    /// <summary>The level's layout and waves.</summary>
+    public static LevelTemplateData Data() => new()
+    {
+        Number = 1,
+        Name = "Main Street",
+        Size = new(20f, 56f),
+        Cap = 6,
+        Walls =
+        {
+            new(new(-7.5f, -6f), new(1.3f, 2.6f)),
+            new(new(7.5f, 2f), new(1.3f, 2.6f)),
+            new(new(-7.5f, 12f), new(1.3f, 2.6f)),
+            new(new(3f, 22f), new(5f, 1.2f)),
+        },
+        StartPoints = { new(0f, -24f), new(-3f, -24f), new(3f, -24f) },
+        StartTrigger = new(0f, -19f),
+        StartTriggerSize = new(19f, 3f),
+        Waves =
+        {
+            new(2f, 6, 3f, TolletType.TolletNormal, 1, ZombieTypeSpawn.ComeUp, new Vector2(0f, -6f), new Vector2(-4f, 0f)),
+            new(10f, 8, 3f, TolletType.TolletNormal, 1, ZombieTypeSpawn.FlyDown, new Vector2(4f, 10f), new Vector2(-3f, 16f)),
+        },
+        Teammates = { new(new(6f, -12f)) },
+        SmallCoins = { new(-5f, -14f), new(5f, 6f), new(-5f, 18f) },
+        BigCoins = { new(0f, 24f) },
+    };
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+/// <summary>Level 2, "Median Road".</summary>
+public static class Level02
+{
+    /// <summary>The level's layout and waves.</summary>
+    public static LevelTemplateData Data() => new()
+    {
+        Number = 2,
+        Name = "Median Road",
+        Size = new(22f, 64f),
+        Cap = 12,
+        Walls =
+        {
+            new(new(0f, -10f), new(1f, 8f)),
+            new(new(0f, 6f), new(1f, 10f)),
+            new(new(0f, 22f), new(1f, 6f)),
+            new(new(-8.5f, 0f), new(1.3f, 2.6f)),
+            new(new(8.5f, 14f), new(1.3f, 2.6f)),
+        },
+        StartPoints = { new(-4f, -28f), new(4f, -28f) },
+        StartTrigger = new(0f, -22f),
+        StartTriggerSize = new(21f, 3f),
+        Waves =
+        {
+            new(0.5f, 8, 3f, TolletType.TolletNormal, 1, ZombieTypeSpawn.ComeUp, new Vector2(-5f, -8f), new Vector2(5f, -4f)),
+            new(7f, 8, 3f, TolletType.TolletSpeed, 1, ZombieTypeSpawn.FlyDown, new Vector2(5f, 10f), new Vector2(-5f, 12f)),
+            new(9f, 10, 3f, TolletType.TolletNormal, 2, ZombieTypeSpawn.ComeUp, new Vector2(-5f, 24f), new Vector2(5f, 26f)),
+        },
+        Teammates = { new(new(-6f, -16f)) },
+        SmallCoins = { new(-6f, -6f), new(6f, 8f), new(-6f, 20f) },
+        BigCoins = { new(6f, 26f) },
+    };
+}

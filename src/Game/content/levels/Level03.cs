@@ -1,0 +1,33 @@
+using System.Numerics;
+
+/// <summary>Level 3, "Crossroads".</summary>
+public static class Level03
+{
+    /// <summary>The level's layout and waves.</summary>
+    public static LevelTemplateData Data() => new()
+    {
+        Number = 3,
+        Name = "Crossroads",
+        Size = new(26f, 70f),
+        Cap = 14,
+        Walls =
+        {
+            new(new(-8f, -8f), new(8f, 10f)),
+            new(new(8f, -8f), new(8f, 10f)),
+            new(new(-8f, 14f), new(8f, 10f)),
+            new(new(8f, 14f), new(8f, 10f)),
+        },
+        StartPoints = { new(0f, -31f), new(-5f, -31f), new(5f, -31f) },
+        StartTrigger = new(0f, -24f),
+        StartTriggerSize = new(25f, 3f),
+        Waves =
+        {
+            new(0.5f, 10, 3f, TolletType.TolletNormal, 2, ZombieTypeSpawn.ComeUp, new Vector2(0f, -6f), new Vector2(0f, 0f)),
+            new(8f, 10, 3f, TolletType.TolletSpeed, 2, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 3f), new Vector2(8f, 3f)),
+            new(10f, 12, 3f, TolletType.TolletKiss, 2, ZombieTypeSpawn.ComeUp, new Vector2(0f, 22f), new Vector2(-6f, 28f), new Vector2(6f, 28f)),
+        },
+        Teammates = { new(new(8f, -22f)), new(new(-8f, 26f)) },
+        SmallCoins = { new(-9f, 3f), new(9f, 3f), new(0f, 12f) },
+        BigCoins = { new(0f, 30f) },
+    };
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+/// <summary>Level 5, "Fountain Plaza".</summary>
+public static class Level05
+{
+    /// <summary>The level's layout and waves.</summary>
+    public static LevelTemplateData Data() => new()
+    {
+        Number = 5,
+        Name = "Fountain Plaza",
+        Size = new(26f, 70f),
+        Cap = 16,
+        Walls =
+        {
+            new(new(0f, 4f), new(7f, 7f)),
+            new(new(-9f, -14f), new(3f, 3f)),
+            new(new(9f, -14f), new(3f, 3f)),
+            new(new(-9f, 22f), new(3f, 3f)),
+            new(new(9f, 22f), new(3f, 3f)),
+        },
+        StartPoints = { new(0f, -31f), new(-4f, -31f), new(4f, -31f) },
+        StartTrigger = new(0f, -25f),
+        StartTriggerSize = new(25f, 3f),
+        Waves =
+        {
+            new(0.5f, 10, 3f, TolletType.TolletNormal, 3, ZombieTypeSpawn.ComeUp, new Vector2(-7f, -6f), new Vector2(7f, -6f)),
+            new(8f, 10, 3f, TolletType.TolletSpeed, 3, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 6f), new Vector2(8f, 6f)),
+            new(10f, 10, 3f, TolletType.TolletKiss, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, 16f), new Vector2(-6f, 14f)),
+            new(10f, 10, 4f, TolletType.TolletTank, 3, ZombieTypeSpawn.FlyDown, new Vector2(0f, 28f), new Vector2(7f, 30f)),
+        },
+        Teammates = { new(new(-8f, -22f)), new(new(8f, 12f)) },
+        SmallCoins = { new(-8f, 0f), new(8f, 0f), new(0f, 14f) },
+        BigCoins = { new(0f, -8f) },
+    };
+}

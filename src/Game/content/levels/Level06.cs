@@ -1,0 +1,36 @@
+using System.Numerics;
+
+/// <summary>Level 6, "City Park".</summary>
+public static class Level06
+{
+    /// <summary>The level's layout and waves.</summary>
+    public static LevelTemplateData Data() => new()
+    {
+        Number = 6,
+        Name = "City Park",
+        Size = new(24f, 80f),
+        Cap = 16,
+        Walls =
+        {
+            new(new(-6f, -18f), new(6f, 1.4f)),
+            new(new(6f, -18f), new(6f, 1.4f)),
+            new(new(0f, -4f), new(8f, 1.4f)),
+            new(new(-6f, 10f), new(6f, 1.4f)),
+            new(new(6f, 10f), new(6f, 1.4f)),
+            new(new(0f, 24f), new(8f, 1.4f)),
+        },
+        StartPoints = { new(0f, -36f), new(-4f, -36f), new(4f, -36f) },
+        StartTrigger = new(0f, -30f),
+        StartTriggerSize = new(23f, 3f),
+        Waves =
+        {
+            new(0.5f, 10, 3f, TolletType.TolletNormal, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(-6f, -10f)),
+            new(8f, 10, 3f, TolletType.TolletJump, 3, ZombieTypeSpawn.FlyDown, new Vector2(6f, 2f), new Vector2(-6f, 2f)),
+            new(10f, 12, 3f, TolletType.TolletSpeed, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, 16f), new Vector2(7f, 18f)),
+            new(10f, 12, 4f, TolletType.TolletTank, 3, ZombieTypeSpawn.FlyDown, new Vector2(-6f, 31f), new Vector2(6f, 31f)),
+        },
+        Teammates = { new(new(8f, -26f)), new(new(-8f, 16f)) },
+        SmallCoins = { new(-8f, -10f), new(8f, 4f), new(-8f, 18f) },
+        BigCoins = { new(0f, 34f) },
+    };
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+/// <summary>Level 9, "Night Market".</summary>
+public static class Level09
+{
+    /// <summary>The level's layout and waves.</summary>
+    public static LevelTemplateData Data() => new()
+    {
+        Number = 9,
+        Name = "Night Market",
+        Size = new(26f, 88f),
+        Cap = 20,
+        Walls =
+        {
+            new(new(-7f, -22f), new(4f, 2f)),
+            new(new(0f, -22f), new(4f, 2f)),
+            new(new(7f, -22f), new(4f, 2f)),
+            new(new(-3.5f, -6f), new(4f, 2f)),
+            new(new(3.5f, -6f), new(4f, 2f)),
+            new(new(-7f, 10f), new(4f, 2f)),
+            new(new(0f, 10f), new(4f, 2f)),
+            new(new(7f, 10f), new(4f, 2f)),
+            new(new(-3.5f, 26f), new(4f, 2f)),
+            new(new(3.5f, 26f), new(4f, 2f)),
+        },
+        StartPoints = { new(0f, -40f), new(-5f, -40f), new(5f, -40f) },
+        StartTrigger = new(0f, -34f),
+        StartTriggerSize = new(25f, 3f),
+        Waves =
+        {
+            new(0.5f, 12, 3f, TolletType.TolletNormal, 4, ZombieTypeSpawn.ComeUp, new Vector2(-5f, -14f), new Vector2(5f, -14f)),
+            new(8f, 12, 3f, TolletType.TolletAxit, 4, ZombieTypeSpawn.FlyDown, new Vector2(-7f, 2f), new Vector2(7f, 2f)),
+            new(10f, 12, 3f, TolletType.TolletSpeed, 5, ZombieTypeSpawn.ComeUp, new Vector2(0f, 18f), new Vector2(-8f, 18f)),
+            new(10f, 10, 4f, TolletType.TolletTank, 5, ZombieTypeSpawn.FlyDown, new Vector2(0f, 34f), new Vector2(8f, 36f)),
+            new(8f, 10, 3f, TolletType.TolletJump, 5, ZombieTypeSpawn.ComeUp, new Vector2(-8f, 36f), new Vector2(0f, 40f)),
+        },
+        Teammates = { new(new(9f, -30f)), new(new(-9f, 18f)) },
+        SmallCoins = { new(-9f, -14f), new(9f, -14f), new(0f, 2f), new(-9f, 18f) },
+        BigCoins = { new(0f, 38f) },
+    };
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using CitySquad.Engine;
+
+/// <summary>
+/// Registers the level templates "Levels/Level_N" built from the authored level data, and the teammate slot's
+/// pool template. A template makes the street (ground, visible walls on the "Wall" layer, the path grid that
+/// scans them), the start points, the start trigger, the spawn points, the teammate markers, the coin spots,
+/// the camera bounds and the level's flow controller with its tables.
+/// </summary>
+public static class LevelTemplates
+{
+    /// <summary>The path of a level template.</summary>
+    public static string PathOf(int number) => "Levels/Level_" + number;
+
+    /// <summary>The authored levels, in order.</summary>
+    public static IReadOnlyList<LevelTemplateData> All { get; } = new[]
+    {
+        Level01.Data(), Level02.Data(), Level03.Data(), Level04.Data(), Level05.Data(),
+        Level06.Data(), Level07.Data(), Level08.Data(), Level09.Data(),
+    };
+
+    /// <summary>Registers every authored level and the slot template (before the start scene loads).</summary>
+    public static void Register(EngineContext engine)
+    {
+        foreach (var level in All)
+        {
+            var data = level;
+            engine.Templates.Register(PathOf(data.Number), root => Build(root, data));
+        }
+        engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.SlotSpawnCharacter), BuildSlot);
+    }
+
+    /// <summary>Builds a level into <paramref name="root"/>.</summary>
+    public static PhaseManager Build(SceneObject root, LevelTemplateData data)
+    {
+        var engine = root.Engine;
+        var half = data.Size / 2;
+        root.AddComponent<StreetLook>().data = data;
+
+        const float thick = 2f;
+        Wall(root, new Vector2(0, half.Y + thick / 2), new Vector2(data.Size.X + 2 * thick, thick));
+        Wall(root, new Vector2(0, -half.Y - thick / 2), new Vector2(data.Size.X + 2 * thick, thick));
+        Wall(root, new Vector2(-half.X - thick / 2, 0), new Vector2(thick, data.Size.Y));
+        Wall(root, new Vector2(half.X + thick / 2, 0), new Vector2(thick, data.Size.Y));
+        foreach (var wall in data.Walls) Wall(root, wall.Center, wall.Size);
+
+        var grid = engine.CreateObject("PathGrid", root.Transform).AddComponent<PathGrid>();
+        grid.Center = Vector2.Zero;
+        grid.Size = data.Size + new Vector2(2, 2);
+        grid.NodeSize = 0.5f;
+
+        var boundsObject = engine.CreateObject("CameraBounds", root.Transform);
+        var bounds = boundsObject.AddComponent<CameraBounds>();
+        bounds.Top = half.Y + data.CameraMargin;
+        bounds.Bottom = -half.Y - data.CameraMargin;
+        bounds.Left = -half.X - data.CameraMargin;
+        bounds.Right = half.X + data.CameraMargin;
+
+        var starts = engine.CreateObject("StartPoints", root.Transform);
+        var startPoints = data.StartPoints.Select((p, i) => Point(starts.Transform, "Start" + i, p)).ToArray();
+
+        var trigger = Point(root.Transform, "StartTrigger", data.StartTrigger).SceneObject;
+        var box = trigger.AddComponent<BoxCollider>();
+        box.Size = data.StartTriggerSize;
+        box.IsTrigger = true;
+        trigger.AddComponent<ColliderStartSpawnEnemy>();
+        trigger.AddComponent<StartZoneLook>().size = data.StartTriggerSize;
+
+        var spawns = engine.CreateObject("SpawnPoints", root.Transform);
+        var waves = data.Waves.Select((w, i) => new PhaseManager.RangeSpawnZombieInfo
+        {
+            timeSpawn = w.Time,
+            waveInfo = new WaveInfo
+            {
+                countZombieSpawn = w.Count, countdownTimeNextSpawnZombie = w.Rest, zombieType = w.Kind,
+                levelZombie = w.Level, zombieTypeSpawn = w.Entry,
+            },
+            listPosSpawnZombieOfPart = w.Points.Select((p, k) => SpawnMark(spawns.Transform, $"Wave{i}_{k}", p)).ToList(),
+        }).ToArray();
+        var bosses = data.Bosses.Select((b, i) => new PhaseManager.RangeSpawnBossInfo
+        {
+            IsMain = b.IsMain,
+            PercentClear = b.PercentClear,
+            info = new BossInfor { bossType = b.Kind, levelBoss = b.Level, zombieTypeSpawn = ZombieTypeSpawn.FlyDown },
+            listPosSpawnZombieOfPart = b.Points.Select((p, k) => SpawnMark(spawns.Transform, $"Boss{i}_{k}", p)).ToList(),
+        }).ToArray();
+
+        foreach (var (mate, i) in data.Teammates.Select((m, i) => (m, i)))
+        {
+            var marker = Point(root.Transform, "Teamate" + i, mate.At).SceneObject.AddComponent<TeamateIngameController>();
+            marker.idChar = mate.Id;
+            marker.Level = mate.Level;
+        }
+
+        var coins = engine.CreateObject("CoinSpots", root.Transform);
+        var phase = root.AddComponent<PhaseManager>();
+        phase.cameraBounds = bounds;
+        phase.pathGrid = grid;
+        phase.maxZombieOnMapAtTime = data.Cap;
+        phase.listPosSpawPlayer = startPoints;
+        phase.listRangeSpawnZombie = waves;
+        phase.listRangeSpawnBoss = bosses;
+        phase.listPosSpawnSmallCoin = data.SmallCoins.Select((p, i) => Point(coins.Transform, "Small" + i, p)).ToList();
+        phase.listPosSpawnBigCoin = data.BigCoins.Select((p, i) => Point(coins.Transform, "Big" + i, p)).ToList();
+        phase.OnTemplateBuilt();
+        return phase;
+    }
+
+    private static Transform Point(Transform parent, string name, Vector2 at)
+    {
+        var o = parent.SceneObject.Engine.CreateObject(name, parent);
+        o.Transform.Position = new Vector3(at, 0);
+        return o.Transform;
+    }
+
+    private static Transform SpawnMark(Transform parent, string name, Vector2 at)
+    {
+        var t = Point(parent, name, at);
+        t.SceneObject.AddComponent<SpawnMarkLook>();
+        return t;
+    }
+
+    private static void Wall(SceneObject root, Vector2 at, Vector2 size)
+    {
+        var o = root.Engine.CreateObject("Wall", root.Transform);
+        o.Transform.Position = new Vector3(at, 0);
+        o.Layer = Layers.Wall;
+        o.AddComponent<PhysicsBody>().Type = BodyType.Static;
+        o.AddComponent<BoxCollider>().Size = size;
+        o.AddComponent<WallLook>().size = size;
+    }
+
+    private static void BuildSlot(SceneObject root)
+    {
+        var slot = root.AddComponent<SlotSpawnCharacterController>();
+        var figureObject = root.Engine.CreateObject("Figure", root.Transform);
+        figureObject.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        slot.spine_body = figureObject.AddComponent<WorldSkeleton>();
+        slot.spine_body.SortingLayer = "Character";
+        slot.spine_body.SkeletonData = HeroFigures.Get(CharacterNameType.Pistol);
+        var touch = root.AddComponent<BoxCollider>();
+        touch.Size = new Vector2(1.6f, 2f);
+        touch.Offset = new Vector2(0, 0.8f);
+        touch.IsTrigger = true;
+        slot.collider_this = touch;
+        root.AddComponent<SlotLook>().slot = slot;
+    }
+
+    private sealed class WallLook : Component, IDrawable
+    {
+        public Vector2 size;
+
+        public void Draw(DrawList list)
+        {
+            var p = Transform.Position2;
+            list.Rect(DrawOrder.World("Wall", 0), p, size, ShapeStyle.Outlined(LevelPalette.Wall, LevelPalette.Ink, 0.08f), 0.12f);
+            list.Rect(DrawOrder.World("Wall", 1), p + new Vector2(0, size.Y / 2 - 0.12f), new Vector2(size.X - 0.1f, 0.24f), ShapeStyle.Solid(LevelPalette.WallTop));
+        }
+    }
+
+    private sealed class StreetLook : Component, IDrawable
+    {
+        public LevelTemplateData data = null!;
+
+        public void Draw(DrawList list)
+        {
+            var ground = DrawOrder.World("Background", 0);
+            list.Rect(ground, Vector2.Zero, data.Size + new Vector2(4, 4), ShapeStyle.Solid(LevelPalette.Sidewalk));
+            list.Rect(DrawOrder.World("Background", 1), Vector2.Zero, data.Size, ShapeStyle.Solid(LevelPalette.Asphalt));
+            var half = data.Size / 2;
+            for (var y = -half.Y + 1.5f; y < half.Y - 1; y += 3.2f)
+                list.Rect(DrawOrder.World("Background", 2), new Vector2(0, y), new Vector2(0.22f, 1.6f), ShapeStyle.Solid(LevelPalette.Lane.WithAlpha(0.6f)));
+            list.Text(DrawOrder.World("Background", 3), data.Name.ToUpperInvariant(), new Vector2(0, -half.Y + 1.2f), 0.7f,
+                Color.white.WithAlpha(0.35f), TextAlign.MiddleCenter, true, LevelPalette.Ink.WithAlpha(0.35f), 0.03f);
+        }
+    }
+
+    private sealed class StartZoneLook : Component, IDrawable
+    {
+        public Vector2 size;
+
+        public void Draw(DrawList list)
+        {
+            if (!SceneObject.ActiveInHierarchy) return;
+            list.Rect(DrawOrder.World("Background", 4), Transform.Position2, size, ShapeStyle.Outlined(LevelPalette.StartZone.WithAlpha(0.18f), LevelPalette.StartZone.WithAlpha(0.7f), 0.08f), 0.3f);
+        }
+    }
+
+    private sealed class SpawnMarkLook : Component, IDrawable
+    {
+        public void Draw(DrawList list)
+        {
+            var p = Transform.Position2;
+            list.Ellipse(DrawOrder.World("Background", 5), p, new Vector2(0.9f, 0.5f), 0, ShapeStyle.Outlined(LevelPalette.SpawnMark, LevelPalette.Ink, 0.06f));
+        }
+    }
+
+    private sealed class SlotLook : Component, IDrawable
+    {
+        public SlotSpawnCharacterController slot = null!;
+
+        public void Draw(DrawList list)
+        {
+            if (!slot.IsWaiting) return;
+            var p = Transform.Position2;
+            list.Ellipse(DrawOrder.World("Shadow", 1), p, new Vector2(1.1f, 0.4f), 0, ShapeStyle.Outlined(LevelPalette.StartZone.WithAlpha(0.35f), LevelPalette.StartZone, 0.06f));
+            list.Text(DrawOrder.World("AboveWall", 0), slot.isActive ? "HELP!" : "", p + new Vector2(0, 2.1f), 0.45f, Color.white, TextAlign.MiddleCenter, true, LevelPalette.Ink, 0.03f);
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using CitySquad.Engine;
+
+/// <summary>
+/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
+/// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
+/// close, and taps the main choice of whatever end screen appears.
+/// </summary>
+public sealed class LevelAutoplay : Component
+{
+    /// <summary>Distance kept from the nearest enemy; closer ones make the squad back off.</summary>
+    public float keepAway = 4.5f;
+    /// <summary>Distance at which the squad stops walking toward an enemy and lets the heroes shoot.</summary>
+    public float engage = 8f;
+    /// <summary>Real seconds before a screen is tapped.</summary>
+    public float tapDelay = 0.6f;
+
+    private float _screenTime;
+    private int _nextSpawnPoint;
+
+    protected override void Update()
+    {
+        if (!GamePlayUI.IsInstanceValid() || !ZombieModeManager.IsInstanceValid()) return;
+        var ui = GamePlayUI.instance;
+        var match = ZombieModeManager.Instance;
+        if (LevelEndPanel.Current is { } panel && SceneObject.Exists(panel.SceneObject) && ReferenceEquals(panel.Engine, Engine))
+        {
+            match.joystickDirection = Vector2.Zero;
+            if (Tap()) panel.PressMain();
+            return;
+        }
+        if (ui.eGameState != EGameState.InGamePlay)
+        {
+            if (Tap()) ui.PlayGame();
+            return;
+        }
+        _screenTime = 0;
+        match.joystickDirection = match.isWin || match.isLose ? Vector2.Zero : Steer(match);
+    }
+
+    private bool Tap()
+    {
+        _screenTime += Engine.Time.RealDeltaTime;
+        if (_screenTime < tapDelay) return false;
+        _screenTime = 0;
+        return true;
+    }
+
+    private Vector2 Steer(ZombieModeManager match)
+    {
+        var centre = match.PosCentralCharacter;
+        var enemy = NearestEnemy(centre);
+        var slot = WaitingSlot(centre);
+        if (enemy is { } e)
+        {
+            var d = Vector2.Distance(centre, e);
+            // A teammate waiting nearer than any enemy is worth the detour.
+            if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
+            if (d < keepAway) return Escape(centre);
+            if (d > engage) return Toward(match, centre, e);
+            return Vector2.Zero;
+        }
+        var goal = slot ?? NextArea(centre);
+        return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
+    }
+
+    private Vector2 Toward(ZombieModeManager match, Vector2 from, Vector2 to)
+    {
+        var grid = Engine.PathFinding.Grid;
+        var path = new List<Vector2>();
+        if (grid is not null && grid.FindPath(from, to, path) && path.Count > 1)
+        {
+            foreach (var p in path)
+                if (Vector2.Distance(p, from) > 0.6f) return Vector2.Normalize(p - from);
+        }
+        var v = to - from;
+        return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
+    }
+
+    private Vector2? NearestEnemy(Vector2 centre)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in Engine.FindObjectsOfType<TolletBase>())
+        {
+            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
+            var d = Vector2.Distance(enemy.Transform.Position2, centre);
+            if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
+        }
+        return best;
+    }
+
+    /// <summary>Of sixteen headings, the open one that leaves the most room to the nearest enemies.</summary>
+    private Vector2 Escape(Vector2 centre)
+    {
+        var grid = Engine.PathFinding.Grid;
+        var threats = Engine.FindObjectsOfType<TolletBase>()
+            .Where(t => t.SceneObject.ActiveInHierarchy && !t.isDead && Vector2.Distance(t.Transform.Position2, centre) < engage)
+            .Select(t => t.Transform.Position2).ToList();
+        var best = Vector2.Zero;
+        var bestRoom = float.MinValue;
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var ahead = centre + dir * 1.5f;
+            if (grid is not null && (!grid.IsWalkable(ahead) || !grid.IsWalkable(centre + dir * 3f))) continue;
+            var probe = centre + dir * 2.5f;
+            var room = threats.Count == 0 ? 0 : threats.Min(t => Vector2.Distance(t, probe));
+            if (room > bestRoom) { bestRoom = room; best = dir; }
+        }
+        return best;
+    }
+
+    private static Vector2? WaitingSlot(Vector2 centre)
+    {
+        if (!PhaseManager.IsInstanceValid() || !PhaseManager.Instance.CanHasTeamate()) return null;
+        return PhaseManager.Instance.listSlotSpawnCharacter
+            .Where(s => s.IsWaiting && s.isActive && s.SceneObject.ActiveInHierarchy)
+            .Select(s => (Vector2?)s.Transform.Position2)
+            .OrderBy(p => Vector2.Distance(p!.Value, centre)).FirstOrDefault();
+    }
+
+    private Vector2? NextArea(Vector2 centre)
+    {
+        var trigger = Engine.FindObjectOfType<ColliderStartSpawnEnemy>();
+        if (trigger is not null && trigger.SceneObject.ActiveInHierarchy) return trigger.Transform.Position2;
+        if (!PhaseManager.IsInstanceValid()) return null;
+        var phase = PhaseManager.Instance;
+        var waves = phase.listRangeSpawnZombie;
+        var points = waves.SelectMany(w => w.listPosSpawnZombieOfPart).ToList();
+        if (points.Count == 0) return null;
+        var next = points[_nextSpawnPoint % points.Count].Position2;
+        if (Vector2.Distance(next, centre) < 2f) _nextSpawnPoint++;
+        return next;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Numerics;
+using CitySquad.Engine;
+
+public sealed partial class PhaseManager
+{
+    private bool _waveTimerStarted;
+
+    /// <summary>Starts the wave timer; the start trigger calls it once, later calls do nothing.</summary>
+    public void StartSpawnEnemy()
+    {
+        if (_waveTimerStarted) return;
+        _waveTimerStarted = true;
+        StartRoutine(nameof(SpawnEnemyWithTime), SpawnEnemyWithTime());
+    }
+
+    private IEnumerator SpawnEnemyWithTime()
+    {
+        while (currentWaveZombie < listRangeSpawnZombie.Length)
+        {
+            yield return Wait.Seconds(listRangeSpawnZombie[currentWaveZombie].timeSpawn);
+            SpawnZombieOfRoom(currentWaveZombie);
+            currentWaveZombie++;
+        }
+    }
+
+    /// <summary>Starts one wave once the match has started.</summary>
+    public void SpawnZombieOfRoom(int waveID) => StartRoutine("WaitZombieSpawn" + waveID, WaitZombieSpawn(waveID));
+
+    private IEnumerator WaitZombieSpawn(int waveID)
+    {
+        while (!phaseStarted) yield return null;
+        yield return SpawnZombieIE(waveID);
+    }
+
+    /// <summary>The refill loop of one wave: a batch under the cap, a rest, again, until the scene goes.</summary>
+    private IEnumerator SpawnZombieIE(int waveID)
+    {
+        var wave = listRangeSpawnZombie[waveID];
+        var counters = listWaveSpawnerInfo[waveID];
+        while (true)
+        {
+            var n = BatchSize(waveID);
+            for (var i = 0; i < n; i++)
+            {
+                SpawnOne(wave, counters, waveID, i == 0 && n >= 10);
+                yield return Wait.Seconds(0.4f);
+            }
+            yield return Wait.Seconds(wave.waveInfo.countdownTimeNextSpawnZombie);
+        }
+    }
+
+    /// <summary>The size of the next batch of a wave: its count, lowered to what the wave, the cap and the level
+    /// still allow; 0 when any of them is reached.</summary>
+    public int BatchSize(int waveID)
+    {
+        var wave = listRangeSpawnZombie[waveID];
+        var counters = listWaveSpawnerInfo[waveID];
+        if (currentZombieSpawnedOfRoom >= totalZombieOfRoom || counters.currentZombieSpawnedOfWave >= counters.maxZombieSpawnOfWave
+            || remainZombieOfRoom >= maxZombieOnMapAtTime) return 0;
+        var n = wave.waveInfo.countZombieSpawn;
+        n = Math.Min(n, counters.maxZombieSpawnOfWave - counters.currentZombieSpawnedOfWave);
+        n = Math.Min(n, maxZombieOnMapAtTime - remainZombieOfRoom);
+        n = Math.Min(n, totalZombieOfRoom - currentZombieSpawnedOfRoom);
+        return Math.Max(n, 0);
+    }
+
+    private void SpawnOne(RangeSpawnZombieInfo wave, WaveSpawnerInfo counters, int waveID, bool mayDrop)
+    {
+        var point = GetPosSpawnZombieRandom(wave);
+        var dx = Engine.Random.Range(-3, 3);
+        var dy = Engine.Random.Range(-3, 3);
+        var at = point is null ? Vector3.Zero : new Vector3(point.Position2.X + dx, point.Position2.Y + dy, 0);
+        TolletBase? enemy = null;
+        if (PoolingManager.IsInstanceValid())
+            enemy = PoolingManager.Instance.GetObject(GetNameZombiePooling(wave.waveInfo.zombieType), at, null)?.GetComponent<TolletBase>();
+        if (enemy is not null)
+        {
+            if (totalZombieOfRoom - killedZombieCountOfRoom <= 10) enemy.activeWaypointStart = true;
+            enemy.posGroundSpawn = point;
+            enemy.SpawInRoom(wave.waveInfo.zombieTypeSpawn, wave.waveInfo.levelZombie, false, false, waveID);
+            if (mayDrop && isCanSpawnItemEnemyDead && Engine.Random.Value <= percentSpawnItemEnemyDead) enemy.spawnItemDead = true;
+        }
+        else
+        {
+            // Counting an enemy that never came would leave the level unwinnable.
+            Engine.Log.Warning($"{Name}: no enemy of kind {wave.waveInfo.zombieType} in the pool");
+            return;
+        }
+        currentZombieSpawnedOfRoom++;
+        remainZombieOfRoom++;
+        counters.currentZombieSpawnedOfWave++;
+        counters.currentZombieSpawnedOfTurn++;
+        EnemySpawned?.Invoke(enemy);
+    }
+
+    /// <summary>Raised after each wave spawn with the enemy placed (null when the pool had none).</summary>
+    public event Action<TolletBase?>? EnemySpawned;
+
+    private Transform? GetPosSpawnZombieRandom(RangeSpawnZombieInfo wave)
+    {
+        var points = wave.listPosSpawnZombieOfPart;
+        return points.Count == 0 ? null : points[Engine.Random.Range(0, points.Count)];
+    }
+}

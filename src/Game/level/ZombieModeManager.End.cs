@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Numerics;
+using AFramework.UI;
+using CitySquad.Engine;
+using GameTool;
+using Kelvor.Analytics;
+
+public sealed partial class ZombieModeManager
+{
+    private static TrackingManager? Tracking => TrackingManager.IsInstanceValid() ? TrackingManager.Instance : null;
+    private static PhaseManager? Phase => PhaseManager.IsInstanceValid() ? PhaseManager.Instance : null;
+
+    /// <summary>After a hero's death: the loss when nobody is alive, otherwise a cheer a second later.</summary>
+    public void CheckCharacterDead()
+    {
+        if (isLose) return;
+        if (listPlayerAlive.Count == 0) { EventDispatcher.PostEvent(EventID.Lose, this); return; }
+        if (!isCheer) StartRoutine("DelayCheerAudio", DelayCheerAudio());
+    }
+
+    private IEnumerator DelayCheerAudio()
+    {
+        isCheer = true;
+        yield return Wait.Seconds(1);
+        if (listPlayerAlive.Count > 0 && AudioManager.IsInstanceValid()) AudioManager.Instance.Shot(eSoundName.Cheer, 1);
+        yield return Wait.Seconds(2);
+        isCheer = false;
+    }
+
+    /// <summary>The match is won: once, never after a loss; the end screen follows 2 s of game time later.</summary>
+    public void Win()
+    {
+        if (isWin || isLose) return;
+        isWin = true;
+        if (AudioManager.IsInstanceValid()) AudioManager.Instance.ChangePitch(1);
+        foreach (var hero in listPlayer) hero.Win(null);
+        lockOnObj?.SetActive(false);
+        Invoke(ShowWin, 2f);
+        Tracking?.TrackLevelFirstVictory(CurrentLevel + 1);
+    }
+
+    /// <summary>Empties nothing of the gates: puts every hero in its win state before the win is announced.</summary>
+    public void PrepareForWin()
+    {
+        foreach (var hero in listPlayer) hero.Win(null);
+    }
+
+    /// <summary>The match is lost: once, never after a win; the end screen follows 2 s of game time later.</summary>
+    public void Lose()
+    {
+        if (isLose || isWin) return;
+        isLose = true;
+        if (AudioManager.IsInstanceValid()) AudioManager.Instance.ChangePitch(1);
+        StopCharacterAlive();
+        lockOnObj?.SetActive(false);
+        Invoke(ShowLose, 2f);
+        Tracking?.TrackLevelFirstLose(CurrentLevel + 1);
+    }
+
+    /// <summary>Opens the win screen, or the new-skin screen when a free skin was won.</summary>
+    public void ShowWin()
+    {
+        CanvasManager.PopAllLayer(eUILayer.Popup);
+        CanvasManager.PopAllLayer(eUILayer.Menu);
+        OpenEnd(isNewHaveSkinUnlock && isFreeSkin ? LevelEndKind.NewSkin : LevelEndKind.Win);
+    }
+
+    /// <summary>Opens the revive offer for the first three losses of a match, the lose screen after.</summary>
+    public void ShowLose()
+    {
+        CanvasManager.PopAllLayer(eUILayer.Popup);
+        if (countShowRevive < maxCountShowRevive)
+        {
+            countShowRevive++;
+            OpenEnd(LevelEndKind.Revive);
+        }
+        else
+        {
+            OpenEnd(LevelEndKind.Lose);
+        }
+    }
+
+    private void OpenEnd(LevelEndKind kind)
+    {
+        LastEnd = kind;
+        if (endScreenOpener is not null) endScreenOpener(this, kind);
+        else LevelEndPanel.Show(Engine, kind);
+    }
+
+    /// <summary>The end screen opened last in this match.</summary>
+    public LevelEndKind? LastEnd { get; private set; }
+
+    /// <summary>Brings back the hero that died last, lays the squad out again and resumes the match.</summary>
+    public void Revive()
+    {
+        var hero = characterDeadFinal;
+        if (hero is null) return;
+        hero.Revive();
+        AddPlayerToList(hero);
+        foreach (var alive in listPlayerAlive.ToList())
+        {
+            alive.FollowNotDead();
+            AddPlayerToList(alive);
+        }
+        isWin = false;
+        isLose = false;
+        EventDispatcher.PostEvent(EventID.PlayerRevive, this);
+        if (GameplayMenu.IsInstanceValid()) GameplayMenu.instance.CheckContent();
+        Phase?.CheckCompletedAll();
+    }
+
+    /// <summary>Every squad hero's shooting values back to their unbuffed copies.</summary>
+    public void BeNormal()
+    {
+        foreach (var hero in listPlayer)
+        {
+            hero.dameShoot = hero.originalDameShoot;
+            hero.percentCriticalDamage = hero.originalPercentCriticalDamage;
+            hero.shootSpeed = hero.originalShootSpeed;
+        }
+    }
+
+    /// <summary>Empties the squad list, then puts each alive hero in its lost state.</summary>
+    public void StopCharacterAlive()
+    {
+        listPlayer.Clear();
+        foreach (var hero in listPlayerAlive) hero.Lose();
+    }
+
+    public void CollectCoin(long v) => coinCollect += v;
+
+    public void CollectBoom(long v)
+    {
+        boomCollect += v;
+        EventDispatcher.PostEvent(EventID.UpdateBoom, this);
+    }
+
+    public void CollectDiamond(long v)
+    {
+        if (GameData.IsInstanceValid()) GameData.Instance.AddCurrency(ItemResourceType.Diamond, v);
+    }
+
+    /// <summary>The coins paid at the end: the tally plus its share, in single precision, truncated.</summary>
+    public long coinCollectEndGame => coinCollect + (long)(coinCollect * percentIncreaseCoinEndgame);
+
+    public void CheckCountLose()
+    {
+        if (lastLevelPlay == CurrentLevel) totalCountLoseWithLevel++;
+    }
+
+    public void ResetCountLose() => totalCountLoseWithLevel = 0;
+
+    public bool IsLoseSetEasyLevel() => totalCountLoseWithLevel > 1;
+
+    /// <summary>Records a still locked hero that joined as a possible rescue.</summary>
+    public void CheckNewCharacterRescue(int id)
+    {
+        if (GameData.IsInstanceValid() && GameData.Instance.IsCharacterUnlocked(id)) return;
+        newCharacterAvailable = true;
+        idNewCharacterRescue = id;
+    }
+
+    public void SetNewSkinUnlock(int idChar, int idSkin)
+    {
+        idCharForSkin = idChar;
+        idNewSkinUnlock = idSkin;
+        isNewHaveSkinUnlock = true;
+    }
+
+    /// <summary>The distinct ids of alive unlocked heroes that do not own every skin yet, in alive order.</summary>
+    public List<int> ListIdCharacterAliveCanGetSkin()
+    {
+        var result = new List<int>();
+        if (!GameData.IsInstanceValid()) return result;
+        foreach (var hero in listPlayerAlive)
+            if (!result.Contains(hero.characterID) && GameData.Instance.IsCharacterUnlocked(hero.characterID)
+                && !GameData.Instance.IsCharacterFullSkinWithID(hero.characterID)) result.Add(hero.characterID);
+        return result;
+    }
+
+    /// <summary>The match holds no score.</summary>
+    public void InscreaseScore(int score) { }
+
+    public void SetPlayerCanShoot(bool value) { foreach (var h in listPlayerAlive) h.canShoot = value; }
+    public void SetPlayerCanMove(bool value) { foreach (var h in listPlayerAlive) h.CharacterCanMove(value); }
+    public void SetJoystick(bool value) => isJoystickMove = value;
+    public bool HasCharacterStartSpawn(int id) => listPlayerAlive.Any(h => h.characterID == id);
+    public bool AllCharacterFullHealth() => listPlayer.All(h => h.IsFullHealth());
+
+    public void ResetAll()
+    {
+        isWin = isLose = false;
+        coinCollect = boomCollect = 0;
+    }
+
+    /// <summary>Counts one hero that reached the exit gate.</summary>
+    public void CharacterTeleted() => countCharacterTeleted++;
+
+    private readonly List<FloatingNumber> _numbers = new();
+
+    /// <summary>A number shown on the field: value, world position, colour, size and age in seconds.</summary>
+    public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age);
+
+    /// <summary>The numbers on the field now, oldest first.</summary>
+    public IReadOnlyList<FloatingNumber> Numbers => _numbers;
+
+    /// <summary>Every number shown since the manager was made.</summary>
+    public int NumbersShown { get; private set; }
+
+    /// <summary>Shows a floating number at a world position; it rises and fades within 0.8 s.</summary>
+    public void SpawnText(float number, Vector3 position, Color color, float scale)
+    {
+        NumbersShown++;
+        if (textSpawner is not null) { textSpawner(number, position, color, scale); return; }
+        _numbers.Add(new FloatingNumber(number, position, color, scale, 0f));
+    }
+
+    protected override void Update()
+    {
+        var dt = Engine.Time.DeltaTime;
+        for (var i = _numbers.Count - 1; i >= 0; i--)
+        {
+            var n = _numbers[i];
+            n.Age += dt;
+            if (n.Age >= 0.8f) _numbers.RemoveAt(i);
+            else _numbers[i] = n;
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        foreach (var n in _numbers)
+        {
+            var alpha = 1f - n.Age / 0.8f;
+            var p = new Vector2(n.Position.X, n.Position.Y + 1.4f + n.Age * 1.2f);
+            list.Text(DrawOrder.World("Effect", 20), ((long)n.Number).ToString(System.Globalization.CultureInfo.InvariantCulture), p,
+                n.Scale * 0.12f, n.Color.WithAlpha(alpha), TextAlign.MiddleCenter, true, Color.black.WithAlpha(alpha), 0.03f);
+        }
+    }
+}

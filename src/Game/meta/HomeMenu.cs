@@ -1,0 +1,99 @@
+using AFramework.UI;
+using CitySquad.Engine;
+
+/// <summary>
+/// The home page (page 2 of the home scroll): the level to play, a tap anywhere to play, the daily-reward button and
+/// the shortcuts shown from the fourth level on. Its checks run once per scene build.
+/// </summary>
+public sealed class HomeMenu : SceneSingleton<HomeMenu>
+{
+    /// <summary>Start the level at once when the home page is built (set when the opening story is skipped).</summary>
+    public static bool playGameNow;
+    /// <summary>A hero was rescued in the level just won.</summary>
+    public static bool newCharacterAvailable;
+    /// <summary>Request to open the upgrades page.</summary>
+    public static bool upgradeTab;
+    /// <summary>Id of the rescued hero.</summary>
+    public static int newCharacterRescueID;
+
+    /// <summary>The full-page area that starts the level when touched.</summary>
+    public PointerTrigger? tapToPlayEventTrigger;
+    /// <summary>Opens the daily reward.</summary>
+    public Button? btn_daily;
+    /// <summary>City and level of the level to play.</summary>
+    public Label? txt_level;
+    /// <summary>The pulse of the tap invitation.</summary>
+    public TweenAnimation? textPlayDoAnim;
+    /// <summary>The daily reward will open by itself in this scene.</summary>
+    public bool isShowDailyPopup;
+    /// <summary>When set, the daily reward never opens by itself.</summary>
+    public bool isShowNewCharacterPopup;
+    /// <summary>Shortcuts shown from the fourth level on.</summary>
+    public SceneObject? listUpgradeObject;
+
+    /// <summary>Opens a page of the home scroll; the gameplay root screen sets it.</summary>
+    public static Action<int>? ShowPage;
+    /// <summary>Selects a hero on the hero page.</summary>
+    public static Action<int>? SelectHero;
+
+    protected override void Start()
+    {
+        btn_daily?.OnClick.AddListener(ShowDaily);
+        tapToPlayEventTrigger?.PointerDown.AddListener(_ => PlayClick());
+        var level = GameData.Instance.CurrentLevel;
+        if (txt_level is not null) txt_level.Text = LevelText.Of(level);
+        if (playGameNow)
+        {
+            Invoke(PlayClick, 0.5f);
+            tapToPlayEventTrigger?.SceneObject.SetActive(false);
+        }
+        else CheckShowDaily();
+        if (level < 3 || newCharacterAvailable || isShowDailyPopup)
+        {
+            listUpgradeObject?.SetActive(false);
+            textPlayDoAnim?.Restart();
+        }
+        else listUpgradeObject?.SetActive(true);
+        Invoke(CheckNewCharacter, 1);
+    }
+
+    /// <summary>Starts the level and clears the play-now flag.</summary>
+    public void PlayClick()
+    {
+        playGameNow = false;
+        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.PlayGame();
+    }
+
+    /// <summary>Opens the daily reward.</summary>
+    public void ShowDaily() => CanvasManager.Push(GlobalUIInfo.DailyRewardPopup);
+
+    /// <summary>From level index 4 on, opens the daily reward by itself when no claim was made yet, or when the day of
+    /// the month is past the last claim's and fewer than seven claims were made.</summary>
+    public void CheckShowDaily()
+    {
+        if (isShowNewCharacterPopup) return;
+        var data = GameData.Instance;
+        var today = Engine.Time.Clock.Now.Day;
+        if (((today > data.FirstDay && data.Day is > 0 and < 7) || data.Day == 0) && data.CurrentLevel >= 4)
+        {
+            isShowDailyPopup = true;
+            Invoke(ShowDaily, 0.5f);
+        }
+    }
+
+    /// <summary>After a rescue shows the hero page with that hero; else opens the upgrades page when asked.</summary>
+    public void CheckNewCharacter()
+    {
+        if (newCharacterAvailable)
+        {
+            newCharacterAvailable = false;
+            ShowPage?.Invoke(1);
+            SelectHero?.Invoke(newCharacterRescueID);
+        }
+        else if (upgradeTab)
+        {
+            upgradeTab = false;
+            ShowPage?.Invoke(3);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+/// <summary>The level-end flow of a running match: reads the match controller's tally, won skin and loss streak, and
+/// revives and resumes through the match and its in-level screen. Outside a match it behaves as the plain flow.</summary>
+public sealed class MatchLevelEndFlow : LevelEndFlow
+{
+    private static ZombieModeManager? Match => ZombieModeManager.IsInstanceValid() ? ZombieModeManager.Instance : null;
+
+    /// <inheritdoc/>
+    public override long CoinCollect { get => Match?.coinCollect ?? base.CoinCollect; set => base.CoinCollect = value; }
+    /// <inheritdoc/>
+    public override float PercentIncreaseCoinEndgame { get => Match?.percentIncreaseCoinEndgame ?? base.PercentIncreaseCoinEndgame; set => base.PercentIncreaseCoinEndgame = value; }
+    /// <inheritdoc/>
+    public override long CoinWinPerLevel
+    {
+        get => Match is not null && PhaseManager.IsInstanceValid() ? PhaseManager.Instance.CoinWinPerLevel : base.CoinWinPerLevel;
+        set => base.CoinWinPerLevel = value;
+    }
+    /// <inheritdoc/>
+    public override bool IsNewHaveSkinUnlock { get => Match?.isNewHaveSkinUnlock ?? base.IsNewHaveSkinUnlock; set => base.IsNewHaveSkinUnlock = value; }
+    /// <inheritdoc/>
+    public override bool IsFreeSkin { get => Match?.isFreeSkin ?? base.IsFreeSkin; set => base.IsFreeSkin = value; }
+    /// <inheritdoc/>
+    public override int IdCharForSkin { get => Match?.idCharForSkin ?? base.IdCharForSkin; set => base.IdCharForSkin = value; }
+    /// <inheritdoc/>
+    public override int IdNewSkinUnlock { get => Match?.idNewSkinUnlock ?? base.IdNewSkinUnlock; set => base.IdNewSkinUnlock = value; }
+    /// <inheritdoc/>
+    public override int TotalCountLoseWithLevel => Match is not null ? ZombieModeManager.totalCountLoseWithLevel : base.TotalCountLoseWithLevel;
+
+    /// <inheritdoc/>
+    public override void CheckCountLose()
+    {
+        if (Match is { } match) match.CheckCountLose();
+        else base.CheckCountLose();
+    }
+
+    /// <inheritdoc/>
+    public override void ResetCountLose()
+    {
+        if (Match is { } match) match.ResetCountLose();
+        else base.ResetCountLose();
+    }
+
+    /// <inheritdoc/>
+    public override void Revive() => Match?.Revive();
+
+    /// <inheritdoc/>
+    public override void StartCountdown()
+    {
+        if (GameplayMenu.IsInstanceValid()) GameplayMenu.instance.StartCountdown(null);
+        else base.StartCountdown();
+    }
+}

@@ -1,0 +1,123 @@
+using CitySquad.Engine;
+using GameTool;
+
+namespace Game.Tests.Level;
+
+public class FlowTests
+{
+    [Fact]
+    public void CountdownRunsOnRealTimeWhilePausedAndKeepsEveryCallback()
+    {
+        using var f = new LevelField(LevelField.Street(5, LevelField.Wave(1)));
+        var menu = GameplayMenu.Build(f.Engine.CreateUIObject("Screen"));
+        f.Engine.RunFrames(1);
+        var calls = new List<string>();
+        menu.StartCountdown(() => calls.Add("first " + f.Engine.Time.TimeScale));
+        f.Engine.RunSeconds(1);
+        menu.StartCountdown(() => calls.Add("second " + f.Engine.Time.TimeScale));
+        Assert.Equal(0, f.Engine.Time.TimeScale);
+        f.Engine.RunSeconds(1.0f);
+        Assert.Empty(calls);
+        Assert.Equal("1", menu.TimeCountDownObj!.txt_number!.Text);
+        f.Engine.RunSeconds(0.2f);
+        Assert.Equal(new[] { "first 1", "second 1" }, calls);
+        Assert.False(menu.TimeCountDownObj.SceneObject.ActiveSelf);
+        f.Engine.RunSeconds(3);
+        Assert.Equal(2, calls.Count);
+    }
+
+    [Fact]
+    public void NoEnemyComesBeforeTheStartTriggerAndBatchesKeepToTheCap()
+    {
+        using var f = new LevelField(LevelField.Street(20, LevelField.Wave(50, rest: 2)));
+        var spawnedAt = new List<float>();
+        f.Phase.EnemySpawned += _ => spawnedAt.Add(f.Engine.Time.ScaledTime);
+        f.Phase.phaseStarted = true;
+        f.Engine.RunSeconds(5);
+        Assert.Empty(spawnedAt);
+
+        f.Phase.StartSpawnEnemy();
+        f.Phase.StartSpawnEnemy();
+        var start = f.Engine.Time.ScaledTime;
+        f.Engine.RunSeconds(12);
+        Assert.Equal(20, spawnedAt.Count);
+        Assert.All(spawnedAt.Zip(spawnedAt.Skip(1)), p => Assert.Equal(0.4f, p.Second - p.First, 1));
+        Assert.Equal(20, f.Phase.remainZombieOfRoom);
+
+        f.Engine.Time.TimeScale = 0;
+        foreach (var e in f.Enemies().Take(5)) e.Hit(1_000_000, false);
+        f.Engine.RunSeconds(5);
+        Assert.Equal(20, spawnedAt.Count);
+        f.Engine.Time.TimeScale = 1;
+        f.Engine.RunSeconds(5);
+        Assert.Equal(25, spawnedAt.Count);
+        Assert.True(spawnedAt[0] - start < 0.1f);
+    }
+
+    [Theory]
+    [InlineData(LevelType.Normal, 1f, true)]
+    [InlineData(LevelType.Dark, 1f, true)]
+    [InlineData(LevelType.Bonus, 3f, false)]
+    [InlineData(LevelType.Boss, 1f, true)]
+    public void ClearingTheLevelPostsWinOnceAfterItsDelay(LevelType type, float delay, bool heroesCheer)
+    {
+        using var f = new LevelField(LevelField.Street(20, LevelField.Wave(3)), type);
+        f.Play();
+        f.Phase.StartSpawnEnemy();
+        f.Engine.RunSeconds(2);
+        Assert.Equal(3, f.Enemies().Count);
+        f.KillAll();
+        var cleared = f.Engine.Time.ScaledTime;
+        Assert.Equal(heroesCheer, f.Match.listPlayer[0].isWin);
+        f.Phase.WinChecking();
+        f.Engine.RunSeconds(delay - 0.1f);
+        Assert.Empty(f.WinTimes);
+        f.Engine.RunSeconds(0.3f);
+        f.Phase.WinChecking();
+        f.Match.Revive();
+        f.Engine.RunSeconds(4);
+        Assert.Equal(delay, Assert.Single(f.WinTimes) - cleared, 1);
+        Assert.True(f.Match.isWin);
+    }
+
+    [Fact]
+    public void NoKillShareFromAnEmptyLevel()
+    {
+        using var f = new LevelField(LevelField.Street(20));
+        Assert.Equal(0f, f.Phase.KillShare());
+    }
+
+    [Fact]
+    public void MissingTemplateLoadsTheNearestLevel()
+    {
+        using var f = new LevelField(LevelField.Street(20, LevelField.Wave(1)));
+        f.Game.Data.CurrentLevel = 9;
+        var loader = f.Engine.CreateObject("Loader").AddComponent<LevelZombieManager>();
+        Assert.Equal("Levels/Level_9", loader.linkLevel);
+        Assert.NotNull(loader.ObjLevel);
+        Assert.Contains(f.Engine.Log.Entries(LogLevel.Error), e => e.Message.Contains("Level_10 is missing"));
+        Assert.Equal(9, f.Game.Data.LevelUnlocked);
+    }
+
+    [Theory]
+    [InlineData(-1, 7, 0)]
+    [InlineData(3, 9, 4)]
+    [InlineData(3, 2, 1)]
+    [InlineData(39, 60, 39)]
+    public void LaunchLevelIsClampedToOnePastTheUnlockedLevel(int unlocked, int asked, int index)
+    {
+        using var game = new Game.Tests.Core.TestGame();
+        game.Data.LevelUnlocked = unlocked;
+        game.Engine.Launch = new LaunchOptions { Level = asked };
+        GamePlayLevelScene.ApplyLevelOption(game.Engine);
+        GamePlayLevelScene.ApplyLevelOption(game.Engine);
+        Assert.Equal(index, game.Data.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(0, "CITY 1-1")]
+    [InlineData(9, "CITY 1-10")]
+    [InlineData(10, "CITY 2-1")]
+    [InlineData(39, "CITY 4-10")]
+    public void LevelLabels(int index, string text) => Assert.Equal(text, GameplayMenu.LevelLabel(index));
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using CitySquad.Engine;
+using Game.Tests.Core;
+
+namespace Game.Tests.Level;
+
+public class LevelDataTests
+{
+    [Fact]
+    public void TableHasFortyRowsWithBossesEndingEachCity()
+    {
+        var table = new ZombieLevelData();
+        Assert.Equal(GameConfig.TotalLevel, table.levelDataInfo.Count);
+        Assert.Equal(Enumerable.Range(1, 40), table.levelDataInfo.Select(r => r.Level));
+        Assert.Equal(new[] { 9, 19, 29, 39 }, table.levelDataInfo.Select((r, i) => (r, i)).Where(x => x.r.levelType == LevelType.Boss).Select(x => x.i));
+        for (var city = 0; city < 4; city++)
+        {
+            var rows = table.levelDataInfo.Skip(city * 10).Take(10).ToList();
+            Assert.Contains(rows, r => r.levelType == LevelType.Dark);
+            Assert.Contains(rows, r => r.levelType == LevelType.Bonus);
+        }
+        var normal = table.levelDataInfo.Where(r => r.levelType == LevelType.Normal).Select(r => r.WinMoney).ToList();
+        Assert.Equal(normal.OrderBy(v => v), normal);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(39, 40)]
+    [InlineData(45, 40)]
+    [InlineData(-3, 1)]
+    public void RowLookupNeverLeavesTheTable(int index, int number) =>
+        Assert.Equal(number, new ZombieLevelData().GetLevelDataInfo(index).Level);
+
+    [Fact]
+    public void EmptyTableGivesADefaultRow()
+    {
+        var table = new ZombieLevelData();
+        table.ClearData();
+        Assert.Equal(LevelType.Normal, table.GetLevelDataInfo(3).levelType);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
+    {
+        using var game = new TestGame();
+        var data = LevelTemplates.All.Single(l => l.Number == number);
+        var root = game.Engine.CreateObject("Level");
+        var phase = LevelTemplates.Build(root, data);
+        var grid = phase.pathGrid!;
+        grid.Scan();
+
+        Assert.True(data.TotalEnemies > 0);
+        Assert.Equal(data.TotalEnemies, phase.totalZombieOfRoom);
+        Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.SceneObject.Layer == Layers.Wall);
+        var goals = new List<(string What, Vector2 At)> { ("start trigger", data.StartTrigger) };
+        goals.AddRange(data.Teammates.Select(t => ("teammate", t.At)));
+        goals.AddRange(data.SmallCoins.Concat(data.BigCoins).Select(c => ("coin", c)));
+        foreach (var wave in data.Waves)
+            foreach (var p in wave.Points)
+                for (var dx = -3; dx < 3; dx++)
+                    for (var dy = -3; dy < 3; dy++)
+                        goals.Add(("spawn", p + new Vector2(dx, dy)));
+        var path = new List<Vector2>();
+        foreach (var start in data.StartPoints)
+            foreach (var (what, at) in goals)
+            {
+                Assert.True(grid.IsWalkable(at), $"level {number}: {what} at {at} stands in a wall");
+                Assert.True(grid.FindPath(start, at, path), $"level {number}: {what} at {at} unreachable from {start}");
+            }
+        Assert.All(data.StartPoints, s => Assert.True(s.Y < data.StartTrigger.Y - data.StartTriggerSize.Y / 2, "starts sit below the trigger"));
+    }
+
+    [Fact]
+    public void DifficultyRisesAcrossTheCity()
+    {
+        var levels = LevelTemplates.All.Where(l => l.Number != 7).ToList();
+        Assert.Equal(levels.Select(l => l.TotalEnemies).OrderBy(v => v), levels.Select(l => l.TotalEnemies));
+        Assert.Equal(9, LevelTemplates.All.Select(l => l.Walls.Count + "/" + l.Size).Distinct().Count());
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using CitySquad.Engine;
+using GameTool;
+using Game.Tests.Core;
+
+namespace Game.Tests.Level;
+
+public class LevelFlowRunTests
+{
+    /// <summary>The real game set-up with the gameplay scene loaded on level index <paramref name="level"/>.</summary>
+    internal static TestGame Start(bool autoplay, int? launchLevel = null)
+    {
+        var game = new TestGame(managers: false);
+        game.Engine.Launch = new LaunchOptions { Autoplay = autoplay, Level = launchLevel };
+        GameSetup.Register(game.Engine);
+        game.Engine.Scenes.LoadAsync(GamePlayScene.SceneName);
+        game.Engine.RunFrames(3);
+        return game;
+    }
+
+    [Fact]
+    public void AutoplayWinsLevelOneAndRaisesTheSavedLevel()
+    {
+        using var game = Start(autoplay: true);
+        var e = game.Engine;
+        Assert.Equal(0, game.Data.CurrentLevel);
+        var watch = Stopwatch.StartNew();
+        var won = false;
+        var frames = 0;
+        var finished = e.RunUntil(() =>
+        {
+            frames++;
+            won |= ZombieModeManager.IsInstanceValid() && ZombieModeManager.Instance.isWin;
+            return game.Data.CurrentLevel == 1;
+        }, maxFrames: 60 * 600);
+        var phase = PhaseManager.IsInstanceValid() ? PhaseManager.Instance : null;
+        Assert.True(finished, string.Join("\n", e.Log.Entries(LogLevel.Warning).Select(x => x.Message).Take(15)) + $"not won after {frames / 60f:0} s: killed {phase?.killedZombieCountOfRoom}/{phase?.totalZombieOfRoom}, " +
+            $"spawned {phase?.currentZombieSpawnedOfRoom}, lost {(ZombieModeManager.IsInstanceValid() && ZombieModeManager.Instance.isLose)}");
+        Assert.True(won, $"level reached without a win after {frames} frames; kills {phase?.killedZombieCountOfRoom}; " + string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(20)));
+        var speed = frames / 60.0 / watch.Elapsed.TotalSeconds;
+        Assert.True(speed > 1, $"simulated {speed:0.0}x real time");
+        e.Log.Info($"level 1 autoplay: {frames / 60f:0.0} s of game time at {speed:0.0}x real time");
+    }
+}

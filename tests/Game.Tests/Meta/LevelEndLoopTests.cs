@@ -1,0 +1,44 @@
+using AFramework.UI;
+using CitySquad.Engine;
+using Game.Tests.Level;
+
+namespace Game.Tests.Meta;
+
+public class LevelEndLoopTests
+{
+    [Fact]
+    public void Autoplay_wins_level_one_through_the_win_popup_pays_and_goes_home_then_a_forced_loss_runs_revive_and_lose_back_home()
+    {
+        using var game = LevelFlowRunTests.Start(autoplay: true);
+        var e = game.Engine;
+        var coins = game.Data.Coin;
+        var loads = MetaKit.Loads(game);
+        var sawWin = false;
+        var won = e.RunUntil(() =>
+        {
+            sawWin |= CanvasManager.IsPopupShow(GlobalUIInfo.WinPopup);
+            return sawWin && loads.Count > 0;
+        }, maxFrames: 60 * 600);
+        Assert.True(won, string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(15)));
+        Assert.Equal(1, game.Data.CurrentLevel);
+        Assert.True(game.Data.Coin >= coins + 100, $"coins {coins} → {game.Data.Coin}");
+        Assert.True(AchivementController.IsAchievementUnlocked("14") || AchievementManager.instance!.States[13].Progress == 1);
+
+        Assert.True(e.RunUntil(() => GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InGamePlay
+            && ZombieModeManager.IsInstanceValid() && ZombieModeManager.Instance.listPlayerAlive.Count > 0, maxFrames: 60 * 30));
+        var afterWin = game.Data.Coin;
+        loads.Clear();
+        ZombieModeManager.Instance.Lose();
+        bool sawRevive = false, sawLose = false;
+        var home = e.RunUntil(() =>
+        {
+            sawRevive |= CanvasManager.IsPopupShow(GlobalUIInfo.RevivePopup);
+            sawLose |= CanvasManager.IsPopupShow(GlobalUIInfo.LosePopup);
+            return sawLose && loads.Count > 0;
+        }, maxFrames: 60 * 60);
+        Assert.True(home, string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(15)));
+        Assert.True(sawRevive);
+        Assert.Equal(1, game.Data.CurrentLevel);
+        Assert.True(game.Data.Coin >= afterWin);
+    }
+}

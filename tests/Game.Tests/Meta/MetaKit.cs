@@ -1,0 +1,56 @@
+using AFramework.UI;
+using CitySquad.Engine;
+using Game.Tests.Core;
+using Kelvor.Analytics;
+
+namespace Game.Tests.Meta;
+
+/// <summary>An ad adapter answering every rewarded video at once with <see cref="Success"/>; interstitials answer
+/// false (none shown).</summary>
+public sealed class FakeAds : AdsManager
+{
+    public bool Success = true;
+    public int Rewards, Interstitials;
+    public override void ShowAdsReward(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object?>? addingTracking)
+    {
+        Rewards++;
+        callback?.Invoke(Success);
+    }
+    public override void ShowAdsInterstitial(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object?>? addingTracking)
+    {
+        Interstitials++;
+        callback?.Invoke(false);
+    }
+}
+
+/// <summary>A game with the meta templates registered before the managers, a popup stack and the reward effect.</summary>
+public static class MetaKit
+{
+    /// <summary>Names of the scenes loaded since the game was made.</summary>
+    public static List<string> Loads(TestGame game)
+    {
+        var loads = new List<string>();
+        game.Engine.Scenes.SceneLoaded += s => loads.Add(s.Name);
+        return loads;
+    }
+
+    public static TestGame Make(bool ads = true)
+    {
+        var game = new TestGame(managers: false);
+        var e = game.Engine;
+        MetaSetup.Register(e);
+        e.Scenes.Register(GamePlayScene.SceneName, _ => { });
+        PlaceholderScreens.Register(e);
+        CoreManagers.Build(e);
+        API.DevelopmentEnvironment = false;
+        var adapter = e.CreateObject("FakeAds").AddComponent<FakeAds>();
+        adapter.Success = ads;
+        API.Instance.adsManager = adapter;
+        ScreenParts.Canvas(e, nameof(CanvasManager), 0).AddComponent<CanvasManager>();
+        CanvasManager.ClearAllCacheUI();
+        CanvasManager.DefaultDataPath = GlobalUIInfo.UIDefaultPath;
+        AddItemEffectManager.Ensure();
+        e.RunFrames(2);
+        return game;
+    }
+}
