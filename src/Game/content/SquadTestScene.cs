@@ -22,10 +22,19 @@ public static class SquadTestScene
     {
         HeroTemplates.Register(engine);
         engine.Scenes.Register(SceneName, _ => Build(engine));
+        foreach (var kind in WeaponKinds)
+            engine.Scenes.Register(SceneName + "-" + kind.ToString().ToLowerInvariant(), _ => Build(engine, kind));
     }
 
+    /// <summary>The weapon kinds with a squad-test variant of their own ("squad-test-ak47" and so on).</summary>
+    public static readonly CharacterNameType[] WeaponKinds =
+    {
+        CharacterNameType.Pistol, CharacterNameType.Ak47, CharacterNameType.TwoPistol, CharacterNameType.Bazoka, CharacterNameType.Gatling,
+        CharacterNameType.Flamethrower, CharacterNameType.Shotgun, CharacterNameType.Shuriken, CharacterNameType.Witch,
+    };
+
     /// <summary>Builds the scene into the current one and returns the squad, in slot order.</summary>
-    public static List<CharacterBase> Build(EngineContext engine)
+    public static List<CharacterBase> Build(EngineContext engine, CharacterNameType kind = CharacterNameType.Pistol)
     {
         if (!GameData.IsInstanceValid()) BuildManagers(engine);
         engine.Physics.Gravity = Vector2.Zero;
@@ -58,7 +67,7 @@ public static class SquadTestScene
         var squad = new List<CharacterBase>();
         for (var i = 0; i < SquadSize; i++)
         {
-            var o = engine.Instantiate(HeroTemplates.PathOf(CharacterNameType.Pistol), level.Transform, new Vector3(centre.Transform.Position2 + Formation[i], 0))!;
+            var o = engine.Instantiate(HeroTemplates.PathOf(kind), level.Transform, new Vector3(centre.Transform.Position2 + Formation[i], 0))!;
             var hero = o.GetComponent<CharacterBase>()!;
             hero.slotIndex = i;
             hero.isStartPlayer = i == 0;
@@ -72,7 +81,10 @@ public static class SquadTestScene
             squad.Add(hero);
         }
         phase.countTeamate = squad.Count;
+        var drone = engine.Instantiate(DroneTemplates.Path, level.Transform, new Vector3(squad[0].Transform.Position2 + new Vector2(0, DroneController.HoverHeight), 0))!;
+        drone.GetComponent<DroneController>()!.SetCharacterFollow(squad[0].Transform);
 
+        engine.Instantiate(TurretTemplates.PathOf(TypeTurret.Normal), level.Transform, new Vector3(3.6f, -5.6f, 0));
         Roster(engine, level.Transform);
         var hud = engine.CreateUIObject("Hud", level.Transform);
         hud.AddComponent<Canvas>().SortingOrder = 1;

@@ -21,7 +21,7 @@ public static class HeroFigures
     {
         lock (Built)
         {
-            if (!Built.TryGetValue(kind, out var data)) Built[kind] = data = Build(HeroLook.For(kind));
+            if (!Built.TryGetValue(kind, out var data)) Built[kind] = data = Build(HeroLook.For(kind), kind);
             return data;
         }
     }
@@ -39,7 +39,7 @@ public static class HeroFigures
         _ => 0.45f,
     };
 
-    private static SkeletonData Build(HeroLook look)
+    private static SkeletonData Build(HeroLook look, CharacterNameType weapon)
     {
         var kind = look.Kind;
         var length = WeaponLength(kind);
@@ -88,7 +88,7 @@ public static class HeroFigures
             });
         }
 
-        AddAnimations(b, look);
+        AddAnimations(b, look, weapon);
         return b.Build();
     }
 
@@ -168,7 +168,7 @@ public static class HeroFigures
         s.Attach("flash", "flash", a => a.NoOutline().Polygon(flash, (0, 0.14f), (0.34f, 0), (0, -0.14f), (0.08f, 0)));
     }
 
-    private static void AddAnimations(SkeletonBuilder b, HeroLook look)
+    private static void AddAnimations(SkeletonBuilder b, HeroLook look, CharacterNameType weapon)
     {
         b.Animation(CharacterAnimationState.Idle, 1.2f, a => a
             .Translate("torso", (0, 0, 0), (0.6f, 0, -0.03f), (1.2f, 0, 0))
@@ -188,7 +188,7 @@ public static class HeroFigures
         b.Animation(CharacterAnimationState.IdleGun, 1f, a => a.Rotate("armF", (0, 0), (1f, 0)));
         b.Animation(CharacterAnimationState.IdleArm, 1f, a => a.Rotate("armB", (0, 4), (0.5f, 8), (1f, 4)));
         b.Animation(CharacterAnimationState.RunArm, 0.5f, a => a.Rotate("armB", (0, 25), (0.25f, -25), (0.5f, 25)));
-        b.Animation(CharacterAnimationState.Shoot, look.ShootLoop, a => Shoot(a, look));
+        b.Animation(CharacterAnimationState.Shoot, look.ShootLoop, a => Shoot(a, look, weapon));
         b.Animation(CharacterAnimationState.Die, 0.7f, a => a
             .Rotate("torso", KeyCurve.EaseIn, (0, 0), (0.5f, 82), (0.7f, 78))
             .Translate("hip", KeyCurve.EaseIn, (0, 0, 0), (0.5f, -0.2f, -0.62f), (0.7f, -0.2f, -0.6f))
@@ -223,7 +223,7 @@ public static class HeroFigures
          .Rotate("torso", (0, -4 * dir), (0.5f, -4 * dir));
     }
 
-    private static void Shoot(AnimationBuilder a, HeroLook look)
+    private static void Shoot(AnimationBuilder a, HeroLook look, CharacterNameType weapon)
     {
         var loop = look.ShootLoop;
         if (look.ShotTimes.Length == 0)
@@ -236,6 +236,7 @@ public static class HeroFigures
         var arm = new List<(float, float)>();
         var gun = new List<(float, float, float)>();
         var flash = new List<(float, string?)>();
+        var shot = 0;
         foreach (var t in look.ShotTimes)
         {
             var kick = Math.Min(0.05f, loop - t);
@@ -245,7 +246,8 @@ public static class HeroFigures
             gun.Add((Math.Min(loop, t + kick), -0.08f, 0));
             flash.Add((t, "flash"));
             flash.Add((Math.Min(loop, t + 0.06f), null));
-            a.Event(t, PlayerController.ShotEvent);
+            // Two pistols name their shots by hand; every other weapon has one shot event.
+            a.Event(t, weapon == CharacterNameType.TwoPistol ? (shot++ % 2 == 0 ? "shoot1" : "shoot2") : PlayerController.ShotEvent);
         }
         arm.Add((loop, 0));
         gun.Add((loop, 0, 0));

@@ -13,6 +13,7 @@ public static class HeroTemplates
     public static void Register(EngineContext engine)
     {
         engine.Templates.Register(PathOf(CharacterNameType.Pistol), root => Assemble<PlayerController>(root, CharacterNameType.Pistol));
+        WeaponTemplates.Register(engine);
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.PistolBullet0), root => Bullet(root, Color.Hex("#FFE45C")));
         Effect(engine, NamePrefabPool.SmokePuffFlash, HeroEffect.Kind.Puff, "#D9D9D9", 0.18f, 0.25f);
         Effect(engine, NamePrefabPool.PistolBulletHit0, HeroEffect.Kind.Spark, "#FFE45C", 0.35f, 0.22f);

@@ -1,0 +1,74 @@
+using System.Numerics;
+using CitySquad.Engine;
+using GameTool;
+
+/// <summary>The shot steps the projectile weapons share: the loop start, the damage roll and one straight projectile.</summary>
+public abstract partial class CharacterBase
+{
+    /// <summary>Starts the shooting loop on track 1. With <paramref name="waitLastLoop"/> a new loop waits until the previous one has ended.</summary>
+    protected bool StartShootingLoop(bool waitLastLoop, float timeScale)
+    {
+        if (isDead || isWin || isLose || !canShoot || isShooting) return false;
+        if (waitLastLoop && !endAnimShooting) return false;
+        isShooting = true;
+        endAnimShooting = false;
+        var anim = characterAnimationControl;
+        if (anim is null) return true;
+        anim.ClearTrackAdd();
+        anim.AddAnimation(shootAnimationReference, true, 1, timeScale, () => { if (!isShooting) endAnimShooting = true; });
+        return true;
+    }
+
+    /// <summary>The shot angle in degrees from <paramref name="muzzle"/> toward the aim point (see <see cref="PlayerController.ShotAngle"/>).</summary>
+    protected float ShotAngleFrom(Transform muzzle) =>
+        PlayerController.ShotAngle(Transform.Position2 + new Vector2(0, 1), aimTrans?.Position2 ?? muzzle.Position2 + Transform.Right, muzzle.Position2);
+
+    /// <summary>One damage roll and one critical roll: the damage is multiplied by <see cref="criticalDamageIncrease"/> (truncated) when critical.</summary>
+    protected (long Damage, bool Critical) RollShot()
+    {
+        var damage = RandomDame();
+        var critical = IsBulletCritical();
+        if (critical) damage = CriticalOf(damage);
+        return (damage, critical);
+    }
+
+    /// <summary>A damage multiplied by <see cref="criticalDamageIncrease"/> in single precision, truncated.</summary>
+    protected long CriticalOf(long damage) => (long)(criticalDamageIncrease * (float)damage);
+
+    /// <summary>The muzzle puff, back to the pool after 2 s.</summary>
+    protected void MuzzlePuff(Vector3 at)
+    {
+        if (!PoolingManager.IsInstanceValid()) return;
+        var smoke = PoolingManager.Instance.GetObject(NamePrefabPool.SmokePuffFlash, at);
+        if (smoke is not null) PoolingManager.Instance.DisableObject(smoke, 2f);
+    }
+
+    /// <summary>Takes a projectile of <paramref name="key"/> at <paramref name="at"/>, turned to <paramref name="angle"/> degrees; null when the pool or the component is missing.</summary>
+    protected T? TakeProjectile<T>(NamePrefabPool key, Vector3 at, float angle) where T : BulletBase
+    {
+        if (!PoolingManager.IsInstanceValid()) return null;
+        var o = PoolingManager.Instance.GetObject(key, at);
+        if (o is null) return null;
+        var projectile = o.GetComponent<T>();
+        if (projectile is null) { PoolingManager.Instance.DisableObject(o, 0); return null; }
+        o.Transform.Rotation = angle;
+        return projectile;
+    }
+
+    /// <summary>A full shot from <paramref name="muzzle"/>: direction, rolls, puff, a projectile of <see cref="bulletNamePrefab"/> with the spread, armed and sent straight, then <paramref name="sound"/>.</summary>
+    protected T? FireStraight<T>(Transform muzzle, eSoundName sound, bool setHit = true) where T : BulletBase
+    {
+        var angle = ShotAngleFrom(muzzle);
+        var (damage, critical) = RollShot();
+        MuzzlePuff(muzzle.Position);
+        var projectile = TakeProjectile<T>(bulletNamePrefab, muzzle.Position, angle + RollRange(-angleInscreaseRandomBullet, angleInscreaseRandomBullet));
+        if (projectile is not null)
+        {
+            if (setHit) projectile.SetHitVFXName(bulletHitNamePrefab);
+            projectile.SetDame(damage, critical);
+            projectile.MoveBullet();
+        }
+        PlayOneShot(sound);
+        return projectile;
+    }
+}
