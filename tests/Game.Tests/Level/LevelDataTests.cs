@@ -63,6 +63,7 @@ public class LevelDataTests
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.SceneObject.Layer == Layers.Wall);
         var goals = new List<(string What, Vector2 At)> { ("start trigger", data.StartTrigger) };
         goals.AddRange(data.Teammates.Select(t => ("teammate", t.At)));
+        goals.AddRange(data.Turrets.Select(t => ("turret", t.At)));
         goals.AddRange(data.SmallCoins.Concat(data.BigCoins).Select(c => ("coin", c)));
         foreach (var wave in data.Waves)
             foreach (var p in wave.Points)
@@ -85,5 +86,18 @@ public class LevelDataTests
         var levels = LevelTemplates.All.Where(l => l.Number != 7).ToList();
         Assert.Equal(levels.Select(l => l.TotalEnemies).OrderBy(v => v), levels.Select(l => l.TotalEnemies));
         Assert.Equal(9, LevelTemplates.All.Select(l => l.Walls.Count + "/" + l.Size).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_city_one_level_places_its_turret()
+    {
+        using var game = new TestGame();
+        TurretTemplates.Register(game.Engine);
+        var data = LevelTemplates.All.First(l => l.Turrets.Count > 0);
+        var root = game.Engine.CreateObject("Level");
+        LevelTemplates.Build(root, data);
+        var turrets = root.GetComponentsInChildren<TurretController>(includeInactive: true);
+        Assert.Equal(data.Turrets.Count, turrets.Count);
+        Assert.Equal(new Vector2(data.Turrets[0].At.X, data.Turrets[0].At.Y), turrets[0].Transform.Position2);
     }
 }

@@ -27,6 +27,7 @@ public static class Level03
             new(10f, 12, 3f, TolletType.TolletKiss, 2, ZombieTypeSpawn.ComeUp, new Vector2(0f, 22f), new Vector2(-6f, 28f), new Vector2(6f, 28f)),
         },
         Teammates = { new(new(8f, -22f)), new(new(-8f, 26f)) },
+        Turrets = { new(TypeTurret.Normal, new(-3f, 3f)) },
         SmallCoins = { new(-9f, 3f), new(9f, 3f), new(0f, 12f) },
         BigCoins = { new(0f, 30f) },
     };

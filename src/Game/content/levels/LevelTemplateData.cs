@@ -21,6 +21,9 @@ public sealed class LevelTemplateData
     /// <summary>A waiting teammate: position, hero id (−1 any) and level (−1 the saved one).</summary>
     public sealed record Teammate(Vector2 At, int Id = -1, int Level = -1);
 
+    /// <summary>A level turret: it wakes when a hero comes near and shoots the nearest enemy.</summary>
+    public sealed record Turret(TypeTurret Kind, Vector2 At);
+
     /// <summary>The level's number (1-based).</summary>
     public int Number;
     /// <summary>A short name of the layout.</summary>
@@ -36,6 +39,7 @@ public sealed class LevelTemplateData
     public int Cap = 20;
     public List<Boss> Bosses = new();
     public List<Teammate> Teammates = new();
+    public List<Turret> Turrets = new();
     public List<Vector2> SmallCoins = new(), BigCoins = new();
     /// <summary>Extra room the camera may show beyond the street on each side.</summary>
     public float CameraMargin = 1.5f;

@@ -92,6 +92,10 @@ public static class LevelTemplates
             marker.Level = mate.Level;
         }
 
+        // A turret whose template is missing is logged by the instantiation and the level goes on without it.
+        foreach (var turret in data.Turrets)
+            engine.Instantiate(TurretTemplates.PathOf(turret.Kind), root.Transform, new Vector3(turret.At, 0));
+
         var coins = engine.CreateObject("CoinSpots", root.Transform);
         var phase = root.AddComponent<PhaseManager>();
         phase.cameraBounds = bounds;
