@@ -179,4 +179,17 @@ public class HeroBuffTests
         flame.Update();
         Assert.Equal(7, enemy.hits.Single().Damage);
     }
+
+    [Fact]
+    public void The_damage_buff_opens_with_a_flash_that_hurts_enemies_around_the_hero()
+    {
+        using var kit = new HeroKit();
+        var hero = Hero(kit);
+        var near = kit.Enemy(1.5f, 0);
+        var far = kit.Enemy(12f, 0);
+        new DamageBuff(0.2f, 2f).Apply(hero, null);
+        kit.Engine.RunSeconds(0.3f);
+        Assert.NotEmpty(near.hits);
+        Assert.Empty(far.hits);
+    }
 }

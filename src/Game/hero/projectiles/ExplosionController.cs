@@ -38,12 +38,17 @@ public class ExplosionController : BulletBase
         characterAudioController?.Play();
     }
 
-    /// <summary>Starts the delayed blast.</summary>
-    public async void Detonate()
+    /// <summary>Starts the delayed blast (whole milliseconds of play, as the wait is measured).</summary>
+    public void Detonate()
     {
         characterAudioController?.ShotAudioClipNoAdd(eSoundName.PowStartup);
         var ticket = ++armed;
-        await Delay((int)(timeToExplose * 1000f));
+        // A delayed call rather than an awaited delay: nothing outside the frame loop has to wait for it.
+        Invoke(nameof(Detonate), () => Blast(ticket), (int)(timeToExplose * 1000f) / 1000f);
+    }
+
+    private void Blast(int ticket)
+    {
         if (ticket != armed || !SceneObject.Exists(SceneObject) || !SceneObject.ActiveInHierarchy) return;
         AreaBlast.ReturnMarker(ref waringObj);
         var centre = Transform.Position2;

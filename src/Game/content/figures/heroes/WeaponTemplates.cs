@@ -28,6 +28,7 @@ public static class WeaponTemplates
         engine.Templates.Register(BoltLinePath, root => BoltLine(root, Color.Hex("#E8F6FF"), 0.05f, glow: true));
         engine.Templates.Register(BoltGlowPath, root => BoltLine(root, Color.Hex("#7FD4FF").WithAlpha(0.35f), 0.22f, glow: false));
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.LightningChain), root => Chain(root));
+        engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.LightingBullet), root => Flash(root));
 
         PlainBullet(engine, NamePrefabPool.AKBullet0, NamePrefabPool.AKBulletHit0, "#FFB444");
         PlainBullet(engine, NamePrefabPool.TwoPistolBullet0, NamePrefabPool.TwoPistolBulletHit0, "#7CF0FF");
@@ -189,6 +190,20 @@ public static class WeaponTemplates
         rocket.spriteObj = Picture(root, "Rocket", WeaponLook.Kind.Rocket, color, 0.6f);
         rocket.nameHit = NamePrefabPool.BazookaRocketBulletHit0;
         rocket.radius = 2.5f;
+    }
+
+    /// <summary>The hero buff's flash: a blast around the hero that goes off almost at once.</summary>
+    public static void Flash(SceneObject root)
+    {
+        var (body, box, voice) = Projectile(root, new Vector2(0.5f, 0.5f));
+        box.Enabled = false;
+        var blast = root.AddComponent<ExplosionController>();
+        blast.characterAudioController = voice;
+        blast.rb = body;
+        blast.myCollider = box;
+        blast.radius = 3f;
+        blast.timeToExplose = 0.05f;
+        blast.nameHit = NamePrefabPool.BazookaRocketBulletHit0;
     }
 
     /// <summary>A pooled shuriken: its spinning picture shown in flight.</summary>
