@@ -221,6 +221,15 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public abstract void Shoot();
     /// <summary>Ends the shooting loop: clears the target and lets the running loop finish.</summary>
     public abstract void StopShoot();
+
+    /// <summary>Leaves the shooting state and drops the target; false when the hero was not shooting.</summary>
+    protected bool EndShooting()
+    {
+        if (!isShooting) return false;
+        isShooting = false;
+        zombieTransformTarget = null;
+        return true;
+    }
     /// <summary>Fires one shot (called on the shoot animation's shot events).</summary>
     public abstract void SpawnBulletShoot();
     /// <summary>Refreshes the shots per volley after a stats refresh; nothing here.</summary>

@@ -20,10 +20,7 @@ public class PlayerAkController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
-        Idle();
+        if (EndShooting()) Idle();
     }
 
     public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)

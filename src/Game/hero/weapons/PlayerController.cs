@@ -35,10 +35,7 @@ public class PlayerController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
-        Idle();
+        if (EndShooting()) Idle();
     }
 
     public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)

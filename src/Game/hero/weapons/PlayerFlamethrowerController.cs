@@ -68,9 +68,7 @@ public class PlayerFlamethrowerController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
+        if (!EndShooting()) return;
         Idle();
         DisableFlameThrower();
     }

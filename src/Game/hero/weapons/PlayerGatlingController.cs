@@ -18,10 +18,7 @@ public class PlayerGatlingController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
-        Idle();
+        if (EndShooting()) Idle();
     }
 
     public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)

@@ -28,10 +28,7 @@ public class PlayerShotgunController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
-        Idle();
+        if (EndShooting()) Idle();
     }
 
     public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)

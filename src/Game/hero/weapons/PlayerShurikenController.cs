@@ -31,10 +31,7 @@ public class PlayerShurikenController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
-        Idle();
+        if (EndShooting()) Idle();
     }
 
     public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)

@@ -23,9 +23,7 @@ public class PlayerTwoPistolController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
+        if (!EndShooting()) return;
         isShootHandLeft = false;
         Idle();
     }

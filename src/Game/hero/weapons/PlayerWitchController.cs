@@ -90,9 +90,7 @@ public class PlayerWitchController : CharacterBase
 
     public override void StopShoot()
     {
-        if (!isShooting) return;
-        isShooting = false;
-        zombieTransformTarget = null;
+        if (!EndShooting()) return;
         DeactiveLaser();
         Idle();
     }
