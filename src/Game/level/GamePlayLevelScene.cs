@@ -31,7 +31,11 @@ public static class GamePlayLevelScene
         match.AddComponent<ZombieModeManager>();
         if (!MixSkinManager.IsInstanceValid()) engine.CreateObject(nameof(MixSkinManager)).AddComponent<MixSkinManager>();
         engine.CreateObject(nameof(LevelZombieManager)).AddComponent<LevelZombieManager>();
-        if (engine.Launch.Autoplay) engine.CreateObject(nameof(LevelAutoplay)).AddComponent<LevelAutoplay>();
+        if (engine.Launch.Autoplay)
+        {
+            engine.CreateObject(nameof(LevelAutoplay)).AddComponent<LevelAutoplay>();
+            PopupAutoplay.Ensure(engine);
+        }
     }
 
     /// <summary>Once per run: "--level N" (1-based) becomes the current level, clamped to one past the unlocked level.</summary>

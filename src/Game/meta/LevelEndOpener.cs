@@ -9,7 +9,7 @@ public static class LevelEndOpener
         LevelEndFlow.Current = new MatchLevelEndFlow();
         ZombieModeManager.endScreenOpener = (match, kind) =>
         {
-            if (match.Engine.Launch.Autoplay) LevelEndAutoplay.Ensure(match.Engine);
+            if (match.Engine.Launch.Autoplay) PopupAutoplay.Ensure(match.Engine);
             switch (kind)
             {
                 case LevelEndKind.Win: CanvasManager.Push(GlobalUIInfo.WinPopup); break;

@@ -8,7 +8,7 @@ using Kelvor.Analytics;
 /// after repeated losses on one level, and on any button asks for an interstitial and reloads the gameplay scene
 /// onto the home screen. The current level is not changed.
 /// </summary>
-public sealed class LosePopup : BaseUIMenu
+public sealed class LosePopup : BaseUIMenu, IAutoplayChoice
 {
     /// <summary>Open and close animations.</summary>
     public PopupAnimatorController? popupAnimatorController;
@@ -22,6 +22,10 @@ public sealed class LosePopup : BaseUIMenu
     public ScreenSkeleton? characterSkeleton;
     /// <summary>Home.</summary>
     public Button? homeButton;
+
+    /// <summary>The plain choice for the autoplay driver.</summary>
+    public Button? AutoplayChoice => homeButton;
+
     /// <summary>Fight again.</summary>
     public Button? fightAgainButton;
     /// <summary>Upgrade hint.</summary>

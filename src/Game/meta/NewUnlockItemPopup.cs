@@ -7,7 +7,7 @@ using CitySquad.Engine;
 /// skin is made owned when the popup opens (a no-op when the pickup already granted it). Pushed with
 /// [int charId, int skinId, bool isWin].
 /// </summary>
-public sealed class NewUnlockItemPopup : BaseUIMenu
+public sealed class NewUnlockItemPopup : BaseUIMenu, IAutoplayChoice
 {
     /// <summary>The popup's opacity.</summary>
     public OpacityGroup? canvasGroup;
@@ -19,6 +19,10 @@ public sealed class NewUnlockItemPopup : BaseUIMenu
     public ScreenSkeleton? characterSkeleton;
     /// <summary>Closes the popup.</summary>
     public Button? claimButton;
+
+    /// <summary>The plain choice for the autoplay driver.</summary>
+    public Button? AutoplayChoice => claimButton;
+
     /// <summary>The level was won.</summary>
     public bool isWin;
     /// <summary>Hero id.</summary>

@@ -9,7 +9,7 @@ using Kelvor.Analytics;
 /// Thanks shows when 2 seconds are left; at 0 the popup closes without a revive and leads to the lose popup (or the
 /// new-skin display when a free skin was collected).
 /// </summary>
-public sealed class RevivePopup : BaseUIMenu
+public sealed class RevivePopup : BaseUIMenu, IAutoplayChoice
 {
     /// <summary>Open and close animations.</summary>
     public PopupAnimatorController? popupAnimatorController;
@@ -21,6 +21,10 @@ public sealed class RevivePopup : BaseUIMenu
     public Button? reviveButton;
     /// <summary>Give up.</summary>
     public Button? noThanksButton;
+
+    /// <summary>The plain choice for the autoplay driver.</summary>
+    public Button? AutoplayChoice => noThanksButton;
+
     /// <summary>The leading hero waiting.</summary>
     public ScreenSkeleton? characterSkeleton;
     /// <summary>Countdown length in whole seconds.</summary>

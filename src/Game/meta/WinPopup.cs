@@ -10,7 +10,7 @@ using Kelvor.Analytics;
 /// points at a slot, advances the saved level when shown, and reloads the gameplay scene onto the home screen.
 /// The arrow and the delays run on scaled time (the popup posts ContinueGame when shown).
 /// </summary>
-public sealed class WinPopup : BaseUIMenu
+public sealed class WinPopup : BaseUIMenu, IAutoplayChoice
 {
     /// <summary>Open and close animations.</summary>
     public PopupAnimatorController? popupAnimatorController;
@@ -30,6 +30,10 @@ public sealed class WinPopup : BaseUIMenu
     public Button? noThanksButton;
     /// <summary>Take the base coins on the first level.</summary>
     public Button? nextButton;
+
+    /// <summary>The plain choice for the autoplay driver: Next once it shows, else No Thanks.</summary>
+    public Button? AutoplayChoice => nextButton is { } next && next.SceneObject.ActiveSelf ? next : noThanksButton;
+
     /// <summary>Watch an ad for the multiplied coins.</summary>
     public Button? x2RewardBtn;
     /// <summary>Take the base coins.</summary>
