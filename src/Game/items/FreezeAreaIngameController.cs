@@ -1,0 +1,13 @@
+/// <summary>A freeze area pickup: a hero that touches it fires the freeze area at item level 1 at once (nothing goes to the stock).</summary>
+public sealed class FreezeAreaIngameController : ItemIngameControllerBase
+{
+    public FreezeAreaIngameController() { itemIngameType = ItemIngameType.FreezeArea; }
+
+    public override void SetupStart()
+    {
+        base.SetupStart();
+        valueCollect = 1;
+    }
+
+    public override void CollectPrivate() => FireItem();
+}
