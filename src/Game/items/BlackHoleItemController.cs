@@ -27,6 +27,8 @@ public sealed class BlackHoleItemController : Component, ITriggerListener
     public float timeActiveBlackHole = 5;
 
     private SceneObject? _ball;
+    // The enemies under the effect, so that switching the effect off releases them even when no exit reaches it.
+    private readonly List<TolletBase> _inside = new();
 
     protected override void Awake()
     {
@@ -101,6 +103,8 @@ public sealed class BlackHoleItemController : Component, ITriggerListener
 
     protected override void OnDisable()
     {
+        if (isMagnet) ReleaseAll();
+        isMagnet = false;
         Tween.KillTarget(this);
         if (_ball is not null) _ball.SetActive(false);
         _ball = null;
@@ -108,7 +112,9 @@ public sealed class BlackHoleItemController : Component, ITriggerListener
 
     public void OnTriggerEnter2D(Collider other)
     {
-        if (isMagnet && Enemy(other) is { } enemy) enemy.SetSuckIn(true, Transform.Position2 + Engine.Random.InsideUnitCircle * 0.5f);
+        if (!isMagnet || Enemy(other) is not { } enemy) return;
+        enemy.SetSuckIn(true, Transform.Position2 + Engine.Random.InsideUnitCircle * 0.5f);
+        if (!_inside.Contains(enemy)) _inside.Add(enemy);
     }
 
     public void OnTriggerStay2D(Collider other)
@@ -118,7 +124,15 @@ public sealed class BlackHoleItemController : Component, ITriggerListener
 
     public void OnTriggerExit2D(Collider other)
     {
-        if (isMagnet && Enemy(other) is { } enemy) enemy.SetSuckIn(false, Vector2.Zero);
+        if (!isMagnet || Enemy(other) is not { } enemy) return;
+        enemy.SetSuckIn(false, Vector2.Zero);
+        _inside.Remove(enemy);
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var enemy in _inside) enemy.SetSuckIn(false, Vector2.Zero);
+        _inside.Clear();
     }
 
     private static TolletBase? Enemy(Collider c) => c.SceneObject.CompareTag(Tags.Enemy) ? c.SceneObject.GetComponent<TolletBase>() : null;

@@ -28,6 +28,8 @@ public sealed class FreezeAreaItemController : Component, ITriggerListener
     public float timeActiveIce = 5;
 
     private SceneObject? _ball;
+    // The enemies under the effect, so that switching the effect off releases them even when no exit reaches it.
+    private readonly List<TolletBase> _inside = new();
 
     protected override void Awake()
     {
@@ -103,6 +105,8 @@ public sealed class FreezeAreaItemController : Component, ITriggerListener
 
     protected override void OnDisable()
     {
+        if (isMagnet) ReleaseAll();
+        isMagnet = false;
         Tween.KillTarget(this);
         if (_ball is not null) _ball.SetActive(false);
         _ball = null;
@@ -110,12 +114,22 @@ public sealed class FreezeAreaItemController : Component, ITriggerListener
 
     public void OnTriggerEnter2D(Collider other)
     {
-        if (isMagnet && Enemy(other) is { } enemy) enemy.ChangeSpeedMoveWithPercent(false, freezeForcePecent);
+        if (!isMagnet || Enemy(other) is not { } enemy) return;
+        enemy.ChangeSpeedMoveWithPercent(false, freezeForcePecent);
+        if (!_inside.Contains(enemy)) _inside.Add(enemy);
     }
 
     public void OnTriggerExit2D(Collider other)
     {
-        if (isMagnet && Enemy(other) is { } enemy) enemy.ResetSpeedMove();
+        if (!isMagnet || Enemy(other) is not { } enemy) return;
+        enemy.ResetSpeedMove();
+        _inside.Remove(enemy);
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var enemy in _inside) enemy.ResetSpeedMove();
+        _inside.Clear();
     }
 
     private static TolletBase? Enemy(Collider c) => c.SceneObject.CompareTag(Tags.Enemy) ? c.SceneObject.GetComponent<TolletBase>() : null;

@@ -54,7 +54,8 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
     /// <summary>The height the pickup stands on: where a running toss started, else its own height.</summary>
     public float GroundY => effectMoveItem ? _tossFloor : Transform.Position.Y;
 
-    private float _tossFloor;
+    private float _tossFloor, _riseTo;
+    private bool _rising;
     private static readonly Wait TossTime = Wait.Seconds(0.5f);
 
     protected override void OnEnable() => SetupStart();
@@ -136,9 +137,10 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
         ActiveDisplayValueText(false);
     }
 
-    /// <summary>Collects once: the kind's effect, the label, the lift, the coin credit and the economy event.</summary>
+    /// <summary>Collects once (later calls do nothing): the kind's effect, the label, the lift, the coin credit and the economy event.</summary>
     public virtual void Collect()
     {
+        if (hasCollect) return;
         ResetOriginal();
         StopAllRoutines();
         hasCollect = true;
@@ -220,7 +222,8 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
     private IEnumerator CheckFollow()
     {
         yield return Wait.Seconds(Engine.Random.Range(0f, 0.5f));
-        var riseTo = Transform.Position.Y + 1;
+        _riseTo = Transform.Position.Y + 1;
+        _rising = true;
         while (true)
         {
             if (!SceneObject.ActiveInHierarchy || !canFollow || followTrans is null) yield break;
@@ -230,19 +233,21 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
                 canFollow = false;
                 yield break;
             }
-            if (!effectMoveItem && Follow(riseTo)) yield break;
+            if (!effectMoveItem && Follow()) yield break;
             yield return null;
         }
     }
 
-    /// <summary>One step of the glide: rise to <paramref name="riseTo"/>, then close in on the target; true once collected.</summary>
-    public bool Follow(float riseTo)
+    /// <summary>One step of the glide: first a rise of one unit, then closing in on a point one unit above the
+    /// target; true once it arrived and was collected.</summary>
+    public bool Follow()
     {
         if (followTrans is null) return false;
         var step = Engine.Time.FixedDeltaTime;
         var p = Transform.Position2;
         var goal = followTrans.Position2 + new Vector2(0, 1);
-        if (p.Y < riseTo - 0.01f) p = Vector2.Lerp(p, new Vector2(p.X, riseTo), Math.Clamp(followYSpeed * step, 0, 1));
+        _rising &= p.Y < _riseTo - 0.01f;
+        if (_rising) p = Vector2.Lerp(p, new Vector2(p.X, _riseTo), Math.Clamp(followYSpeed * step, 0, 1));
         else p = Vector2.Lerp(p, goal, Math.Clamp(followSpeed * step, 0, 1));
         Transform.Position = new Vector3(p, 0);
         if (Vector2.Distance(p, goal) > 0.01f) return false;

@@ -167,7 +167,8 @@ public sealed class UseItemIngameSlotController : Component
         if (iconImage is not null) iconImage.Color = new Color(1, 1, 1, iconImage.Sprite is null ? 0 : (available ? 204 : 102) / 255f);
     }
 
-    /// <summary>The pop when the stock rises: a bounce of the button, the flash and the unlock sound.</summary>
+    /// <summary>The pop when the stock rises: a bounce of the button, the flash and the unlock sound. It runs on real
+    /// time: items are bought in a popup that pauses the game.</summary>
     public void EffectCollectItem()
     {
         Tween.KillTarget(Transform);
@@ -180,7 +181,8 @@ public sealed class UseItemIngameSlotController : Component
                 vfxAnimator?.Play("Effect");
                 if (AudioManager.IsInstanceValid()) AudioManager.Instance.Shot(eSoundName.UnlockNewItem, 1);
             })
-            .SetTarget(Transform);
+            .SetTarget(Transform)
+            .SetRealTime();
     }
 
     private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;

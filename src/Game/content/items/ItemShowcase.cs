@@ -1,12 +1,14 @@
 using System.Numerics;
 using CitySquad.Engine;
+using GameTool;
 
 /// <summary>
 /// Showcase scenes of the items, for looking at them: "item-&lt;kind&gt;" (shockwave, rocketrain, blackhole, freeze,
 /// lasersky, heal, shield) plays the gameplay scene (from the third level) with the autoplay driver and uses that item (through its button
 /// for the stocked kinds) once enemies crowd the squad, then freezes the picture at the effect's height;
 /// "item-objects" lays the boxes, a dynamite ring, a chest, a poison trap, a bomb target and every pickup out
-/// on a small street, wobbles a box and sets the ring off, then freezes.
+/// on a small street, wobbles a box and sets the ring off, then freezes; "item-buy" taps an empty item button,
+/// which opens the buy popup.
 /// </summary>
 public static class ItemShowcase
 {
@@ -43,6 +45,34 @@ public static class ItemShowcase
                 use.freezeAfter = freeze;
             });
         engine.Scenes.Register(ObjectsScene, _ => BuildObjects(engine));
+        engine.Scenes.Register(BuyScene, _ =>
+        {
+            GamePlayLevelScene.Build(engine);
+            engine.CreateObject(nameof(ItemShowcase)).AddComponent<BuyDriver>();
+        });
+    }
+
+    /// <summary>The scene of the buy popup: the match starts and the empty shockwave button is tapped.</summary>
+    public const string BuyScene = "item-buy";
+
+    /// <summary>Starts the match, empties the shockwave stock and taps its button, which opens the buy popup.</summary>
+    private sealed class BuyDriver : Component
+    {
+        private float _time;
+        private bool _done;
+
+        protected override void Update()
+        {
+            _time += Engine.Time.RealDeltaTime;
+            if (_done || _time < 0.5f || !GamePlayUI.IsInstanceValid()) return;
+            if (GamePlayUI.instance.eGameState != EGameState.InGamePlay) { GamePlayUI.instance.PlayGame(); return; }
+            if (_time < 1.5f) return;
+            _done = true;
+            var data = GameData.Instance;
+            data.SetAmountItemIngame(ItemIngameType.Shockware, -data.AmountItemIngame(ItemIngameType.Shockware));
+            EventDispatcher.PostEvent(EventID.UpdateItem, this);
+            GameplayMenu.Instance.listUseItemIngameSlot[0].useButton?.OnClick.Invoke();
+        }
     }
 
     private static void BuildObjects(EngineContext engine)

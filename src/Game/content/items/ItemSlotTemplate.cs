@@ -55,7 +55,6 @@ public static class ItemSlotTemplate
         ring.RaycastTarget = false;
         flash.AddComponent<OpacityGroup>().Alpha = 0;
         var animator = flash.AddComponent<StateAnimator>();
-        animator.UnscaledTime = false;
         animator.AddState("Idle", 0).Opacity(0, 0);
         animator.AddState("Effect", 0.4f).Scale(1f, 1.6f).Opacity(1f, 0f).Then("Idle");
         animator.DefaultState = "Idle";

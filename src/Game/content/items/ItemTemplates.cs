@@ -4,7 +4,7 @@ using CitySquad.Engine;
 /// <summary>
 /// Registers the items' pool templates (the thirteen pickups, the five item effects with their balls, fireballs
 /// and bursts, the heal flash, the dust, fire and bomb blasts) and the level objects the level builder places:
-/// wood and dynamite boxes, chests, poison traps, bombs and bomb targets. Tossed pickups keep out of walls through
+/// wood and dynamite boxes, chests, poison traps, bombs and bomb targets; and the buy item popup. Tossed pickups keep out of walls through
 /// a collider on the layer "Item", which meets walls only.
 /// </summary>
 public static class ItemTemplates
@@ -62,6 +62,7 @@ public static class ItemTemplates
         engine.Templates.Register(PoisonTrapPath, Trap);
         engine.Templates.Register(BombPath, Bomb);
         engine.Templates.Register(BombTargetPath, Target);
+        BuyItemScreen.Register(engine);
     }
 
     private static void Pickup<T>(EngineContext engine, NamePrefabPool key, ItemIngameType kind, float size, bool label) where T : ItemIngameControllerBase, new() =>
