@@ -46,7 +46,7 @@ public sealed class ItemBurst : Component, IDrawable
             {
                 var x = (i - 2) * size * 0.3f;
                 var y = 0.2f + k * (1.2f + 0.3f * (i % 2));
-                ItemGlyphs.Draw(new WorldGlyphCanvas(list, order, fade), ItemIngameType.BuffHeal, p + new Vector2(x, y), 0.22f);
+                ItemGlyphs.Draw(new WorldGlyphCanvas(list, order, fade), ItemIngameType.BuffHeal, p + new Vector2(x, y), 0.3f);
             }
             return;
         }

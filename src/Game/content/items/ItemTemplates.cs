@@ -50,7 +50,7 @@ public static class ItemTemplates
         Burst(engine, NamePrefabPool.BlackHoleExplosion, ItemBurst.Kind.Void, 2f, 0.6f);
         Burst(engine, NamePrefabPool.FreezeAreaExplosion, ItemBurst.Kind.Ice, 2f, 0.6f);
         Burst(engine, NamePrefabPool.FireballExplosion, ItemBurst.Kind.Fire, 1.6f, 0.5f);
-        Burst(engine, NamePrefabPool.BuffHealthOnceVFX, ItemBurst.Kind.Heal, 0.8f, 1.2f);
+        Burst(engine, NamePrefabPool.BuffHealthOnceVFX, ItemBurst.Kind.Heal, 1.1f, 1.2f);
         Burst(engine, NamePrefabPool.DustDirtySmoke, ItemBurst.Kind.Dust, 1.2f, 0.8f);
         Burst(engine, NamePrefabPool.ExplosionFire, ItemBurst.Kind.Fire, 2.6f, 0.7f);
         Burst(engine, NamePrefabPool.Explosion, ItemBurst.Kind.Fire, 3f, 0.8f);

@@ -5,7 +5,8 @@ using CitySquad.Engine;
 /// Registers the level templates "Levels/Level_N" built from the authored level data, and the teammate slot's
 /// pool template. A template makes the street (ground, visible walls on the "Wall" layer, the path grid that
 /// scans them), the start points, the start trigger, the spawn points, the teammate markers, the coin spots,
-/// the camera bounds and the level's flow controller with its tables.
+/// the boxes, chests, traps and bombs, the camera bounds and the level's flow controller with its tables and the
+/// authored item table.
 /// </summary>
 public static class LevelTemplates
 {
