@@ -92,7 +92,7 @@ public static class Program
 
     private static string OneLine(Exception e)
     {
-        var text = $"{e.GetType().Name}: {e.Message}";
+        var text = e is NoDisplayException ? e.Message : $"{e.GetType().Name}: {e.Message}";
         var end = text.IndexOfAny(['\r', '\n']);
         return end < 0 ? text : text[..end];
     }

@@ -47,13 +47,16 @@ public sealed class HostProcessTests
         Assert.Single(run.Errors.Split('\n'), l => l.Contains("cannot be used"));
     }
 
-    [Fact]
-    public void No_reachable_display_exits_3_with_one_line()
+    [Theory]
+    [InlineData(":239", "x11")]
+    // No display at all: SDL would fall back to its off-screen driver and run unseen.
+    [InlineData(null, null)]
+    public void No_reachable_display_exits_3_with_one_line(string? display, string? driver)
     {
         using var temp = new TempFolder();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = ":239", ["SDL_VIDEODRIVER"] = "x11", ["WAYLAND_DISPLAY"] = null };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["SDL_VIDEODRIVER"] = driver, ["WAYLAND_DISPLAY"] = null };
 
-        var run = HostProcess.Run(["--frames", "5", "--data-dir", temp.Path], env);
+        var run = HostProcess.Run(["--frames", "5", "--data-dir", temp.Path], env, timeoutSeconds: 60);
 
         Assert.Equal(3, run.ExitCode);
         Assert.Single(run.Errors.Split('\n'), l => l.StartsWith("citysquad: cannot open an OpenGL window", StringComparison.Ordinal));
