@@ -8,6 +8,20 @@ public static class HostStartup
     /// <summary>The log file's name inside the data folder.</summary>
     public const string LogFileName = "citysquad.log";
 
+    /// <summary>Every scene the game registers (what <c>--scene</c> can open).</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        var previous = EngineContext.Current;
+        var engine = EngineContext.Create();
+        engine.Log.ConsoleEnabled = false;
+        try
+        {
+            GameSetup.Register(engine);
+            return engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToArray();
+        }
+        finally { EngineContext.Current = previous; }
+    }
+
     /// <summary>
     /// Builds and starts the engine. False, with a one-line reason, when the command line names a scene that
     /// does not exist. A data folder that cannot be used is reported in one line and the run goes on without
@@ -29,6 +43,8 @@ public static class HostStartup
         engine.Device.UrlOpener = UrlOpener.Open;
 
         GameSetup.Register(engine);
+        // Without a window nobody can tap an ad's close button, and the game stands still under it.
+        if (options.Headless) engine.GetSystem<AdAutoplay>();
         var scene = options.Scene ?? GameSetup.StartScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

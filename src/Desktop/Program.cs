@@ -14,7 +14,7 @@ public static class Program
         if (!CommandLine.TryParse(args, out var options, out var error)) return UsageError(error);
         if (options.Help)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
+            Console.Out.WriteLine(CommandLine.UsageWithScenes(HostStartup.SceneNames()));
             return ExitCodes.Success;
         }
         if (options.Headless && options.ScreenshotPath is not null)
