@@ -38,8 +38,12 @@ public static class HostStartup
         if (!string.IsNullOrWhiteSpace(folder)) folder = Path.GetFullPath(folder);
         engine.DataFolder = folder;
         if (DataFolder.TryPrepare(folder, out var problem)) engine.Log.OpenFile(Path.Combine(folder, LogFileName));
-        else engine.Log.Warning($"Data folder '{folder}' cannot be used ({problem}); saves will fail and the log goes to the console only.");
-        engine.DeviceId = DeviceIdentity.Resolve(folder, options.DeviceId, engine.Log);
+        else
+        {
+            engine.DataFolderWritable = false;
+            engine.Log.Warning($"Data folder '{folder}' cannot be used ({problem}); progress, settings and the log will not be kept (the log goes to the console only).");
+        }
+        engine.DeviceId = DeviceIdentity.Resolve(folder, options.DeviceId, engine.Log, engine.DataFolderWritable);
         engine.Device.UrlOpener = UrlOpener.Open;
 
         GameSetup.Register(engine);

@@ -17,6 +17,7 @@ public static class GamePlayLevelScene
     {
         if (!GameData.IsInstanceValid()) CoreManagers.Build(engine);
         ApplyLevelOption(engine);
+        GameTool.SaveProblems.TellIfFolderUnusable(engine);
         engine.Physics.Gravity = System.Numerics.Vector2.Zero;
 
         var camera = engine.CreateObject("Main Camera");
