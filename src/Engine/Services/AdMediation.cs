@@ -114,8 +114,11 @@ public sealed class AdMediation : EngineSystem
     public bool IsBannerLoaded => _banner.State == Stock.Ready;
     /// <summary>True while the banner strip is drawn: loaded and asked to display.</summary>
     public bool IsBannerVisible => _banner.State == Stock.Ready && _bannerWanted;
+    /// <summary>Share of the game area's height the banner strip takes.</summary>
+    public const float BannerHeightShare = 0.078f;
+
     /// <summary>Height of the banner strip in game-area pixels.</summary>
-    public float BannerHeight => MathF.Round(Engine.ScreenSize.Y * 0.078f);
+    public float BannerHeight => MathF.Round(Engine.ScreenSize.Y * BannerHeightShare);
 
     /// <summary>Loads a banner at the top or bottom; answered by <see cref="BannerLoaded"/> or <see cref="BannerLoadFailed"/>.</summary>
     public void LoadBanner(AdBannerPosition position)

@@ -23,6 +23,7 @@ public static class GamePlayLevelScene
         var camera = engine.CreateObject("Main Camera");
         camera.AddComponent<OrthographicCamera>().Background = LevelPalette.Ground;
         camera.AddComponent<CameraController>();
+        camera.AddComponent<BannerCameraInset>();
 
         var canvas = ScreenParts.Canvas(engine, nameof(CanvasManager), 0);
         canvas.AddComponent<CanvasManager>();

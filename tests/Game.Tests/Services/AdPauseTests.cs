@@ -66,4 +66,37 @@ public class AdPauseTests
         Assert.True(e.GetSystem<AdAutoplay>().Closed >= 3);
         Assert.DoesNotContain(e.Log.Recent, l => l.Message.Contains("Another full-screen ad"));
     }
+
+    /// <summary>Screen rectangles (pixels, y down) of the visible graphics under the gameplay root screen.</summary>
+    private static List<(string Name, Rect Rect)> Drawn(GamePlayUI screen) =>
+        screen.SceneObject.GetComponentsInChildren<Graphic>().Where(g => g.IsActiveAndEnabled && g.Color.a > 0.05f)
+            .Select(g => (g.SceneObject.PathName, ((RectTransform)g.Transform).GetScreenRect())).ToList();
+
+    [Fact]
+    public void The_banner_covers_neither_the_home_tab_bar_nor_the_in_level_screen_and_the_world_view_stays_above_it()
+    {
+        using var game = new TestGame(managers: false);
+        var e = game.Engine;
+        e.Ads.Settings = QuickAds;
+        e.Device.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        e.GetSystem<AdAutoplay>();
+        GameSetup.Register(e);
+        e.Scenes.LoadAsync(GamePlayScene.SceneName);
+        Assert.True(e.RunUntil(() => API.IsBannerShowing && e.Ads.IsBannerVisible && !e.IsSuspended, 60 * 20));
+        e.RunFrames(2);
+        var bannerTop = e.ScreenSize.Y - e.Ads.BannerHeight;
+        var screen = GamePlayUI.instance;
+
+        var home = Drawn(screen);
+        Assert.Contains(home, d => d.Name.EndsWith("TabBar", StringComparison.Ordinal));
+        Assert.All(home, d => Assert.True(d.Rect.yMax <= bannerTop + 1, $"{d.Name} reaches {d.Rect.yMax} below the banner's top {bannerTop}"));
+
+        screen.PlayGame();
+        e.RunSeconds(2);
+        var level = Drawn(screen);
+        Assert.NotEmpty(level);
+        Assert.All(level, d => Assert.True(d.Rect.yMax <= bannerTop + 1, $"{d.Name} reaches {d.Rect.yMax} below the banner's top {bannerTop}"));
+        Assert.Equal(AdMediation.BannerHeightShare, e.FindObjectOfType<CameraFollow>()!.BottomInset);
+        API.IsBannerShowing = false;
+    }
 }
