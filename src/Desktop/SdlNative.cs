@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace CitySquad.Desktop;
@@ -7,13 +6,13 @@ namespace CitySquad.Desktop;
 /// the SDL library MonoGame ships and has already loaded.</summary>
 internal static class SdlNative
 {
-    private const string Library = "SDL2";
+    private const string Library = NativeLibraries.Sdl;
 
     /// <summary>An SDL event watch: called with the event for every event added to the queue.</summary>
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
 
-    static SdlNative() => NativeLibrary.SetDllImportResolver(typeof(SdlNative).Assembly, Resolve);
+    static SdlNative() => NativeLibraries.Register();
 
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetCurrentVideoDriver();
@@ -57,16 +56,5 @@ internal static class SdlNative
     {
         try { SDL_DelEventWatch(watch, IntPtr.Zero); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-    }
-
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Library) return IntPtr.Zero;
-        string[] candidates = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (var candidate in candidates)
-            if (NativeLibrary.TryLoad(candidate, assembly, path, out var handle)) return handle;
-        return IntPtr.Zero;
     }
 }
