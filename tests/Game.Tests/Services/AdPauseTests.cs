@@ -65,6 +65,10 @@ public class AdPauseTests
         // The start's app-open ad, the victory interstitial and the app-open ad after it.
         Assert.True(e.GetSystem<AdAutoplay>().Closed >= 3);
         Assert.DoesNotContain(e.Log.Recent, l => l.Message.Contains("Another full-screen ad"));
+        // Coming back from an ad is not coming back to the foreground: no app-open ad for a "resume".
+        var names = e.Analytics.Events.Select(ev => ev.Name).ToList();
+        Assert.Contains("app_open_after_ads", names);
+        Assert.DoesNotContain("app_open_resume", names);
     }
 
     /// <summary>Screen rectangles (pixels, y down) of the visible graphics under the gameplay root screen.</summary>
