@@ -41,10 +41,12 @@ public sealed class HostProcessTests
         var blocker = temp.Combine("not-a-folder");
         File.WriteAllText(blocker, "");
 
-        var run = HostProcess.Run(["--headless", "--frames", "10", "--data-dir", Path.Combine(blocker, "data")]);
+        // Long enough to reach a level and its saves.
+        var run = HostProcess.Run(["--headless", "--autoplay", "--frames", "2400", "--data-dir", Path.Combine(blocker, "data")]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Single(run.Errors.Split('\n'), l => l.Contains("cannot be used"));
+        Assert.DoesNotContain(run.Errors.Split('\n'), l => l.Contains("Save of") || l.Contains("could not be saved") || l.Contains("cannot be kept"));
     }
 
     [Theory]
