@@ -115,6 +115,21 @@ public class FlowTests
     }
 
     [Theory]
+    [InlineData(0, NamePrefabPool.TolletNormal)]
+    [InlineData(1, NamePrefabPool.Boss1)]
+    [InlineData(2, NamePrefabPool.TolletSpeed)]
+    [InlineData(3, NamePrefabPool.TolletKiss)]
+    [InlineData(4, NamePrefabPool.TolletTank)]
+    [InlineData(5, NamePrefabPool.TolletJump)]
+    [InlineData(6, NamePrefabPool.TolletNormal)]
+    [InlineData(7, NamePrefabPool.TolletCoin)]
+    [InlineData(8, NamePrefabPool.TolletClown)]
+    [InlineData(9, NamePrefabPool.TolletPosion)]
+    [InlineData(42, NamePrefabPool.TolletNormal)]
+    public void EnemyKindNumbersTakeTheirPoolKeys(int kind, NamePrefabPool key) =>
+        Assert.Equal(key, PhaseManager.GetNameZombiePooling((TolletType)kind));
+
+    [Theory]
     [InlineData(0, "CITY 1-1")]
     [InlineData(9, "CITY 1-10")]
     [InlineData(10, "CITY 2-1")]
