@@ -68,6 +68,18 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
     public void SetTimeText(string text) { if (timeText is not null) timeText.Text = text; }
     public void SetColorTimeText(Color color) { if (timeText is not null) timeText.Color = color; }
     public void ActiveUILevelBonus() => timeText?.SceneObject.SetActive(true);
+
+    /// <summary>The bonus clock turns red and pulses once (to 1.2 over 0.4 s and back), then turns white.</summary>
+    public void EffectTimeTextTimeup()
+    {
+        if (timeText is null) return;
+        var t = timeText.Transform;
+        Tween.KillTarget(t);
+        t.LocalScale = Vector3.One;
+        timeText.Color = Color.red;
+        var label = timeText;
+        t.ScaleTo(1.2f, 0.4f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => label.Color = Color.white);
+    }
     /// <summary>Does nothing; called at match start.</summary>
     public void ActiveZombieProgress(bool active) { }
     public void OpenSettting(bool isPlayingGame) => CanvasManager.Push(GlobalUIInfo.SettingPopup, new object[] { isPlayingGame });
