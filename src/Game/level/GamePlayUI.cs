@@ -67,9 +67,8 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
     public void TurnBlockClick(bool active) => blockClick?.SetActive(active);
     public void SetTimeText(string text) { if (timeText is not null) timeText.Text = text; }
     public void SetColorTimeText(Color color) { if (timeText is not null) timeText.Color = color; }
-    public void ActiveUILevelBonus() => timeText?.SceneObject.SetActive(true);
 
-    /// <summary>The bonus clock turns red and pulses once (to 1.2 over 0.4 s and back), then turns white.</summary>
+    /// <summary>The clock turns red and pulses once (to 1.2 and back, 0.4 s each way, linear), then turns white.</summary>
     public void EffectTimeTextTimeup()
     {
         if (timeText is null) return;
@@ -77,9 +76,10 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
         Tween.KillTarget(t);
         t.LocalScale = Vector3.One;
         timeText.Color = Color.red;
-        var label = timeText;
-        t.ScaleTo(1.2f, 0.4f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => label.Color = Color.white);
+        t.ScaleTo(1.2f, 0.4f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => timeText.Color = Color.white);
     }
+
+    public void ActiveUILevelBonus() => timeText?.SceneObject.SetActive(true);
     /// <summary>Does nothing; called at match start.</summary>
     public void ActiveZombieProgress(bool active) { }
     public void OpenSettting(bool isPlayingGame) => CanvasManager.Push(GlobalUIInfo.SettingPopup, new object[] { isPlayingGame });
