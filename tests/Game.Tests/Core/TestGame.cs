@@ -45,6 +45,13 @@ public sealed class TestGame : IDisposable
 
     public IEnumerable<string> Warnings => Engine.Log.Entries(LogLevel.Warning).Select(e => e.Message);
 
+    /// <summary>Fails with every [error] line of the run's log; a whole flow leaves none.</summary>
+    public void AssertNoErrors()
+    {
+        var errors = Engine.Log.Entries(LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.True(errors.Count == 0, "errors in the log:\n" + string.Join("\n", errors));
+    }
+
     /// <summary>A second run on the same folder and device: a new engine and fresh managers.</summary>
     public TestGame Restart() => new(Engine.DeviceId, true, Folder);
 

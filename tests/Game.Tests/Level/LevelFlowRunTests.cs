@@ -40,5 +40,6 @@ public class LevelFlowRunTests
         var speed = frames / 60.0 / watch.Elapsed.TotalSeconds;
         Assert.True(speed > 1, $"simulated {speed:0.0}x real time");
         e.Log.Info($"level 1 autoplay: {frames / 60f:0.0} s of game time at {speed:0.0}x real time");
+        game.AssertNoErrors();
     }
 }

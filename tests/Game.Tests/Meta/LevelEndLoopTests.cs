@@ -40,5 +40,6 @@ public class LevelEndLoopTests
         Assert.True(sawRevive);
         Assert.Equal(1, game.Data.CurrentLevel);
         Assert.True(game.Data.Coin >= afterWin);
+        game.AssertNoErrors();
     }
 }
