@@ -95,14 +95,8 @@ public class LevelAutoplayTests
         var index = number - 1;
         using var saves = new TestGame();
         WriteSaves(saves, index);
-        using var game = new TestGame(saves.Engine.DeviceId, managers: false, saves.Folder);
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
         var e = game.Engine;
-        e.Launch = new LaunchOptions { Autoplay = true };
-        SplashSceneManager.isShowStory = false;
-        StartUpLinks.SetPlayGameNow = null;
-        StartUpLinks.ShowInterstitial = null;
-        GameSetup.Register(e);
-        e.Scenes.Load(GameSetup.StartScene);
         Assert.Equal(index, game.Data.CurrentLevel);
 
         var playStart = -1f;
