@@ -25,6 +25,8 @@ public class LevelEndFlow
     public virtual int IdCharForSkin { get; set; }
     /// <summary>The won skin.</summary>
     public virtual int IdNewSkinUnlock { get; set; }
+    /// <summary>The enemy kind the level-end popups show: the level's main kind.</summary>
+    public virtual TolletType EnemyKind { get; set; } = TolletType.TolletNormal;
 
     /// <summary>Picked-up coins plus the truncated single-precision bonus share.</summary>
     public long CoinCollectEndGame => CoinCollect + (long)(CoinCollect * PercentIncreaseCoinEndgame);

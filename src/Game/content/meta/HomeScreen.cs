@@ -71,8 +71,7 @@ public static class HomeScreen
         home.txt_level = ScreenParts.Text(badge.Transform, "Level", "CITY 1-1", Centre, Vector2.Zero, new Vector2(440, 90), 70, Color.white);
         var street = ScreenParts.Panel(page.Transform, "Street", Centre, new Vector2(0, -150), new Vector2(1080, 360), Color.Hex("#2F3550"), 0);
         street.RaycastTarget = false;
-        var hero = PopupFigure.Create(page.Transform, "Hero", Centre, new Vector2(0, 60), new Vector2(420, 460), 5);
-        WinPopup.ShowHero(hero);
+        PopupFigure.Create(page.Transform, "Hero", Centre, new Vector2(0, 60), new Vector2(420, 460));
         var play = ScreenParts.Text(page.Transform, "TapText", "TAP TO PLAY", Centre, new Vector2(0, -420), new Vector2(800, 110), 90, Color.white);
         var pulse = play.SceneObject.AddComponent<TweenAnimation>();
         pulse.Kind = TweenAnimationKind.Scale;

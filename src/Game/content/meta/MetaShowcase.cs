@@ -56,7 +56,7 @@ public sealed class MetaShowcase : Component
         }
         AddItemEffectManager.Ensure();
         API.Instance.adsManager = null;
-        LevelEndFlow.Current = new LevelEndFlow { CoinCollect = 186, PercentIncreaseCoinEndgame = 0.25f, CoinWinPerLevel = 120 };
+        LevelEndFlow.Current = new LevelEndFlow { CoinCollect = 186, PercentIncreaseCoinEndgame = 0.25f, CoinWinPerLevel = 120, EnemyKind = TolletType.TolletTank };
         var data = GameData.Instance;
         if (popup is GlobalUIInfo.WinPopup or GlobalUIInfo.SettingPopup && data.CurrentLevel == 0) data.CurrentLevel = 12;
         CanvasManager.Push(popup, popup == GlobalUIInfo.SettingPopup ? new object[] { true } : null);
