@@ -31,9 +31,7 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
     /// <summary>Shortcuts shown from the fourth level on.</summary>
     public SceneObject? listUpgradeObject;
 
-    /// <summary>Opens a page of the home scroll; the gameplay root screen sets it.</summary>
-    public static Action<int>? ShowPage;
-    /// <summary>Selects a hero on the hero page.</summary>
+    /// <summary>Selects a hero on the hero page; set by the hero page.</summary>
     public static Action<int>? SelectHero;
 
     protected override void Start()
@@ -81,19 +79,24 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
         }
     }
 
+    private static void ShowPage(int index)
+    {
+        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.ShowPage(index);
+    }
+
     /// <summary>After a rescue shows the hero page with that hero; else opens the upgrades page when asked.</summary>
     public void CheckNewCharacter()
     {
         if (newCharacterAvailable)
         {
             newCharacterAvailable = false;
-            ShowPage?.Invoke(1);
+            ShowPage(1);
             SelectHero?.Invoke(newCharacterRescueID);
         }
         else if (upgradeTab)
         {
             upgradeTab = false;
-            ShowPage?.Invoke(3);
+            ShowPage(3);
         }
     }
 }
