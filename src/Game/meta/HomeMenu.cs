@@ -70,9 +70,7 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
     public void CheckShowDaily()
     {
         if (isShowNewCharacterPopup) return;
-        var data = GameData.Instance;
-        var today = Engine.Time.Clock.Now.Day;
-        if (((today > data.FirstDay && data.Day is > 0 and < 7) || data.Day == 0) && data.CurrentLevel >= 4)
+        if (DailyDue(GameData.Instance, Engine.Time.Clock.Now))
         {
             isShowDailyPopup = true;
             Invoke(ShowDaily, 0.5f);
@@ -83,6 +81,11 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
     {
         if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.ShowPage(index);
     }
+
+    /// <summary>The daily reward is due by itself: from level index 4 on, when no claim was made yet, or when the day
+    /// of the month is past the last claim's and fewer than seven claims were made.</summary>
+    public static bool DailyDue(GameData data, DateTime now) =>
+        ((now.Day > data.FirstDay && data.Day is > 0 and < 7) || data.Day == 0) && data.CurrentLevel >= 4;
 
     /// <summary>After a rescue shows the hero page with that hero; else opens the upgrades page when asked.</summary>
     public void CheckNewCharacter()

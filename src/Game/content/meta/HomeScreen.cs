@@ -55,6 +55,7 @@ public static class HomeScreen
         BuildHome(pages[2]);
 
         var bar = CurrencyUIManager.Build(main.Transform);
+        if (bar.settingButton is not null) ScreenAnalytics.OnButton(bar.settingButton, AnalyticID.ScreenID.home, AnalyticID.ButtonID.setting);
         screen.obj_Top = bar.SceneObject.RectTransform;
         BuildTabs(screen, main, snap);
     }
@@ -67,6 +68,8 @@ public static class HomeScreen
         tap.AddComponent<Image>().Color = Color.white.WithAlpha(0);
         var home = page.AddComponent<HomeMenu>();
         home.tapToPlayEventTrigger = tap.AddComponent<PointerTrigger>();
+        ScreenAnalytics.OnScreen(page, AnalyticID.ScreenID.home);
+        ScreenAnalytics.OnButton(home.tapToPlayEventTrigger, AnalyticID.ScreenID.home, AnalyticID.ButtonID.play);
         ScreenParts.Text(page.Transform, "Title", "CITY SQUAD", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 160), 130, ScreenParts.Gold);
         var badge = ScreenParts.Panel(page.Transform, "LevelBadge", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(480, 110), Color.black.WithAlpha(0.4f), 55);
         badge.RaycastTarget = false;
@@ -82,6 +85,7 @@ public static class HomeScreen
         pulse.Loops = -1;
         home.textPlayDoAnim = pulse;
         home.btn_daily = ScreenParts.Button(page.Transform, "Daily", "DAILY", new Vector2(0, 0.5f), new Vector2(30, 200), new Vector2(200, 200), Color.Hex("#F59A23"));
+        ScreenAnalytics.OnButton(home.btn_daily, AnalyticID.ScreenID.home, AnalyticID.ButtonID.daily_reward);
         var shortcuts = engine.CreateUIObject("Shortcuts", page.Transform);
         shortcuts.RectTransform!.Place(new Vector2(1, 0.5f), new Vector2(-30, 320), new Vector2(200, 440));
         ScreenParts.Button(shortcuts.Transform, "Heroes", "HEROES", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(200, 200), Color.Hex("#3FA7F5"), () => ShowPage(1));

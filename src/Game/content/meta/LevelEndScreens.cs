@@ -93,6 +93,11 @@ public static class LevelEndScreens
         noThanks.RectTransform.Place(Centre, new Vector2(-60, 0), new Vector2(260, 70));
         popup.valueCoiNoThanksText = ScreenParts.Text(popup.noThanksButton.Transform, "Value", "100", Centre, new Vector2(130, 0), new Vector2(130, 64), 46, ScreenParts.Gold);
         popup.homeBtn = ScreenParts.Button(card, "Home", "HOME", Centre, new Vector2(-250, -590), new Vector2(220, 100), Blue);
+        ScreenAnalytics.OnScreen(root, AnalyticID.ScreenID.victory);
+        ScreenAnalytics.OnButton(popup.x2RewardBtn, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.x2_reward_ads);
+        ScreenAnalytics.OnButton(popup.nextButton, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.continues);
+        ScreenAnalytics.OnButton(popup.noThanksButton, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.no_thanks);
+        ScreenAnalytics.OnButton(popup.homeBtn, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.home);
         CurrencyUIManager.Build(root.Transform, withSettings: false);
         frame.Blocker.Transform.SetAsLastSibling();
     }
@@ -115,6 +120,9 @@ public static class LevelEndScreens
         popup.reviveButton = ScreenParts.Button(card, "Revive", "REVIVE", Centre, new Vector2(0, -400), new Vector2(600, 160), Green);
         AdBadge(popup.reviveButton.Transform);
         popup.noThanksButton = ScreenParts.Button(card, "NoThanks", "No Thanks", Centre, new Vector2(0, -540), new Vector2(360, 90), Color.Hex("#8A8FA8"));
+        ScreenAnalytics.OnScreen(root, AnalyticID.ScreenID.revive);
+        ScreenAnalytics.OnButton(popup.reviveButton, AnalyticID.ScreenID.revive, AnalyticID.ButtonID.revive_ads);
+        ScreenAnalytics.OnButton(popup.noThanksButton, AnalyticID.ScreenID.revive, AnalyticID.ButtonID.no_thanks);
         frame.Blocker.Transform.SetAsLastSibling();
     }
 
@@ -138,6 +146,10 @@ public static class LevelEndScreens
         popup.fightAgainButton = ScreenParts.Button(card, "FightAgain", "TRY AGAIN", Centre, new Vector2(0, -300), new Vector2(600, 150), Green);
         popup.homeButton = ScreenParts.Button(card, "Home", "HOME", Centre, new Vector2(-160, -470), new Vector2(280, 110), Blue);
         popup.upgradeButton = ScreenParts.Button(card, "Upgrade", "UPGRADE", Centre, new Vector2(160, -470), new Vector2(280, 110), Orange);
+        ScreenAnalytics.OnScreen(root, AnalyticID.ScreenID.lose);
+        ScreenAnalytics.OnButton(popup.fightAgainButton, AnalyticID.ScreenID.lose, AnalyticID.ButtonID.replay);
+        ScreenAnalytics.OnButton(popup.homeButton, AnalyticID.ScreenID.lose, AnalyticID.ButtonID.home);
+        ScreenAnalytics.OnButton(popup.upgradeButton, AnalyticID.ScreenID.lose, AnalyticID.ButtonID.upgrade);
         CurrencyUIManager.Build(root.Transform, withSettings: false);
         frame.Blocker.Transform.SetAsLastSibling();
     }
