@@ -65,4 +65,20 @@ public class StartFlowTests
         Assert.Equal(boss, menu.bossImage!.Sprite == icon);
         if (!boss) Assert.Same(IconTables.EnemyFace, menu.img_ProgressTarget.Sprite);
     }
+
+    [Fact]
+    public void Each_five_levels_play_their_own_track_and_levels_past_the_last_track_play_one_of_them()
+    {
+        using var game = LevelFlowRunTests.Start(autoplay: false);
+        var audio = GameTool.AudioManager.Instance;
+        var tracks = audio.CountOfMusic(GameTool.eMusicName.BGGameplay);
+        Assert.True(tracks >= 4);
+        foreach (var (level, track) in new[] { (0, 0), (4, 0), (5, 1), (9, 1), (10, 2), (19, 3) })
+        {
+            PhaseManager.Instance.PlayLevelMusic(audio, level);
+            Assert.True(audio.IsSameMusicClip(audio.GetAudioClip(GameTool.eMusicName.BGGameplay, track)), $"level {level}");
+        }
+        PhaseManager.Instance.PlayLevelMusic(audio, 39);
+        Assert.Contains(Enumerable.Range(0, tracks), i => audio.IsSameMusicClip(audio.GetAudioClip(GameTool.eMusicName.BGGameplay, i)));
+    }
 }
