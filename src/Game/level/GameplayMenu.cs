@@ -245,12 +245,17 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         ScreenParts.Fill(content);
         menu.obj_ControllerContent = content;
         var area = new Vector2(1080, 900);
-        var floating = Joystick.Create<Joystick>(content.Transform, "FloatingJoystick", area);
-        floating.Mode = JoystickMode.Floating;
+        // The sticks rest low in their touch area, below the squad in the middle of the screen.
+        var rest = new Vector2(0, -250);
+        var floating = Joystick.Create<FloatingJoystick>(content.Transform, "FloatingJoystick", area);
         floating.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 450), area);
+        floating.Background!.AnchoredPosition = rest;
+        SteeringHintView.Build(floating);
         menu.floatingJoystick = floating;
         var fixedStick = Joystick.Create<FixedJoystick>(content.Transform, "FixedJoystick", area);
         fixedStick.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 450), area);
+        fixedStick.Background!.AnchoredPosition = rest;
+        SteeringHintView.Build(fixedStick);
         menu.fixedJoystick = fixedStick;
         fixedStick.SceneObject.SetActive(false);
 
