@@ -21,7 +21,9 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
     public Label? tutorialInforText;
     /// <summary>The bonus-level clock.</summary>
     public Label? timeText;
+    /// <summary>The level part of the screen.</summary>
     public SceneObject? ui_gameplay;
+    /// <summary>The home part of the screen.</summary>
     public SceneObject? ui_main;
     /// <summary>Full-screen click blocker.</summary>
     public Image? blockClick;
@@ -163,7 +165,9 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
         return content.GetChild(index).SceneObject.GetComponent<PlaceholderPage>() is null;
     }
 
+    /// <summary>Shows or hides the spin badge.</summary>
     public void SetActiveNotiSpin(bool active) => notiSpin?.SetActive(active);
+    /// <summary>Shows or hides the heroes badge.</summary>
     public void SetActiveNotiSkin(bool active) => notiSkin?.SetActive(active);
 
     /// <summary>A page wants the whole screen: blocks clicks and slides the bars away over 0.5 s.</summary>
