@@ -126,7 +126,7 @@ public static class SoundBank
     public static readonly IReadOnlyDictionary<eMusicName, string[]> Music = new Dictionary<eMusicName, string[]>
     {
         [eMusicName.BGMenu] = new[] { "music.menu" },
-        [eMusicName.BGGameplay] = new[] { "music.gameplay", "music.gameplay-alt" },
+        [eMusicName.BGGameplay] = new[] { "music.gameplay", "music.gameplay-alt", "music.gameplay-port", "music.gameplay-works" },
     };
 
     /// <summary>The asset the audio manager reads: one item per key, its clips deferred until first played.</summary>

@@ -23,6 +23,7 @@ public static class GamePlayLevelScene
         camera.AddComponent<OrthographicCamera>().Background = LevelPalette.Ground;
         camera.AddComponent<CameraController>();
 
+        if (!LoadIconByID.IsInstanceValid()) IconTables.Create(engine, null);
         var canvas = ScreenParts.Canvas(engine, nameof(CanvasManager), 0);
         canvas.AddComponent<CanvasManager>();
         engine.CreateObject(nameof(GamePlaySceneRoot)).AddComponent<GamePlaySceneRoot>();

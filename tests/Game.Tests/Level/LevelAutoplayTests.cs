@@ -119,6 +119,8 @@ public class LevelAutoplayTests
             $"after {(e.Time.ScaledTime - playStart):0} s, lost {lost}\n" + string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(12)));
         Assert.True(finished, $"level {number} won but the next level was not reached at home\n" + string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(12)));
         Assert.InRange(played, 5f, 240f);
-        game.AssertNoErrors();
+        // Coming home on a level whose template is not authored yet loads the nearest one, with an error line.
+        var next = "Levels/Level_" + (number + 1);
+        game.AssertNoErrors(e.Templates.Contains(next) ? Array.Empty<string>() : new[] { $"Level template {next} is missing" });
     }
 }

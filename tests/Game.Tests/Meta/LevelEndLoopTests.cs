@@ -81,4 +81,32 @@ public class LevelEndLoopTests
         using var again = new TestGame(game.Engine.DeviceId, managers: true, game.Folder);
         Assert.Equal(5, AchievementScreens.Ensure().States[fallen].Progress);
     }
+
+    [Fact]
+    public void A_locked_hero_recruited_in_a_won_level_is_selected_on_the_home_screen_after_the_reload()
+    {
+        HomeMenu.newCharacterAvailable = false;
+        HomeMenu.playGameNow = false;
+        using var game = LevelFlowRunTests.Start(autoplay: true);
+        var e = game.Engine;
+        Assert.True(e.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.listSlotSpawnCharacter.Count > 1, maxFrames: 60));
+        var slot = PhaseManager.Instance.listSlotSpawnCharacter[1];
+        slot.SetIdChar(-1, 4);   // the level's waiting teammate is a hero the player does not own
+        Assert.False(game.Data.IsCharacterUnlocked(4));
+        var loads = MetaKit.Loads(game);
+        var recruited = false;
+        Assert.True(e.RunUntil(() =>
+        {
+            recruited |= ZombieModeManager.IsInstanceValid() && ZombieModeManager.Instance.newCharacterAvailable;
+            return loads.Count > 0;
+        }, maxFrames: 60 * 600), string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(15)));
+        Assert.True(recruited);
+        Assert.Equal(1, game.Data.CurrentLevel);
+        Assert.True(HomeMenu.newCharacterAvailable);
+        Assert.Equal(4, HomeMenu.newCharacterRescueID);
+        Assert.True(e.RunUntil(() => HomeMenu.IsInstanceValid() && !HomeMenu.newCharacterAvailable, maxFrames: 60 * 10));
+        Assert.Equal(GamePlayUI.HeroesPage, MainScrollController.Instance.SelectedTab);
+        Assert.False(HomeMenu.Instance.listUpgradeObject!.ActiveSelf);
+        game.AssertNoErrors();
+    }
 }

@@ -455,12 +455,12 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         }
         if (best is null)
         {
-            tutorialTeamate.target = null;
+            tutorialTeamate.SetTarget(null);
             tutorialTeamate.SceneObject.SetActive(false);
             return;
         }
+        tutorialTeamate.SetTarget(best.SceneObject);
         tutorialTeamate.SceneObject.SetActive(true);
-        tutorialTeamate.target = best.SceneObject;
     }
 
     /// <summary>Shows or hides the tutorial arrow.</summary>
