@@ -160,26 +160,25 @@ public sealed partial class PhaseManager
         StartRoutine(BonusClockRoutine, CountdownTimeLevelBonus());
     }
 
+    private static readonly Wait BonusClockTick = Wait.Seconds(1f);
+
     private IEnumerator CountdownTimeLevelBonus()
     {
-        while (true)
+        while (currentTimePlayLevelBonus > 0)
         {
-            yield return Wait.Seconds(1f);
+            yield return BonusClockTick;
             currentTimePlayLevelBonus -= 1;
             var ui = RootScreen;
             ui?.SetTimeText(AbbrevationUtility.AbbrevationTimeAuto(Math.Max(0, currentTimePlayLevelBonus)));
             if (currentTimePlayLevelBonus <= BonusClockPulseBelow) ui?.EffectTimeTextTimeup();
-            if (currentTimePlayLevelBonus > 0) continue;
-            isLevelBonusTimeup = true;
-            isCompletedAll = true;
-            // The win check stops this routine; it runs on only when the match was already over.
-            CheckWin();
-            yield return Wait.Seconds(1f);
-            ui = RootScreen;
-            ui?.SetTimeText("TIME UP");
-            ui?.SetColorTimeText(Color.red);
-            yield break;
         }
+        isLevelBonusTimeup = true;
+        isCompletedAll = true;
+        // The win check stops this routine; it runs on only when the match was already over.
+        CheckWin();
+        yield return BonusClockTick;
+        RootScreen?.SetTimeText("TIME UP");
+        RootScreen?.SetColorTimeText(Color.red);
     }
 
     private void PickSkinReward(ZombieModeManager match)
