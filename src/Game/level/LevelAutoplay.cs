@@ -52,11 +52,13 @@ public sealed class LevelAutoplay : Component
     private Vector2 Steer(ZombieModeManager match)
     {
         var centre = match.PosCentralCharacter;
-        var enemy = NearestEnemy(centre);
+        // One scan of the enemies a frame serves every choice below.
+        var enemies = Engine.FindObjectsOfType<TolletBase>();
+        var enemy = NearestEnemy(centre, enemies);
         var slot = WaitingSlot(centre);
         if (enemy is { } e)
         {
-            if (HoldGround(centre)) return Vector2.Zero;
+            if (HoldGround(centre, enemies)) return Vector2.Zero;
             var d = Vector2.Distance(centre, e);
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
@@ -70,10 +72,10 @@ public sealed class LevelAutoplay : Component
 
     /// <summary>True when a live jumper is within <see cref="holdForJumpers"/> and no other enemy is close enough
     /// (<see cref="keepAway"/>) to back off from.</summary>
-    private bool HoldGround(Vector2 centre)
+    private bool HoldGround(Vector2 centre, List<TolletBase> enemies)
     {
         var jumperNear = false;
-        foreach (var enemy in Engine.FindObjectsOfType<TolletBase>())
+        foreach (var enemy in enemies)
         {
             if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
@@ -96,11 +98,11 @@ public sealed class LevelAutoplay : Component
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
     }
 
-    private Vector2? NearestEnemy(Vector2 centre)
+    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies)
     {
         Vector2? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in Engine.FindObjectsOfType<TolletBase>())
+        foreach (var enemy in enemies)
         {
             if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
