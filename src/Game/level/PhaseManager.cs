@@ -180,6 +180,7 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
         Menu?.SetLevelText(levelType);
         Menu?.CheckProgress(KillShare());
         Match?.PlayGame();
+        ShowLevelBonusClock();
         SpawnCharacter();
         UpdateBoss();
         if (AudioManager.IsInstanceValid()) PlayLevelMusic(AudioManager.Instance, CurrentLevel);
