@@ -15,6 +15,7 @@ public static class GameSetup
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
         ToastTemplate.Register(engine);
         MetaSetup.Register(engine);
+        StartUpLinks.ClearGamePlayFlag = () => GameplayMenu.isGamePlay = false;
         PlaceholderScreens.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); BuildSplash(engine); });
         engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayLevelScene.Build(engine));

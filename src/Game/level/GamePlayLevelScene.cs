@@ -25,6 +25,7 @@ public static class GamePlayLevelScene
         camera.AddComponent<CameraController>();
         camera.AddComponent<BannerCameraInset>();
 
+        if (!LoadIconByID.IsInstanceValid()) IconTables.Create(engine, null);
         var canvas = ScreenParts.Canvas(engine, nameof(CanvasManager), 0);
         canvas.AddComponent<CanvasManager>();
         engine.CreateObject(nameof(GamePlaySceneRoot)).AddComponent<GamePlaySceneRoot>();

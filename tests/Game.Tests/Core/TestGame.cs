@@ -47,6 +47,15 @@ public sealed class TestGame : IDisposable
 
     public IEnumerable<string> Warnings => Engine.Log.Entries(LogLevel.Warning).Select(e => e.Message);
 
+    /// <summary>Fails with every [error] line of the run's log (but those starting with an <paramref name="allowed"/>
+    /// text); a whole flow leaves none.</summary>
+    public void AssertNoErrors(params string[] allowed)
+    {
+        var errors = Engine.Log.Entries(LogLevel.Error).Select(e => e.Message)
+            .Where(m => !allowed.Any(a => m.StartsWith(a, StringComparison.Ordinal))).ToList();
+        Assert.True(errors.Count == 0, "errors in the log:\n" + string.Join("\n", errors));
+    }
+
     /// <summary>A second run on the same folder and device: a new engine and fresh managers.</summary>
     public TestGame Restart() => new(Engine.DeviceId, true, Folder);
 
