@@ -142,7 +142,7 @@ public sealed partial class GameplayMenu
         menu.buffTextEffect.SceneObject.SetActive(false);
         var slots = new UseItemIngameSlotController[menu.slotItemTypes.Length];
         for (var i = 0; i < slots.Length; i++)
-            slots[i] = ItemSlotTemplate.Build(root.Transform, "ItemSlot" + i, new Vector2(0, 1), new Vector2(115, -640 - 190 * i));
+            slots[i] = ItemSlotTemplate.Build(root.Transform, "ItemSlot" + i, new Vector2(0, 1), new Vector2(115, -680 - 190 * i));
         menu.listUseItemIngameSlot = slots;
     }
 }

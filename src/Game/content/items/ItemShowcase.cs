@@ -4,7 +4,8 @@ using GameTool;
 
 /// <summary>
 /// Showcase scenes of the items, for looking at them: "item-&lt;kind&gt;" (shockwave, rocketrain, blackhole, freeze,
-/// lasersky, heal, shield) plays the gameplay scene (from the third level) with the autoplay driver and uses that item (through its button
+/// lasersky, heal, shield; "item-powerup" hands out the power-up buff) plays the gameplay scene (from the third
+/// level) with the autoplay driver and uses that item (through its button
 /// for the stocked kinds) once enemies crowd the squad, then freezes the picture at the effect's height;
 /// "item-objects" lays the boxes, a dynamite ring, a chest, a poison trap, a bomb target and every pickup out
 /// on a small street, wobbles a box and sets the ring off, then freezes; "item-buy" taps an empty item button,
@@ -25,6 +26,7 @@ public static class ItemShowcase
         ("item-lasersky", ItemIngameType.LaserSky, 1.58f),
         ("item-heal", ItemIngameType.Heal, 0.35f),
         ("item-shield", ItemIngameType.Shield, 0.6f),
+        ("item-powerup", ItemIngameType.None, 1.2f),
     };
 
     /// <summary>Registers the scenes.</summary>
@@ -33,9 +35,10 @@ public static class ItemShowcase
         foreach (var (name, kind, freeze) in Items)
             engine.Scenes.Register(name, _ =>
             {
-                // A level with crowds: the third, unless the saved progress is further.
+                // A level with crowds: the third (the fourth for the power-up, which runs from there), unless the saved progress is further.
                 if (!GameData.IsInstanceValid()) CoreManagers.Build(engine);
-                if (GameData.Instance.CurrentLevel < 2) GameData.Instance.CurrentLevel = 2;
+                var from = kind == ItemIngameType.None ? GameData.Instance.LevelPoweup : 2;
+                if (GameData.Instance.CurrentLevel < from) GameData.Instance.CurrentLevel = from;
                 GamePlayLevelScene.Build(engine);
                 var driver = engine.CreateObject(nameof(ItemShowcase));
                 if (engine.FindObjectOfType<LevelAutoplay>() is null) driver.AddComponent<LevelAutoplay>();
@@ -176,6 +179,12 @@ public static class ItemShowcase
             for (var i = 0; i < n; i++) if (_found[i].SceneObject.GetComponent<TolletBase>() is { isDead: false }) near++;
             if (near < 5 && _played < 25) return;
             _since = 0;
+            if (kind == ItemIngameType.None)
+            {
+                GameData.Instance.FirstTimePowup = true;
+                match.SetCanBuff();
+                return;
+            }
             if (!UseItemIngameSlotController.IsStocked(kind)) { match.UseItemIngame(kind, 1); return; }
             if (GameData.Instance.AmountItemIngame(kind) <= 0) GameData.Instance.SetAmountItemIngame(kind, 1);
             foreach (var slot in GameplayMenu.Instance.listUseItemIngameSlot)

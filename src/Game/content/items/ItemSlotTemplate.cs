@@ -138,11 +138,12 @@ public static class ItemSlotTemplate
 
     private static readonly Sprite Edge = Sprite.Custom("PowerEdge", new Vector2(1080, 1920), (p, r) =>
     {
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 12; i++)
         {
-            var inset = i * 22f;
+            var inset = i * 12f;
             var band = new Rect(r.x + inset, r.y + inset, r.width - inset * 2, r.height - inset * 2);
-            p.Rect(band, Color.white.WithAlpha(0), 60, Color.white.WithAlpha(0.55f * (1 - i / 6f)), 24);
+            var k = 1 - i / 12f;
+            p.Rect(band, Color.white.WithAlpha(0), 60, Color.white.WithAlpha(0.4f * k * k), 13);
         }
     });
 
