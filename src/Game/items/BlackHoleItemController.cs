@@ -20,6 +20,7 @@ public sealed class BlackHoleItemController : Component, ITriggerListener
     public AudioObjectController? characterAudioController;
     /// <summary>The pull is on.</summary>
     public bool isMagnet;
+    /// <summary>Strength of the pull.</summary>
     public float magnetForce = 50;
     /// <summary>Radius of the area, world units.</summary>
     public float radius = 4;

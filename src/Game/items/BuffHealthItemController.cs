@@ -8,13 +8,16 @@ public sealed class BuffHealthItemController : ItemIngameControllerBase
 {
     /// <summary>The last buff made.</summary>
     public HealthBuff? buff;
+    /// <summary>Seconds the healing lasts.</summary>
     public float duration;
+    /// <summary>Heal ticks.</summary>
     public int totalTurn;
     /// <summary>Total percent of the maximum health healed.</summary>
     public float percentHealth;
     /// <summary>Percent healed per tick.</summary>
     public float tickHealthPercent;
 
+    /// <summary>A pickup of its kind.</summary>
     public BuffHealthItemController() { itemIngameType = ItemIngameType.BuffHeal; }
 
     public override void SetupStart()

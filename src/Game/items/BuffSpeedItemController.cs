@@ -3,10 +3,12 @@ public sealed class BuffSpeedItemController : ItemIngameControllerBase
 {
     /// <summary>The last buff made.</summary>
     public SpeedBuff? buff;
+    /// <summary>Seconds the speed-up lasts.</summary>
     public float duration;
     /// <summary>Speed added, units per second.</summary>
     public float tickSpeed;
 
+    /// <summary>A pickup of its kind.</summary>
     public BuffSpeedItemController() { itemIngameType = ItemIngameType.BuffSpeed; }
 
     public override void SetupStart()

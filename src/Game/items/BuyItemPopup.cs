@@ -16,10 +16,13 @@ public sealed class BuyItemPopup : BaseUIMenu, IAutoplayChoice
     public ItemResourceData itemResourceData = new();
     /// <summary>The item being bought.</summary>
     public ItemIngameType typeItemSelected;
+    /// <summary>Close, pay with diamonds, watch an ad.</summary>
     public Button? closeBtn, priceBtn, adsBtn;
+    /// <summary>The item's icon.</summary>
     public Image? itemIconImage;
     /// <summary>The quantity per purchase, always "1".</summary>
     public Label? amountItemTxt;
+    /// <summary>The price, abbreviated.</summary>
     public Label? priceTxt;
     /// <summary>Blocks taps while the popup animates.</summary>
     public SceneObject? blockClickObj;

@@ -8,9 +8,11 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class CanvasItemController : Component
 {
+    /// <summary>The bar's canvas.</summary>
     public Canvas? canvas;
     /// <summary>The bar's root.</summary>
     public SceneObject? healthParentObj;
+    /// <summary>The bar.</summary>
     public RectTransform? fillHealthImage;
     /// <summary>The trailing bar behind the bar.</summary>
     public RectTransform? fillHealthFakeImage;

@@ -11,6 +11,7 @@ public sealed class DebuffHeathItemController : Component, ITriggerListener
     public PoisonDebuff? debuff;
     /// <summary>Seconds the poison lasts.</summary>
     public float duration = 2;
+    /// <summary>Poison ticks after the first hit.</summary>
     public int totalTurn = 4;
     /// <summary>Damage of each tick.</summary>
     public long tickHealth = 1;

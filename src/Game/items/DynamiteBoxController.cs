@@ -15,6 +15,7 @@ public sealed class DynamiteBoxController : Component, IBreakableBox, IVisibilit
     public CanvasItemController? canvasItemControl;
     /// <summary>The box's sound source.</summary>
     public AudioObjectController? audioControl;
+    /// <summary>The box's colliders, switched off when it breaks.</summary>
     public Collider? myCollider, myCollider2;
     /// <summary>The hit wobble, restarted on every hit.</summary>
     public TweenAnimation? boxAnimation;
@@ -26,7 +27,9 @@ public sealed class DynamiteBoxController : Component, IBreakableBox, IVisibilit
     public SceneObject[] listObjShow = Array.Empty<SceneObject>();
     /// <summary>Blast damage.</summary>
     public long dame = 50;
+    /// <summary>Full health.</summary>
     public long maxHealth = 100;
+    /// <summary>Health left.</summary>
     public long currentHealth = 100;
     /// <summary>False once broken.</summary>
     public bool canAim = true;

@@ -4,7 +4,9 @@
 /// </summary>
 public class ItemIngameData
 {
+    /// <summary>One descriptive row per usable kind.</summary>
     public List<ItemIngameInfo> listItemIngame = new();
+    /// <summary>Rows by item level of heal, shockwave, rocket rain, black hole, freeze area, shield and sky lasers.</summary>
     public List<HeathLevel> listHeathlevel = new();
     public List<ShockwareLevel> listShockwareLevel = new();
     public List<RocketRainLevel> listRocketRainLevel = new();

@@ -11,6 +11,7 @@ public sealed class ItemParticle : Component, IDrawable
     /// <summary>The looks.</summary>
     public enum Kind { Shockwave, Swirl, Frost, Laser }
 
+    /// <summary>Which look is drawn.</summary>
     public Kind kind;
     /// <summary>Reach of the look in world units (the area's radius).</summary>
     public float radius = 4f;

@@ -4,6 +4,7 @@ using CitySquad.Engine;
 /// <summary>The idle glints around a pickup lying on the ground; started and stopped by the pickup.</summary>
 public sealed class ItemSparkle : Component, IDrawable
 {
+    /// <summary>Colour of the glints.</summary>
     public Color color = Color.Hex("#FFF6C4");
     /// <summary>Radius of the ring the glints turn on, world units.</summary>
     public float radius = 0.45f;
@@ -13,8 +14,10 @@ public sealed class ItemSparkle : Component, IDrawable
     /// <summary>True while the glints show.</summary>
     public bool IsPlaying { get; private set; } = true;
 
+    /// <summary>Shows the glints.</summary>
     public void Play() => IsPlaying = true;
 
+    /// <summary>Hides the glints.</summary>
     public void Stop() => IsPlaying = false;
 
     public void Draw(DrawList list)

@@ -6,6 +6,7 @@ public sealed class ItemValueText : Component, IDrawable
 {
     /// <summary>The text shown.</summary>
     public string text = "";
+    /// <summary>Colour of the text.</summary>
     public Color color = Color.Hex("#FFE45C");
 
     public void Draw(DrawList list)

@@ -14,6 +14,7 @@ public sealed class LaserSkyController : Component
     public int dectectLayermask = ItemHits.DefaultMask;
     /// <summary>The laser's own sound source.</summary>
     public AudioObjectController? characterAudioController;
+    /// <summary>Damage to each enemy and box struck.</summary>
     public long dame = 100;
     /// <summary>Strike radius, world units.</summary>
     public float radius = 2;

@@ -12,6 +12,7 @@ public sealed class RocketItemIngameController : Component, IDrawable
     public int dectectLayermask = ItemHits.DefaultMask;
     /// <summary>The rocket's own sound source.</summary>
     public AudioObjectController? characterAudioController;
+    /// <summary>Damage to each enemy and box in the blast.</summary>
     public long dame = 100;
     /// <summary>Blast radius, world units.</summary>
     public float radius = 2;

@@ -15,6 +15,7 @@ public sealed class UseItemIngameSlotController : Component
     /// <summary>The kinds whose button spends the saved stock.</summary>
     public static bool IsStocked(ItemIngameType type) => type is ItemIngameType.Shockware or ItemIngameType.RocketRain or ItemIngameType.Shield;
 
+    /// <summary>The tap target; its click runs <see cref="UseItem"/>.</summary>
     public Button? useButton;
     /// <summary>Plus badge, shown when a stocked kind has none in stock.</summary>
     public Image? plusIconImage;

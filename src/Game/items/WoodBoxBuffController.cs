@@ -14,12 +14,15 @@ public sealed class WoodBoxBuffController : Component, IBreakableBox, IVisibilit
     public CanvasItemController? canvasItemControl;
     /// <summary>The box's sound source.</summary>
     public AudioObjectController? audioControl;
+    /// <summary>The box's colliders, switched off when it breaks.</summary>
     public Collider? myCollider, myCollider2;
     /// <summary>The hit wobble, restarted on every hit.</summary>
     public TweenAnimation? boxAnimation;
     /// <summary>The box's visuals, hidden when it breaks.</summary>
     public SceneObject[] listObjShow = Array.Empty<SceneObject>();
+    /// <summary>Full health.</summary>
     public long maxHealth = 100;
+    /// <summary>Health left.</summary>
     public long currentHealth = 100;
     /// <summary>False once broken.</summary>
     public bool canAim = true;

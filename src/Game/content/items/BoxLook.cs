@@ -7,6 +7,7 @@ public sealed class BoxLook : Component, IDrawable, IWorldBounds
 {
     /// <summary>The visual part (hidden when the box breaks).</summary>
     public Transform? visual;
+    /// <summary>A dynamite box rather than a wood box.</summary>
     public bool dynamite;
     /// <summary>Width and height of the crate, world units.</summary>
     public Vector2 size = new(1.2f, 1.1f);

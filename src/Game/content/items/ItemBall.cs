@@ -8,7 +8,9 @@ public sealed class ItemBall : Component, IDrawable
     /// <summary>The looks.</summary>
     public enum Kind { Void, Ice, Fire }
 
+    /// <summary>Which ball.</summary>
     public Kind kind;
+    /// <summary>Radius of the ball, world units.</summary>
     public float size = 0.35f;
 
     private readonly Vector2[] _trail = new Vector2[6];

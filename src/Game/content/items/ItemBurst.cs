@@ -10,6 +10,7 @@ public sealed class ItemBurst : Component, IDrawable
     /// <summary>The looks.</summary>
     public enum Kind { Fire, Void, Ice, Dust, Heal }
 
+    /// <summary>Which burst.</summary>
     public Kind kind;
     /// <summary>Radius of the blast in world units.</summary>
     public float size = 1.5f;

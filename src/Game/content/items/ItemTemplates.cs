@@ -9,6 +9,7 @@ using CitySquad.Engine;
 /// </summary>
 public static class ItemTemplates
 {
+    /// <summary>Template paths of the level objects.</summary>
     public const string WoodBoxPath = "Prefabs/Items/WoodBox";
     public const string DynamiteBoxPath = "Prefabs/Items/DynamiteBox";
     public const string ChestPath = "Prefabs/Items/Chest";

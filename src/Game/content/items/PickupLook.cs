@@ -11,6 +11,7 @@ public sealed class PickupLook : Component, IDrawable, IWorldBounds
     public ItemIngameType kind;
     /// <summary>Radius of the body, world units.</summary>
     public float size = 0.32f;
+    /// <summary>The pickup whose state is drawn.</summary>
     public ItemIngameControllerBase? pickup;
 
     private static readonly Color Ink = Color.Hex("#1B2036");

@@ -4,6 +4,7 @@ using CitySquad.Engine;
 /// <summary>A soft shadow under a level object.</summary>
 public sealed class ShadowMark : Component, IDrawable
 {
+    /// <summary>Radii of the shadow, world units.</summary>
     public Vector2 radii = new(0.6f, 0.2f);
 
     public void Draw(DrawList list) =>

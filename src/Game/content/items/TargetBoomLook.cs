@@ -4,6 +4,7 @@ using CitySquad.Engine;
 /// <summary>The ground mark of a bomb target: a red and white bullseye that pulses once a bomb is planted.</summary>
 public sealed class TargetBoomLook : Component, IDrawable
 {
+    /// <summary>The target whose state is drawn.</summary>
     public TargetBoom? target;
 
     public void Draw(DrawList list)

@@ -52,10 +52,13 @@ public sealed class LevelTemplateData
     public List<Teammate> Teammates = new();
     public List<Turret> Turrets = new();
     public List<Vector2> SmallCoins = new(), BigCoins = new();
+    /// <summary>Wood and dynamite boxes.</summary>
     public List<Box> Boxes = new();
     /// <summary>Chests, each paying out ten coins once.</summary>
     public List<Vector2> Chests = new();
+    /// <summary>Poison traps.</summary>
     public List<Trap> Traps = new();
+    /// <summary>Bombs with their targets.</summary>
     public List<Bomb> Bombs = new();
     /// <summary>Extra room the camera may show beyond the street on each side.</summary>
     public float CameraMargin = 1.5f;
