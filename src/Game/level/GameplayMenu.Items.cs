@@ -25,6 +25,12 @@ public sealed partial class GameplayMenu
     /// <summary>Sparks on the power-up bar by buff kind.</summary>
     public SceneObject? par_powerObjPow, par_powerObjHeal, par_powerObjMental;
 
+    /// <summary>Dark backdrop of the power-up tutorial.</summary>
+    public SceneObject? BGBlack;
+
+    private Tween? _fillAmount;
+    private int _powerSibling, _menuSibling;
+
     private static readonly Color GlowDamage = new(255 / 255f, 158 / 255f, 0, 160 / 255f);
     private static readonly Color GlowHeal = new(60 / 255f, 1, 60 / 255f, 160 / 255f);
     private static readonly Color GlowMental = new(255 / 255f, 158 / 255f, 0, 50 / 255f);
@@ -117,6 +123,66 @@ public sealed partial class GameplayMenu
         textBuffShowing = false;
     }
 
+    /// <summary>
+    /// The first full power-up bar: the game pauses behind a dark backdrop while the bar flies to the middle of the
+    /// screen, grows to twice its size with a flash of lightning, shrinks back and, a second later, returns to its
+    /// place; as it sets off back the backdrop goes, <paramref name="callback"/> runs and the game continues. Runs on
+    /// real time.
+    /// </summary>
+    public void StartTutorialForPow(Action? callback)
+    {
+        EventDispatcher.PostEvent(EventID.PauseGame, this);
+        var bar = PowerObj?.RectTransform;
+        if (bar is null)
+        {
+            callback?.Invoke();
+            EventDispatcher.PostEvent(EventID.ContinueGame, this);
+            return;
+        }
+        // The screen (over the shoot button), the bar and its backdrop come to the front for the show and go back
+        // to their places after.
+        _powerSibling = bar.GetSiblingIndex();
+        _menuSibling = Transform.GetSiblingIndex();
+        Transform.SetAsLastSibling();
+        if (BGBlack is not null)
+        {
+            BGBlack.SetActive(true);
+            BGBlack.Transform.SetAsLastSibling();
+        }
+        bar.SetAsLastSibling();
+        var home = bar.AnchoredPosition;
+        var rect = SceneObject.RectTransform?.LocalRect;
+        var size = rect is { } r ? new Vector2(r.width, r.height) : new Vector2(1080, 1920);
+        Tween.KillTarget(bar);
+        Tween.Sequence()
+            .Append(bar.AnchorMoveTo(new Vector2(size.X * 0.5f, -size.Y * 0.5f), 0.5f))
+            .Append(bar.ScaleTo(2f, 1f).OnComplete(() => Lightning(bar)))
+            .Append(bar.ScaleTo(1f, 0.15f))
+            .AppendInterval(1f)
+            .Append(bar.AnchorMoveTo(home, 0.3f).OnStart(() =>
+            {
+                BGBlack?.SetActive(false);
+                callback?.Invoke();
+                EventDispatcher.PostEvent(EventID.ContinueGame, this);
+            }))
+            .AppendCallback(() =>
+            {
+                bar.SetSiblingIndex(_powerSibling);
+                Transform.SetSiblingIndex(_menuSibling);
+            })
+            .SetRealTime();
+    }
+
+    private void Lightning(RectTransform bar)
+    {
+        if (!PoolingManager.IsInstanceValid()) return;
+        var flash = PoolingManager.Instance.GetObject(NamePrefabPool.LightingUI, SceneObject.Transform);
+        if (flash is null) return;
+        flash.Transform.SetAsLastSibling();
+        flash.Transform.Position = bar.Position;
+        PoolingManager.Instance.DisableObject(flash, 1f);
+    }
+
     /// <summary>The item buttons down the left edge and the glow and buff text, built into the screen.</summary>
     private static void BuildItems(GameplayMenu menu, SceneObject root)
     {
@@ -138,6 +204,13 @@ public sealed partial class GameplayMenu
             menu.par_powerObjHeal = ItemSlotTemplate.BarSparks(bar.Transform, "ParHeal", Color.Hex("#3CFF3C"));
             menu.par_powerObjMental = ItemSlotTemplate.BarSparks(bar.Transform, "ParMental", Color.Hex("#4FC3F7"));
         }
+        var backdrop = ScreenParts.Panel(root.Transform, "BGBlack", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, Color.black.WithAlpha(0.72f), 0);
+        // Wider than the screen, so it also darkens the strip kept free for the banner.
+        var backdropRect = ScreenParts.Fill(backdrop.SceneObject);
+        backdropRect.OffsetMin = new Vector2(-400, -400);
+        backdropRect.OffsetMax = new Vector2(400, 400);
+        backdrop.SceneObject.SetActive(false);
+        menu.BGBlack = backdrop.SceneObject;
         menu.buffTextEffect = ScreenParts.Text(root.Transform, "BuffText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 520), new Vector2(800, 140), 110, Color.white);
         menu.buffTextEffect.SceneObject.SetActive(false);
         var slots = new UseItemIngameSlotController[menu.slotItemTypes.Length];

@@ -37,8 +37,6 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
     public SceneObject? bossCanvas;
     /// <summary>A boss warning is running.</summary>
     public bool isActing;
-    /// <summary>Offers of the item box made so far (true: crowded, false: low health).</summary>
-    public List<bool> itemBoxOffers = new();
 
     /// <summary>A level is running; cleared by every scene load through the start-up links.</summary>
     public static bool isGamePlay;
@@ -76,7 +74,12 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         StopAllRoutines();
     }
 
-    private void OnEnd(Component? sender, object? param) => ContentOff();
+    private void OnEnd(Component? sender, object? param)
+    {
+        ContentOff();
+        itemBoosterSlotController?.EffectDisableBooster();
+        itemBoxController?.EffectDisableBooster();
+    }
 
     /// <summary>Match start: the sticks go to the match controller, a Boss level shows its boss icon, and the controls
     /// are shown at once on the starts that follow a menu (the first of an app run, every fifth level, after a rescue,
@@ -155,12 +158,23 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         else ProgressFill.SizeDelta = new Vector2(target, size.Y);
     }
 
-    /// <summary>The power-up bar's fill over <paramref name="seconds"/>, then the callback.</summary>
+    /// <summary>The power-up bar's fill over <paramref name="seconds"/> of game time, then the callback; the first
+    /// bar ever filled to the top runs the power-up tutorial first (and saves that it ran).</summary>
     public void CheckPowTime(float share, float seconds, Action? callback)
     {
-        if (characterPowerValue is null) { callback?.Invoke(); return; }
+        if (characterPowerValue is null) { PowerFillEnded(share, callback); return; }
         Tween.KillTarget(characterPowerValue);
-        characterPowerValue.FillTo(share, seconds).SetEase(Ease.Linear).OnComplete(() => callback?.Invoke());
+        _fillAmount = characterPowerValue.FillTo(share, seconds).SetEase(Ease.Linear).OnComplete(() => PowerFillEnded(share, callback));
+    }
+
+    private void PowerFillEnded(float share, Action? callback)
+    {
+        if (share == 1 && GameData.IsInstanceValid() && !GameData.Instance.FirstTimePowup)
+        {
+            StartTutorialForPow(callback);
+            GameData.Instance.FirstTimePowup = true;
+        }
+        else callback?.Invoke();
     }
 
     /// <summary>Pauses the game and runs the 3-2-1 count; the callback runs after the game is continued.
@@ -230,9 +244,6 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         isActing = false;
     }
 
-    /// <summary>Offers the item box.</summary>
-    public void ActiveItemBox(bool isMoreEnemy) => itemBoxOffers.Add(isMoreEnemy);
-
     /// <summary>Builds the screen inside the root screen's level part.</summary>
     public static GameplayMenu Build(SceneObject parent)
     {
@@ -277,6 +288,9 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         menu.img_ProgressTarget.RaycastTarget = false;
 
         var power = ScreenParts.Panel(o.Transform, "PowerObj", new Vector2(0, 1), new Vector2(150, -380), new Vector2(60, 260), ScreenParts.Ink, 20);
+        // Pivoted at its middle, so the power-up tutorial's move and growth keep it centred.
+        power.SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        power.SceneObject.RectTransform!.AnchoredPosition = new Vector2(180, -510);
         var powerFill = engine.CreateUIObject("PowerValue", power.Transform);
         powerFill.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 244));
         menu.characterPowerValue = powerFill.AddComponent<Image>();
@@ -301,6 +315,7 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         bossBar.SceneObject.SetActive(false);
 
         BuildItems(menu, o);
+        BuildOffers(menu, o);
 
         var count = engine.CreateUIObject("CountdownContinue", o.Transform);
         ScreenParts.Fill(count);

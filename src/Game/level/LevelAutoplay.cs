@@ -4,7 +4,7 @@ using CitySquad.Engine;
 /// <summary>
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, holds its ground and shoots when jumpers close in, and taps the main choice of whatever end screen appears.
+/// close, holds its ground and shoots when jumpers close in, walks to a landed airdrop, and taps the main choice of whatever end screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -55,7 +55,7 @@ public sealed class LevelAutoplay : Component
         // One scan of the enemies a frame serves every choice below.
         var enemies = Engine.FindObjectsOfType<TolletBase>();
         var enemy = NearestEnemy(centre, enemies);
-        var slot = WaitingSlot(centre);
+        var slot = WaitingSlot(centre) ?? WaitingCrate(centre);
         if (enemy is { } e)
         {
             if (HoldGround(centre, enemies)) return Vector2.Zero;
@@ -140,6 +140,20 @@ public sealed class LevelAutoplay : Component
             .Where(s => s.IsWaiting && s.isActive && s.SceneObject.ActiveInHierarchy)
             .Select(s => (Vector2?)s.Transform.Position2)
             .OrderBy(p => Vector2.Distance(p!.Value, centre)).FirstOrDefault();
+    }
+
+    /// <summary>The nearest landed airdrop still closed, which a player walks to for its prize.</summary>
+    private Vector2? WaitingCrate(Vector2 centre)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var crate in Engine.FindObjectsOfType<AirDrop>())
+        {
+            if (!crate.canOpen || crate.gotCoins || !crate.SceneObject.ActiveInHierarchy) continue;
+            var d = Vector2.Distance(crate.Transform.Position2, centre);
+            if (d < bestDistance) { best = crate.Transform.Position2; bestDistance = d; }
+        }
+        return best;
     }
 
     private Vector2? NextArea(Vector2 centre)

@@ -42,9 +42,12 @@ public sealed partial class PhaseManager
         while (true)
         {
             var n = BatchSize(waveID);
+            // Every batch start asks for a booster offer, right after the batch's first enemy.
+            if (n == 0) CheckShowBooster();
             for (var i = 0; i < n; i++)
             {
                 SpawnOne(wave, counters, waveID, i == 0 && n >= 10);
+                if (i == 0) CheckShowBooster();
                 yield return Wait.Seconds(0.4f);
             }
             yield return Wait.Seconds(wave.waveInfo.countdownTimeNextSpawnZombie);

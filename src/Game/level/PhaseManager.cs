@@ -185,6 +185,7 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
         UpdateBoss();
         if (AudioManager.IsInstanceValid()) PlayLevelMusic(AudioManager.Instance, CurrentLevel);
         phaseStarted = true;
+        CheckPowerUp();
     }
 
     /// <summary>Every five levels have their own gameplay track (index level / 5); levels past the last track play

@@ -111,6 +111,7 @@ public sealed partial class ZombieModeManager
         isLose = false;
         EventDispatcher.PostEvent(EventID.PlayerRevive, this);
         if (GameplayMenu.IsInstanceValid()) GameplayMenu.instance.CheckContent();
+        Phase?.CheckPowerUp();
         Phase?.CheckCompletedAll();
     }
 

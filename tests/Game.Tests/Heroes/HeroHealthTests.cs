@@ -24,11 +24,14 @@ public class HeroHealthTests
         long max, long current, long dame, long left, float shown, bool offer, bool dead)
     {
         using var kit = new HeroKit();
+        var box = kit.Menu.SceneObject.AddComponent<ItemBoxController>();
+        kit.Menu.itemBoxController = box;
         var hero = Hero(kit, max, current);
         hero.Hit(dame, null);
         Assert.Equal(left, hero.currentHealth);
         Assert.Equal(shown, kit.Numbers.Single().Number);
-        Assert.Equal(offer ? new[] { false } : Array.Empty<bool>(), kit.Menu.itemBoxOffers.ToArray());
+        Assert.Equal(offer, box.isShowing);
+        Assert.False(box.isMoreEnemy);
         Assert.Equal(dead, hero.isDead);
     }
 

@@ -65,6 +65,8 @@ public class LevelDataTests
         Assert.Equal(data.Chests.Count, root.GetComponentsInChildren<ChestInGame>().Count);
         Assert.Equal(data.Traps.Count, root.GetComponentsInChildren<DebuffHeathItemController>().Count);
         Assert.Equal(data.Bombs.Count, root.GetComponentsInChildren<TargetBoom>().Count);
+        Assert.Equal(data.Stands.Count, root.GetComponentsInChildren<ItemAdsIngameController>().Count);
+        Assert.Equal(data.AirDrops.Count, root.GetComponentsInChildren<AirDrop>().Count);
 
         Assert.True(data.TotalEnemies > 0);
         Assert.Equal(data.TotalEnemies, phase.totalZombieOfRoom);
@@ -75,6 +77,8 @@ public class LevelDataTests
         goals.AddRange(data.SmallCoins.Concat(data.BigCoins).Select(c => ("coin", c)));
         goals.AddRange(data.Boxes.Select(b => ("box side", b.At + new Vector2(0, -1.2f))));
         goals.AddRange(data.Traps.Select(t => ("trap", t.At)));
+        goals.AddRange(data.Stands.Select(t => ("stand", t.At + new Vector2(0, -1.2f))));
+        goals.AddRange(data.AirDrops.Select(d => ("airdrop", d.At)));
         goals.AddRange(data.Bombs.SelectMany(b => new[] { ("bomb", b.PickupAt), ("bomb target", b.TargetAt) }));
         var locked = data.Bombs.Where(b => b.Wall >= 0).Select(b => data.Walls[b.Wall]).ToList();
         goals.AddRange(data.Chests.Where(c => !locked.Any(w => Vector2.Distance(w.Center, c) < 4)).Select(c => ("chest", c)));
@@ -100,7 +104,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void City_one_holds_wood_and_dynamite_boxes_chests_traps_and_a_bomb()
+    public void City_one_holds_wood_and_dynamite_boxes_chests_traps_a_bomb_stands_and_airdrops()
     {
         var city = LevelTemplates.All.Where(l => l.Number <= 10).ToList();
         Assert.Contains(city, l => l.Boxes.Any(b => !b.Dynamite));
@@ -108,6 +112,9 @@ public class LevelDataTests
         Assert.Contains(city, l => l.Chests.Count > 0);
         Assert.Contains(city, l => l.Traps.Count > 0);
         Assert.Contains(city, l => l.Bombs.Count > 0);
+        Assert.Contains(city, l => l.Stands.Any(t => !t.Skin));
+        Assert.Contains(city, l => l.Stands.Any(t => t.Skin));
+        Assert.Contains(city, l => l.AirDrops.Count > 0);
     }
 
     [Fact]

@@ -64,6 +64,7 @@ public static class ItemTemplates
         engine.Templates.Register(BombPath, Bomb);
         engine.Templates.Register(BombTargetPath, Target);
         BuyItemScreen.Register(engine);
+        OfferTemplates.Register(engine);
     }
 
     private static void Pickup<T>(EngineContext engine, NamePrefabPool key, ItemIngameType kind, float size, bool label) where T : ItemIngameControllerBase, new() =>

@@ -32,5 +32,6 @@ public static class Level02
         BigCoins = { new(6f, 26f) },
         Boxes = { new(new(-7f, -2f)), new(new(7f, 2f)), new(new(4f, 17f), true), new(new(5.6f, 18.4f), true), new(new(-4f, 16f)) },
         Chests = { new(-8.5f, 27f) },
+        Stands = { new(new(8f, -14f), ItemResourceType.Shield) },
     };
 }

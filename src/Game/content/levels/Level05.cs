@@ -34,5 +34,7 @@ public static class Level05
         Boxes = { new(new(-1.4f, -1.5f), true), new(new(1.4f, -1.5f), true), new(new(-10f, -26f)), new(new(10f, 26f)) },
         Chests = { new(11f, -29f) },
         Traps = { new(new(0f, -15f)) },
+        Stands = { new(new(-10f, -20f), ItemResourceType.Heal), new(new(10f, 17f), ItemResourceType.Shield) },
+        AirDrops = { new(new(-5f, -18f)) },
     };
 }

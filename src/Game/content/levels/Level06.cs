@@ -35,5 +35,6 @@ public static class Level06
         Boxes = { new(new(0f, -25f)), new(new(10f, 2f)), new(new(2f, 6.2f), true), new(new(3.4f, 7.2f), true) },
         Chests = { new(-10f, -32f) },
         Traps = { new(new(0f, 17f)), new(new(-3f, 30f)) },
+        Stands = { new(new(-8f, -24f), ItemResourceType.None, Skin: true), new(new(9f, 16f), ItemResourceType.LaserSky) },
     };
 }

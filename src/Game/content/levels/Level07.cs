@@ -30,5 +30,6 @@ public static class Level07
         BigCoins = { new(0f, 14f), new(0f, 26f) },
         Boxes = { new(new(-3f, -14f)), new(new(3f, -14f)), new(new(-3f, 10f), true), new(new(3f, 10f), true) },
         Chests = { new(-11f, -20f), new(11f, -20f) },
+        Stands = { new(new(-10f, -14f), ItemResourceType.PowerUpTime, Cost: 100) },
     };
 }

@@ -43,5 +43,7 @@ public static class Level09
         Chests = { new(-11.2f, -41f), new(11f, 20f) },
         Traps = { new(new(-4f, 2f)), new(new(4f, 18f)) },
         Bombs = { new(new(10f, -25f), new(-7.6f, -40.5f), 10) },
+        Stands = { new(new(-10f, 2f), ItemResourceType.RocketRain, 2), new(new(10f, 30f), ItemResourceType.Shield, 2) },
+        AirDrops = { new(new(9f, -10f)) },
     };
 }

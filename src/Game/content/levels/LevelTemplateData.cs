@@ -4,7 +4,7 @@ using System.Numerics;
 /// <summary>
 /// One level's layout and flow as data: a street of <see cref="Size"/> world units centred on the origin and
 /// closed by walls, the inner walls, the squad's start points, the start trigger, the waves, the cap, the
-/// bosses, the teammate slots, the coin spots, the boxes, chests, traps and bombs, and the camera bounds (by default
+/// bosses, the teammate slots, the coin spots, the boxes, chests, traps, bombs, stands and airdrops, and the camera bounds (by default
 /// the street plus a margin).
 /// </summary>
 public sealed class LevelTemplateData
@@ -35,6 +35,13 @@ public sealed class LevelTemplateData
     /// <see cref="Walls"/> (−1: none).</summary>
     public sealed record Bomb(Vector2 PickupAt, Vector2 TargetAt, int Wall = -1);
 
+    /// <summary>An item stand: position, the item offered, its item level and its authored price (0 takes the item
+    /// table's price; see <see cref="ItemAdsIngameController.SetSkinForItem"/>); a skin stand offers a hero skin instead.</summary>
+    public sealed record ItemStand(Vector2 At, ItemResourceType Item, int Level = 1, int Cost = 0, bool Skin = false);
+
+    /// <summary>An airdrop: the crate's resting place and the reach of its area, whose first hero sets the fall off.</summary>
+    public sealed record SupplyDrop(Vector2 At, float Reach = 7f);
+
     /// <summary>The level's number (1-based).</summary>
     public int Number;
     /// <summary>A short name of the layout.</summary>
@@ -60,6 +67,10 @@ public sealed class LevelTemplateData
     public List<Trap> Traps = new();
     /// <summary>Bombs with their targets.</summary>
     public List<Bomb> Bombs = new();
+    /// <summary>Item and skin stands (hidden while the remote configuration offers items on the screen instead).</summary>
+    public List<ItemStand> Stands = new();
+    /// <summary>Airdrops.</summary>
+    public List<SupplyDrop> AirDrops = new();
     /// <summary>Extra room the camera may show beyond the street on each side.</summary>
     public float CameraMargin = 1.5f;
 

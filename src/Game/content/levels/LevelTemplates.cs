@@ -115,7 +115,7 @@ public static class LevelTemplates
         return phase;
     }
 
-    /// <summary>The level's boxes, chests, traps and bombs; a bomb's explosion may open one of the walls.</summary>
+    /// <summary>The level's boxes, chests, traps, bombs, stands and airdrops; a bomb's explosion may open one of the walls.</summary>
     private static void PlaceItems(SceneObject root, LevelTemplateData data, List<SceneObject> walls, PathGrid grid)
     {
         var engine = root.Engine;
@@ -125,6 +125,19 @@ public static class LevelTemplates
         foreach (var chest in data.Chests) engine.Instantiate(ItemTemplates.ChestPath, items.Transform, new Vector3(chest, 0));
         foreach (var trap in data.Traps)
             engine.Instantiate(ItemTemplates.PoisonTrapPath, items.Transform, new Vector3(trap.At, 0))?.GetComponent<DebuffHeathItemController>()?.SetTickHealth(trap.TickHealth);
+        foreach (var stand in data.Stands)
+        {
+            var o = engine.Instantiate(stand.Skin ? StandTemplates.SkinStandPath : StandTemplates.ItemStandPath, items.Transform, new Vector3(stand.At, 0))?.GetComponent<ItemAdsIngameController>();
+            if (o is null) continue;
+            o.itemResourceType = stand.Item;
+            o.level = stand.Level;
+            o.cost = stand.Cost;
+        }
+        foreach (var drop in data.AirDrops)
+        {
+            var o = engine.Instantiate(StandTemplates.AirDropPath, items.Transform, new Vector3(drop.At, 0));
+            if (o?.Transform.Find("Area")?.SceneObject.GetComponent<CircleCollider>() is { } area) area.Radius = drop.Reach;
+        }
         foreach (var bomb in data.Bombs)
         {
             engine.Instantiate(ItemTemplates.BombPath, items.Transform, new Vector3(bomb.PickupAt, 0));

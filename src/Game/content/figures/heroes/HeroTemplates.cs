@@ -98,6 +98,12 @@ public static class HeroTemplates
         var magnet = magnetObject.AddComponent<CharacterMagnetController>();
         magnet.myCollider = zone;
 
+        // The crowd counter of the supply-box offer; it switches itself off unless the remote configuration asks for it.
+        var crowd = engine.CreateObject("CountEnemyAround", root.Transform);
+        var counter = crowd.AddComponent<CountEnemyAround>();
+        counter.firstCircle = CrowdCircle(crowd, "SafeCircle", 6f, counter);
+        counter.secordCircle = CrowdCircle(crowd, "DangerCircle", 3f, counter);
+
         var audio = engine.CreateObject("CharacterAudioSource", root.Transform);
         var source = audio.AddComponent<AudioSource>();
         source.OutputGroup = engine.Audio.Mixer.SoundEffects;
@@ -120,11 +126,24 @@ public static class HeroTemplates
         hero.characterMagnetController = magnet;
         hero.canvasCharacterController = bar;
         hero.characterAudioControl = voice;
+        counter.characterBase = hero;
         hero.tutorialTeamate = TutorialArrowFigure.Create(root.Transform);
         hero.originalScale = 0.6f;
         // Enemies stand on their own layer besides the heroes' one.
         hero.characterLayerMask = Layers.GetMask("Character", "Enemy");
         return hero;
+    }
+
+    private static CheckCountEnemy CrowdCircle(SceneObject parent, string name, float radius, CountEnemyAround counter)
+    {
+        var o = parent.Engine.CreateObject(name, parent.Transform);
+        var circle = o.AddComponent<CircleCollider>();
+        circle.IsTrigger = true;
+        circle.Radius = radius;
+        circle.Offset = new Vector2(0, 0.8f);
+        var count = o.AddComponent<CheckCountEnemy>();
+        count.countEnemyAround = counter;
+        return count;
     }
 
     /// <summary>A pooled plain bullet: a kinematic-until-fired body, a trigger box and a tracer shown in flight.</summary>
