@@ -39,6 +39,8 @@ public sealed class ItemKit : IDisposable
         Menu = GameplayMenu.Build(Engine.CreateUIObject("Screen", canvas.Transform));
         Match.textSpawner = (_, _, _, _) => { };
         Engine.RunFrames(2);
+        // The root screen's first frame shows its home part; the kit plays a match.
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
     }
 
     public TestGame Game { get; }

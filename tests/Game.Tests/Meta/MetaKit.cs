@@ -10,11 +10,21 @@ namespace Game.Tests.Meta;
 public sealed class FakeAds : AdsManager
 {
     public bool Success = true;
+    /// <summary>Answers a rewarded ad on the next frame (as a shown ad does), not inside the request.</summary>
+    public bool AnswerLater;
     public int Rewards, Interstitials;
+    private Action<bool>? _pending;
     public override void ShowAdsReward(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object?>? addingTracking)
     {
         Rewards++;
-        callback?.Invoke(Success);
+        if (AnswerLater) _pending = callback;
+        else callback?.Invoke(Success);
+    }
+    protected override void Update()
+    {
+        var pending = _pending;
+        _pending = null;
+        pending?.Invoke(Success);
     }
     public override void ShowAdsInterstitial(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object?>? addingTracking)
     {

@@ -101,8 +101,8 @@ public static class HeroTemplates
         // The crowd counter of the supply-box offer; it switches itself off unless the remote configuration asks for it.
         var crowd = engine.CreateObject("CountEnemyAround", root.Transform);
         var counter = crowd.AddComponent<CountEnemyAround>();
-        counter.firstCircle = CrowdCircle(crowd, "SafeCircle", 6f, counter);
-        counter.secordCircle = CrowdCircle(crowd, "DangerCircle", 3f, counter);
+        counter.firstCircle = CrowdCircle(crowd, "SafeCircle", 8f, counter);
+        counter.secordCircle = CrowdCircle(crowd, "DangerCircle", 4f, counter);
 
         var audio = engine.CreateObject("CharacterAudioSource", root.Transform);
         var source = audio.AddComponent<AudioSource>();
