@@ -86,6 +86,25 @@ public class SlotMachineTests
     }
 
     [Fact]
+    public void A_slot_machine_without_prizes_spins_to_nothing_and_its_free_button_closes_it_granting_nothing()
+    {
+        using var k = new ItemKit();
+        k.Hero();
+        var cached = (SlotMachineBoosterItemPopup)CanvasManager.TryCacheUI(GlobalUIInfo.SlotMachineBoosterItemPopup)!;
+        cached.normalRewardConfig.Clear();
+        cached.premiumRewardConfig.Clear();
+        var diamonds = k.Data.Diamond;
+        var popup = Open(k);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, popup.answer);
+        popup.listButtonGetItems[0].OnClick.Invoke();
+        k.Engine.RunSeconds(0.6f);
+        Assert.False(CanvasManager.IsPopupShow(GlobalUIInfo.SlotMachineBoosterItemPopup));
+        Assert.Equal(diamonds, k.Data.Diamond);
+        Assert.Equal(0, k.Match.coinCollect);
+        Assert.Empty(k.Errors);
+    }
+
+    [Fact]
     public void A_double_tap_on_the_free_reel_grants_its_prize_once_and_the_coin_prize_is_a_quarter_of_the_heroes_upgrade_coins()
     {
         using var k = new ItemKit();

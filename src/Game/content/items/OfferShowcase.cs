@@ -90,11 +90,11 @@ public sealed class OfferShowcase : Component
             case "item-stands":
                 GameData.Instance.Coin = 300;
                 var view = Engine.DrawList.View.Center;
-                Stand(view + new Vector2(-4.8f, 1.2f), ItemResourceType.Heal, 1, 0);
-                Stand(view + new Vector2(-1.6f, 1.2f), ItemResourceType.Shockware, 2, 0);
-                Stand(view + new Vector2(1.6f, 1.2f), ItemResourceType.Shield, 3, 0);
-                Stand(view + new Vector2(4.8f, 1.2f), ItemResourceType.PowerUpTime, 1, 120);
-                Stand(view + new Vector2(0, 5f), ItemResourceType.None, 1, 0, skin: true);
+                Stand(view + new Vector2(-3.5f, 3.4f), ItemResourceType.Heal, 1, 0);
+                Stand(view + new Vector2(-0.9f, 3.4f), ItemResourceType.Shockware, 2, 0);
+                Stand(view + new Vector2(1.7f, 3.4f), ItemResourceType.Shield, 3, 0);
+                Stand(view + new Vector2(4.3f, 3.4f), ItemResourceType.PowerUpTime, 1, 120);
+                Stand(view + new Vector2(0.4f, 7.4f), ItemResourceType.None, 1, 0, skin: true);
                 yield return Wait.Seconds(2.6f);
                 Engine.Time.TimeScale = 0;
                 break;
@@ -103,7 +103,7 @@ public sealed class OfferShowcase : Component
                 Stand(centre + new Vector2(0, 0.2f), ItemResourceType.Shockware, 1, 0);
                 break;
             case "item-airdrop":
-                var drop = Engine.Instantiate(StandTemplates.AirDropPath, phase.Transform, new Vector3(centre + new Vector2(-1f, 8f), 0))!;
+                var drop = Engine.Instantiate(StandTemplates.AirDropPath, phase.Transform, new Vector3(Engine.DrawList.View.Center + new Vector2(1.5f, 1.5f), 0))!;
                 var crate = drop.GetComponentInChildren<AirDrop>()!;
                 yield return null;
                 crate.SetUp();
