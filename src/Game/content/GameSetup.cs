@@ -11,6 +11,7 @@ public static class GameSetup
     public static void Register(EngineContext engine)
     {
         EnemyShowcase.Register(engine);
+        BossShowcase.Register(engine);
         LevelTemplates.Register(engine);
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
         ToastTemplate.Register(engine);

@@ -30,6 +30,7 @@ public static class GamePlayLevelScene
         var match = engine.CreateObject(nameof(ZombieModeManager));
         match.AddComponent<ZombieModeManager>();
         if (!MixSkinManager.IsInstanceValid()) engine.CreateObject(nameof(MixSkinManager)).AddComponent<MixSkinManager>();
+        if (!LoadIconByID.IsInstanceValid()) IconTables.Create(engine, null);
         engine.CreateObject(nameof(LevelZombieManager)).AddComponent<LevelZombieManager>();
         if (engine.Launch.Autoplay)
         {

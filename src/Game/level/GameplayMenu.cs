@@ -28,8 +28,13 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
     /// <summary>The power-up bar; shown from the power-up level on.</summary>
     public SceneObject? PowerObj;
     public Image? characterPowerValue;
+    /// <summary>The bar's target icon; the boss icon on Boss levels.</summary>
+    public Image? img_ProgressTarget;
     public SceneObject? bossNotification;
-    public SceneObject? bossCanvas;
+    /// <summary>The banner's boss picture.</summary>
+    public Image? bossImage;
+    /// <summary>The shared boss health bar; a main boss binds to it.</summary>
+    public CanvasCharacterController? bossCanvas;
     /// <summary>A boss warning is running.</summary>
     public bool isActing;
     /// <summary>Offers of the item box made so far (true: crowded, false: low health).</summary>
@@ -69,8 +74,21 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
     public void StartGame()
     {
         if (ZombieModeManager.IsInstanceValid()) ZombieModeManager.Instance.SetUpJoyStick();
+        ShowBossIcon();
         // The controls always show at a start: a hidden controller area would leave the player without a stick.
         CheckContent();
+    }
+
+    /// <summary>On a Boss level the progress bar's target and the banner show the boss icon of the city.</summary>
+    private void ShowBossIcon()
+    {
+        var table = GameConfig.IsInstanceValid() ? GameConfig.Instance.levelData : null;
+        var isBoss = table is not null && table.TypeOf(CurrentLevel) == LevelType.Boss;
+        img_ProgressTarget?.SceneObject.SetActive(isBoss);
+        if (!isBoss || !LoadIconByID.IsInstanceValid()) return;
+        var icon = LoadIconByID.Instance.GetIconByBoss(CurrentLevel / 10);
+        if (img_ProgressTarget is not null) img_ProgressTarget.Sprite = icon;
+        if (bossImage is not null) bossImage.Sprite = icon;
     }
 
     public void CheckContent() => obj_ControllerContent?.SetActive(true);
@@ -180,7 +198,7 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         yield return Wait.Seconds(2f);
         audio?.ChangePitch(0.7f);
         bossNotification?.SetActive(false);
-        bossCanvas?.SetActive(true);
+        bossCanvas?.SceneObject.SetActive(true);
         isActing = false;
     }
 
@@ -232,13 +250,21 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
 
         menu.killTextEffect = ScreenParts.Text(o.Transform, "KillText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(900, 120), 90, Color.white);
         menu.killTextEffect.SceneObject.SetActive(false);
+        var target = engine.CreateUIObject("ProgressTarget", progress.Transform);
+        target.RectTransform!.Place(new Vector2(1, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
+        menu.img_ProgressTarget = target.AddComponent<Image>();
+        menu.img_ProgressTarget.RaycastTarget = false;
+        target.SetActive(false);
+
         var banner = ScreenParts.Panel(o.Transform, "BossNotification", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(1080, 220), Color.Hex("#B3261E").WithAlpha(0.85f), 0);
-        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 140), 80, Color.white);
+        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), new Vector2(70, 0), new Vector2(840, 140), 70, Color.white);
+        var picture = engine.CreateUIObject("BossImage", banner.Transform);
+        picture.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(170, 170));
+        menu.bossImage = picture.AddComponent<Image>();
+        menu.bossImage.RaycastTarget = false;
         menu.bossNotification = banner.SceneObject;
         banner.SceneObject.SetActive(false);
-        var bossBar = ScreenParts.Panel(o.Transform, "BossCanvas", top, new Vector2(0, -245), new Vector2(620, 50), Color.Hex("#B3261E"), 25);
-        menu.bossCanvas = bossBar.SceneObject;
-        bossBar.SceneObject.SetActive(false);
+        menu.bossCanvas = BuildBossBar(o.Transform, top);
 
         var count = engine.CreateUIObject("CountdownContinue", o.Transform);
         ScreenParts.Fill(count);
@@ -249,5 +275,60 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
 
         ScreenParts.Button(o.Transform, "Setting", "II", new Vector2(1, 1), new Vector2(-100, -160), new Vector2(120, 120), Color.Hex("#3FA7F5"), menu.OpenSettting);
         return menu;
+    }
+
+    /// <summary>The shared boss bar: a dark plate with the boss's level badge, the health fill and its trailing fill.
+    /// It has no group that hides after a calm spell, so it stays up while a boss lives and goes off at 0.</summary>
+    private static CanvasCharacterController BuildBossBar(Transform parent, Vector2 top)
+    {
+        var engine = parent.SceneObject.Engine;
+        var root = engine.CreateUIObject("BossCanvas", parent);
+        root.SetActive(false);
+        root.RectTransform!.Place(top, new Vector2(0, -250), new Vector2(760, 96));
+        var plate = root.AddComponent<Image>();
+        plate.Sprite = Sprite.Rounded(48);
+        plate.Type = ImageType.Sliced;
+        plate.Color = ScreenParts.Ink.WithAlpha(0.9f);
+        plate.OutlineColor = Color.Hex("#E5533D");
+        plate.OutlineWidth = 4;
+        plate.RaycastTarget = false;
+        var fillSize = new Vector2(560, 38);
+        Image Fill(string name, Color color)
+        {
+            var f = engine.CreateUIObject(name, root.Transform);
+            var r = f.RectTransform!;
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
+            r.Pivot = new Vector2(0, 0.5f);
+            r.AnchoredPosition = new Vector2(-fillSize.X / 2 + 50, -6);
+            r.SizeDelta = fillSize;
+            var image = f.AddComponent<Image>();
+            image.Sprite = Sprite.Rounded(19);
+            image.Type = ImageType.Sliced;
+            image.Color = color;
+            image.RaycastTarget = false;
+            return image;
+        }
+        var full = Fill("Full", Color.Hex("#2A2633"));
+        var fake = Fill("Fake", Color.Hex("#FFB444"));
+        var fill = Fill("Fill", Color.Hex("#E5393B"));
+        ScreenParts.Text(root.Transform, "Title", "BOSS", new Vector2(0.5f, 1), new Vector2(50, -6), new Vector2(300, 40), 34, ScreenParts.Gold);
+        var badge = engine.CreateUIObject("Level", root.Transform);
+        badge.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(84, 84));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = Sprite.Circle;
+        badgeImage.Color = Color.Hex("#C62828");
+        badgeImage.OutlineColor = ScreenParts.Ink;
+        badgeImage.OutlineWidth = 5;
+        badgeImage.RaycastTarget = false;
+        var level = ScreenParts.Text(badge.Transform, "Text", "1", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 60), 44, Color.white);
+        var bar = root.AddComponent<CanvasCharacterController>();
+        bar.fullHealthImage = full;
+        bar.fillHealthImage = fill;
+        bar.fillHealthFakeImage = fake;
+        bar.sizeDeltaFillHealth = fillSize;
+        bar.txt_Top = level;
+        bar.img_Top = badge;
+        bar.ShowText(true);
+        return bar;
     }
 }
