@@ -250,14 +250,14 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
 
         menu.killTextEffect = ScreenParts.Text(o.Transform, "KillText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(900, 120), 90, Color.white);
         menu.killTextEffect.SceneObject.SetActive(false);
-        var target = engine.CreateUIObject("ProgressTarget", progress.Transform);
-        target.RectTransform!.Place(new Vector2(1, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
+        var target = engine.CreateUIObject("ProgressTarget", bar.Transform);
+        target.RectTransform!.Place(new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(96, 96));
         menu.img_ProgressTarget = target.AddComponent<Image>();
         menu.img_ProgressTarget.RaycastTarget = false;
         target.SetActive(false);
 
         var banner = ScreenParts.Panel(o.Transform, "BossNotification", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(1080, 220), Color.Hex("#B3261E").WithAlpha(0.85f), 0);
-        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), new Vector2(70, 0), new Vector2(840, 140), 70, Color.white);
+        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), new Vector2(115, 0), new Vector2(760, 140), 62, Color.white);
         var picture = engine.CreateUIObject("BossImage", banner.Transform);
         picture.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(170, 170));
         menu.bossImage = picture.AddComponent<Image>();

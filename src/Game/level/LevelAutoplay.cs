@@ -49,11 +49,13 @@ public sealed class LevelAutoplay : Component
     private Vector2 Steer(ZombieModeManager match)
     {
         var centre = match.PosCentralCharacter;
-        var enemy = NearestEnemy(centre);
+        var enemy = NearestEnemy(centre, out var dormant);
         var slot = WaitingSlot(centre);
         if (enemy is { } e)
         {
             var d = Vector2.Distance(centre, e);
+            // An enemy standing dormant in the level wakes when the squad walks up to it.
+            if (dormant) return d > 1.5f ? Toward(match, centre, e) : Vector2.Zero;
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
             if (d < keepAway) return Escape(centre);
@@ -77,17 +79,23 @@ public sealed class LevelAutoplay : Component
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
     }
 
-    private Vector2? NearestEnemy(Vector2 centre)
+    /// <summary>The nearest living enemy; a dormant one (placed, not yet woken) only when no awake one is left.</summary>
+    private Vector2? NearestEnemy(Vector2 centre, out bool dormant)
     {
-        Vector2? best = null;
-        var bestDistance = float.MaxValue;
+        Vector2? best = null, bestDormant = null;
+        float bestDistance = float.MaxValue, bestDormantDistance = float.MaxValue;
         foreach (var enemy in Engine.FindObjectsOfType<TolletBase>())
         {
             if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
-            if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
+            if (enemy.isSpawning && !enemy.isStart)
+            {
+                if (d < bestDormantDistance) { bestDormant = enemy.Transform.Position2; bestDormantDistance = d; }
+            }
+            else if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
         }
-        return best;
+        dormant = best is null && bestDormant is not null;
+        return best ?? bestDormant;
     }
 
     /// <summary>Of sixteen headings, the open one that leaves the most room to the nearest enemies.</summary>
