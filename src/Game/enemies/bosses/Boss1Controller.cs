@@ -135,6 +135,8 @@ public class Boss1Controller : TolletBase
 
     private void StartAttack(string animation, float timeScale, Action done)
     {
+        // The resume of the attack before must not turn the chase, and so a new choice, on in the middle of this one.
+        CancelInvoke(nameof(DelayFollowPlayer));
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(animation, false, timeScale, done)) done();
         isRunning = false;
         isAttacking = true;

@@ -93,6 +93,8 @@ public class Boss2Controller : TolletBase
 
     private void Begin(string animation, bool loop, float timeScale, Action onComplete)
     {
+        // The resume of the attack before must not turn the chase, and so a new choice, on in the middle of this one.
+        CancelInvoke(nameof(DelayFollowPlayer));
         PlaySound(eSoundName.Boss1ZombieAttack1);
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(animation, loop, timeScale, onComplete)) onComplete();
         isRunning = false;

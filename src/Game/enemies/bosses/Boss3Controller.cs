@@ -125,6 +125,7 @@ public class Boss3Controller : TolletBase
         CheckScaleWithFollow();
         FindPlayer();
         animationStr.Clear().Append(attack);
+        CancelInvoke(nameof(DelayFollowPlayer));
         isAttacking = true;
         SetFollowPlayer(false);
         void Done()
@@ -146,6 +147,7 @@ public class Boss3Controller : TolletBase
         animationStr.Clear().Append(attack3_1);
         isAttacking = true;
         if (isSetAnimSkill3) return;
+        CancelInvoke(nameof(DelayFollowPlayer));
         isSetAnimSkill3 = true;
         ChangeSpeedMove(info.MoveSpeed + 1f);
         var figure = characterAnimationControl;

@@ -177,6 +177,13 @@ public class Boss5Controller : TolletBase
         animationStr.Clear().Append(animation);
     }
 
+    /// <summary>A new attack: the resume of the one before must not turn the chase, and so a new choice, on in its middle.</summary>
+    private void BeginAttack()
+    {
+        CancelInvoke(nameof(DelayFollowPlayer));
+        isAttacking = true;
+    }
+
     private void AfterAttack()
     {
         if (isDead) return;
@@ -193,7 +200,7 @@ public class Boss5Controller : TolletBase
         CountOwn(attack1, strike: true);
         FindPlayer();
         if (isAttacking) return;
-        isAttacking = true;
+        BeginAttack();
         SetFollowPlayer(false);
         void Done()
         {
@@ -208,7 +215,7 @@ public class Boss5Controller : TolletBase
     {
         CountOwn(attack2, strike: false);
         SetFollowPlayer(false);
-        isAttacking = true;
+        BeginAttack();
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(attack2, false, 1f, AfterAttack)) AfterAttack();
     }
 
@@ -235,7 +242,7 @@ public class Boss5Controller : TolletBase
     {
         CountOwn(attack3, strike: false);
         SetFollowPlayer(false);
-        isAttacking = true;
+        BeginAttack();
         if (isSkill3) return;
         isSkill3 = true;
         if (myRigidbody is not null) myRigidbody.Constraints = BodyConstraints.FreezeAll;
