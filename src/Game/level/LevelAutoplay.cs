@@ -4,7 +4,8 @@ using CitySquad.Engine;
 /// <summary>
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, and taps the main choice of whatever end screen appears.
+/// close, steps out of a boss's warning marks and armed aura, walks up to enemies standing dormant so they
+/// wake, and taps the main choice of whatever end screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -49,6 +50,7 @@ public sealed class LevelAutoplay : Component
     private Vector2 Steer(ZombieModeManager match)
     {
         var centre = match.PosCentralCharacter;
+        if (Danger(centre) is { } away) return away;
         var enemy = NearestEnemy(centre, out var dormant);
         var slot = WaitingSlot(centre);
         if (enemy is { } e)
@@ -77,6 +79,23 @@ public sealed class LevelAutoplay : Component
         }
         var v = to - from;
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
+    }
+
+    /// <summary>A boss's warning marks where something is about to land, and an armed aura hurts around its boss:
+    /// standing in one, the squad steps straight out of it.</summary>
+    private Vector2? Danger(Vector2 centre)
+    {
+        foreach (var fx in Engine.FindObjectsOfType<BossParticle>())
+        {
+            if (!fx.IsPlaying || !fx.SceneObject.ActiveInHierarchy) continue;
+            var harmful = fx.kind == BossParticle.Kind.Warning || (fx.kind == BossParticle.Kind.Ring && fx.armed);
+            if (!harmful) continue;
+            var offset = centre - fx.Transform.Position2;
+            var reach = fx.size * MathF.Abs(fx.Transform.LossyScale.X) + 0.8f;
+            if (offset.LengthSquared() > reach * reach) continue;
+            return offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX;
+        }
+        return null;
     }
 
     /// <summary>The nearest living enemy; a dormant one (placed, not yet woken) only when no awake one is left.</summary>

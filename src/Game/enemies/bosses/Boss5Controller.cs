@@ -23,6 +23,8 @@ public class Boss5Controller : TolletBase
     public int timeSkill3 = 5;
     /// <summary>Kept on the beam's target point.</summary>
     public Transform? aimGun;
+    /// <summary>The figure's bone of the frost cannon, turned toward <see cref="aimGun"/> while the beam fires.</summary>
+    public string aimBone = "cannon";
     /// <summary>The beam's origin.</summary>
     public Transform? posSpawnLaser;
     /// <summary>Radius of the wall test.</summary>
@@ -306,6 +308,11 @@ public class Boss5Controller : TolletBase
             var d = Vector3.Distance(targetTrans, wanted);
             targetTrans = d <= BeamLag ? wanted : targetTrans + (wanted - targetTrans) / d * BeamLag;
             if (aimGun is not null) aimGun.Position = targetTrans;
+        }
+        if (characterAnimationControl is { } figure)
+        {
+            var toAim = new Vector2(targetTrans.X, targetTrans.Y) - figure.BonePoint(aimBone);
+            if (toAim.LengthSquared() > 1e-6f) figure.PointBone(aimBone, MathF.Atan2(toAim.Y, toAim.X) * 180f / MathF.PI);
         }
         var from = new Vector2(origin.X, origin.Y);
         var to = new Vector2(targetTrans.X, targetTrans.Y);

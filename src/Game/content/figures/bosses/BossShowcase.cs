@@ -92,8 +92,10 @@ public sealed class BossShowcase : Component, IDrawable
         for (var i = 0; i < types.Length; i++)
         {
             var type = types[i];
-            var home = only is null ? new Vector2(-8f + i % 3 * 8f - 2f, 13.5f - i / 3 * 9.5f) : new Vector2(-DummyOffset(type).X / 2f - 0.4f, -2.5f);
-            var cell = new Cell { Type = type, Home = home, Dummy = home + DummyOffset(type), Period = PeriodOf(type), Next = FirstAttack };
+            // Side by side, every boss stands nearer its own dummy than any other's, so that is the one it aims at.
+            var offset = only is null ? new Vector2(3f, 0) : DummyOffset(type);
+            var home = only is null ? new Vector2(-8f + i % 3 * 8f - offset.X / 2f, 12.5f - i / 3 * 9.2f) : new Vector2(-offset.X / 2f - 0.4f, -2.5f);
+            var cell = new Cell { Type = type, Home = home, Dummy = home + offset, Period = PeriodOf(type), Next = FirstAttack };
             var dummy = Engine.CreateObject("Dummy " + type, Transform);
             dummy.Tag = Tags.Player;
             dummy.Layer = Layers.NameToLayer("Character");
@@ -167,8 +169,8 @@ public sealed class BossShowcase : Component, IDrawable
     {
         var single = only is { } type;
         // A single boss fills the portrait view: wide enough for the boss and its dummy, and for what flies between them.
-        var size = single ? MathF.Max(7.5f, (DummyOffset(only!.Value).X + 4.5f) * 16f / 18f) : 21f;
-        var centre = single ? new Vector2(0f, 1.6f) : new Vector2(-2f, 0f);
+        var size = single ? MathF.Max(7.5f, (DummyOffset(only!.Value).X + 4.5f) * 16f / 18f) : 22f;
+        var centre = single ? new Vector2(0f, 1.6f) : new Vector2(0f, -0.4f);
         list.View = new WorldView { Center = centre, OrthographicSize = size, Background = Background };
         foreach (var cell in _cells)
         {
