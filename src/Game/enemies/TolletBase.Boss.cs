@@ -35,6 +35,12 @@ public abstract partial class TolletBase
     /// <summary>Plane distance to the chased hero; infinite without one.</summary>
     protected float DistanceToTarget() => playerTrans is null ? float.PositiveInfinity : System.Numerics.Vector2.Distance(playerTrans.Position2, Transform.Position2);
 
+    /// <summary>The dormant pose a boss's first frame shows; a boss already in its entrance keeps that animation.</summary>
+    protected void PlayDormantPose()
+    {
+        if (characterAnimationControl is { currentAnimationState: null } figure) figure.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+    }
+
     /// <summary>A boss's answer to the loss: unless dead, the wander and a laugh.</summary>
     protected void BossLaughAtLoss()
     {

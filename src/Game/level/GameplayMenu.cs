@@ -320,7 +320,7 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         var engine = parent.SceneObject.Engine;
         var root = engine.CreateUIObject("BossCanvas", parent);
         root.SetActive(false);
-        root.RectTransform!.Place(top, new Vector2(0, -250), new Vector2(760, 96));
+        root.RectTransform!.Place(top, new Vector2(0, -272), new Vector2(760, 96));
         var plate = root.AddComponent<Image>();
         plate.Sprite = Sprite.Rounded(48);
         plate.Type = ImageType.Sliced;

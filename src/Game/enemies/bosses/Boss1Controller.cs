@@ -35,7 +35,7 @@ public class Boss1Controller : TolletBase
         base.Start();
         BossFirstFrame(eSoundName.Boss1ZombieAppear);
         bossInfoConfig = FindBossInfo(BossType);
-        characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+        PlayDormantPose();
     }
 
     protected override void LoseEventRegisterListener(Component? sender, object? param) => BossLaughAtLoss();

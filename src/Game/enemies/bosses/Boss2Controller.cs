@@ -40,7 +40,7 @@ public class Boss2Controller : TolletBase
         base.Start();
         BossFirstFrame(eSoundName.Boss1ZombieAppear);
         bossInfoConfig = FindBossInfo(BossType);
-        characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+        PlayDormantPose();
         flashBulletNamePrefab = NamePrefabPool.Boss2BulletFlash;
     }
 

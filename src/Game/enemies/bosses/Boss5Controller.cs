@@ -81,7 +81,7 @@ public class Boss5Controller : TolletBase
         base.Start();
         BossFirstFrame(null);
         bossInfoConfig = FindBossInfo(bossType);
-        characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+        PlayDormantPose();
     }
 
     protected override void LoseEventRegisterListener(Component? sender, object? param) => BossLaughAtLoss();

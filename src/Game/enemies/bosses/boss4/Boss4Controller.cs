@@ -50,10 +50,10 @@ public class Boss4Controller : TolletBase
         FindPlayer();
         // A boss readied in its level waits for the wake; one already started by a spawn keeps going.
         if (!isStart) isSpawning = true;
-        characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+        PlayDormantPose();
         BossFirstFrame(eSoundName.Boss1ZombieAppear);
         bossInfoConfig = FindBossInfo(BossType);
-        if (!isStart) characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+        if (!isStart) PlayDormantPose();
     }
 
     protected override void LoseEventRegisterListener(Component? sender, object? param) => BossLaughAtLoss();

@@ -45,10 +45,10 @@ public class Boss6Controller : TolletBase
         base.Start();
         FindPlayer();
         if (!isStart) isSpawning = true;
-        characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+        PlayDormantPose();
         BossFirstFrame(eSoundName.Boss1ZombieAppear);
         bossInfoConfig = FindBossInfo(BossType);
-        if (!isStart) characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdleUnhead, true);
+        if (!isStart) PlayDormantPose();
     }
 
     protected override void LoseEventRegisterListener(Component? sender, object? param)
