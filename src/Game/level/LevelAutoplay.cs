@@ -5,7 +5,7 @@ using CitySquad.Engine;
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
 /// close, holds its ground and shoots when jumpers close in, steps out of a boss's warning marks and armed aura,
-/// walks up to enemies standing dormant so they wake, and taps the main choice of whatever end screen appears.
+/// walks into the trigger of an enemy placed in the level so it wakes, and taps the main choice of whatever end screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -56,21 +56,21 @@ public sealed class LevelAutoplay : Component
         if (Danger(centre) is { } away) return away;
         // One scan of the enemies a frame serves every choice below.
         var enemies = Engine.FindObjectsOfType<TolletBase>();
-        var enemy = NearestEnemy(centre, enemies, out var dormant);
+        var waiting = Engine.FindObjectsOfType<ZombieStaticStartCollider>();
+        var enemy = NearestEnemy(centre, enemies, waiting);
         var slot = WaitingSlot(centre);
         if (enemy is { } e)
         {
             if (HoldGround(centre, enemies)) return Vector2.Zero;
             var d = Vector2.Distance(centre, e);
-            // An enemy standing dormant in the level wakes when the squad walks up to it.
-            if (dormant) return d > 1.5f ? Toward(match, centre, e) : Vector2.Zero;
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
-        var goal = slot ?? NextArea(centre);
+        // An enemy placed in the level wakes when the squad walks into the trigger around it.
+        var goal = slot ?? NearestWaiting(centre, waiting) ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
     }
 
@@ -119,23 +119,38 @@ public sealed class LevelAutoplay : Component
         return null;
     }
 
-    /// <summary>The nearest living enemy; a dormant one (placed, not yet woken) only when no awake one is left.</summary>
-    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies, out bool dormant)
+    /// <summary>The nearest living enemy, leaving out the placed ones still waiting for the squad.</summary>
+    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies, List<ZombieStaticStartCollider> waiting)
     {
-        Vector2? best = null, bestDormant = null;
-        float bestDistance = float.MaxValue, bestDormantDistance = float.MaxValue;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
         foreach (var enemy in enemies)
         {
-            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
+            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead || IsWaiting(enemy, waiting)) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
-            if (enemy.isSpawning && !enemy.isStart)
-            {
-                if (d < bestDormantDistance) { bestDormant = enemy.Transform.Position2; bestDormantDistance = d; }
-            }
-            else if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
+            if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
         }
-        dormant = best is null && bestDormant is not null;
-        return best ?? bestDormant;
+        return best;
+    }
+
+    private static bool IsWaiting(TolletBase enemy, List<ZombieStaticStartCollider> waiting)
+    {
+        foreach (var w in waiting)
+            if (ReferenceEquals(w.zombieBase, enemy)) return true;
+        return false;
+    }
+
+    /// <summary>The nearest trigger of a placed enemy not yet woken.</summary>
+    private static Vector2? NearestWaiting(Vector2 centre, List<ZombieStaticStartCollider> waiting)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var w in waiting)
+        {
+            var d = Vector2.Distance(w.Transform.Position2, centre);
+            if (d < bestDistance) { best = w.Transform.Position2; bestDistance = d; }
+        }
+        return best;
     }
 
     /// <summary>Of sixteen headings, the open one that leaves the most room to the nearest enemies.</summary>

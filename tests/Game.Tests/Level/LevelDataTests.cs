@@ -71,7 +71,8 @@ public class LevelDataTests
         Assert.Equal(data.Bombs.Count, root.GetComponentsInChildren<TargetBoom>().Count);
 
         Assert.True(data.TotalEnemies > 0);
-        Assert.Equal(data.TotalEnemies, phase.totalZombieOfRoom);
+        // The placed enemies count in the total from their first frame.
+        Assert.Equal(data.TotalEnemies + data.StaticEnemies.Count, phase.totalZombieOfRoom);
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.SceneObject.Layer == Layers.Wall);
         var goals = new List<(string What, Vector2 At)> { ("start trigger", data.StartTrigger) };
         goals.AddRange(data.Teammates.Select(t => ("teammate", t.At)));

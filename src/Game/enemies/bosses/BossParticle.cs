@@ -26,6 +26,10 @@ public sealed class BossParticle : Component, IDrawable
     public bool playOnEnable;
 
     private static readonly Color Ink = Color.Hex("#1E1A24");
+    // The jags of a bolt or crack are looks only: they draw from a source of their own, so that effects made
+    // (or pooled) never shift the game's seeded sequence that play depends on.
+    private static int _seeds;
+    private readonly Random _looks = new(Interlocked.Increment(ref _seeds));
     private readonly Vector2[] _jag = new Vector2[9];
     private float _age, _burst = -1f;
     private Vector2 _last;
@@ -43,7 +47,7 @@ public sealed class BossParticle : Component, IDrawable
         _age = 0;
         _last = Transform.Position2;
         if (kind is Kind.Bolt or Kind.Crack)
-            for (var i = 0; i < _jag.Length; i++) _jag[i] = new Vector2(Engine.Random.Range(-0.45f, 0.45f), 0);
+            for (var i = 0; i < _jag.Length; i++) _jag[i] = new Vector2((float)(_looks.NextDouble() * 0.9 - 0.45), 0);
     }
 
     /// <summary>Stops the effect at once.</summary>
