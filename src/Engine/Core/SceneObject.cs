@@ -9,6 +9,7 @@ namespace CitySquad.Engine;
 public sealed class SceneObject
 {
     private bool _activeSelf = true;
+    private int _layer;
     internal readonly List<Component> ComponentList = new();
     internal long Sequence;
 
@@ -25,7 +26,16 @@ public sealed class SceneObject
     /// <summary>Tag compared by physics and game code; "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
     /// <summary>Physics layer number (0–31), see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            if (Transform.PhysicsHere > 0) PhysicsWorld.MarkObject(this);
+        }
+    }
     public Transform Transform { get; }
     /// <summary>The transform as a rectangle, when the object was made for the user interface.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;

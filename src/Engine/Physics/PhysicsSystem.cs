@@ -32,6 +32,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly Dictionary<Collider, RayHit> _hits = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> _scratch = new();
     private readonly List<RayHit> _hitList = new();
+    private readonly CircleShape _probeCircle = new(1f, 0);
     private bool _debugAdded;
 
     /// <summary>World gravity in units per second² (zero: the game is seen from above).</summary>
@@ -211,8 +212,8 @@ public sealed class PhysicsSystem : EngineSystem
     {
         var list = Scratch();
         if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !(radius >= 0) || !float.IsFinite(radius)) return list;
-        var shape = new CircleShape(Math.Max(radius, 0.0001f), 0);
-        return Collect(shape, new ATransform(new AVector2(center.X, center.Y), 0), filter, list);
+        _probeCircle.Radius = Math.Max(radius, 0.0001f);
+        return Collect(_probeCircle, new ATransform(new AVector2(center.X, center.Y), 0), filter, list);
     }
 
     private List<Collider> CollectBox(Vector2 center, Vector2 size, float angle, ContactFilter filter)
