@@ -67,6 +67,12 @@ public sealed partial class EngineContext
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Counts changes that can move what the interface lays out (transforms, activity, components, interface
+    /// settings); the interface reuses its last layout for input while it stands still between ticks.
+    /// </summary>
+    internal int LayoutVersion;
+
     /// <summary>Every object alive, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => Lifecycle.AllObjects;
 
@@ -240,6 +246,7 @@ public sealed partial class EngineContext
         try
         {
             Time.Advance(realDelta);
+            TickStartLayoutVersion = LayoutVersion;
             Input.Advance();
             RunSystems(SystemPhase.Input, 0, null);
             Lifecycle.RunStarts();
@@ -282,6 +289,9 @@ public sealed partial class EngineContext
             SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
+
+    /// <summary>The layout version when this tick began (before any system ran).</summary>
+    internal int TickStartLayoutVersion;
 
     /// <summary>Most physics steps one tick runs; a longer frame drops the rest.</summary>
     public int MaxPhysicsStepsPerTick { get; set; } = 8;

@@ -12,6 +12,8 @@ public sealed class SceneObject
     private int _layer;
     internal readonly List<Component> ComponentList = new();
     internal long Sequence;
+    /// <summary>The camera's visibility pass that last looked at this object.</summary>
+    internal int VisibilityPass;
 
     internal SceneObject(EngineContext engine, string name, Scene? scene, bool rect)
     {
@@ -88,6 +90,7 @@ public sealed class SceneObject
         c.Traits = ComponentTraits.Of(c.GetType());
         c.Sequence = Engine.Lifecycle.NextSequence();
         ComponentList.Add(c);
+        Engine.LayoutVersion++;
         Engine.Lifecycle.ComponentAdded(c);
         return c;
     }

@@ -37,6 +37,7 @@ public class Transform
     private void Changed()
     {
         Version++;
+        SceneObject.Engine.LayoutVersion++;
         // Physics re-reads only the bodies and colliders whose placement may have moved.
         if (PhysicsBelow > 0) PhysicsWorld.MarkMoved(this);
     }
@@ -153,7 +154,7 @@ public class Transform
 
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); return; }
+        if (Parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); SceneObject.Engine.LayoutVersion++; return; }
         Parent.Children.Remove(this);
         Parent.Children.Insert(Math.Clamp(index, 0, Parent.Children.Count), this);
         Changed();
