@@ -243,7 +243,7 @@ internal sealed class Lifecycle
         c.Destroyed = true;
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
-        c.SceneObject.ComponentList.Remove(c);
+        if (c.SceneObject.ComponentList.Remove(c) && c is IContactListener) c.SceneObject.ContactListeners--;
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)

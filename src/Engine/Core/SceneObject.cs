@@ -14,6 +14,8 @@ public sealed class SceneObject
     internal long Sequence;
     /// <summary>The camera's visibility pass that last looked at this object.</summary>
     internal int VisibilityPass;
+    /// <summary>Components on this object that hear contacts (physics skips contact pairs nobody hears).</summary>
+    internal int ContactListeners;
 
     internal SceneObject(EngineContext engine, string name, Scene? scene, bool rect)
     {
@@ -90,6 +92,7 @@ public sealed class SceneObject
         c.Traits = ComponentTraits.Of(c.GetType());
         c.Sequence = Engine.Lifecycle.NextSequence();
         ComponentList.Add(c);
+        if (c is IContactListener) ContactListeners++;
         Engine.LayoutVersion++;
         Engine.Lifecycle.ComponentAdded(c);
         return c;

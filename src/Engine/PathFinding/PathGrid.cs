@@ -247,15 +247,20 @@ public sealed class PathGrid : Component
         field.Open.Push(next, cost);
     }
 
+    /// <summary>How many rings around a start are searched for a node the shared search reached.</summary>
+    private const int FieldStartRings = 8;
+
     /// <summary>
     /// Where a path enters the field: of the reached nodes on the nearest ring around <paramref name="from"/> that
-    /// has any, and the ring after it, the one with the least cost to the target counting the way there; -1 when none.
+    /// has any (within <see cref="FieldStartRings"/>), and the ring after it, the one with the least cost to the
+    /// target counting the way there; -1 when none (the start is walled in by obstacles, as a search of its own
+    /// would find too).
     /// </summary>
     private int FieldStart(FlowField field, Vector2 from, int ground)
     {
         var (cx, cy) = NodeAt(from);
         var region = _region[ground];
-        var maxRing = Math.Max(Width, Height);
+        var maxRing = Math.Min(Math.Max(Width, Height), FieldStartRings);
         var best = -1;
         var bestScore = float.MaxValue;
         var lastRing = maxRing;

@@ -70,6 +70,9 @@ internal sealed class PhysicsWorld
 
     public void AddBody(PhysicsBody body)
     {
+        // A copied body may carry its original's bookkeeping; a registration starts clean.
+        body.Queued = body.MassQueued = false;
+        body.AttachedColliders.Clear();
         body.World = this;
         body.CreateBody(Solver);
         body.Stamp = Stamp(body.Transform);
@@ -105,6 +108,7 @@ internal sealed class PhysicsWorld
 
     public void AddCollider(Collider c)
     {
+        c.Queued = false;
         c.World = this;
         c.AttachEpoch = -1;
         c.ShapeDirty = true;
@@ -711,6 +715,8 @@ internal sealed class PhysicsWorld
             if (!contact.IsTouching || !contact.Enabled) continue;
             if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b || a == b) continue;
             if (a.IsTrigger || b.IsTrigger) continue;
+            // A crowd pressing together makes thousands of contacts; only those someone listens to become pairs.
+            if (a.SceneObject.ContactListeners == 0 && b.SceneObject.ContactListeners == 0) continue;
             Touch(Key(a, b, false), a, b, false);
         }
     }
