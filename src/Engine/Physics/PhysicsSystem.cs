@@ -28,10 +28,11 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly Dictionary<Scene, PhysicsWorld> _worlds = new();
     private readonly List<PhysicsWorld> _worldList = new();
     private readonly int[] _layerMasks = Enumerable.Repeat(AllLayers, 32).ToArray();
-    private readonly HashSet<Collider> _found = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Collider, RayHit> _hits = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Collider> _scratch = new();
-    private readonly List<RayHit> _hitList = new();
+    // Query scratch sized for a crowd, so that queries in play do not grow them as it gathers.
+    private readonly HashSet<Collider> _found = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Collider, RayHit> _hits = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Collider> _scratch = new(256);
+    private readonly List<RayHit> _hitList = new(64);
     private readonly CircleShape _probeCircle = new(1f, 0);
     private bool _debugAdded;
 

@@ -27,9 +27,11 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<PairKey, Pair> _pairs = new();
-    private List<Pair> _ordered = new(), _merged = new();
-    private readonly List<Pair> _fresh = new(), _stays = new();
+    // Pair bookkeeping sized for a crowd around the squad, so that it does not grow in play.
+    private readonly Dictionary<PairKey, Pair> _pairs = new(512);
+    private List<Pair> _ordered = new(512), _merged = new(512);
+    private readonly List<Pair> _fresh = new(128), _stays = new(512), _dying = new(128);
+    private readonly Stack<Pair> _sparePairs = new();
     private readonly List<AShape> _shapeScratch = new();
     private readonly List<Component> _listenerScratch = new();
     private SweepEntry[] _sweep = new SweepEntry[256];
@@ -42,6 +44,10 @@ internal sealed class PhysicsWorld
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
     {
+        // Bodies here move far slower than it takes to pass through a wall in one step (a wall of 1 unit at 0.02 s
+        // a step needs 50 units a second), and the solver's continuous collision costs time and allocates per
+        // impact; it stays off.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _system = system;
         Scene = scene;
         Solver = new AWorld(AVector2.Zero);
@@ -728,7 +734,9 @@ internal sealed class PhysicsWorld
     {
         if (_pairs.TryGetValue(key, out var pair)) { pair.Seen = _step; return; }
         if (a.Order > b.Order) (a, b) = (b, a);
-        pair = new Pair { A = a, B = b, Trigger = trigger, Seen = _step, Key = key };
+        pair = _sparePairs.Count > 0 ? _sparePairs.Pop() : new Pair();
+        pair.A = a; pair.B = b; pair.Trigger = trigger; pair.Seen = _step; pair.Key = key;
+        pair.Entered = pair.Dead = false;
         _pairs[key] = pair;
         _fresh.Add(pair);
     }
@@ -755,8 +763,7 @@ internal sealed class PhysicsWorld
             if (p.Dead) continue;
             if (p.Seen != _step)
             {
-                p.Dead = true;
-                _pairs.Remove(p.Key);
+                Kill(p);
                 _stays.Add(p);
                 continue;
             }
@@ -774,7 +781,7 @@ internal sealed class PhysicsWorld
             {
                 var p = _fresh[i];
                 if (p.Dead) continue;
-                if (p.Seen != _step) { p.Dead = true; _pairs.Remove(p.Key); continue; }
+                if (p.Seen != _step) { Kill(p); continue; }
                 p.Entered = true;
                 Raise(p, EventKind.Enter);
             }
@@ -785,7 +792,19 @@ internal sealed class PhysicsWorld
         {
             Merge();
             _stays.Clear();
+            // No list holds a dead pair any more: they can be used again.
+            foreach (var p in _dying) { p.A = p.B = null!; _sparePairs.Push(p); }
+            _dying.Clear();
         }
+    }
+
+    /// <summary>Ends a pair; it is reused once no list holds it (after the next delivery).</summary>
+    private void Kill(Pair p)
+    {
+        if (p.Dead) return;
+        p.Dead = true;
+        _pairs.Remove(p.Key);
+        _dying.Add(p);
     }
 
     /// <summary>Merges the entered new pairs into the ordered list.</summary>
@@ -812,7 +831,7 @@ internal sealed class PhysicsWorld
         foreach (var p in _pairs.Values)
             if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
         if (gone is null) return;
-        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
+        foreach (var p in gone) Kill(p);
         gone.Sort(ByOrder);
         foreach (var p in gone)
         {
@@ -828,7 +847,7 @@ internal sealed class PhysicsWorld
         foreach (var p in _pairs.Values)
             if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
         if (gone is null) return;
-        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
+        foreach (var p in gone) Kill(p);
     }
 
     private enum EventKind { Enter, Stay, Exit }
@@ -1169,6 +1188,7 @@ internal sealed class PhysicsWorld
         _colliders.Clear();
         _bodies.Clear();
         _pairs.Clear();
+        _dying.Clear();
         _triggers.Clear();
         _ordered.Clear();
         _fresh.Clear();
