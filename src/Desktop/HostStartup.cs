@@ -8,6 +8,20 @@ public static class HostStartup
     /// <summary>The log file's name inside the data folder.</summary>
     public const string LogFileName = "citysquad.log";
 
+    /// <summary>Every scene the game registers (what <c>--scene</c> can open).</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        var previous = EngineContext.Current;
+        var engine = EngineContext.Create();
+        engine.Log.ConsoleEnabled = false;
+        try
+        {
+            GameSetup.Register(engine);
+            return engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToArray();
+        }
+        finally { EngineContext.Current = previous; }
+    }
+
     /// <summary>
     /// Builds and starts the engine. False, with a one-line reason, when the command line names a scene that
     /// does not exist. A data folder that cannot be used is reported in one line and the run goes on without
@@ -24,11 +38,17 @@ public static class HostStartup
         if (!string.IsNullOrWhiteSpace(folder)) folder = Path.GetFullPath(folder);
         engine.DataFolder = folder;
         if (DataFolder.TryPrepare(folder, out var problem)) engine.Log.OpenFile(Path.Combine(folder, LogFileName));
-        else engine.Log.Warning($"Data folder '{folder}' cannot be used ({problem}); saves will fail and the log goes to the console only.");
-        engine.DeviceId = DeviceIdentity.Resolve(folder, options.DeviceId, engine.Log);
+        else
+        {
+            engine.DataFolderWritable = false;
+            engine.Log.Warning($"Data folder '{folder}' cannot be used ({problem}); progress, settings and the log will not be kept (the log goes to the console only).");
+        }
+        engine.DeviceId = DeviceIdentity.Resolve(folder, options.DeviceId, engine.Log, engine.DataFolderWritable);
         engine.Device.UrlOpener = UrlOpener.Open;
 
         GameSetup.Register(engine);
+        // Without a window nobody can tap an ad's close button, and the game stands still under it.
+        if (options.Headless) engine.GetSystem<AdAutoplay>();
         var scene = options.Scene ?? GameSetup.StartScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

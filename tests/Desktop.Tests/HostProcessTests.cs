@@ -41,19 +41,24 @@ public sealed class HostProcessTests
         var blocker = temp.Combine("not-a-folder");
         File.WriteAllText(blocker, "");
 
-        var run = HostProcess.Run(["--headless", "--frames", "10", "--data-dir", Path.Combine(blocker, "data")]);
+        // Long enough to reach a level and its saves.
+        var run = HostProcess.Run(["--headless", "--autoplay", "--frames", "2400", "--data-dir", Path.Combine(blocker, "data")]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Single(run.Errors.Split('\n'), l => l.Contains("cannot be used"));
+        Assert.DoesNotContain(run.Errors.Split('\n'), l => l.Contains("Save of") || l.Contains("could not be saved") || l.Contains("cannot be kept"));
     }
 
-    [Fact]
-    public void No_reachable_display_exits_3_with_one_line()
+    [Theory]
+    [InlineData(":239", "x11")]
+    // No display at all: SDL would fall back to its off-screen driver and run unseen.
+    [InlineData(null, null)]
+    public void No_reachable_display_exits_3_with_one_line(string? display, string? driver)
     {
         using var temp = new TempFolder();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = ":239", ["SDL_VIDEODRIVER"] = "x11", ["WAYLAND_DISPLAY"] = null };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["SDL_VIDEODRIVER"] = driver, ["WAYLAND_DISPLAY"] = null };
 
-        var run = HostProcess.Run(["--frames", "5", "--data-dir", temp.Path], env);
+        var run = HostProcess.Run(["--frames", "5", "--data-dir", temp.Path], env, timeoutSeconds: 60);
 
         Assert.Equal(3, run.ExitCode);
         Assert.Single(run.Errors.Split('\n'), l => l.StartsWith("citysquad: cannot open an OpenGL window", StringComparison.Ordinal));

@@ -5,7 +5,10 @@ namespace CitySquad.Engine;
 /// <summary>
 /// A figure drawn on the interface, in game-area pixels (y down): the skeleton's origin sits at
 /// <see cref="ScreenPosition"/> and one skeleton unit spans <see cref="ScreenScale"/> pixels. Layout code sets
-/// both from the rectangle the figure belongs in.
+/// both from the rectangle the figure belongs in. On an interface object (one with a <see cref="RectTransform"/>)
+/// the figure belongs to its canvas: the canvas draws it in hierarchy order (after the object's own graphics,
+/// before its children) at the canvas's sorting and opacity, so later siblings and higher canvases cover it, and
+/// it is not drawn while its canvas is not. On a plain object it draws alone at <see cref="Order"/>.
 /// </summary>
 public sealed class ScreenSkeleton : SkeletonComponent
 {
@@ -16,8 +19,12 @@ public sealed class ScreenSkeleton : SkeletonComponent
     public Vector2 ScreenPosition { get; set; }
     /// <summary>Pixels per skeleton unit.</summary>
     public float ScreenScale { get; set; } = 100f;
-    /// <summary>Order among screen commands of the same sorting layer; higher draws on top.</summary>
+    /// <summary>Order among screen commands of the same sorting layer; higher draws on top. Not used when the
+    /// figure's canvas draws it.</summary>
     public int Order { get; set; }
+
+    /// <summary>True when the figure sits on an interface object, so that its canvas draws it.</summary>
+    public bool DrawnByCanvas => Transform is RectTransform;
 
     /// <summary>Sorting layer name ("UI" by default).</summary>
     public string SortingLayer
@@ -43,11 +50,20 @@ public sealed class ScreenSkeleton : SkeletonComponent
 
     public override void Draw(DrawList list)
     {
+        if (!DrawnByCanvas) DrawAt(list, DrawOrder, 1f);
+    }
+
+    /// <summary>Draws the figure at <paramref name="order"/> with its alpha times <paramref name="opacity"/>.</summary>
+    internal void DrawAt(DrawList list, DrawOrder order, float opacity)
+    {
         if (!Visible || Skeleton is not { } skeleton) return;
         EnsurePosed();
         var clip = Maskable && ClipRect is not null;
         if (clip) list.PushClip(ClipRect!.Value);
-        SkeletonDrawing.Draw(list, skeleton, SpaceMatrix(), DrawOrder);
+        var alpha = skeleton.Alpha;
+        skeleton.Alpha = alpha * opacity;
+        try { SkeletonDrawing.Draw(list, skeleton, SpaceMatrix(), order); }
+        finally { skeleton.Alpha = alpha; }
         if (clip) list.PopClip();
     }
 }

@@ -378,6 +378,11 @@ public sealed class UISystem : EngineSystem
 
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is ScreenSkeleton figure)
+            {
+                if (list is not null && figure.LiveEnabled && state.Alpha > 0 && !state.World) figure.DrawAt(list, state.DrawOrder, state.Alpha);
+                continue;
+            }
             if (components[i] is not Graphic g || !g.LiveEnabled) continue;
             if (g.RaycastTarget && state.Blocks)
             {

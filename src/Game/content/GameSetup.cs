@@ -16,6 +16,7 @@ public static class GameSetup
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
         ToastTemplate.Register(engine);
         MetaSetup.Register(engine);
+        StartUpLinks.ClearGamePlayFlag = () => GameplayMenu.isGamePlay = false;
         PlaceholderScreens.Register(engine);
         engine.Scenes.Register(StartScene, scene => { CoreManagers.Build(engine); BuildSplash(engine); });
         engine.Scenes.Register(GamePlayScene.SceneName, _ => GamePlayLevelScene.Build(engine));
@@ -37,6 +38,11 @@ public static class GameSetup
         manager.skeletonGraphic = skeleton;
         manager.audioStory = sound;
         manager.skipButton = ScreenParts.Button(canvas.Transform, "Skip", "SKIP", new Vector2(1, 0), new Vector2(-170, 120), new Vector2(260, 100), Color.Hex("#4CBB5A"));
+        // The banner comes up 5 s after start, while the story may still run: the skip button rises above it.
+        var lift = manager.skipButton.SceneObject.AddComponent<CanvasDetechBanner>();
+        lift.useForAnchor = true;
+        lift.anchorPosNormal = manager.skipButton.SceneObject.RectTransform!.AnchoredPosition;
+        lift.anchorPosBanner = lift.anchorPosNormal + new Vector2(0, GamePlayUI.BannerInset);
         manager.skipButton.SceneObject.SetActive(false);
         return manager;
     }

@@ -112,8 +112,8 @@ public static class SoundBank
         [eSoundName.CurrencySpend] = new[] { "spend" },
         [eSoundName.Announcer] = new[] { "voice.announcer" },
         [eSoundName.BossWarning] = new[] { "siren" },
-        [eSoundName.ToiletDeathFlush] = new[] { "toilet.flush" },
-        [eSoundName.ToiletDeathExplosion] = new[] { "explosion.small" },
+        [eSoundName.TolletDeathBurst] = new[] { "burst.wet" },
+        [eSoundName.TolletDeathExplosion] = new[] { "explosion.small" },
         [eSoundName.LaserHitExplosion] = new[] { "laser.hit" },
         [eSoundName.PowStartup] = new[] { "pow.start" },
         [eSoundName.PowEnd] = new[] { "pow.end" },
@@ -126,7 +126,7 @@ public static class SoundBank
     public static readonly IReadOnlyDictionary<eMusicName, string[]> Music = new Dictionary<eMusicName, string[]>
     {
         [eMusicName.BGMenu] = new[] { "music.menu" },
-        [eMusicName.BGGameplay] = new[] { "music.gameplay", "music.gameplay-alt" },
+        [eMusicName.BGGameplay] = new[] { "music.gameplay", "music.gameplay-alt", "music.gameplay-port", "music.gameplay-works" },
     };
 
     /// <summary>The asset the audio manager reads: one item per key, its clips deferred until first played.</summary>

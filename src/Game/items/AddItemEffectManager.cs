@@ -67,6 +67,8 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
             landings.Add(new PositionShowItemEffect { itemResourceType = type, rectrans = point.RectTransform });
         }
         var manager = root.AddComponent<AddItemEffectManager>();
+        manager.groupSpendCoin = SpendLabel(root.Transform, ItemResourceType.Coin, CurrencyUIManager.CoinIconPosition);
+        manager.groupSpendDiamond = SpendLabel(root.Transform, ItemResourceType.Diamond, CurrencyUIManager.DiamondIconPosition);
         manager.canvas = root.GetComponent<Canvas>();
         manager.canvasUI = icons.RectTransform;
         manager.posRewardUI = reward.RectTransform;
@@ -74,7 +76,48 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
         manager.itemResourceData = GameConfig.IsInstanceValid() ? GameConfig.Instance.itemResourceData : RewardTable.Create();
         manager.SetupFollowScene();
         StartUpLinks.SetupRewardCanvas = () => { if (IsInstanceValid()) Instance.SetupFollowScene(); };
+        StartUpLinks.CancelRewardEffects = () => { if (IsInstanceValid()) Instance.CancelEffects(); };
         return manager;
+    }
+
+    /// <summary>The signed-change label just below a currency counter of the currency bar (the counter's pill starts
+    /// beside its icon), hidden until a spend shows it.</summary>
+    private static GroupSpendCurrencyController SpendLabel(Transform parent, ItemResourceType kind, Vector2 iconPosition)
+    {
+        var engine = parent.SceneObject.Engine;
+        var holder = engine.CreateUIObject("Spend" + kind, parent);
+        holder.RectTransform!.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(260, 70));
+        CurrencyUIManager.CentreOn(holder.RectTransform, iconPosition + new Vector2(150, -92));
+        var group = engine.CreateUIObject("Group", holder.Transform);
+        group.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 70));
+        var spend = group.AddComponent<GroupSpendCurrencyController>();
+        var icon = engine.CreateUIObject("Icon", group.Transform);
+        icon.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56, 56));
+        CurrencyUIManager.CentreOn(icon.RectTransform, new Vector2(40, 0));
+        spend.iconImage = icon.AddComponent<Image>();
+        spend.iconImage.RaycastTarget = false;
+        spend.valueText = ScreenParts.Text(group.Transform, "Value", "", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(190, 64), 52, spend.colorTextSpend);
+        spend.valueText.RaycastTarget = false;
+        group.SetActive(false);
+        return spend;
+    }
+
+    /// <summary>Stops every running flight where it is: no icon lands afterwards and no callback runs. The scene
+    /// loader calls it before it resets the shown balances, so a load leaves no gap between shown and saved.</summary>
+    public void CancelEffects()
+    {
+        StopAllRoutines();
+        foreach (var container in new[] { canvasUI, posRewardUI })
+        {
+            if (container is null) continue;
+            for (var i = 0; i < container.ChildCount; i++)
+            {
+                var child = container.GetChild(i);
+                Tween.KillTarget(child);
+                if (child.SceneObject.GetComponent<ItemShowUIController>() is { displayImage: { } image }) Tween.KillTarget(image);
+                child.SceneObject.SetActive(false);
+            }
+        }
     }
 
     /// <summary>Flight offsets are authored in units of a tenth of the canvas height over 1.92 (a 1920-high layout
@@ -183,6 +226,8 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
 
         void Land(ItemShowUIController? controller)
         {
+            // An icon switched off mid-flight (a scene load) is cut short: it pays nothing on the shown balance.
+            if (controller is not null && !controller.SceneObject.ActiveSelf) return;
             var share = each + (landed == n - 1 ? rest : 0);
             if (GameData.IsInstanceValid())
             {

@@ -3,6 +3,7 @@ using System.Numerics;
 using AFramework.UI;
 using CitySquad.Engine;
 using GameTool;
+using Kelvor.FirebaseService;
 
 /// <summary>
 /// The screen over the level while a match runs: the sticks, the level label, the kill progress bar, the power-up
@@ -23,17 +24,28 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
     public FixedJoystick? fixedJoystick;
     public RectTransform? ProgressBar;
     public RectTransform? ProgressFill;
+    /// <summary>The kill bar's target icon; the boss icon on Boss levels.</summary>
+    public Image? img_ProgressTarget;
     /// <summary>Full width of the progress fill.</summary>
     public float maxSizeFillX = 460;
     /// <summary>The power-up bar; shown from the power-up level on.</summary>
     public SceneObject? PowerObj;
     public Image? characterPowerValue;
     public SceneObject? bossNotification;
+    /// <summary>The boss warning's boss picture.</summary>
+    public Image? bossImage;
     public SceneObject? bossCanvas;
     /// <summary>A boss warning is running.</summary>
     public bool isActing;
     /// <summary>Offers of the item box made so far (true: crowded, false: low health).</summary>
     public List<bool> itemBoxOffers = new();
+
+    /// <summary>A level is running; cleared by every scene load through the start-up links.</summary>
+    public static bool isGamePlay;
+    /// <summary>The player left a level for home (settings or lose popup): later level starts show the controls at once.</summary>
+    public static bool isHome;
+    /// <summary>Set at the end of every start, so it is false only during the first start of an app run.</summary>
+    public static bool isAppOpen;
 
     /// <summary>The screen is the registered in-level screen (same as <see cref="SingletonUI{T}.instance"/>).</summary>
     public static GameplayMenu Instance => instance;
@@ -65,21 +77,54 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
 
     private void OnEnd(Component? sender, object? param) => ContentOff();
 
-    /// <summary>Match start: the sticks go to the match controller and the controls show.</summary>
+    /// <summary>Match start: the sticks go to the match controller, a Boss level shows its boss icon, and the controls
+    /// are shown at once on the starts that follow a menu (the first of an app run, every fifth level, after a rescue,
+    /// a lottery level, a return home, a due daily reward); otherwise the start waits for the squad's slots. The
+    /// template keeps the controls shown, so no start leaves the player without a stick.</summary>
     public void StartGame()
     {
         if (ZombieModeManager.IsInstanceValid()) ZombieModeManager.Instance.SetUpJoyStick();
-        // The controls always show at a start: a hidden controller area would leave the player without a stick.
-        CheckContent();
+        var level = CurrentLevel;
+        if (GameConfig.IsInstanceValid() && GameConfig.Instance.levelData.TypeOf(level) == LevelType.Boss && LoadIconByID.IsInstanceValid())
+        {
+            var icon = LoadIconByID.Instance.GetIconByBoss(level / 10);
+            if (img_ProgressTarget is not null) img_ProgressTarget.Sprite = icon;
+            if (bossImage is not null) bossImage.Sprite = icon;
+        }
+        if (ShowsContentAtStart(level, isAppOpen, HomeMenu.newCharacterAvailable, isHome, LotteryDue(level),
+                GameData.IsInstanceValid() && HomeMenu.DailyDue(GameData.Instance, Engine.Time.Clock.Now)))
+            CheckContent();
+        else StartRoutine(nameof(WaitForFirstStart), WaitForFirstStart());
+        isAppOpen = true;
+    }
+
+    /// <summary>Whether a start shows the controls at once (true) or waits for the squad's slots (false).</summary>
+    public static bool ShowsContentAtStart(int level, bool appOpen, bool heroRescued, bool home, bool lotteryDue, bool dailyDue)
+    {
+        if (level == 0) return false;
+        if (!appOpen || level % 5 == 0 || heroRescued) return true;
+        return lotteryDue || home || dailyDue;
+    }
+
+    private static bool LotteryDue(int level)
+    {
+        if (!FirebaseRemote.IsInstanceValid() || !GameData.IsInstanceValid()) return false;
+        return Array.IndexOf(FirebaseRemote.Instance.GetLotteryConfig().LevelShowLottery, level) >= 0 && level > GameData.Instance.LevelShowLottery;
+    }
+
+    private IEnumerator WaitForFirstStart()
+    {
+        while (!PhaseManager.IsInstanceValid() || !PhaseManager.Instance.spawnedAllSlot) yield return null;
+        Play();
     }
 
     public void CheckContent() => obj_ControllerContent?.SetActive(true);
     public void ContentOff() => obj_ControllerContent?.SetActive(false);
 
-    /// <summary>Starts the match when it does not run yet.</summary>
+    /// <summary>Starts the match when no level runs yet.</summary>
     public void Play()
     {
-        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.PlayGame();
+        if (!isGamePlay && GamePlayUI.IsInstanceValid()) GamePlayUI.instance.PlayGame();
     }
 
     public void OpenSettting() => CanvasManager.Push(GlobalUIInfo.SettingPopup, new object[] { true });
@@ -200,12 +245,17 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         ScreenParts.Fill(content);
         menu.obj_ControllerContent = content;
         var area = new Vector2(1080, 900);
-        var floating = Joystick.Create<Joystick>(content.Transform, "FloatingJoystick", area);
-        floating.Mode = JoystickMode.Floating;
+        // The sticks rest low in their touch area, below the squad in the middle of the screen.
+        var rest = new Vector2(0, -250);
+        var floating = Joystick.Create<FloatingJoystick>(content.Transform, "FloatingJoystick", area);
         floating.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 450), area);
+        floating.Background!.AnchoredPosition = rest;
+        SteeringHintView.Build(floating);
         menu.floatingJoystick = floating;
         var fixedStick = Joystick.Create<FixedJoystick>(content.Transform, "FixedJoystick", area);
         fixedStick.SceneObject.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 450), area);
+        fixedStick.Background!.AnchoredPosition = rest;
+        SteeringHintView.Build(fixedStick);
         menu.fixedJoystick = fixedStick;
         fixedStick.SceneObject.SetActive(false);
 
@@ -219,6 +269,11 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         fill.SceneObject.RectTransform!.Pivot = new Vector2(0, 0.5f);
         fill.SceneObject.RectTransform!.AnchoredPosition = new Vector2(10, 0);
         menu.ProgressFill = fill.SceneObject.RectTransform;
+        var target = engine.CreateUIObject("ProgressTarget", bar.Transform);
+        target.RectTransform!.Place(new Vector2(1, 0.5f), new Vector2(10, 0), new Vector2(70, 70));
+        menu.img_ProgressTarget = target.AddComponent<Image>();
+        menu.img_ProgressTarget.Sprite = IconTables.EnemyFace;
+        menu.img_ProgressTarget.RaycastTarget = false;
 
         var power = ScreenParts.Panel(o.Transform, "PowerObj", new Vector2(0, 1), new Vector2(150, -380), new Vector2(60, 260), ScreenParts.Ink, 20);
         var powerFill = engine.CreateUIObject("PowerValue", power.Transform);
@@ -233,7 +288,11 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         menu.killTextEffect = ScreenParts.Text(o.Transform, "KillText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(900, 120), 90, Color.white);
         menu.killTextEffect.SceneObject.SetActive(false);
         var banner = ScreenParts.Panel(o.Transform, "BossNotification", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(1080, 220), Color.Hex("#B3261E").WithAlpha(0.85f), 0);
-        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 140), 80, Color.white);
+        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(880, 140), 72, Color.white);
+        var picture = engine.CreateUIObject("BossImage", banner.Transform);
+        picture.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(170, 170));
+        menu.bossImage = picture.AddComponent<Image>();
+        menu.bossImage.RaycastTarget = false;
         menu.bossNotification = banner.SceneObject;
         banner.SceneObject.SetActive(false);
         var bossBar = ScreenParts.Panel(o.Transform, "BossCanvas", top, new Vector2(0, -245), new Vector2(620, 50), Color.Hex("#B3261E"), 25);
@@ -247,7 +306,9 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         countdown.txt_number = ScreenParts.Text(count.Transform, "Number", "3", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(400, 300), 260, ScreenParts.Gold);
         menu.TimeCountDownObj = countdown;
 
-        ScreenParts.Button(o.Transform, "Setting", "II", new Vector2(1, 1), new Vector2(-100, -160), new Vector2(120, 120), Color.Hex("#3FA7F5"), menu.OpenSettting);
+        var pause = ScreenParts.Button(o.Transform, "Setting", "II", new Vector2(1, 1), new Vector2(-100, -160), new Vector2(120, 120), Color.Hex("#3FA7F5"), menu.OpenSettting);
+        ScreenAnalytics.OnScreen(o, AnalyticID.ScreenID.gameplay);
+        ScreenAnalytics.OnButton(pause, AnalyticID.ScreenID.gameplay, AnalyticID.ButtonID.pause);
         return menu;
     }
 }

@@ -180,10 +180,22 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
         Menu?.SetLevelText(levelType);
         Menu?.CheckProgress(KillShare());
         Match?.PlayGame();
+        ShowLevelBonusClock();
         SpawnCharacter();
         UpdateBoss();
-        if (AudioManager.IsInstanceValid()) AudioManager.Instance.PlayMusic(eMusicName.BGGameplay, true, 1);
+        if (AudioManager.IsInstanceValid()) PlayLevelMusic(AudioManager.Instance, CurrentLevel);
         phaseStarted = true;
+    }
+
+    /// <summary>Every five levels have their own gameplay track (index level / 5); levels past the last track play
+    /// a random one.</summary>
+    public void PlayLevelMusic(AudioManager audio, int level)
+    {
+        var count = audio.CountOfMusic(eMusicName.BGGameplay);
+        if (count == 0) return;
+        var index = level / 5;
+        if (index >= count) index = Engine.Random.Range(0, count);
+        audio.PlayMusicWithIndex(eMusicName.BGGameplay, index, true, 1);
     }
 
     /// <summary>The kill share killed / total; 0 while the total is 0.</summary>

@@ -160,6 +160,18 @@ public sealed partial class ZombieModeManager
         idNewCharacterRescue = id;
     }
 
+    /// <summary>The win hands a rescued hero that is still locked to the home page, which switches to it; not
+    /// when the level won is index 2.</summary>
+    public void CheckNewCharacterRescue()
+    {
+        if (newCharacterAvailable && !(GameData.IsInstanceValid() && GameData.Instance.IsCharacterUnlocked(idNewCharacterRescue)))
+        {
+            HomeMenu.newCharacterAvailable = true;
+            HomeMenu.newCharacterRescueID = idNewCharacterRescue;
+        }
+        if (CurrentLevel == 2) HomeMenu.newCharacterAvailable = false;
+    }
+
     public void SetNewSkinUnlock(int idChar, int idSkin)
     {
         idCharForSkin = idChar;

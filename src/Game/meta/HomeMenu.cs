@@ -31,9 +31,7 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
     /// <summary>Shortcuts shown from the fourth level on.</summary>
     public SceneObject? listUpgradeObject;
 
-    /// <summary>Opens a page of the home scroll; the gameplay root screen sets it.</summary>
-    public static Action<int>? ShowPage;
-    /// <summary>Selects a hero on the hero page.</summary>
+    /// <summary>Selects a hero on the hero page; set by the hero page.</summary>
     public static Action<int>? SelectHero;
 
     protected override void Start()
@@ -72,14 +70,22 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
     public void CheckShowDaily()
     {
         if (isShowNewCharacterPopup) return;
-        var data = GameData.Instance;
-        var today = Engine.Time.Clock.Now.Day;
-        if (((today > data.FirstDay && data.Day is > 0 and < 7) || data.Day == 0) && data.CurrentLevel >= 4)
+        if (DailyDue(GameData.Instance, Engine.Time.Clock.Now))
         {
             isShowDailyPopup = true;
             Invoke(ShowDaily, 0.5f);
         }
     }
+
+    private static void ShowPage(int index)
+    {
+        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.ShowPage(index);
+    }
+
+    /// <summary>The daily reward is due by itself: from level index 4 on, when no claim was made yet, or when the day
+    /// of the month is past the last claim's and fewer than seven claims were made.</summary>
+    public static bool DailyDue(GameData data, DateTime now) =>
+        ((now.Day > data.FirstDay && data.Day is > 0 and < 7) || data.Day == 0) && data.CurrentLevel >= 4;
 
     /// <summary>After a rescue shows the hero page with that hero; else opens the upgrades page when asked.</summary>
     public void CheckNewCharacter()
@@ -87,13 +93,13 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
         if (newCharacterAvailable)
         {
             newCharacterAvailable = false;
-            ShowPage?.Invoke(1);
+            ShowPage(1);
             SelectHero?.Invoke(newCharacterRescueID);
         }
         else if (upgradeTab)
         {
             upgradeTab = false;
-            ShowPage?.Invoke(3);
+            ShowPage(3);
         }
     }
 }

@@ -25,6 +25,8 @@ public class LevelEndFlow
     public virtual int IdCharForSkin { get; set; }
     /// <summary>The won skin.</summary>
     public virtual int IdNewSkinUnlock { get; set; }
+    /// <summary>The enemy kind the level-end popups show: the level's main kind.</summary>
+    public virtual TolletType EnemyKind { get; set; } = TolletType.TolletNormal;
 
     /// <summary>Picked-up coins plus the truncated single-precision bonus share.</summary>
     public long CoinCollectEndGame => CoinCollect + (long)(CoinCollect * PercentIncreaseCoinEndgame);
@@ -58,8 +60,8 @@ public class LevelEndFlow
     /// <summary>Starts the in-level resume countdown, whose end lets the game run again.</summary>
     public virtual void StartCountdown() => GameTool.EventDispatcher.PostEvent(EventID.ContinueGame);
 
-    /// <summary>The next start of the gameplay scene stays on the home screen.</summary>
-    public virtual void SetHome() { }
+    /// <summary>The player goes home from a level: later level starts show the controls at once.</summary>
+    public virtual void SetHome() => GameplayMenu.isHome = true;
 
     /// <summary>Forgets the streak (a new run).</summary>
     public static void ResetRun()

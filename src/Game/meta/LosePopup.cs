@@ -20,6 +20,8 @@ public sealed class LosePopup : BaseUIMenu, IAutoplayChoice
     public Transform? coinIconRect;
     /// <summary>The fallen hero.</summary>
     public ScreenSkeleton? characterSkeleton;
+    /// <summary>An enemy of the level, standing over the hero.</summary>
+    public ScreenSkeleton? enemySkeleton;
     /// <summary>Home.</summary>
     public Button? homeButton;
 
@@ -55,12 +57,14 @@ public sealed class LosePopup : BaseUIMenu, IAutoplayChoice
         if (nameLevelText is not null && GameData.IsInstanceValid()) nameLevelText.Text = LevelText.Of(GameData.Instance.CurrentLevel);
     }
 
-    /// <summary>The hero of squad slot 0 with skin "B0" falls.</summary>
+    /// <summary>The hero of squad slot 0 with skin "B0" falls; the enemy strikes once, then idles.</summary>
     public void SetAnimation()
     {
-        if (characterSkeleton is null) return;
-        WinPopup.ShowHero(characterSkeleton);
-        characterSkeleton.SetAnimation("die", false);
+        if (characterSkeleton is not null) PopupFigure.ShowHero(characterSkeleton, PopupFigure.LeadingHeroId, 0, CharacterAnimationState.UIDie, false);
+        if (enemySkeleton is null) return;
+        PopupFigure.ShowEnemy(enemySkeleton, LevelEndFlow.Current.EnemyKind);
+        if (PopupFigure.Play(enemySkeleton, CharacterAnimationState.TolletNormalAttack, false) is { } strike && strike.Animation?.Name == CharacterAnimationState.TolletNormalAttack)
+            enemySkeleton.AddAnimation(CharacterAnimationState.TolletIdle, true);
     }
 
     /// <summary>Fills the popup and starts the open animation.</summary>

@@ -13,6 +13,12 @@ public sealed class MainScrollController : SceneSingleton<MainScrollController>
     public RectTransform?[] buttonRectControllers = Array.Empty<RectTransform?>();
     /// <summary>Each tab's icon rectangle.</summary>
     public List<RectTransform> iconButtonControllers = new();
+    /// <summary>Each tab's icon image.</summary>
+    public List<Image> iconButtons = new();
+    /// <summary>Each tab's icon when not selected.</summary>
+    public List<Sprite> iconButtonOff = new();
+    /// <summary>Each tab's icon when selected.</summary>
+    public List<Sprite> iconButtonOn = new();
     /// <summary>Each tab's label.</summary>
     public List<Label> textButtonControllers = new();
     /// <summary>The highlight behind the selected tab.</summary>
@@ -60,11 +66,18 @@ public sealed class MainScrollController : SceneSingleton<MainScrollController>
             for (var i = 0; i < buttonControllers.Count; i++)
             {
                 var index = i;
-                buttonControllers[i].OnClick.AddListener(() => JumpToPage(index));
+                buttonControllers[i].OnClick.AddListener(() => PressTab(index));
             }
         }
         CancelInvoke(nameof(Layout));
         Invoke(Layout, 0.1f);
+    }
+
+    /// <summary>A tab press: the root screen shows the page (and refreshes its badges); without one the bar moves alone.</summary>
+    public void PressTab(int index)
+    {
+        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.ShowPage(index);
+        else JumpToPage(index);
     }
 
     /// <summary>Tab widths from a bar width and a tab count: the selected and the others.</summary>
@@ -105,7 +118,9 @@ public sealed class MainScrollController : SceneSingleton<MainScrollController>
     /// <summary>A swipe moved the scroll: highlights the tab of the current page.</summary>
     public void JumpToPageWithScrollView()
     {
-        if (scrollSnapRect is not null) Select(scrollSnapRect.CurrentPageIndex, buttonScaleTime);
+        if (scrollSnapRect is null) return;
+        Select(scrollSnapRect.CurrentPageIndex, buttonScaleTime);
+        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.CheckPopup(scrollSnapRect.CurrentPageIndex);
     }
 
     private void Select(int k, float time)
@@ -124,6 +139,11 @@ public sealed class MainScrollController : SceneSingleton<MainScrollController>
                 var label = textButtonControllers[i];
                 Tween.KillTarget(label);
                 if (time <= 0) label.Color = label.Color.WithAlpha(on ? 1 : 0); else label.FadeTo(on ? 1 : 0, time).SetRealTime();
+            }
+            if (i < iconButtons.Count)
+            {
+                var sprites = on ? iconButtonOn : iconButtonOff;
+                if (i < sprites.Count) iconButtons[i].Sprite = sprites[i];
             }
             if (i < iconButtonControllers.Count)
             {

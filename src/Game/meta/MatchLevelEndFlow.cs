@@ -22,6 +22,31 @@ public sealed class MatchLevelEndFlow : LevelEndFlow
     public override int IdCharForSkin { get => Match?.idCharForSkin ?? base.IdCharForSkin; set => base.IdCharForSkin = value; }
     /// <inheritdoc/>
     public override int IdNewSkinUnlock { get => Match?.idNewSkinUnlock ?? base.IdNewSkinUnlock; set => base.IdNewSkinUnlock = value; }
+    /// <summary>The kind that brings the most enemies in the level's waves (the first such wave on a tie).</summary>
+    public override TolletType EnemyKind
+    {
+        get => Match is not null && PhaseManager.IsInstanceValid() ? MainKind(PhaseManager.Instance.listRangeSpawnZombie, base.EnemyKind) : base.EnemyKind;
+        set => base.EnemyKind = value;
+    }
+
+    /// <summary>The kind with the most enemies over the waves; <paramref name="none"/> without waves.</summary>
+    public static TolletType MainKind(IReadOnlyList<PhaseManager.RangeSpawnZombieInfo> waves, TolletType none)
+    {
+        var best = none;
+        var bestCount = 0;
+        foreach (var wave in waves)
+        {
+            var kind = wave.waveInfo.zombieType;
+            var count = 0;
+            foreach (var other in waves) if (other.waveInfo.zombieType == kind) count += other.waveInfo.countZombieSpawn;
+            if (count > bestCount) { best = kind; bestCount = count; }
+        }
+        return best;
+    }
+
+    /// <inheritdoc/>
+    public override void CheckNewCharacterRescue() => Match?.CheckNewCharacterRescue();
+
     /// <inheritdoc/>
     public override int TotalCountLoseWithLevel => Match is not null ? ZombieModeManager.totalCountLoseWithLevel : base.TotalCountLoseWithLevel;
 

@@ -65,10 +65,7 @@ public sealed class NewUnlockItemPopup : BaseUIMenu, IAutoplayChoice
     /// <summary>The hero's figure with the skin "B" + skin id.</summary>
     public void SetSkinSkeleton()
     {
-        if (characterSkeleton is null) return;
-        characterSkeleton.SkeletonData = HeroFigure.Data;
-        if (!characterSkeleton.SetSkin(CharacterSkinPath.CharacterPath + skinId)) characterSkeleton.SetSkin("B0");
-        characterSkeleton.SetAnimation("idle", true);
+        if (characterSkeleton is not null) PopupFigure.ShowHero(characterSkeleton, charId, skinId, CharacterAnimationState.Dances[0]);
     }
 
     /// <summary>Closes.</summary>

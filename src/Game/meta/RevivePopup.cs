@@ -57,9 +57,7 @@ public sealed class RevivePopup : BaseUIMenu, IAutoplayChoice
     /// <summary>The hero of squad slot 0 with skin "B0", waiting.</summary>
     public void SetCharacter()
     {
-        if (characterSkeleton is null) return;
-        WinPopup.ShowHero(characterSkeleton);
-        characterSkeleton.SetAnimation("idle", true);
+        if (characterSkeleton is not null) PopupFigure.ShowHero(characterSkeleton, PopupFigure.LeadingHeroId, 0, CharacterAnimationState.Wait);
     }
 
     /// <summary>Starts the countdown and the open animation.</summary>

@@ -46,6 +46,8 @@ public sealed class WinPopup : BaseUIMenu, IAutoplayChoice
     public SceneObject? sliderObj;
     /// <summary>The leading hero.</summary>
     public ScreenSkeleton? characterSkeleton;
+    /// <summary>A defeated enemy of the level.</summary>
+    public ScreenSkeleton? enemySkeleton;
     /// <summary>Coins of this win; never below 100.</summary>
     public long coinWin = 100;
     /// <summary>A multiplied reward was taken.</summary>
@@ -81,19 +83,10 @@ public sealed class WinPopup : BaseUIMenu, IAutoplayChoice
         nextButton?.OnClick.AddListener(NoThanksButtonClick);
         homeBtn?.OnClick.AddListener(HomeButtonClick);
         x2RewardBtn?.OnClick.AddListener(X2RewardClick);
-        if (characterSkeleton is not null) ShowHero(characterSkeleton);
+        if (characterSkeleton is not null) PopupFigure.ShowHero(characterSkeleton, PopupFigure.LeadingHeroId);
         popupAnimatorController?.SetEventEndAnimOpenPopup(EndEventAnimOpenPopup);
         popupAnimatorController?.SetEventEndAnimClosePopup(EndEventAnimClosePopup);
         if (AudioManager.IsInstanceValid()) AudioManager.Instance.Fade(0.2f, 1);
-    }
-
-    /// <summary>Shows the leading hero with skin "B0" (every hero of the catalogue shares the figure).</summary>
-    public static void ShowHero(ScreenSkeleton skeleton)
-    {
-        if (!GameData.IsInstanceValid()) return;
-        skeleton.SkeletonData = HeroFigure.Data;
-        skeleton.SetSkin("B0");
-        skeleton.SetAnimation("idle", true);
     }
 
     /// <summary>Fills the popup, advances the level and starts the open animation.</summary>
@@ -137,6 +130,8 @@ public sealed class WinPopup : BaseUIMenu, IAutoplayChoice
         flow.ResetCountLose();
         LevelSkinReward.Grant(flow);
         flow.CheckNewCharacterRescue();
+        if (characterSkeleton is not null) PopupFigure.Play(characterSkeleton, CharacterAnimationState.Idle, true);
+        if (enemySkeleton is not null) PopupFigure.ShowEnemy(enemySkeleton, flow.EnemyKind);
         if (level <= 0)
         {
             x2RewardBtn?.SceneObject.SetActive(false);
@@ -171,13 +166,23 @@ public sealed class WinPopup : BaseUIMenu, IAutoplayChoice
         return -1;
     }
 
-    /// <summary>End of the open animation: the hero cheers.</summary>
+    /// <summary>End of the open animation: the hero jumps for joy, then loops a dance picked at random.</summary>
     public void EndEventAnimOpenPopup()
     {
-        if (characterSkeleton is null) return;
-        var entry = characterSkeleton.SetAnimation("ui_win", false) ?? characterSkeleton.SetAnimation("dance_1", true);
-        if (entry is not null && entry.Animation?.Name == "ui_win")
-            entry.Completed += _ => characterSkeleton.SetAnimation("dance_" + Engine.Random.Range(1, 7), true);
+        if (characterSkeleton?.State is not { } state) return;
+        state.EventRaised -= HandleAnimationStateEvent;
+        state.EventRaised += HandleAnimationStateEvent;
+        var cheer = PopupFigure.Play(characterSkeleton, CharacterAnimationState.UIWin, false);
+        if (cheer is null || cheer.Animation?.Name != CharacterAnimationState.UIWin) return;
+        cheer.Completed += _ => PopupFigure.Play(characterSkeleton, CharacterAnimationState.Dances[Engine.Random.Range(0, CharacterAnimationState.Dances.Count)], true);
+    }
+
+    /// <summary>The hero's "ui_win" event: the enemy falls with the first death-burst clip.</summary>
+    public void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)
+    {
+        if (e.Name != CharacterAnimationState.UIWin) return;
+        if (enemySkeleton?.SkeletonData?.HasAnimation(CharacterAnimationState.TolletDie) == true) enemySkeleton.SetAnimation(CharacterAnimationState.TolletDie, false);
+        if (AudioManager.IsInstanceValid()) AudioManager.Instance.ShotWithIndex(eSoundName.TolletDeathBurst, 0, 1);
     }
 
     /// <summary>End of the close animation: pops and reloads the gameplay scene onto the home screen.</summary>

@@ -160,4 +160,47 @@ public class SkeletonDrawingTests
         Assert.All(items[9..12], c => Assert.Equal(DrawSpace.Screen, c.Space));
         Assert.Equal(slots, items[9..12].Select(c => c.Kind));
     }
+
+    [Fact]
+    public void A_figure_on_an_interface_object_draws_in_its_canvas_between_siblings_and_below_higher_canvases()
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.ScreenSize = new Vector2(540, 960);
+        Canvas Root(string name, int order)
+        {
+            var c = e.CreateUIObject(name).AddComponent<Canvas>();
+            c.SortingOrder = order;
+            return c;
+        }
+        Image Box(Transform parent, string name)
+        {
+            var o = e.CreateUIObject(name, parent);
+            o.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+            return o.AddComponent<Image>();
+        }
+        var home = Root("Home", 1);
+        var back = Box(home.Transform, "Back");
+        back.Color = Color.Hex("#112233");
+        var holder = e.CreateUIObject("Hero", home.Transform);
+        var figure = holder.AddComponent<ScreenSkeleton>();
+        figure.SkeletonData = Build();
+        figure.Order = 50;
+        var front = Box(home.Transform, "Front");
+        front.Color = Color.Hex("#445566");
+        var popup = Root("Popup", 2);
+        Box(popup.Transform, "Card").Color = Color.Hex("#778899");
+        e.RunFrames(1);
+
+        var items = e.DrawList.Items.ToArray();
+        int First(Color c) => Array.FindIndex(items, x => x.Style.Fill == c);
+        var hand = Array.FindIndex(items, c => c.Kind == ShapeKind.Circle && c.Radius > 0.2f);
+        Assert.True(figure.DrawnByCanvas);
+        Assert.True(First(back.Color) < hand && hand < First(front.Color), "the figure sits between its siblings");
+        Assert.True(hand < First(Color.Hex("#778899")), "a higher canvas covers the figure");
+        Assert.Equal(1, items[hand].Order);
+
+        holder.SetActive(false);
+        e.RunFrames(1);
+        Assert.DoesNotContain(e.DrawList.Items.ToArray(), c => c.Kind == ShapeKind.Circle && c.Radius > 0.2f);
+    }
 }

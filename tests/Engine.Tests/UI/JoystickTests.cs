@@ -59,6 +59,26 @@ public class JoystickTests
     }
 
     [Fact]
+    public void A_floating_ring_at_rest_stays_in_view_at_its_resting_place_until_the_flag_is_cleared()
+    {
+        var (e, stick) = Stick(JoystickMode.Floating);
+        var ring = stick.Background!.SceneObject;
+        var rest = stick.Background.GetScreenCenter();
+        stick.RingAtRest = true;
+        e.RunFrames(1);
+        Assert.True(ring.ActiveSelf);
+        var at = new Vector2(200, 800);
+        UIKit.Press(e, at);
+        UIKit.Near(at, stick.Background.GetScreenCenter(), 0.01f);
+        UIKit.Release(e, at);
+        Assert.True(ring.ActiveSelf);
+        UIKit.Near(rest, stick.Background.GetScreenCenter(), 0.01f);
+        stick.RingAtRest = false;
+        e.RunFrames(1);
+        Assert.False(ring.ActiveSelf);
+    }
+
+    [Fact]
     public void Keys_steer_when_the_pointer_is_off_and_a_hidden_stick_reads_zero()
     {
         var (e, stick) = Stick(JoystickMode.Fixed);

@@ -23,6 +23,37 @@ public class ControlsTests
     }
 
     [Fact]
+    public void A_new_players_levels_show_the_hint_and_the_resting_stick_until_it_is_touched_and_again_at_the_next_level_until_shooting_teaches_it()
+    {
+        using var game = Game.Tests.Level.LevelFlowRunTests.Start(autoplay: false);
+        var e = game.Engine;
+        Joystick Play()
+        {
+            e.Scenes.LoadAsync(GamePlayScene.SceneName);
+            e.RunFrames(5);
+            GamePlayUI.instance.PlayGame();
+            e.RunFrames(2);
+            return ZombieModeManager.Instance.joystick!;
+        }
+        var stick = Play();
+        Assert.IsType<FloatingJoystick>(stick);
+        Assert.True(stick.TutorialObject!.ActiveInHierarchy);
+        Assert.True(stick.Background!.SceneObject.ActiveInHierarchy, "the stick shows at rest");
+        stick.OnPointerDown(new PointerEvent());
+        stick.OnPointerUp(new PointerEvent());
+        e.RunFrames(1);
+        Assert.False(stick.TutorialObject.ActiveSelf);
+        Assert.False(stick.Background.SceneObject.ActiveSelf);
+
+        stick = Play();
+        Assert.True(stick.TutorialObject!.ActiveInHierarchy, "still not learned: the next level shows it again");
+        GamePlayUI.instance.ShootButton(true);
+        stick = Play();
+        Assert.False(stick.TutorialObject!.ActiveSelf);
+        Assert.False(stick.Background!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_press_runs_the_listeners_in_order_and_none_is_no_fault()
     {
         var e = EngineContext.Create(seed: 1);

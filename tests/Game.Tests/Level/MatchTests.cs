@@ -114,4 +114,22 @@ public class MatchTests
     [InlineData(0, 0, 16.5f)]
     public void ResolutionRuleStaysPositive(float width, float height, float size) =>
         Assert.Equal(size, CameraController.SizeForResolution(16.5f, width, height), 3);
+
+    [Theory]
+    [InlineData(1, 4, false, true)]
+    [InlineData(2, 4, false, false)]    // a hero rescued while the level index is 2 is not announced
+    [InlineData(1, 4, true, false)]     // unlocked meanwhile: nothing to announce
+    [InlineData(1, 0, false, false)]    // an owned hero is no rescue
+    public void A_win_hands_a_recruited_hero_still_locked_to_the_home_page(int level, int hero, bool unlockBeforeWin, bool announced)
+    {
+        using var f = new LevelField(LevelField.Street(5, LevelField.Wave(1)));
+        HomeMenu.newCharacterAvailable = false;
+        f.Game.Data.CurrentLevel = level;
+        f.Match.CheckNewCharacterRescue(hero);
+        if (unlockBeforeWin) f.Game.Data.UnlockCharacter(hero);
+        f.Match.CheckNewCharacterRescue();
+        Assert.Equal(announced, HomeMenu.newCharacterAvailable);
+        if (announced) Assert.Equal(hero, HomeMenu.newCharacterRescueID);
+        HomeMenu.newCharacterAvailable = false;
+    }
 }

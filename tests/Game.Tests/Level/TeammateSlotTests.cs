@@ -60,4 +60,29 @@ public class TeammateSlotTests
         Touch(f, slot);
         Assert.Single(f.Match.listPlayer);
     }
+
+    [Fact]
+    public void The_leading_heros_arrow_and_guide_line_point_at_the_waiting_slot_and_go_once_it_is_taken()
+    {
+        using var f = WithSlot();
+        f.Play();
+        f.Engine.RunSeconds(1.2f);
+        var hero = f.Match.listPlayerAlive[0];
+        var arrow = hero.tutorialTeamate!;
+        var slot = f.Phase.listSlotSpawnCharacter.Single(s => s.IsWaiting);
+        Assert.Same(slot.SceneObject, arrow.target);
+        Assert.True(arrow.SceneObject.ActiveInHierarchy);
+        f.Engine.RunFrames(2);
+        var d = slot.Transform.Position2 - arrow.Transform.Position2;
+        Assert.Equal(MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, arrow.Transform.Rotation, 1);
+        var line = arrow.guideLine!;
+        Assert.Equal(slot.Transform.Position2, line.GetPosition(1));
+        Assert.Equal(arrow.tipDistance, Vector2.Distance(line.GetPosition(0), arrow.Transform.Position2), 2);
+        Touch(f, slot);
+        Assert.Null(arrow.target);
+        Assert.False(arrow.SceneObject.ActiveSelf);
+        arrow.SceneObject.SetActive(true);
+        f.Engine.RunFrames(2);
+        Assert.False(arrow.SceneObject.ActiveSelf, "without a target the arrow hides itself");
+    }
 }

@@ -84,18 +84,44 @@ public class RewardEffectTests
     }
 
     [Fact]
-    public void Spending_shows_the_minus_label_and_changes_no_balance()
+    public void Spending_shows_the_minus_label_below_its_counter_and_changes_no_balance()
     {
         using var game = MetaKit.Make();
         var e = game.Engine;
-        var labelObject = e.CreateUIObject("Spend");
-        var spend = labelObject.AddComponent<GroupSpendCurrencyController>();
-        spend.valueText = labelObject.AddComponent<Label>();
-        AddItemEffectManager.Instance.groupSpendCoin = spend;
-        var coins = game.Data.Coin;
-        AddItemEffectManager.Instance.SpendCurrency(ItemResourceType.Coin, 250);
-        Assert.Equal("-250", spend.valueText.Text);
-        Assert.Equal(spend.colorTextSpend, spend.valueText.Color);
-        Assert.Equal(coins, game.Data.Coin);
+        var manager = AddItemEffectManager.Instance;
+        var bar = CurrencyUIManager.Build(ScreenParts.Canvas(e, "Screen", 0).Transform);
+        e.RunFrames(1);
+        foreach (var (kind, spend, counter) in new[] { (ItemResourceType.Coin, manager.groupSpendCoin!, bar.coinText!), (ItemResourceType.Diamond, manager.groupSpendDiamond!, bar.diamondText!) })
+        {
+            var coins = game.Data.Coin;
+            Assert.False(spend.SceneObject.ActiveSelf);
+            manager.SpendCurrency(kind, 250);
+            e.RunFrames(1);
+            Assert.True(spend.SceneObject.ActiveInHierarchy);
+            Assert.Equal("-250", spend.valueText!.Text);
+            Assert.Equal(spend.colorTextSpend, spend.valueText.Color);
+            Assert.Equal(coins, game.Data.Coin);
+            var label = spend.SceneObject.RectTransform!.GetScreenRect();
+            var pill = counter.Transform.Parent!.SceneObject.RectTransform!.GetScreenRect();
+            Assert.True(Math.Abs(label.center.X - pill.center.X) < 25 && label.y - (pill.y + pill.height) is > -5 and < 25, $"label {label} under counter {pill}");
+        }
+    }
+
+    [Fact]
+    public void A_scene_load_during_a_flight_leaves_the_shown_balance_on_the_saved_one()
+    {
+        using var game = Game.Tests.Level.LevelFlowRunTests.Start(autoplay: false);
+        var e = game.Engine;
+        var data = game.Data;
+        var loads = MetaKit.Loads(game);
+        LevelEndFlow.Current = new LevelEndFlow { CoinCollect = 250 };
+        AFramework.UI.CanvasManager.Push(AFramework.UI.GlobalUIInfo.LosePopup);
+        e.RunSeconds(0.6f);
+        Assert.True(e.RunUntil(() => data.CoinFake > data.Coin - 250, maxFrames: 120), "the first icons land");
+        Assert.True(data.CoinFake < data.Coin, "the flight is still under way");
+        SceneLoadManager.Instance.LoadSceneHome();
+        Assert.True(e.RunUntil(() => loads.Count > 0, maxFrames: 60 * 5));
+        e.RunSeconds(3);
+        Assert.Equal(data.Coin, data.CoinFake);
     }
 }

@@ -88,5 +88,37 @@ public static partial class SoundRecipes
                 .Drums(Drum.Tom, "................................................x.x.xx..", 0.25f, -0.3f)
                 .Echo(0.5f, 0.25f, 0.12f)
                 .ToSamples(0.62f), channels: 2);
+
+        Add("music.gameplay-port", SoundKind.Music, "A third level loop in E minor, bouncing and bright", 1, t =>
+            new MusicLoop(140f, 8, t.Seed)
+                .Chords(Instrument.Pad, "Em C G D", 0.09f, beatsPerChord: 4, octave: 4)
+                .Part(Instrument.Bass, "E2 . E2 B2 E2 . D3 B2 C2 . C2 G2 C2 . B2 G2 G1 . G1 D2 G1 . A2 B2 D2 . D2 A2 D2 . F#2 A2", 0.32f, stepsPerBeat: 2)
+                .Part(Instrument.Pluck, "E5 G5 B5 G5 E5 G5 B5 G5 C5 E5 G5 E5 C5 E5 G5 E5 B4 D5 G5 D5 B4 D5 G5 D5 A4 D5 F#5 D5 A4 D5 F#5 D5", 0.08f, 0.3f, stepsPerBeat: 2)
+                .Part(Instrument.Lead,
+                    "B4 . E5 . G5 - F#5 E5 D5 . E5 . B4 - . . G4 . B4 . D5 . E5 D5 C5 . B4 . A4 - . . " +
+                    "B4 . E5 . G5 - A5 G5 F#5 . G5 . B5 - . . A5 . G5 . F#5 . D5 . E5 - - - . . . .",
+                    0.13f, -0.15f, stepsPerBeat: 2)
+                .Drums(Drum.Kick, "x.....x.x.......", 0.5f)
+                .Drums(Drum.Snare, "....x.......x...", 0.28f)
+                .Drums(Drum.HiHat, "x.xxx.xxx.xxx.xx", 0.12f, 0.25f)
+                .Drums(Drum.Clap, "............x...", 0.14f, -0.2f)
+                .Echo(0.5f, 0.25f, 0.15f)
+                .ToSamples(0.62f), channels: 2);
+
+        Add("music.gameplay-works", SoundKind.Music, "A fourth level loop in C minor, grinding and mechanical", 1, t =>
+            new MusicLoop(124f, 8, t.Seed)
+                .Chords(Instrument.Pad, "Cm Ab Eb Bb", 0.09f, beatsPerChord: 4, octave: 4)
+                .Part(Instrument.Bass, "C2 C2 . C2 C3 . C2 . Ab1 Ab1 . Ab1 Ab2 . Ab1 . Eb2 Eb2 . Eb2 Eb3 . Eb2 . Bb1 Bb1 . Bb1 Bb2 . D2 .", 0.34f, stepsPerBeat: 2)
+                .Part(Instrument.Brass, "C4+Eb4+G4 . . . C4+Eb4+G4 . . . Ab3+C4+Eb4 . . . Ab3+C4+Eb4 . . . Eb4+G4+Bb4 . . . Eb4+G4+Bb4 . . . Bb3+D4+F4 . . . Bb3+D4+F4 . . .", 0.07f, 0.15f, stepsPerBeat: 2)
+                .Part(Instrument.Lead,
+                    "G4 . . G4 Ab4 . G4 . Eb4 . . . . . . . C5 . . C5 Bb4 . G4 . Ab4 . . . . . . . " +
+                    "G4 . . G4 Ab4 . Bb4 . C5 . . . Eb5 . D5 . C5 . Bb4 . G4 . Ab4 . G4 - - - . . . .",
+                    0.12f, -0.1f, stepsPerBeat: 2)
+                .Drums(Drum.Kick, "x..x..x.x..x..x.", 0.5f)
+                .Drums(Drum.Snare, "....x.......x...", 0.3f)
+                .Drums(Drum.HiHat, "xxxxxxxxxxxxxxxx", 0.08f, 0.25f)
+                .Drums(Drum.Tom, "..............xx", 0.22f, -0.3f)
+                .Echo(0.75f, 0.2f, 0.1f)
+                .ToSamples(0.62f), channels: 2);
     }
 }

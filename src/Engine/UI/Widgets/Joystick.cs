@@ -7,7 +7,8 @@ namespace CitySquad.Engine;
 /// <see cref="ClickBlocker"/>); <see cref="Background"/> is the ring and <see cref="Handle"/>, a child of it,
 /// the knob. <see cref="Direction"/> has length at most 1 (y up) and is zero at rest; while the pointer is
 /// not on the stick, the keyboard's arrows steer it when <see cref="KeyboardSteering"/> is on. The floating
-/// form shows its ring only while pressed, centred where the pointer went down. Derive from it to add to the
+/// form shows its ring only while pressed, centred where the pointer went down (and at rest while
+/// <see cref="RingAtRest"/> is set). Derive from it to add to the
 /// first-frame and pointer handling; call the base methods.
 /// </summary>
 public class Joystick : Component, IPointerDownHandler, IPointerUpHandler
@@ -30,6 +31,20 @@ public class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     public bool KeyboardSteering { get; set; } = true;
     /// <summary>A hint object the game shows until the player has learned the stick (not used by the stick itself).</summary>
     public SceneObject? TutorialObject { get; set; }
+
+    /// <summary>The floating form also shows its ring at rest, at its resting place, while this is set (so a new
+    /// player sees where the stick is); pressed, it still follows the finger.</summary>
+    public bool RingAtRest
+    {
+        get => _ringAtRest;
+        set
+        {
+            _ringAtRest = value;
+            if (_started && Mode == JoystickMode.Floating && !IsPointerDown) ShowRing(value);
+        }
+    }
+
+    private bool _ringAtRest;
 
     /// <summary>Steering direction, y up: length at most 1, zero at rest.</summary>
     public Vector2 Direction { get; private set; }
@@ -82,7 +97,7 @@ public class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     {
         _started = true;
         if (Background is not null) _restPosition = Background.AnchoredPosition;
-        if (Mode == JoystickMode.Floating) ShowRing(false);
+        if (Mode == JoystickMode.Floating) ShowRing(_ringAtRest);
     }
 
     public virtual void OnPointerDown(PointerEvent pointer)
@@ -110,7 +125,7 @@ public class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         if (IsPointerDown) { Follow(Engine.Input.PointerPosition); return; }
         var keys = KeyboardSteering ? Engine.Input.KeyboardDirection : Vector2.Zero;
         SetDirection(keys);
-        if (Mode == JoystickMode.Floating && _started) ShowRing(keys != Vector2.Zero);
+        if (Mode == JoystickMode.Floating && _started) ShowRing(keys != Vector2.Zero || _ringAtRest);
     }
 
     protected override void OnDisable() => Release();
@@ -122,7 +137,7 @@ public class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         if (_started && Background is not null && SceneObject.Exists(Background.SceneObject))
         {
             Background.AnchoredPosition = _restPosition;
-            if (Mode == JoystickMode.Floating) ShowRing(false);
+            if (Mode == JoystickMode.Floating) ShowRing(_ringAtRest);
         }
     }
 

@@ -45,6 +45,7 @@ public static class HomeScreen
             pages[i] = page;
             if (i != 2)
             {
+                page.AddComponent<PlaceholderPage>();
                 ScreenParts.Text(page.Transform, "Title", Pages[i], Centre, new Vector2(0, 200), new Vector2(800, 140), 110, ScreenParts.Gold);
                 ScreenParts.Text(page.Transform, "Note", "Coming soon", Centre, new Vector2(0, 60), new Vector2(800, 80), 56, Color.white.WithAlpha(0.8f));
             }
@@ -53,8 +54,10 @@ public static class HomeScreen
         snap.startingPage = 2;
         BuildHome(pages[2]);
 
-        CurrencyUIManager.Build(main.Transform);
-        BuildTabs(main, snap);
+        var bar = CurrencyUIManager.Build(main.Transform);
+        if (bar.settingButton is not null) ScreenAnalytics.OnButton(bar.settingButton, AnalyticID.ScreenID.home, AnalyticID.ButtonID.setting);
+        screen.obj_Top = bar.SceneObject.RectTransform;
+        BuildTabs(screen, main, snap);
     }
 
     private static void BuildHome(SceneObject page)
@@ -65,14 +68,15 @@ public static class HomeScreen
         tap.AddComponent<Image>().Color = Color.white.WithAlpha(0);
         var home = page.AddComponent<HomeMenu>();
         home.tapToPlayEventTrigger = tap.AddComponent<PointerTrigger>();
+        ScreenAnalytics.OnScreen(page, AnalyticID.ScreenID.home);
+        ScreenAnalytics.OnButton(home.tapToPlayEventTrigger, AnalyticID.ScreenID.home, AnalyticID.ButtonID.play);
         ScreenParts.Text(page.Transform, "Title", "CITY SQUAD", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 160), 130, ScreenParts.Gold);
         var badge = ScreenParts.Panel(page.Transform, "LevelBadge", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(480, 110), Color.black.WithAlpha(0.4f), 55);
         badge.RaycastTarget = false;
         home.txt_level = ScreenParts.Text(badge.Transform, "Level", "CITY 1-1", Centre, Vector2.Zero, new Vector2(440, 90), 70, Color.white);
         var street = ScreenParts.Panel(page.Transform, "Street", Centre, new Vector2(0, -150), new Vector2(1080, 360), Color.Hex("#2F3550"), 0);
         street.RaycastTarget = false;
-        var hero = PopupFigure.Create(page.Transform, "Hero", Centre, new Vector2(0, 60), new Vector2(420, 460), 5);
-        WinPopup.ShowHero(hero);
+        PopupFigure.Create(page.Transform, "Hero", Centre, new Vector2(0, 60), new Vector2(420, 460));
         var play = ScreenParts.Text(page.Transform, "TapText", "TAP TO PLAY", Centre, new Vector2(0, -420), new Vector2(800, 110), 90, Color.white);
         var pulse = play.SceneObject.AddComponent<TweenAnimation>();
         pulse.Kind = TweenAnimationKind.Scale;
@@ -81,18 +85,27 @@ public static class HomeScreen
         pulse.Loops = -1;
         home.textPlayDoAnim = pulse;
         home.btn_daily = ScreenParts.Button(page.Transform, "Daily", "DAILY", new Vector2(0, 0.5f), new Vector2(30, 200), new Vector2(200, 200), Color.Hex("#F59A23"));
+        ScreenAnalytics.OnButton(home.btn_daily, AnalyticID.ScreenID.home, AnalyticID.ButtonID.daily_reward);
         var shortcuts = engine.CreateUIObject("Shortcuts", page.Transform);
         shortcuts.RectTransform!.Place(new Vector2(1, 0.5f), new Vector2(-30, 320), new Vector2(200, 440));
-        ScreenParts.Button(shortcuts.Transform, "Heroes", "HEROES", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(200, 200), Color.Hex("#3FA7F5"), () => HomeMenu.ShowPage?.Invoke(1));
-        ScreenParts.Button(shortcuts.Transform, "Upgrade", "UPGRADE", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, 200), Color.Hex("#B36BFF"), () => HomeMenu.ShowPage?.Invoke(3));
+        ScreenParts.Button(shortcuts.Transform, "Heroes", "HEROES", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(200, 200), Color.Hex("#3FA7F5"), () => ShowPage(1));
+        ScreenParts.Button(shortcuts.Transform, "Upgrade", "UPGRADE", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, 200), Color.Hex("#B36BFF"), () => ShowPage(3));
         home.listUpgradeObject = shortcuts;
     }
 
-    private static void BuildTabs(SceneObject main, ScrollSnapRect2 snap)
+    private static void ShowPage(int index)
+    {
+        if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.ShowPage(index);
+    }
+
+    private static void BuildTabs(GamePlayUI screen, SceneObject main, ScrollSnapRect2 snap)
     {
         var engine = main.Engine;
         var bar = ScreenParts.Panel(main.Transform, "TabBar", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 200), ScreenParts.Ink, 0);
+        screen.obj_Bottom = bar.RectTransform;
+        screen.obj_ButtonBase = bar.RectTransform.AnchoredPosition;
         var tabs = bar.SceneObject.AddComponent<MainScrollController>();
+        screen.mainScrollController = tabs;
         tabs.mainRectTf = bar.RectTransform;
         tabs.scrollSnapRect = snap;
         tabs.sizeY = 180;
@@ -106,13 +119,30 @@ public static class HomeScreen
             tab.AddComponent<Image>().Color = Color.white.WithAlpha(0);
             tabs.buttonControllers.Add(tab.AddComponent<Button>());
             var icon = engine.CreateUIObject("Icon", tab.Transform);
-            icon.RectTransform!.Place(Centre, new Vector2(0, -16), new Vector2(96, 96));
+            icon.RectTransform!.Place(Centre, new Vector2(0, -16), new Vector2(108, 108));
             var image = icon.AddComponent<Image>();
-            image.Sprite = RewardIcons.Badge("Tab" + i, Color.Hex(TabColors[i]));
+            image.Sprite = TabIcons.Icon(i, false);
             image.RaycastTarget = false;
+            tabs.iconButtons.Add(image);
+            tabs.iconButtonOff.Add(TabIcons.Icon(i, false));
+            tabs.iconButtonOn.Add(TabIcons.Icon(i, true));
             tabs.iconButtonControllers.Add(icon.RectTransform);
             tabs.textButtonControllers.Add(ScreenParts.Text(tab.Transform, "Label", Pages[i], new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(180, 50), 38, Color.white));
+            if (i == GamePlayUI.HeroesPage) screen.notiSkin = Badge(icon.Transform);
+            else if (i == GamePlayUI.SpinPage) screen.notiSpin = Badge(icon.Transform);
         }
-        HomeMenu.ShowPage = i => { if (MainScrollController.IsInstanceValid()) MainScrollController.Instance.JumpToPage(i); };
+    }
+
+    /// <summary>A red dot with "!" at the top right of a tab icon, hidden until its check shows it.</summary>
+    private static SceneObject Badge(Transform icon)
+    {
+        var dot = ScreenParts.Panel(icon, "Badge", new Vector2(1, 1), new Vector2(-6, -6), new Vector2(44, 44), Color.Hex("#FF3B30"), 22);
+        dot.OutlineColor = Color.white;
+        dot.OutlineWidth = 4;
+        dot.RaycastTarget = false;
+        var mark = ScreenParts.Text(dot.Transform, "Mark", "!", Centre, Vector2.Zero, new Vector2(40, 40), 34, Color.white);
+        mark.OutlineWidth = 0;
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
     }
 }

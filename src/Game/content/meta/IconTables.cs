@@ -7,6 +7,9 @@ public static class IconTables
     private static readonly string[] HeroColors = { "#3D7BD9", "#5C8A3A", "#E0513F", "#8E4BB5", "#F59A23", "#2BB3A3", "#D94F8A", "#6C7A89" };
     private static readonly string[] BossColors = { "#7A3B2E", "#5E2A6B", "#2E5E3A", "#6B5A2A", "#2A3F6B", "#6B2A3F", "#3F6B2A", "#6B3F2A", "#2A6B6B", "#6B2A6B", "#4A4A4A", "#8A1F1F" };
 
+    /// <summary>The plain enemy's face: the kill bar's target on levels without a boss.</summary>
+    public static readonly Sprite EnemyFace = Face("Enemy", Color.Hex("#4E7A2A"), true);
+
     /// <summary>A hero icon per catalogue hero and a boss icon per boss number.</summary>
     public static LoadIconByID Create(EngineContext engine, Transform? parent)
     {

@@ -42,7 +42,8 @@ public static class LevelEndScreens
         popup.nameLevelText = ScreenParts.Text(card, "Level", "CITY 1-1", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 80), 60, ScreenParts.Ink);
         popup.nameLevelText.OutlineWidth = 0;
         Rays(card, new Vector2(0, 340));
-        popup.characterSkeleton = PopupFigure.Create(card, "Hero", Centre, new Vector2(0, 300), new Vector2(380, 420), 40);
+        popup.characterSkeleton = PopupFigure.Create(card, "Hero", Centre, new Vector2(-130, 320), new Vector2(340, 380));
+        popup.enemySkeleton = PopupFigure.CreateEnemy(card, "Enemy", Centre, new Vector2(170, 285), new Vector2(260, 310));
         var (value, icon) = PopupFrame.CoinRow(card, new Vector2(0, 40));
         popup.txt_ValueCoin = value;
         popup.coinStartPos = icon;
@@ -92,6 +93,11 @@ public static class LevelEndScreens
         noThanks.RectTransform.Place(Centre, new Vector2(-60, 0), new Vector2(260, 70));
         popup.valueCoiNoThanksText = ScreenParts.Text(popup.noThanksButton.Transform, "Value", "100", Centre, new Vector2(130, 0), new Vector2(130, 64), 46, ScreenParts.Gold);
         popup.homeBtn = ScreenParts.Button(card, "Home", "HOME", Centre, new Vector2(-250, -590), new Vector2(220, 100), Blue);
+        ScreenAnalytics.OnScreen(root, AnalyticID.ScreenID.victory);
+        ScreenAnalytics.OnButton(popup.x2RewardBtn, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.x2_reward_ads);
+        ScreenAnalytics.OnButton(popup.nextButton, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.continues);
+        ScreenAnalytics.OnButton(popup.noThanksButton, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.no_thanks);
+        ScreenAnalytics.OnButton(popup.homeBtn, AnalyticID.ScreenID.victory, AnalyticID.ButtonID.home);
         CurrencyUIManager.Build(root.Transform, withSettings: false);
         frame.Blocker.Transform.SetAsLastSibling();
     }
@@ -110,10 +116,13 @@ public static class LevelEndScreens
         ring.OutlineWidth = 14;
         ring.RaycastTarget = false;
         popup.txt_CountDown = ScreenParts.Text(ring.Transform, "Count", "5", Centre, Vector2.Zero, new Vector2(240, 200), 170, Color.white);
-        popup.characterSkeleton = PopupFigure.Create(card, "Hero", Centre, new Vector2(0, -170), new Vector2(300, 330), 40);
+        popup.characterSkeleton = PopupFigure.Create(card, "Hero", Centre, new Vector2(0, -135), new Vector2(300, 330));
         popup.reviveButton = ScreenParts.Button(card, "Revive", "REVIVE", Centre, new Vector2(0, -400), new Vector2(600, 160), Green);
         AdBadge(popup.reviveButton.Transform);
         popup.noThanksButton = ScreenParts.Button(card, "NoThanks", "No Thanks", Centre, new Vector2(0, -540), new Vector2(360, 90), Color.Hex("#8A8FA8"));
+        ScreenAnalytics.OnScreen(root, AnalyticID.ScreenID.revive);
+        ScreenAnalytics.OnButton(popup.reviveButton, AnalyticID.ScreenID.revive, AnalyticID.ButtonID.revive_ads);
+        ScreenAnalytics.OnButton(popup.noThanksButton, AnalyticID.ScreenID.revive, AnalyticID.ButtonID.no_thanks);
         frame.Blocker.Transform.SetAsLastSibling();
     }
 
@@ -129,13 +138,18 @@ public static class LevelEndScreens
         var floor = ScreenParts.Panel(card, "Street", Centre, new Vector2(0, 160), new Vector2(760, 380), Color.Hex("#3A3F5C"), 40);
         floor.GradientBottom = Color.Hex("#23273D");
         floor.RaycastTarget = false;
-        popup.characterSkeleton = PopupFigure.Create(card, "Hero", Centre, new Vector2(0, 170), new Vector2(340, 360), 40);
+        popup.characterSkeleton = PopupFigure.Create(card, "Hero", Centre, new Vector2(-90, 175), new Vector2(300, 330));
+        popup.enemySkeleton = PopupFigure.CreateEnemy(card, "Enemy", Centre, new Vector2(200, 175), new Vector2(260, 330));
         var (value, icon) = PopupFrame.CoinRow(card, new Vector2(0, -110));
         popup.txtCoin = value;
         popup.coinIconRect = icon;
         popup.fightAgainButton = ScreenParts.Button(card, "FightAgain", "TRY AGAIN", Centre, new Vector2(0, -300), new Vector2(600, 150), Green);
         popup.homeButton = ScreenParts.Button(card, "Home", "HOME", Centre, new Vector2(-160, -470), new Vector2(280, 110), Blue);
         popup.upgradeButton = ScreenParts.Button(card, "Upgrade", "UPGRADE", Centre, new Vector2(160, -470), new Vector2(280, 110), Orange);
+        ScreenAnalytics.OnScreen(root, AnalyticID.ScreenID.lose);
+        ScreenAnalytics.OnButton(popup.fightAgainButton, AnalyticID.ScreenID.lose, AnalyticID.ButtonID.replay);
+        ScreenAnalytics.OnButton(popup.homeButton, AnalyticID.ScreenID.lose, AnalyticID.ButtonID.home);
+        ScreenAnalytics.OnButton(popup.upgradeButton, AnalyticID.ScreenID.lose, AnalyticID.ButtonID.upgrade);
         CurrencyUIManager.Build(root.Transform, withSettings: false);
         frame.Blocker.Transform.SetAsLastSibling();
     }

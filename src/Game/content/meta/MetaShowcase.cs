@@ -6,13 +6,16 @@ using CitySquad.Engine;
 /// <summary>
 /// Showcase scenes of the level-end and settings popups over a street backdrop, each with sample match values:
 /// "MetaWin" (No Thanks pressed at 3.3 s, so the coins fly), "MetaRevive", "MetaLose" and "MetaSettings", and
-/// "MetaHome", the gameplay scene's home screen without the first app-open ad. They play
+/// "MetaHome", the gameplay scene's home screen without the first app-open ad, and "MetaHomeSettings", the same with
+/// the settings popup opened over it. They play
 /// on the data folder they are given: the win popup advances its level like a real win.
 /// </summary>
 public sealed class MetaShowcase : Component
 {
     /// <summary>The popup this scene opens.</summary>
     public string popup = GlobalUIInfo.WinPopup;
+    /// <summary>A popup opened over the home screen a second after it shows (home scenes only).</summary>
+    public string overHome = "";
 
     /// <summary>Registers the scenes.</summary>
     public static void Register(EngineContext engine)
@@ -22,12 +25,18 @@ public sealed class MetaShowcase : Component
             var identifier = id;
             engine.Scenes.Register(name, _ => Build(engine, identifier));
         }
-        engine.Scenes.Register("MetaHome", _ =>
+        foreach (var (name, over) in new[] { ("MetaHome", ""), ("MetaHomeSettings", GlobalUIInfo.SettingPopup) })
         {
-            CoreManagers.Build(engine);
-            engine.FindObjectOfType<AppOpenAdManager>()!.splAdsShowed = true;
-            engine.CreateObject(nameof(MetaShowcase)).AddComponent<MetaShowcase>().popup = "";
-        });
+            var popupOverHome = over;
+            engine.Scenes.Register(name, _ =>
+            {
+                CoreManagers.Build(engine);
+                engine.FindObjectOfType<AppOpenAdManager>()!.splAdsShowed = true;
+                var showcase = engine.CreateObject(nameof(MetaShowcase)).AddComponent<MetaShowcase>();
+                showcase.popup = "";
+                showcase.overHome = popupOverHome;
+            });
+        }
     }
 
     private static void Build(EngineContext engine, string id)
@@ -51,16 +60,27 @@ public sealed class MetaShowcase : Component
     {
         if (popup.Length == 0)
         {
+            if (overHome.Length > 0)
+            {
+                SceneObject.DontDestroyOnLoad();
+                StartRoutine(nameof(OpenOverHome), OpenOverHome());
+            }
             Engine.Scenes.LoadAsync(GamePlayScene.SceneName);
             return;
         }
         AddItemEffectManager.Ensure();
         API.Instance.adsManager = null;
-        LevelEndFlow.Current = new LevelEndFlow { CoinCollect = 186, PercentIncreaseCoinEndgame = 0.25f, CoinWinPerLevel = 120 };
+        LevelEndFlow.Current = new LevelEndFlow { CoinCollect = 186, PercentIncreaseCoinEndgame = 0.25f, CoinWinPerLevel = 120, EnemyKind = TolletType.TolletTank };
         var data = GameData.Instance;
         if (popup is GlobalUIInfo.WinPopup or GlobalUIInfo.SettingPopup && data.CurrentLevel == 0) data.CurrentLevel = 12;
         CanvasManager.Push(popup, popup == GlobalUIInfo.SettingPopup ? new object[] { true } : null);
         if (popup == GlobalUIInfo.WinPopup) StartRoutine(nameof(TakeCoins), TakeCoins());
+    }
+
+    private IEnumerator OpenOverHome()
+    {
+        yield return Wait.RealSeconds(1.5f);
+        CanvasManager.Push(overHome, new object[] { false });
     }
 
     private IEnumerator TakeCoins()

@@ -21,7 +21,7 @@ public static class NewSkinScreen
         ScreenParts.Text(root.Transform, "Title", "NEW SKIN!", new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(900, 150), 120, ScreenParts.Gold);
         var glow = ScreenParts.Panel(root.Transform, "Glow", c, new Vector2(0, 120), new Vector2(620, 620), Color.Hex("#FFE08A").WithAlpha(0.35f), 310);
         glow.RaycastTarget = false;
-        popup.characterSkeleton = PopupFigure.Create(root.Transform, "Hero", c, new Vector2(0, 80), new Vector2(440, 520), 60);
+        popup.characterSkeleton = PopupFigure.Create(root.Transform, "Hero", c, new Vector2(0, 80), new Vector2(440, 520));
         popup.claimButton = ScreenParts.Button(root.Transform, "Claim", "CLAIM", c, new Vector2(0, -420), new Vector2(560, 160), Color.Hex("#4CBB5A"));
         var blocker = root.Engine.CreateUIObject("BlockClick", root.Transform);
         ScreenParts.Fill(blocker);

@@ -40,6 +40,10 @@ public static class SettingScreen
         popup.closeBtn = ScreenParts.Button(card, "Close", "X", new Vector2(1, 1), new Vector2(30, 30), new Vector2(110, 110), Color.Hex("#E5533D"));
         CurrencyUIManager.CentreOn(popup.closeBtn.SceneObject.RectTransform!, new Vector2(-20, -20));
         popup.closeBtn.SceneObject.AddComponent<AndroidBackButton>();
+        ScreenAnalytics.OnScreen(root, AnalyticID.ScreenID.setting);
+        ScreenAnalytics.OnButton(popup.replayButton, AnalyticID.ScreenID.setting, AnalyticID.ButtonID.replay);
+        ScreenAnalytics.OnButton(popup.homeButton, AnalyticID.ScreenID.setting, AnalyticID.ButtonID.home);
+        ScreenAnalytics.OnButton(popup.closeBtn, AnalyticID.ScreenID.setting, AnalyticID.ButtonID.close);
         frame.Blocker.Transform.SetAsLastSibling();
     }
 

@@ -48,6 +48,7 @@ public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
     private IEnumerator WaitLoadAsyncScene(string name)
     {
         Engine.Log.Info("Scene " + name + " is loading...");
+        StartUpLinks.CancelRewardEffects?.Invoke();
         if (PoolingManager.IsInstanceValid()) PoolingManager.Instance.DisableAllObject();
         if (GameData.IsInstanceValid()) GameData.Instance.SetDataFake();
         var op = Engine.Scenes.LoadAsync(name);

@@ -10,6 +10,8 @@ public static class StartUpLinks
     public static Action? SetPlayGameNow;
     /// <summary>Stops the skin facade's timed routines before a scene load.</summary>
     public static Action? StopSkinRoutines;
+    /// <summary>Stops every reward flight before a load, so no icon lands on the shown balance after it is reset.</summary>
+    public static Action? CancelRewardEffects;
     /// <summary>Re-binds the reward animation to the new scene's screen canvas after a load.</summary>
     public static Action? SetupRewardCanvas;
     /// <summary>Replaces the ad facade's interstitial (placement name, answer); the answer runs once, whatever the result.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>The fixed on-screen joystick; its steering hint shows until the player has learned the controls and hides at the first touch.</summary>
@@ -6,13 +7,18 @@ public class FixedJoystick : Joystick
     protected override void Start()
     {
         base.Start();
-        var learned = GameData.IsInstanceValid() && GameData.Instance.ControlTutorial;
-        TutorialObject?.SetActive(!learned);
+        SteeringHint.Begin(this);
     }
 
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        if (TutorialObject is { ActiveSelf: true } hint) hint.SetActive(false);
+        SteeringHint.Touched(this);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Direction != Vector2.Zero && SteeringHint.Showing(this)) SteeringHint.Touched(this);
     }
 }

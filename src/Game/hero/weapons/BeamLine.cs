@@ -9,6 +9,8 @@ using CitySquad.Engine;
 public sealed class BeamLine : Component, IDrawable
 {
     private readonly List<Vector2> points = new();
+    // Reused by every draw, so a steady line allocates nothing per frame.
+    private Vector2[] _buffer = new Vector2[4];
 
     /// <summary>Line width in world units.</summary>
     public float StartWidth = 0.08f;
@@ -57,7 +59,8 @@ public sealed class BeamLine : Component, IDrawable
         if (points.Count < 2) return;
         var order = DrawOrder.World("Effect", SortingOrder);
         var count = Loop ? points.Count + 1 : points.Count;
-        var span = new Vector2[count];
+        if (_buffer.Length < count) _buffer = new Vector2[Math.Max(count, _buffer.Length * 2)];
+        var span = _buffer.AsSpan(0, count);
         for (var i = 0; i < points.Count; i++) span[i] = points[i];
         if (Loop) span[^1] = points[0];
         if (Glow > 0) list.Polyline(DrawOrder.World("Effect", SortingOrder - 1), span, StartWidth * Glow, StartColor.WithAlpha(StartColor.a * 0.25f));

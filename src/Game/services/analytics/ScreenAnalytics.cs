@@ -25,6 +25,25 @@ public sealed class ScreenAnalytics : Component
         GetComponent<PointerTrigger>()?.PointerDown.AddListener(_ => Follow());
     }
 
+    /// <summary>Puts a screen's appearance report on its object.</summary>
+    public static ScreenAnalytics OnScreen(SceneObject screen, AnalyticID.ScreenID id)
+    {
+        var tracking = screen.AddComponent<ScreenAnalytics>();
+        tracking.trackingType = TrackingType.Screen;
+        tracking.screenID = id;
+        return tracking;
+    }
+
+    /// <summary>Puts a use report on a button's (or pointer trigger's) object.</summary>
+    public static ScreenAnalytics OnButton(Component control, AnalyticID.ScreenID screen, AnalyticID.ButtonID id)
+    {
+        var tracking = control.SceneObject.AddComponent<ScreenAnalytics>();
+        tracking.trackingType = TrackingType.Button;
+        tracking.screenID = screen;
+        tracking.buttonID = id;
+        return tracking;
+    }
+
     private void Follow() => Send("screen_follow", screenID.ToString(), buttonID.ToString());
 
     private static void Send(string eventName, string key, string value)

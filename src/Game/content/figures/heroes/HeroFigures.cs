@@ -4,12 +4,16 @@ using CitySquad.Engine;
 /// The skeletons of the eight heroes, built once per kind. Feet at the origin, the chest 1 unit up; the gun arm
 /// points right. Skin "default" is the bare figure without a weapon; "B0", "B1"… add the outfit, headgear and
 /// weapon of each catalogue skin. Track 0 animations move the legs and body, "shoot" and "run_gun" (track 1) the
-/// arms; "shoot" carries the shot events. The bone "muzzle" is the weapon's mouth.
+/// arms; "shoot" carries the shot events. The bone "muzzle" is the weapon's mouth. The screens play "wait" (calling
+/// for help), "ui_win" (a jump of joy whose peak raises the event "ui_win"), "ui_win_loop", the six dances and
+/// "ui_die" (a fall onto the back with shut eyes, held).
 /// </summary>
 public static class HeroFigures
 {
     /// <summary>Name of the weapon-mouth bone.</summary>
     public const string MuzzleBone = "muzzle";
+    /// <summary>Event raised at the peak of "ui_win".</summary>
+    public const string WinEvent = "ui_win";
 
     private static readonly Dictionary<CharacterNameType, SkeletonData> Built = new();
     private static readonly Color Ink = Color.Hex("#1E1A24");
@@ -54,7 +58,7 @@ public static class HeroFigures
             .Bone("gun", "armF", 0.48f, 0)
             .Bone(MuzzleBone, "gun", length, 0.05f)
             .Slot("legB", "legB").Slot("armB", "armB").Slot("pack", "torso").Slot("legF", "legF")
-            .Slot("torso", "torso").Slot("head", "head").Slot("hair", "head").Slot("hat", "head")
+            .Slot("torso", "torso").Slot("head", "head").Slot("eye", "head").Slot("hair", "head").Slot("hat", "head")
             .Slot("armF", "armF").Slot("gun", "gun").Slot("trim", "gun").Slot("flash", MuzzleBone, null)
             .DefaultMix(0.08f);
 
@@ -65,7 +69,9 @@ public static class HeroFigures
             .Attach("legF", a => a.Capsule(0, 0, 0, -0.82f, 0.28f, pants0))
             .Attach("armB", a => a.Capsule(0, 0, 0, -0.55f, 0.2f, look.SkinTone.Darken(0.12f)))
             .Attach("torso", a => a.Rect(0, 0.45f, 0.72f, 0.9f, shirt0, 0.18f))
-            .Attach("head", a => a.Circle(0, 0.32f, 0.42f, look.SkinTone).NoOutline().Circle(0.16f, 0.36f, 0.06f, Ink).Circle(0.3f, 0.22f, 0.05f, look.SkinTone.Darken(0.2f)))
+            .Attach("head", a => a.Circle(0, 0.32f, 0.42f, look.SkinTone).NoOutline().Circle(0.3f, 0.22f, 0.05f, look.SkinTone.Darken(0.2f)))
+            .Attach("eye", a => a.NoOutline().Circle(0.16f, 0.36f, 0.06f, Ink))
+            .Attach("eye", "eye_shut", a => a.NoOutline().Line(0.09f, 0.35f, 0.23f, 0.37f, 0.045f, Ink))
             .Attach("hair", a => a.Ellipse(-0.06f, 0.58f, 0.4f, 0.2f, look.Hair))
             .Attach("armF", a => a.Capsule(0, 0, 0.46f, 0, 0.2f, look.SkinTone).Circle(0.5f, 0, 0.12f, look.SkinTone)));
 
@@ -208,11 +214,47 @@ public static class HeroFigures
             var d = i;
             b.Animation(CharacterAnimationState.Dances[d], 0.8f, a => Dance(a, d));
         }
-        b.Animation(CharacterAnimationState.UIWin, 0.8f, a => Dance(a, 0));
-        b.Animation(CharacterAnimationState.UIWinLoop, 0.8f, a => Dance(a, 2));
-        b.Animation(CharacterAnimationState.UIDie, 0.8f, a => a
-            .Rotate("torso", (0, 0), (0.6f, 82)).Translate("hip", (0, 0, 0), (0.6f, -0.2f, -0.6f)));
+        b.Animation(CharacterAnimationState.Wait, 1.2f, Wait);
+        b.Animation(CharacterAnimationState.UIWin, 1.2f, Cheer);
+        b.Animation(CharacterAnimationState.UIWinLoop, 0.6f, a => a.Ease(KeyCurve.EaseInOut)
+            .Rotate("armF", (0, 85), (0.3f, 135), (0.6f, 85)).Rotate("armB", (0, 150), (0.3f, 120), (0.6f, 150))
+            .Translate("hip", (0, 0, 0), (0.3f, 0, 0.12f), (0.6f, 0, 0)).Rotate("head", (0, 6), (0.3f, -4), (0.6f, 6)));
+        b.Animation(CharacterAnimationState.UIDie, 1.3f, Fall);
     }
+
+    /// <summary>Waiting to be rescued: the weapon arm waves overhead, the head looks about, small hops.</summary>
+    private static void Wait(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)
+        .Rotate("armF", (0, 65), (0.3f, 118), (0.6f, 65), (0.9f, 118), (1.2f, 65))
+        .Rotate("armB", (0, 18), (0.6f, 30), (1.2f, 18))
+        .Rotate("head", (0, 10), (0.6f, -10), (1.2f, 10))
+        .Rotate("torso", (0, 3), (0.6f, -3), (1.2f, 3))
+        .Translate("hip", (0, 0, 0), (0.15f, 0, 0.1f), (0.3f, 0, 0), (0.75f, 0, 0), (0.9f, 0, 0.1f), (1.05f, 0, 0), (1.2f, 0, 0))
+        .Rotate("legF", (0, 0), (0.15f, 8), (0.3f, 0), (1.2f, 0)).Rotate("legB", (0, 0), (0.9f, 0), (1.05f, -8), (1.2f, 0));
+
+    /// <summary>A crouch, a jump with the weapon held high (the event "ui_win" at the top) and a squashed landing.</summary>
+    private static void Cheer(AnimationBuilder a) => a
+        .Translate("hip", (0, 0, 0, KeyCurve.EaseInOut), (0.22f, 0, -0.16f, KeyCurve.EaseOut), (0.45f, 0, 0.55f, KeyCurve.EaseIn), (0.7f, 0, -0.1f, KeyCurve.EaseOut), (0.85f, 0, 0, KeyCurve.Linear), (1.2f, 0, 0, KeyCurve.Linear))
+        .Scale("torso", KeyCurve.EaseInOut, (0, 1, 1), (0.22f, 1.06f, 0.92f), (0.45f, 0.95f, 1.06f), (0.7f, 1.08f, 0.9f), (0.85f, 1, 1), (1.2f, 1, 1))
+        .Rotate("torso", KeyCurve.EaseInOut, (0, 0), (0.22f, -8), (0.45f, 4), (0.7f, -4), (0.85f, 0), (1.2f, 0))
+        .Rotate("armF", KeyCurve.EaseOut, (0, -6), (0.22f, -30), (0.45f, 115), (0.85f, 100), (1.2f, 110))
+        .Rotate("armB", KeyCurve.EaseOut, (0, 4), (0.22f, -20), (0.45f, 170), (0.85f, 155), (1.2f, 165))
+        .Rotate("legF", KeyCurve.EaseInOut, (0, 0), (0.22f, 14), (0.45f, -18), (0.7f, 10), (0.85f, 0), (1.2f, 0))
+        .Rotate("legB", KeyCurve.EaseInOut, (0, 0), (0.22f, -10), (0.45f, 24), (0.7f, -8), (0.85f, 0), (1.2f, 0))
+        .Rotate("head", KeyCurve.EaseInOut, (0, 0), (0.22f, -6), (0.45f, 12), (0.85f, 6), (1.2f, 8))
+        .Attachment("flash", (0, null))
+        .Event(0.45f, WinEvent);
+
+    /// <summary>Struck: a recoil, the knees give, the body falls onto its back with the eyes shut and stays down.</summary>
+    private static void Fall(AnimationBuilder a) => a
+        .Attachment("eye", (0, "eye"), (0.1f, "eye_shut"))
+        .Attachment("flash", (0, null))
+        .Rotate("torso", (0, 0, KeyCurve.EaseOut), (0.15f, 14, KeyCurve.EaseInOut), (0.55f, 28, KeyCurve.EaseIn), (0.95f, 86, KeyCurve.EaseOut), (1.1f, 80, KeyCurve.EaseInOut), (1.3f, 84, KeyCurve.Linear))
+        .Translate("hip", (0, 0, 0, KeyCurve.EaseOut), (0.15f, -0.05f, 0, KeyCurve.EaseInOut), (0.55f, -0.12f, -0.36f, KeyCurve.EaseIn), (0.95f, -0.3f, -0.68f, KeyCurve.EaseOut), (1.1f, -0.3f, -0.6f, KeyCurve.EaseIn), (1.3f, -0.3f, -0.66f, KeyCurve.Linear))
+        .Rotate("legF", KeyCurve.EaseInOut, (0, 0), (0.55f, 30), (0.95f, 84), (1.1f, 76), (1.3f, 80))
+        .Rotate("legB", KeyCurve.EaseInOut, (0, 0), (0.55f, 18), (0.95f, 70), (1.1f, 64), (1.3f, 68))
+        .Rotate("head", KeyCurve.EaseOut, (0, 0), (0.15f, 18), (0.95f, -6), (1.3f, 4))
+        .Rotate("armF", KeyCurve.EaseInOut, (0, 0), (0.15f, 30), (0.95f, -50), (1.3f, -40))
+        .Rotate("armB", KeyCurve.EaseInOut, (0, 0), (0.15f, 40), (0.95f, 120), (1.3f, 110));
 
     private static void Run(AnimationBuilder a, float dir)
     {

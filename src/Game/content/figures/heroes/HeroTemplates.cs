@@ -120,6 +120,7 @@ public static class HeroTemplates
         hero.characterMagnetController = magnet;
         hero.canvasCharacterController = bar;
         hero.characterAudioControl = voice;
+        hero.tutorialTeamate = TutorialArrowFigure.Create(root.Transform);
         hero.originalScale = 0.6f;
         // Enemies stand on their own layer besides the heroes' one.
         hero.characterLayerMask = Layers.GetMask("Character", "Enemy");
