@@ -15,6 +15,8 @@ public sealed class BenchGame : IDisposable
         Engine.DeviceId = "bench";
         Engine.Log.ConsoleEnabled = false;
         Engine.Launch = new LaunchOptions { Autoplay = autoplay };
+        // The stand-in ads would suspend play while they show; the figures are for play.
+        Engine.Ads.Settings = new AdSettings { Available = false };
         EventDispatcher.ClearAllListener();
     }
 
