@@ -36,7 +36,9 @@ public static class GamePlayLevelScene
         engine.CreateObject(nameof(LevelZombieManager)).AddComponent<LevelZombieManager>();
         if (engine.Launch.Autoplay)
         {
-            engine.CreateObject(nameof(LevelAutoplay)).AddComponent<LevelAutoplay>();
+            var autoplay = engine.CreateObject(nameof(LevelAutoplay));
+            autoplay.AddComponent<LevelAutoplay>();
+            autoplay.AddComponent<ItemAutoplay>();
             PopupAutoplay.Ensure(engine);
         }
     }
