@@ -10,6 +10,7 @@ public static class GameSetup
     /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
+        StartupWarmup.Begin();
         EnemyShowcase.Register(engine);
         BossShowcase.Register(engine);
         LevelTemplates.Register(engine);
