@@ -69,8 +69,10 @@ public sealed class LevelAutoplay : Component
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
+        // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
+        if (slot is { } onto) return Vector2.Distance(onto, centre) > 0.4f ? Toward(match, centre, onto) : Vector2.Zero;
         // An enemy placed in the level wakes when the squad walks into the trigger around it.
-        var goal = slot ?? NearestWaiting(centre, waiting) ?? NextArea(centre);
+        var goal = NearestWaiting(centre, waiting) ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
     }
 
