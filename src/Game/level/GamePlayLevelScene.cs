@@ -35,6 +35,7 @@ public static class GamePlayLevelScene
         if (engine.Launch.Autoplay)
         {
             engine.CreateObject(nameof(LevelAutoplay)).AddComponent<LevelAutoplay>();
+            engine.CreateObject(nameof(HomeAutoplay)).AddComponent<HomeAutoplay>();
             PopupAutoplay.Ensure(engine);
         }
     }

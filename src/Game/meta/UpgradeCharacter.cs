@@ -66,9 +66,12 @@ public sealed class UpgradeCharacter : Component
         _onChangeSkin = (_, _) => { SetSkin(); if (nameSkinText is not null) nameSkinText.Text = charConfig is null ? "Comming Soon" : GetNameByCharDefault(); };
     }
 
-    protected override void Awake()
+    protected override void Awake() => Bind();
+
+    // Also from the first refresh: a card built outside a template wakes before its buttons are set.
+    private void Bind()
     {
-        if (_bound) return;
+        if (_bound || buyCoinBtn is null) return;
         _bound = true;
         buyCoinBtn?.OnClick.AddListener(CoinUpgradeStats);
         buyDiamondBtn?.OnClick.AddListener(DiamondUpgradeStats);
@@ -97,6 +100,7 @@ public sealed class UpgradeCharacter : Component
     /// <summary>Full refresh: record, avatar, stats or coming-soon face, buttons and name.</summary>
     public void CheckCharacterUnlock()
     {
+        Bind();
         var ids = GameConfig.ListIDCharacter;
         idCharacter = id >= 0 && id < ids.Count ? ids[id] : -10;
         getCharacterBtn?.SceneObject.SetActive(false);

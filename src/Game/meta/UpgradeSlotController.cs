@@ -74,16 +74,20 @@ public sealed class UpgradeSlotController : Component
     /// <summary>Whether the forced tap of the free first upgrade holds the screen now.</summary>
     public bool TutorialActive => _tutorial;
 
-    protected override void Awake()
+    protected override void Awake() => Bind();
+
+    // Also when enabled: a slot built outside a template wakes before its button is set.
+    private void Bind()
     {
-        if (_bound) return;
+        if (_bound || upgradeButton is null) return;
         _bound = true;
-        upgradeButton?.OnClick.AddListener(UpgradeButtonClick);
+        upgradeButton.OnClick.AddListener(UpgradeButtonClick);
         Init();
     }
 
     protected override void OnEnable()
     {
+        Bind();
         EventDispatcher.RegisterListener(EventID.UpdateData, _onUpdateData);
         if (data is not null) UpdateUI();
     }
