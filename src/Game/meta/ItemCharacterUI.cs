@@ -1,5 +1,5 @@
-using GameTool;
 using CitySquad.Engine;
+using GameTool;
 
 /// <summary>
 /// One hero tile of the hero page: the hero's icon (and figure), tinted with a lock while the player does not own it,

@@ -1,7 +1,7 @@
-using GameTool;
 using System.Collections;
 using AFramework.UI;
 using CitySquad.Engine;
+using GameTool;
 using Kelvor.Analytics;
 
 /// <summary>

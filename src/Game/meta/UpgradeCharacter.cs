@@ -1,6 +1,6 @@
-using GameTool;
 using AFramework.UI;
 using CitySquad.Engine;
+using GameTool;
 using Kelvor.Analytics;
 
 /// <summary>

@@ -1,7 +1,7 @@
-using GameTool;
 using System.Globalization;
 using AFramework.UI;
 using CitySquad.Engine;
+using GameTool;
 using Kelvor.Analytics;
 using Kelvor.FirebaseService;
 
@@ -100,7 +100,7 @@ public sealed class UpgradeSlotController : Component
 
     protected override void Update()
     {
-        if (!_free) return;
+        if (!_free || !GamePlayUI.IsInstanceValid()) return;
         var shown = PageShown();
         if (_tutorial && !shown) EndTutorial();
         else if (!_tutorial && shown && IsFreeFirstUpgrade()) StartTutorial();

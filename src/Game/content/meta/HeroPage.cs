@@ -49,7 +49,9 @@ public static class HeroPage
         };
         popup.upgradeParticle = particle;
         burst.SetActive(false);
-        popup.skeleton = PopupFigure.Create(page.Transform, "Preview", Centre, new Vector2(0, 420), new Vector2(350, 380));
+        popup.skeleton = PopupFigure.Create(page.Transform, "Preview", Centre, new Vector2(0, 405), new Vector2(330, 350));
+        // Tall headgear may reach the name ribbon, which stays on top.
+        ribbon.Transform.SetAsLastSibling();
         var tap = popup.skeleton.SceneObject.AddComponent<Image>();
         tap.Color = Color.white.WithAlpha(0);
         popup.btn_preview = popup.skeleton.SceneObject.AddComponent<Button>();

@@ -5,8 +5,8 @@ using CitySquad.Engine;
 /// <summary>
 /// Showcase scenes of the home screen's hero and upgrade pages and of the daily reward, on the data folder they are
 /// given: "MetaHeroes" (the hero page with the squad's hero), "MetaHeroes0" to "MetaHeroes7" (that hero selected),
-/// "MetaHeroDance" (the squad's hero dancing), "MetaUpgrades" (the upgrade page) and "MetaDaily" (the daily reward
-/// over the home page).
+/// "MetaHeroDance" (the squad's hero dancing), "MetaUpgrades" (the upgrade page with the free first level's lesson),
+/// "MetaUpgradesTaken" (the same once the free level is taken) and "MetaDaily" (the daily reward over the home page).
 /// </summary>
 public sealed class HomePagesShowcase : Component
 {
@@ -18,6 +18,8 @@ public sealed class HomePagesShowcase : Component
     public bool dance;
     /// <summary>Open the daily reward.</summary>
     public bool daily;
+    /// <summary>Take the free first upgrade once its lesson shows.</summary>
+    public bool takeFree;
 
     /// <summary>Registers the scenes.</summary>
     public static void Register(EngineContext engine)
@@ -30,6 +32,7 @@ public sealed class HomePagesShowcase : Component
         }
         Scene(engine, "MetaHeroDance", s => { s.page = GamePlayUI.HeroesPage; s.dance = true; });
         Scene(engine, "MetaUpgrades", s => s.page = GamePlayUI.UpgradesPage);
+        Scene(engine, "MetaUpgradesTaken", s => { s.page = GamePlayUI.UpgradesPage; s.takeFree = true; });
         Scene(engine, "MetaDaily", s => s.daily = true);
     }
 
@@ -55,6 +58,12 @@ public sealed class HomePagesShowcase : Component
         if (page != 2) GamePlayUI.instance.ShowPage(page);
         if (hero >= 0 && CharacterPopup.IsInstanceValid()) CharacterPopup.instance.CharacterClickBtn(hero);
         if (daily && !CanvasManager.IsPopupShow(GlobalUIInfo.DailyRewardPopup)) HomeMenu.Instance.ShowDaily();
+        if (takeFree)
+        {
+            yield return Wait.RealSeconds(2.5f);
+            foreach (var slot in Engine.FindObjectsOfType<UpgradeSlotController>())
+                if (slot.TutorialActive) slot.upgradeButton?.OnClick.Invoke();
+        }
         if (dance)
         {
             yield return Wait.RealSeconds(1.2f);
