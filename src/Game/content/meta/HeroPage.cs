@@ -20,6 +20,7 @@ public static class HeroPage
         var popup = page.AddComponent<CharacterPopup>();
         popup._UILayer = eUILayer.Menu;
         popup.audioSource = page.AddComponent<AudioSource>();
+        popup.audioSource.OutputGroup = engine.Audio.Mixer.SoundEffects;
 
         var ribbon = ScreenParts.Panel(page.Transform, "NameRibbon", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(640, 110), Color.Hex("#3FA7F5"), 50);
         ribbon.OutlineColor = ScreenParts.Ink;
