@@ -3,7 +3,8 @@ using GameTool;
 
 namespace Game.Tests.Core;
 
-/// <summary>A fresh engine with its own data folder and device id; deletes the folder when disposed.</summary>
+/// <summary>A fresh engine with its own data folder and device id; deletes the folder when disposed. The stand-in
+/// ads are off unless a test turns them on (a shown ad would hold the game still until something closes it).</summary>
 public sealed class TestGame : IDisposable
 {
     public TestGame(string deviceId = "test-device", bool managers = true, string? folder = null)
@@ -13,6 +14,7 @@ public sealed class TestGame : IDisposable
         Engine = EngineContext.Create(seed: 1, dataFolder: Folder);
         Engine.DeviceId = deviceId;
         Engine.Log.ConsoleEnabled = false;
+        Engine.Ads.Settings = new AdSettings { Available = false };
         EventDispatcher.ClearAllListener();
         SaveFiles.BeforeRename = null;
         if (managers) Root = CoreManagers.Build(Engine);

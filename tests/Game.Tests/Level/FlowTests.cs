@@ -158,18 +158,30 @@ public class FlowTests
     }
 
     [Theory]
-    [InlineData(-1, 7, 0)]
-    [InlineData(3, 9, 4)]
-    [InlineData(3, 2, 1)]
-    [InlineData(39, 60, 39)]
-    public void LaunchLevelIsClampedToOnePastTheUnlockedLevel(int unlocked, int asked, int index)
+    [InlineData(-1, 7, 6, 6)]
+    [InlineData(3, 9, 8, 8)]
+    [InlineData(3, 2, 1, 3)]
+    [InlineData(-1, 40, 39, 39)]
+    [InlineData(39, 60, 39, 39)]
+    public void LaunchLevelStartsThatLevelAndUnlocksTheLevelsBeforeIt(int unlocked, int asked, int index, int unlockedAfter)
     {
         using var game = new Game.Tests.Core.TestGame();
         game.Data.LevelUnlocked = unlocked;
         game.Engine.Launch = new LaunchOptions { Level = asked };
-        GamePlayLevelScene.ApplyLevelOption(game.Engine);
-        GamePlayLevelScene.ApplyLevelOption(game.Engine);
+        var playNow = 0;
+        var link = StartUpLinks.SetPlayGameNow;
+        StartUpLinks.SetPlayGameNow = () => playNow++;
+        try
+        {
+            GamePlayLevelScene.ApplyLevelOption(game.Engine);
+            GamePlayLevelScene.ApplyLevelOption(game.Engine);
+        }
+        finally { StartUpLinks.SetPlayGameNow = link; }
         Assert.Equal(index, game.Data.CurrentLevel);
+        Assert.Equal(unlockedAfter, game.Data.LevelUnlocked);
+        Assert.Equal(1, playNow);
+        using var again = game.Restart();
+        Assert.Equal((index, unlockedAfter), (again.Data.CurrentLevel, again.Data.LevelUnlocked));
     }
 
     [Theory]

@@ -184,5 +184,9 @@ public static class EnemyTemplates
         acid.exploxion = engine.CreateObject("Explosion", root.Transform);
         acid.axit = engine.CreateObject("Axit", root.Transform);
         acid.axit.Tag = "Untagged";
+        var puddle = acid.axit.AddComponent<CircleCollider>();
+        puddle.IsTrigger = true;
+        puddle.Radius = 0.9f;
+        acid.debuffHeathItemController = acid.axit.AddComponent<DebuffHeathItemController>();
     }
 }
