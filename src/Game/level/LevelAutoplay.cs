@@ -2,7 +2,8 @@ using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
-/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
+/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
+/// screen's popups and steps are done, <see cref="AFramework.UI.HomeAutoplay"/>), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
 /// close, and taps the main choice of whatever end screen appears.
 /// </summary>
@@ -31,6 +32,11 @@ public sealed class LevelAutoplay : Component
         }
         if (ui.eGameState != EGameState.InGamePlay)
         {
+            if (AFramework.UI.HomeAutoplay.Holding(Engine))
+            {
+                _screenTime = 0;
+                return;
+            }
             if (Tap()) ui.PlayGame();
             return;
         }
