@@ -68,6 +68,7 @@ public static class HomeScreen
         ScreenParts.Fill(tap);
         tap.AddComponent<Image>().Color = Color.white.WithAlpha(0);
         var home = page.AddComponent<HomeMenu>();
+        page.AddComponent<HomeOffers>();
         home.tapToPlayEventTrigger = tap.AddComponent<PointerTrigger>();
         ScreenAnalytics.OnScreen(page, AnalyticID.ScreenID.home);
         ScreenAnalytics.OnButton(home.tapToPlayEventTrigger, AnalyticID.ScreenID.home, AnalyticID.ButtonID.play);
