@@ -26,7 +26,7 @@ public static class LotteryScreen
         best.OutlineWidth = 6;
         best.GradientBottom = Color.Hex("#1B2036");
         best.RaycastTarget = false;
-        RewardParts.Rays(best.Transform, new Vector2(-250, 0), 300, Color.Hex("#FFE08A").WithAlpha(0.3f));
+        RewardParts.Rays(best.Transform, new Vector2(-250, 0), 300, RewardParts.StageRays);
         popup.bestPrizeSkeleton = PopupFigure.Create(best.Transform, "Hero", C, new Vector2(-250, -10), new Vector2(230, 270));
         ScreenParts.Text(best.Transform, "Title", "BEST PRIZE", C, new Vector2(130, 55), new Vector2(480, 100), 76, ScreenParts.Gold);
         ScreenParts.Text(best.Transform, "Note", "A new skin!", C, new Vector2(170, -45), new Vector2(400, 70), 52, Color.white);

@@ -37,7 +37,7 @@ public static class OfferScreens
         var stage = ScreenParts.Panel(card.Transform, "Stage", C, new Vector2(0, 150), new Vector2(760, 620), Color.Hex("#2A2F4F"), 48);
         stage.GradientBottom = Color.Hex("#1B2036");
         stage.RaycastTarget = false;
-        RewardParts.Rays(stage.Transform, new Vector2(0, 20), 600, Color.Hex("#FFD23F").WithAlpha(0.35f));
+        RewardParts.Rays(stage.Transform, new Vector2(0, 20), 600, RewardParts.StageRays);
         return card.Transform;
     }
 
@@ -67,7 +67,7 @@ public static class OfferScreens
             p.Polygon(flame, Color.Hex("#FF7A1A"), ScreenParts.Ink, 4);
             Span<Vector2> core = stackalloc Vector2[] { new(r.center.X, r.y + r.height * 0.7f), new(r.x + r.width * 0.7f, r.y + r.height * 0.35f), new(r.center.X, r.y + r.height * 0.12f), new(r.x + r.width * 0.3f, r.y + r.height * 0.35f) };
             p.Polygon(core, Color.Hex("#FFD23F"));
-        }), C, new Vector2(-20, 440), new Vector2(80, 110));
+        }), C, new Vector2(12, 405), new Vector2(56, 78));
         popup.akHeadObj = fire.SceneObject;
         popup.nameText = Name(card);
         popup.getFreeButton = ScreenParts.Button(card, "GetAd", "GET IT", C, new Vector2(0, -370), new Vector2(560, 150), RewardParts.Green);

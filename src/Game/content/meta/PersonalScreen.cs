@@ -100,14 +100,14 @@ public static class PersonalScreen
 
         card.titleText = ScreenParts.Text(flip.Transform, "Title", "SKIN", new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(240, 60), 50, index < 3 ? RewardParts.Blue : RewardParts.Orange);
         var display = engine.CreateUIObject("Hero", flip.Transform);
-        display.RectTransform!.Place(C, new Vector2(0, 40), new Vector2(230, 230));
+        display.RectTransform!.Place(C, new Vector2(0, 30), new Vector2(230, 200));
         card.characterOrSkinObj = display;
-        card.characterSkeleton = PopupFigure.Create(display.Transform, "Figure", C, Vector2.Zero, new Vector2(200, 230));
+        card.characterSkeleton = PopupFigure.Create(display.Transform, "Figure", C, new Vector2(0, -5), new Vector2(190, 190));
         var fire = RewardParts.Icon(display.Transform, "HeadFire", Sprite.Custom("Flame", new Vector2(60, 80), (p, r) =>
         {
             Span<Vector2> flame = stackalloc Vector2[] { new(r.center.X, r.y + r.height), new(r.x + r.width, r.y + r.height * 0.35f), new(r.center.X, r.y), new(r.x, r.y + r.height * 0.35f) };
             p.Polygon(flame, Color.Hex("#FF7A1A"), ScreenParts.Ink, 3);
-        }), C, new Vector2(-10, 125), new Vector2(50, 66));
+        }), C, new Vector2(-8, 100), new Vector2(44, 58));
         card.akHeadFire = fire.SceneObject;
         fire.SceneObject.SetActive(false);
         var item = engine.CreateUIObject("Item", flip.Transform);
@@ -131,7 +131,7 @@ public static class PersonalScreen
 
         card.getAdsButton = ScreenParts.Button(flip.Transform, "Watch", "WATCH", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(250, 96), RewardParts.Orange);
         RewardParts.AdBadge(card.getAdsButton.Transform);
-        RewardParts.Caption(card.getAdsButton).RectTransform.Place(C, new Vector2(34, 0), new Vector2(160, 70));
+        RewardParts.Caption(card.getAdsButton).RectTransform.Place(C, new Vector2(50, 0), new Vector2(136, 60));
         card.getItButton = ScreenParts.Button(flip.Transform, "Claim", "CLAIM", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(250, 96), RewardParts.Green);
         card.collectedButton = ScreenParts.Button(flip.Transform, "Claimed", "CLAIMED", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(250, 96), RewardParts.Grey);
         card.collectedButton.Interactable = false;

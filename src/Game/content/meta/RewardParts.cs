@@ -22,6 +22,9 @@ public static class RewardParts
         label.OutlineWidth = 0;
     }
 
+    /// <summary>Rays on the dark stages behind a prize.</summary>
+    public static readonly Color StageRays = Color.Hex("#4B5DB0");
+
     /// <summary>A burst of pale rays of the given diameter.</summary>
     public static Image Rays(Transform parent, Vector2 position, float size, Color? color = null)
     {

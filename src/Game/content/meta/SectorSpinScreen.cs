@@ -98,7 +98,7 @@ public static class SectorSpinScreen
         shade.Sprite = Sprite.Rounded(60);
         shade.Type = ImageType.Sliced;
         shade.Color = Color.Hex("#1B2036").WithAlpha(0.92f);
-        RewardParts.Rays(panel.Transform, new Vector2(0, 200), 560, Color.Hex("#FFD23F").WithAlpha(0.35f));
+        RewardParts.Rays(panel.Transform, new Vector2(0, 200), 560, RewardParts.StageRays);
         ScreenParts.Text(panel.Transform, "Title", "YOU WON!", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(800, 130), 110, ScreenParts.Gold);
         menu.imgReward = RewardParts.Icon(panel.Transform, "Prize", RewardIcons.Coin, C, new Vector2(0, 200), new Vector2(260, 260));
         menu.txtReward = ScreenParts.Text(panel.Transform, "Amount", "+0", C, new Vector2(0, -10), new Vector2(600, 120), 100, Color.white);

@@ -229,7 +229,7 @@ public static class SpinScreen
         var stage = ScreenParts.Panel(card.Transform, "Stage", C, new Vector2(0, 110), new Vector2(620, 480), Color.Hex("#2A2F4F"), 48);
         stage.GradientBottom = Color.Hex("#1B2036");
         stage.RaycastTarget = false;
-        RewardParts.Rays(stage.Transform, Vector2.Zero, 460, Color.Hex("#FFD23F").WithAlpha(0.45f));
+        RewardParts.Rays(stage.Transform, Vector2.Zero, 460, RewardParts.StageRays);
         var item = engine.CreateUIObject("Item", stage.Transform);
         item.RectTransform!.Place(C, Vector2.Zero, new Vector2(600, 460));
         screen.rewardItem = item;

@@ -214,6 +214,7 @@ public static class HeroFigures
             var d = i;
             b.Animation(CharacterAnimationState.Dances[d], 0.8f, a => Dance(a, d));
         }
+        b.Animation(CharacterAnimationState.Idle2, 1.4f, ShowOff);
         b.Animation(CharacterAnimationState.Wait, 1.2f, Wait);
         b.Animation(CharacterAnimationState.UIWin, 1.2f, Cheer);
         b.Animation(CharacterAnimationState.UIWinLoop, 0.6f, a => a.Ease(KeyCurve.EaseInOut)
@@ -221,6 +222,16 @@ public static class HeroFigures
             .Translate("hip", (0, 0, 0), (0.3f, 0, 0.12f), (0.6f, 0, 0)).Rotate("head", (0, 6), (0.3f, -4), (0.6f, 6)));
         b.Animation(CharacterAnimationState.UIDie, 1.3f, Fall);
     }
+
+    /// <summary>Showing off on the menus: a small hop, the weapon swung up and presented, a nod and a fist pump.</summary>
+    private static void ShowOff(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)
+        .Translate("hip", (0, 0, 0), (0.2f, 0, -0.06f), (0.4f, 0, 0.14f), (0.6f, 0, 0), (1.4f, 0, 0))
+        .Rotate("armF", (0, -6), (0.4f, 55), (0.9f, 48), (1.2f, 10), (1.4f, -6))
+        .Rotate("armB", (0, 4), (0.5f, 130), (0.7f, 100), (0.9f, 130), (1.4f, 4))
+        .Rotate("torso", (0, 0), (0.4f, -6), (0.9f, -4), (1.4f, 0))
+        .Rotate("head", (0, 0), (0.5f, 8), (0.8f, -4), (1.1f, 6), (1.4f, 0))
+        .Rotate("legF", (0, 0), (0.2f, 8), (0.4f, -6), (0.6f, 0), (1.4f, 0)).Rotate("legB", (0, 0), (0.2f, -6), (0.4f, 8), (0.6f, 0), (1.4f, 0))
+        .Attachment("flash", (0, null));
 
     /// <summary>Waiting to be rescued: the weapon arm waves overhead, the head looks about, small hops.</summary>
     private static void Wait(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)
