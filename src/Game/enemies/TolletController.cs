@@ -43,6 +43,6 @@ public class TolletController : TolletBase
         base.ActionDeadPrivate();
         characterAnimationControl?.SetOrderLayer(0);
         ReportKill();
-        PlayDeathSoundDraw(flushIsCry: type == TolletType.TolletSpeed);
+        PlayDeathSoundDraw(burstIsCry: type == TolletType.TolletSpeed);
     }
 }

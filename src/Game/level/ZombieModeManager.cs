@@ -76,8 +76,8 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
     public int idNewSkinUnlock { get; set; }
     /// <summary>The boosters taken in this level.</summary>
     public List<ItemIngameType> listBoosterGet = new();
-    /// <summary>The speed booster's percent.</summary>
-    public float percentIncreaseSpeedTeamate { get; set; } = ItemIngameStatsConfig.PercentIncreaseSpeedTeamate;
+    /// <summary>The squad speed share taken this match (the speed booster or the slot machine's bonus); read by heroes joining later.</summary>
+    public float percentIncreaseSpeedTeamate { get; set; }
     /// <summary>Share of the coins added at the end of the match.</summary>
     public float percentIncreaseCoinEndgame;
     /// <summary>When set, floating numbers go there instead of being drawn here.</summary>
@@ -150,9 +150,10 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         totalCountLoseWithLevel = 0;
     }
 
-    /// <summary>Match start: records the play of the level.</summary>
+    /// <summary>Match start: builds the power-up buffs and records the play of the level.</summary>
     public void PlayGame()
     {
+        BuildPowerUpBuffs();
         if (!GameData.IsInstanceValid()) return;
         var data = GameData.Instance;
         var record = data.GetLevelPlayInfoData(data.CurrentLevel);

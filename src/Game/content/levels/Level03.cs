@@ -30,5 +30,8 @@ public static class Level03
         Turrets = { new(TypeTurret.Normal, new(-3f, 3f)) },
         SmallCoins = { new(-9f, 3f), new(9f, 3f), new(0f, 12f) },
         BigCoins = { new(0f, 30f) },
+        Boxes = { new(new(-3f, -20f)), new(new(3f, 8f), true), new(new(4.4f, 9.2f), true), new(new(-10f, 27f)) },
+        Chests = { new(11f, 30f) },
+        Traps = { new(new(0f, 18f)) },
     };
 }

@@ -30,5 +30,8 @@ public static class Level08
         Teammates = { new(new(-7f, -32f)), new(new(7f, 20f)) },
         SmallCoins = { new(0f, -14f), new(0f, 0f), new(0f, 14f) },
         BigCoins = { new(0f, 36f) },
+        Boxes = { new(new(-2f, -24f)), new(new(3.3f, -11f), true), new(new(-3.3f, 11.5f), true), new(new(9f, 33f)) },
+        Chests = { new(-10f, -34f) },
+        Traps = { new(new(0f, 0f)), new(new(0f, 22f)) },
     };
 }
