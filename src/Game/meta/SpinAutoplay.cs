@@ -31,7 +31,7 @@ public sealed class SpinAutoplay : Component, IHomeAutoplayStep
             _phase = Phase.Idle;
             return;
         }
-        if (CanvasManager.OpenedUIStack[(int)eUILayer.Popup].Count > 0) return;
+        if (HomeAutoplay.ChoicePopupOpen()) return;
         _time += Engine.Time.RealDeltaTime;
         switch (_phase)
         {
