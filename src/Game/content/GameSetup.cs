@@ -10,6 +10,7 @@ public static class GameSetup
     /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
+        StartupWarmup.Begin();
         EnemyShowcase.Register(engine);
         LevelTemplates.Register(engine);
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
@@ -25,6 +26,7 @@ public static class GameSetup
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         MetaShowcase.Register(engine);
         RewardShowcase.Register(engine);
+        HomePagesShowcase.Register(engine);
         ItemShowcase.Register(engine);
     }
 

@@ -3,7 +3,7 @@ using CitySquad.Engine;
 
 /// <summary>
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
-/// screen's popups and steps are done, <see cref="AFramework.UI.HomeAutoplay"/>), steers the
+/// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
 /// close, holds its ground and shoots when jumpers close in, and taps the main choice of whatever end screen appears.
 /// </summary>
@@ -35,12 +35,9 @@ public sealed class LevelAutoplay : Component
         }
         if (ui.eGameState != EGameState.InGamePlay)
         {
-            if (AFramework.UI.HomeAutoplay.Holding(Engine))
-            {
-                _screenTime = 0;
-                return;
-            }
-            if (Tap()) ui.PlayGame();
+            // The home screen first: its popups and the shopping between levels.
+            if (!HomeAutoplay.ReadyToPlay(Engine)) _screenTime = 0;
+            else if (Tap()) ui.PlayGame();
             return;
         }
         _screenTime = 0;

@@ -2,7 +2,8 @@ using AFramework.UI;
 using CitySquad.Engine;
 
 /// <summary>
-/// The autoplay driver's step on the spin page: when a free spin is due on the home screen, it shows the spin page,
+/// The autoplay driver's step on the spin page: when a free spin is due on the home screen (once its popups are closed
+/// and the home shopping is done), it shows the spin page,
 /// taps the free spin, takes the prize once when the panel offers it and goes back to the home page. Each tap waits a
 /// short real-time look, as a player would.
 /// </summary>
@@ -31,7 +32,8 @@ public sealed class SpinAutoplay : Component, IHomeAutoplayStep
             _phase = Phase.Idle;
             return;
         }
-        if (HomeAutoplay.ChoicePopupOpen()) return;
+        // After the home screen's popups and its shopping, so that only one driver turns the pages at a time.
+        if (CanvasManager.OpenedUIStack[(int)eUILayer.Popup].Count > 0 || !HomeAutoplay.ShoppingDone(Engine)) return;
         _time += Engine.Time.RealDeltaTime;
         switch (_phase)
         {

@@ -393,7 +393,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
             if (itemSpinDataInfo is not null) wheel?.UpdateData(itemSpinDataInfo);
             wheel?.UpdateDisplay();
             if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.ShowPage(GamePlayUI.HeroesPage);
-            HomeMenu.SelectHero?.Invoke(heroId);
+            if (CharacterPopup.IsInstanceValid()) CharacterPopup.instance.CharacterClickBtn(GameConfig.ListIDCharacter.IndexOf(heroId));
         }
         else Grant(itemReward.itemType, itemReward.rewardValue);
         wheel?.UpdateDisplay(pieceIndex);

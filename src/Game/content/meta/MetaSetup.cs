@@ -13,6 +13,7 @@ public static class MetaSetup
         AchievementScreens.Register(engine);
         NewSkinScreen.Register(engine);
         RewardScreens.Register(engine);
+        DailyRewardScreen.Register(engine);
         LevelEndOpener.Install();
         HomeScreen.Register(engine);
         StartUpLinks.SetPlayGameNow ??= () => HomeMenu.playGameNow = true;
