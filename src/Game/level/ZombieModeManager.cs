@@ -118,6 +118,7 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         EventDispatcher.RegisterListener(EventID.PlayerDead, OnPlayerDead);
         EventDispatcher.RegisterListener(EventID.PlayerRevive, OnPlayerRevive);
         EventDispatcher.RegisterListener(EventID.UpdateSetting, OnUpdateSetting);
+        if (DarkModeControl.IsInstanceValid()) DarkModeControl.Instance.FollowCharacter(centralPosCharacter);
         CheckLastLevelPlay();
         if (AudioManager.IsInstanceValid()) AudioManager.Instance.PlayMusic(eMusicName.BGMenu, true, 1);
         if (CameraController.IsInstanceValid())
