@@ -4,7 +4,8 @@ using CitySquad.Engine;
 /// <summary>
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, and taps the main choice of whatever end screen appears.
+/// close, walks into an active mission spot and stays until the mission is done, walks through the exit gate once
+/// it opens, and taps the main choice of whatever end screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -15,8 +16,13 @@ public sealed class LevelAutoplay : Component
     /// <summary>Real seconds before a screen is tapped.</summary>
     public float tapDelay = 0.6f;
 
+    /// <summary>Distance from an errand's point (a mission circle, the open gate) within which the squad stands still.</summary>
+    public float errandReach = 1.2f;
+
     private float _screenTime;
     private int _nextSpawnPoint;
+    private PhaseManager? _spotsOf;
+    private readonly List<MissionInLevelController> _spots = new();
 
     protected override void Update()
     {
@@ -51,17 +57,48 @@ public sealed class LevelAutoplay : Component
         var centre = match.PosCentralCharacter;
         var enemy = NearestEnemy(centre);
         var slot = WaitingSlot(centre);
+        var errand = Errand(centre);
         if (enemy is { } e)
         {
             var d = Vector2.Distance(centre, e);
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
+            if (errand is { } m && d > engage && Vector2.Distance(m, centre) < d) return GoOrStay(match, centre, m);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
+        if (slot is null && errand is { } target) return GoOrStay(match, centre, target);
         var goal = slot ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
+    }
+
+    private Vector2 GoOrStay(ZombieModeManager match, Vector2 centre, Vector2 point) =>
+        Vector2.Distance(point, centre) > errandReach ? Toward(match, centre, point) : Vector2.Zero;
+
+    /// <summary>Where a simple player goes besides the fight: through the open exit gate, else into the nearest active
+    /// mission circle that is not done yet.</summary>
+    private Vector2? Errand(Vector2 centre)
+    {
+        if (!PhaseManager.IsInstanceValid()) return null;
+        var phase = PhaseManager.Instance;
+        if (phase.exitGate is { isDoorOpened: true, colliderWinObj: { } win }) return win.Transform.Position2 + new Vector2(0, 0.6f);
+        if (!ReferenceEquals(_spotsOf, phase))
+        {
+            _spotsOf = phase;
+            _spots.Clear();
+            _spots.AddRange(phase.SceneObject.GetComponentsInChildren<MissionInLevelController>(true));
+        }
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var spot in _spots)
+        {
+            if (!spot.isMissionActivate || spot.isMissionCompeted || spot.colliderTriggerCharacter is not { } circle) continue;
+            var at = spot.Transform.Position2 + circle.Offset;
+            var d = Vector2.Distance(at, centre);
+            if (d < bestDistance) { best = at; bestDistance = d; }
+        }
+        return best;
     }
 
     private Vector2 Toward(ZombieModeManager match, Vector2 from, Vector2 to)

@@ -61,6 +61,8 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
     public bool isPointFollowChange { get; set; }
     /// <summary>Heroes that reached the exit gate.</summary>
     public int countCharacterTeleted;
+    /// <summary>Missions completed in this match.</summary>
+    public int usedMissionCount;
     /// <summary>The layers searched for enemies around the squad.</summary>
     public int characterLayerMask = Layers.GetMask("Character", "Enemy");
     public float rangeFindEnemyLockOn = 11;

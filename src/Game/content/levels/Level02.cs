@@ -30,5 +30,6 @@ public static class Level02
         Teammates = { new(new(-6f, -16f)) },
         SmallCoins = { new(-6f, -6f), new(6f, 8f), new(-6f, 20f) },
         BigCoins = { new(6f, 26f) },
+        Missions = { new(MissionType.NormalFixer, new(7.5f, -14f), MissionIngameName.GarbageCanKitchenRoom, Rewards: new MissionIngameRewardCompleted(ItemIngameType.Coin, 6)) },
     };
 }

@@ -28,7 +28,8 @@ public static class Level03
         },
         Teammates = { new(new(8f, -22f)), new(new(-8f, 26f)) },
         Turrets = { new(TypeTurret.Normal, new(-3f, 3f)) },
-        SmallCoins = { new(-9f, 3f), new(9f, 3f), new(0f, 12f) },
+        SmallCoins = { new(-9f, 3f), new(11f, 7f), new(0f, 12f) },
         BigCoins = { new(0f, 30f) },
+        Missions = { new(MissionType.Rescue, new(9.5f, 1.5f), Hero: CharacterNameType.Ak47) },
     };
 }

@@ -37,5 +37,6 @@ public static class Level09
         Teammates = { new(new(9f, -30f)), new(new(-9f, 18f)) },
         SmallCoins = { new(-9f, -14f), new(9f, -14f), new(0f, 2f), new(-9f, 18f) },
         BigCoins = { new(0f, 38f) },
+        Missions = { new(MissionType.Electronic, new(-10.5f, -3.5f), MissionIngameName.ElectricalPanelSecurityRoom, Rewards: new MissionIngameRewardCompleted(ItemIngameType.BuffHeal, 2)) },
     };
 }

@@ -5,7 +5,7 @@ using CitySquad.Engine;
 /// Registers the level templates "Levels/Level_N" built from the authored level data, and the teammate slot's
 /// pool template. A template makes the street (ground, visible walls on the "Wall" layer, the path grid that
 /// scans them), the start points, the start trigger, the spawn points, the teammate markers, the coin spots,
-/// the camera bounds and the level's flow controller with its tables.
+/// the level objects (<see cref="LevelObjectTemplates"/>), the camera bounds and the level's flow controller.
 /// </summary>
 public static class LevelTemplates
 {
@@ -28,6 +28,8 @@ public static class LevelTemplates
             engine.Templates.Register(PathOf(data.Number), root => Build(root, data));
         }
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.SlotSpawnCharacter), BuildSlot);
+        LevelObjectTemplates.Register(engine);
+        MissionPopupScreen.Register(engine);
     }
 
     /// <summary>Builds a level into <paramref name="root"/>.</summary>
@@ -106,6 +108,7 @@ public static class LevelTemplates
         phase.listRangeSpawnBoss = bosses;
         phase.listPosSpawnSmallCoin = data.SmallCoins.Select((p, i) => Point(coins.Transform, "Small" + i, p)).ToList();
         phase.listPosSpawnBigCoin = data.BigCoins.Select((p, i) => Point(coins.Transform, "Big" + i, p)).ToList();
+        LevelObjectTemplates.Build(root, data, phase);
         phase.OnTemplateBuilt();
         return phase;
     }
