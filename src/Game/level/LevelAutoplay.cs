@@ -63,7 +63,8 @@ public sealed class LevelAutoplay : Component
             var d = Vector2.Distance(centre, e);
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
-            if (errand is { } m && d > engage && Vector2.Distance(m, centre) < d) return GoOrStay(match, centre, m);
+            // A simple player heads for the errand while nothing is close enough to back off from.
+            if (errand is { } m && d > keepAway) return GoOrStay(match, centre, m);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
@@ -76,13 +77,12 @@ public sealed class LevelAutoplay : Component
     private Vector2 GoOrStay(ZombieModeManager match, Vector2 centre, Vector2 point) =>
         Vector2.Distance(point, centre) > errandReach ? Toward(match, centre, point) : Vector2.Zero;
 
-    /// <summary>Where a simple player goes besides the fight: through the open exit gate, else into the nearest active
-    /// mission circle that is not done yet.</summary>
+    /// <summary>Where a simple player goes besides the fight: into the nearest active mission circle that is not done
+    /// yet, else through the open exit gate.</summary>
     private Vector2? Errand(Vector2 centre)
     {
         if (!PhaseManager.IsInstanceValid()) return null;
         var phase = PhaseManager.Instance;
-        if (phase.exitGate is { isDoorOpened: true, colliderWinObj: { } win }) return win.Transform.Position2 + new Vector2(0, 0.6f);
         if (!ReferenceEquals(_spotsOf, phase))
         {
             _spotsOf = phase;
@@ -98,6 +98,7 @@ public sealed class LevelAutoplay : Component
             var d = Vector2.Distance(at, centre);
             if (d < bestDistance) { best = at; bestDistance = d; }
         }
+        if (best is null && phase.exitGate is { isDoorOpened: true, colliderWinObj: { } win }) return win.Transform.Position2 + new Vector2(0, 0.6f);
         return best;
     }
 

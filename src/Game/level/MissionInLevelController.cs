@@ -140,17 +140,24 @@ public sealed class MissionInLevelController : Component, ITriggerListener
             data = botSkeletonDataAsset;
         }
         if (data is null) yield break;
-        var skin = new[] { CharacterSkinPath.CharacterPath + "0" };
+        ShowSkeleton(characterSkeleton, data, CharacterSkinPath.CharacterPath + "0", CharacterAnimationState.EscapeCage);
+    }
+
+    /// <summary>Gives a skeleton its data and skin and loops an animation; through the skin facade once the skeleton
+    /// exists, directly while it has no data yet (the facade waits for a live skeleton).</summary>
+    private static void ShowSkeleton(WorldSkeleton skeleton, SkeletonData data, string skin, string animation)
+    {
         var mix = Mix;
-        if (mix is null)
+        if (mix is null || !skeleton.IsValid)
         {
-            characterSkeleton.SkeletonData = data;
-            characterSkeleton.SetSkin(skin);
-            characterSkeleton.SetAnimation(CharacterAnimationState.EscapeCage, true);
-            yield break;
+            skeleton.ClearState();
+            skeleton.SkeletonData = data;
+            skeleton.SetSkin(skin);
+            skeleton.SetAnimation(animation, true);
+            return;
         }
-        mix.SetSkeletonDataAsset(characterSkeleton, data, skin);
-        mix.SetAnimation(characterSkeleton, CharacterAnimationState.EscapeCage, true, 1, null);
+        mix.SetSkeletonDataAsset(skeleton, data, new[] { skin });
+        mix.SetAnimation(skeleton, animation, true, 1, null);
     }
 
     /// <summary>Activates the spot, at once or after a whole number of seconds drawn from 10 to 20 (game time).</summary>
@@ -375,15 +382,7 @@ public sealed class MissionInLevelController : Component, ITriggerListener
         if (!isCompleted || !row.useSpineIngame || row.skeletonDataAsset is null || missionDisplaySkeleton is null) return;
         missionDisplaySpriteRender.Enabled = false;
         if (missionDisplaySkeletonMesh is not null) missionDisplaySkeletonMesh.Visible = true;
-        var mix = Mix;
-        if (mix is null)
-        {
-            missionDisplaySkeleton.SkeletonData = row.skeletonDataAsset;
-            missionDisplaySkeleton.SetAnimation(CharacterAnimationState.Idle, true);
-            return;
-        }
-        mix.SetSkeletonDataAsset(missionDisplaySkeleton, row.skeletonDataAsset, new[] { "default" });
-        mix.SetAnimation(missionDisplaySkeleton, CharacterAnimationState.Idle, true, 1, null);
+        ShowSkeleton(missionDisplaySkeleton, row.skeletonDataAsset, "default", CharacterAnimationState.Idle);
     }
 
     /// <summary>Distance from the spot's position raised by 0.5 to <paramref name="point"/>.</summary>

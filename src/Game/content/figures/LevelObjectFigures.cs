@@ -114,7 +114,8 @@ public static class LevelObjectFigures
                  .Color("bar" + i, (0, bar), (0.45f, bar), (0.7f, bar.WithAlpha(0)));
             }
             a.Translate("top", (0, 0, 0), (0.7f, 0.4f, 1.1f)).Rotate("top", (0, 0), (0.7f, 40))
-             .Color("top", (0, Color.white), (0.45f, Color.white), (0.7f, Color.white.WithAlpha(0)));
+             .Color("top", (0, Color.white), (0.45f, Color.white), (0.7f, Color.white.WithAlpha(0)))
+             .Color("base", (0, Color.white), (0.45f, Color.white), (0.7f, Color.white.WithAlpha(0)));
         });
         return b.Build();
     }

@@ -35,7 +35,7 @@ public static class Level08
         SmallCoins = { new(0f, -14f), new(0f, 0f), new(0f, 14f) },
         BigCoins = { new(-9f, 38f) },
         Covers = { new(new(0f, 38.75f), new(12f, 6.5f)) },
-        ExitGate = new(0f, 37.2f),
-        Missions = { new(MissionType.NormalFixer, new(4f, 37.4f), MissionIngameName.CameraSecurityRoom, Cover: 0) },
+        ExitGate = new(-3.4f, 37.2f),
+        Missions = { new(MissionType.NormalFixer, new(3.6f, 37.4f), MissionIngameName.CameraSecurityRoom, Cover: 0) },
     };
 }

@@ -4,14 +4,18 @@ using CitySquad.Engine;
 /// <summary>
 /// Builds the level objects a level's data places — room covers, mission spots with their registry and wake-up
 /// bindings, the exit gate bound to the squad's walk through it, the coin spots' refill — and registers the
-/// rescue spaceship's pool template.
+/// rescue spaceship's pool template and the level objects' showcase scenes.
 /// </summary>
 public static class LevelObjectTemplates
 {
     private static readonly Color MissionMarker = Color.Hex("#FFD23F");
 
-    /// <summary>Registers the spaceship under its pool key (before the pool is built).</summary>
-    public static void Register(EngineContext engine) => engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.Plane), BuildPlane);
+    /// <summary>Registers the spaceship under its pool key (before the pool is built) and the showcase scenes.</summary>
+    public static void Register(EngineContext engine)
+    {
+        engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.Plane), BuildPlane);
+        LevelObjectShowcase.Register(engine);
+    }
 
     /// <summary>Builds the covers, missions, gate and coin binding of <paramref name="data"/> into the level.</summary>
     public static void Build(SceneObject root, LevelTemplateData data, PhaseManager phase)
@@ -123,13 +127,13 @@ public static class LevelObjectTemplates
         var thing = engine.CreateObject("Object", o.Transform);
         spot.missionDisplaySpriteRender = Picture(thing.Transform);
         var skeleton = engine.CreateObject("ObjectSkeleton", thing.Transform).AddComponent<WorldSkeleton>();
-        skeleton.SortingLayer = "Character";
+        skeleton.SortingLayer = "Item";
         skeleton.Visible = false;
         spot.missionDisplaySkeleton = skeleton;
         spot.missionDisplaySkeletonMesh = skeleton;
         spot.missionObjects = new[] { setUp, thing };
 
-        var arrow = engine.CreateObject("Arrow", o.Transform).At(0, top + 0.5f);
+        var arrow = engine.CreateObject("Arrow", o.Transform).At(0, top + 1.0f);
         var arrowFigure = arrow.AddComponent<WorldSkeleton>();
         arrowFigure.SkeletonData = LevelObjectFigures.Arrow;
         arrowFigure.SortingLayer = "Effect";
@@ -144,7 +148,7 @@ public static class LevelObjectTemplates
         spot.waypoint = waypoint;
         marker.SetActive(false);
 
-        (spot.progressObj, spot.fillProgressDoingMissionImage) = ProgressBar(o.Transform, top + 0.1f);
+        (spot.progressObj, spot.fillProgressDoingMissionImage) = ProgressBar(o.Transform, top + 0.25f);
         return spot;
     }
 
@@ -160,7 +164,8 @@ public static class LevelObjectTemplates
         rt.LocalScale = new Vector3(0.01f, 0.01f, 1);
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortingLayerName = "Character";
+        // Below the heroes, so a hero doing the mission stands in front of the object.
+        canvas.SortingLayerName = "Item";
         var image = engine.CreateUIObject("Sprite", root.Transform);
         image.RectTransform!.FillParent();
         var picture = image.AddComponent<Image>();
@@ -173,26 +178,26 @@ public static class LevelObjectTemplates
         var engine = parent.SceneObject.Engine;
         var root = engine.CreateUIObject("Progress", parent);
         var rt = root.RectTransform!;
-        rt.SizeDelta = new Vector2(220, 40);
+        rt.SizeDelta = new Vector2(300, 50);
         rt.LocalPosition = new Vector3(0, height, 0);
         rt.LocalScale = new Vector3(0.01f, 0.01f, 1);
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortingLayerName = "AboveWall";
         var back = engine.CreateUIObject("Back", root.Transform);
-        back.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(216, 36));
+        back.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296, 46));
         var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Sprite.Rounded(18);
+        backImage.Sprite = Sprite.Rounded(23);
         backImage.Color = Color.Hex("#2A2633");
         backImage.OutlineColor = Color.Hex("#1E1A24");
         backImage.OutlineWidth = 4;
         var fill = engine.CreateUIObject("Fill", root.Transform);
         fill.RectTransform!.AnchorMin = fill.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         fill.RectTransform.Pivot = new Vector2(0, 0.5f);
-        fill.RectTransform.AnchoredPosition = new Vector2(10, 0);
-        fill.RectTransform.SizeDelta = new Vector2(200, 22);
+        fill.RectTransform.AnchoredPosition = new Vector2(12, 0);
+        fill.RectTransform.SizeDelta = new Vector2(276, 28);
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = Sprite.Rounded(11);
+        fillImage.Sprite = Sprite.Rounded(14);
         fillImage.Color = MissionMarker;
         root.SetActive(false);
         return (root, fillImage);
