@@ -60,6 +60,8 @@ public static class LevelRoadView
         var engine = parent.SceneObject.Engine;
         var strip = ScreenParts.Panel(parent, "LevelRoad", new Vector2(0.5f, 1), position, new Vector2(1040, 150), Color.black.WithAlpha(0.35f), 50);
         strip.RaycastTarget = false;
+        // Built switched off: the road draws itself when enabled, once its icons are in.
+        strip.SceneObject.SetActive(false);
         var road = ScreenParts.Panel(strip.Transform, "Road", Centre, new Vector2(0, -14), new Vector2(800, 18), Color.Hex("#C9CFDA").WithAlpha(0.55f), 9);
         road.RaycastTarget = false;
         var progress = strip.SceneObject.AddComponent<LevelProgress>();
@@ -84,6 +86,7 @@ public static class LevelRoadView
             icons[i] = icon;
         }
         progress.listLevelOfProgress = icons;
+        strip.SceneObject.SetActive(true);
         return progress;
     }
 
