@@ -30,9 +30,9 @@ public static class MissionPopupScreen
         header.GradientBottom = Color.Hex("#2E8B3E");
         popup.titleMissionText = ScreenParts.Text(header.Transform, "Title", "MISSION COMPLETE", Centre, Vector2.Zero, new Vector2(780, 110), 70, Color.white);
 
-        var stage = ScreenParts.Panel(card.Transform, "Stage", Centre, new Vector2(0, 60), new Vector2(760, 640), Color.Hex("#2F3550"), 40);
+        var stage = ScreenParts.Panel(card.Transform, "Stage", Centre, new Vector2(0, 30), new Vector2(760, 600), Color.Hex("#34406A"), 40);
         stage.RaycastTarget = false;
-        var glow = ScreenParts.Panel(stage.Transform, "Light", Centre, new Vector2(0, 20), new Vector2(560, 560), ScreenParts.Gold.WithAlpha(0.35f), 280);
+        var glow = ScreenParts.Panel(stage.Transform, "Light", Centre, new Vector2(0, 20), new Vector2(560, 560), Color.Hex("#FFC94A").WithAlpha(0.85f), 280);
         glow.RaycastTarget = false;
         popup.lightObject = glow.SceneObject;
 
@@ -60,7 +60,7 @@ public static class MissionPopupScreen
         var parent = engine.CreateUIObject("SkeletonParent", holder.Transform);
         parent.RectTransform!.Place(Centre, new Vector2(0, -140), new Vector2(10, 10));
         popup.parrentNormalMissionFixerSkeleton = parent.RectTransform;
-        popup.normalMissionFixerSkeleton = Figure(parent.Transform, "Object", new Vector2(0, 170), new Vector2(420, 380), 2.2f);
+        popup.normalMissionFixerSkeleton = Figure(parent.Transform, "Object", new Vector2(0, 30), new Vector2(420, 380), 2.2f);
 
         var rescue = engine.CreateUIObject("Rescue", stage.Transform);
         rescue.RectTransform!.FillParent();
