@@ -22,6 +22,9 @@ public sealed class CitySquadGame : Game
     private readonly int? _frameLimit;
     private readonly string? _screenshotPath;
     private readonly List<IHostModule> _modules = new();
+    private readonly List<Keys> _pressedKeys = new();
+    private readonly List<Point> _clicks = new();
+    private PressCapture? _presses;
     private DrawListRenderer? _renderer;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
@@ -36,6 +39,8 @@ public sealed class CitySquadGame : Game
         _text = text;
         _frameLimit = frameLimit;
         _screenshotPath = screenshotPath;
+        // With no display SDL quietly falls back to an off-screen driver; a window nobody sees is no window.
+        NoDisplayException.ThrowIfInvisible(SdlNative.CurrentVideoDriver(), Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"));
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -65,6 +70,7 @@ public sealed class CitySquadGame : Game
     {
         base.Initialize();
         GraphicsReady = true;
+        _presses = new PressCapture(Window);
         _engine.Headless = false;
         AudioAvailable = AudioDevice.Probe(_engine.Log);
         foreach (var make in HostModules.Factories)
@@ -175,10 +181,19 @@ public sealed class CitySquadGame : Game
     private void FeedInput()
     {
         var focused = IsActive;
-        KeyboardMapping.Apply(Keyboard.GetState(), focused, _engine.Input);
+        _presses?.Drain(_pressedKeys, _clicks);
+        KeyboardMapping.Apply(Keyboard.GetState(), focused, _engine.Input, _pressedKeys);
         var mouse = Mouse.GetState();
         var position = GameArea.ToGameArea(_area, mouse.X, mouse.Y);
         var down = focused && mouse.LeftButton == ButtonState.Pressed;
+        // A click that was over before this poll still presses where it happened (on the game area only).
+        if (focused && !_pointerHeld && !_engine.Input.PointerHeld)
+            foreach (var click in _clicks)
+                if (_area.Contains(click))
+                {
+                    _engine.Input.NotePointerPress(GameArea.ToGameArea(_area, click.X, click.Y));
+                    break;
+                }
         // A press has to start on the game area; once held it may be dragged across the bars.
         _pointerHeld = down && (_pointerHeld || _area.Contains(mouse.X, mouse.Y));
         _engine.Input.SetPointer(position, _pointerHeld);
@@ -229,6 +244,7 @@ public sealed class CitySquadGame : Game
     {
         if (disposing)
         {
+            _presses?.Dispose();
             _target?.Dispose();
             _renderer?.Dispose();
             _present?.Dispose();

@@ -9,14 +9,17 @@ public static class CommandLine
     public const string Usage =
         """
         Usage: CitySquad.Desktop [options]
-          --headless          run without a window, ticking 1/60 s frames as fast as possible
+          --headless          run without a window, ticking 1/60 s frames as fast as possible (ads are
+                              closed as soon as they may be, since nobody can tap them)
           --frames N          stop after N frames (N >= 1); headless default: until the game quits
           --data-dir DIR      folder for saves and citysquad.log (default: the platform's data folder)
-          --device-id ID      device identifier the saved data is tied to (default: desktop)
+          --device-id ID      device identifier the saved data is tied to (default: the one made on the
+                              first run and kept in device-id.txt in the data folder)
           --seed N            seed of the random source (default: from the clock)
           --screenshot PATH   write the last drawn frame as a PNG and exit (needs a window; 120 frames unless --frames)
-          --level N           start on level N (N >= 1)
-          --scene NAME        open this scene instead of the start scene
+          --level N           start playing level N (1 to 40) once the home screen opens; a test flag:
+                              it unlocks the levels before N in that data folder for good
+          --scene NAME        open this scene instead of the start scene (the scenes are listed below)
           --autoplay          let a test driver play as a simple player would
           --help              show this text
         Exit codes: 0 done, 1 failed, 2 bad command line, 3 no OpenGL window.
@@ -40,7 +43,7 @@ public static class CommandLine
                     options.Frames = frames;
                     break;
                 case "--level":
-                    if (!TakeInt(args, ref i, 1, out var level, ref error)) return false;
+                    if (!TakeInt(args, ref i, 1, out var level, ref error, GameConfig.TotalLevel)) return false;
                     options.Level = level;
                     break;
                 case "--seed":
@@ -90,15 +93,19 @@ public static class CommandLine
         return true;
     }
 
-    private static bool TakeInt(IReadOnlyList<string> args, ref int i, int minimum, out int value, ref string error)
+    /// <summary>The help text followed by the scenes <c>--scene</c> can open.</summary>
+    public static string UsageWithScenes(IEnumerable<string> scenes) =>
+        Usage + Environment.NewLine + "Scenes: " + string.Join(", ", scenes.Order(StringComparer.Ordinal));
+
+    private static bool TakeInt(IReadOnlyList<string> args, ref int i, int minimum, out int value, ref string error, int maximum = int.MaxValue)
     {
         value = 0;
         var flag = args[i];
         if (!TakeText(args, ref i, out var text, ref error)) return false;
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < minimum)
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < minimum || value > maximum)
         {
-            error = minimum == int.MinValue
-                ? $"{flag} needs a whole number, not '{text}'"
+            error = minimum == int.MinValue ? $"{flag} needs a whole number, not '{text}'"
+                : maximum != int.MaxValue ? $"{flag} needs a whole number from {minimum} to {maximum}, not '{text}'"
                 : $"{flag} needs a whole number of at least {minimum}, not '{text}'";
             return false;
         }

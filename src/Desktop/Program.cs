@@ -14,7 +14,7 @@ public static class Program
         if (!CommandLine.TryParse(args, out var options, out var error)) return UsageError(error);
         if (options.Help)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
+            Console.Out.WriteLine(CommandLine.UsageWithScenes(HostStartup.SceneNames()));
             return ExitCodes.Success;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -31,6 +31,7 @@ public static class Program
         {
             engine.Settings.Save();
             engine.Log.CloseFile();
+            if (HostStartup.UsesScratchFolder(options)) DataFolder.RemoveScratch(engine.DataFolder);
         }
     }
 
@@ -92,7 +93,7 @@ public static class Program
 
     private static string OneLine(Exception e)
     {
-        var text = $"{e.GetType().Name}: {e.Message}";
+        var text = e is NoDisplayException ? e.Message : $"{e.GetType().Name}: {e.Message}";
         var end = text.IndexOfAny(['\r', '\n']);
         return end < 0 ? text : text[..end];
     }

@@ -41,7 +41,8 @@ public sealed class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1, not '2.5'", "--frames", "2.5")]
     [InlineData("--frames needs a whole number of at least 1, not '99999999999'", "--frames", "99999999999")]
-    [InlineData("--level needs a whole number of at least 1, not '-1'", "--level", "-1")]
+    [InlineData("--level needs a whole number from 1 to 40, not '-1'", "--level", "-1")]
+    [InlineData("--level needs a whole number from 1 to 40, not '41'", "--level", "41")]
     [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
     [InlineData("--device-id needs a non-empty value", "--device-id", " ")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
@@ -50,5 +51,17 @@ public sealed class CommandLineTests
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.Equal(reason, error);
+    }
+
+    [Fact]
+    public void Help_lists_every_scene_the_game_registers()
+    {
+        var names = HostStartup.SceneNames();
+        var help = CommandLine.UsageWithScenes(names).Split('\n');
+
+        Assert.Contains("squad-test", names);
+        Assert.True(names.Count > 10, string.Join(", ", names));
+        Assert.Contains("--device-id", help.Single(l => l.Contains("--device-id")));
+        Assert.All(names, n => Assert.Contains(n, help[^1]));
     }
 }

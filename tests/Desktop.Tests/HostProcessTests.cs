@@ -17,6 +17,21 @@ public sealed class HostProcessTests
         Assert.DoesNotContain("[error]", log);
     }
 
+    [Fact]
+    public void A_scene_without_a_data_folder_leaves_the_players_saves_alone()
+    {
+        using var temp = new TempFolder();
+        var home = temp.Combine("xdg");
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home, ["TMPDIR"] = temp.Combine("tmp") };
+        Directory.CreateDirectory(temp.Combine("tmp"));
+
+        var run = HostProcess.Run(["--headless", "--scene", "item-buy", "--frames", "240"], env);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.False(Directory.Exists(Path.Combine(home, DataFolder.AppName)), "the scene wrote into the player's data folder");
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Combine("tmp"), "CitySquad-scene-*"));
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--frames needs a whole number of at least 1", "--headless", "--frames", "0")]
@@ -41,19 +56,24 @@ public sealed class HostProcessTests
         var blocker = temp.Combine("not-a-folder");
         File.WriteAllText(blocker, "");
 
-        var run = HostProcess.Run(["--headless", "--frames", "10", "--data-dir", Path.Combine(blocker, "data")]);
+        // Long enough to reach a level and its saves.
+        var run = HostProcess.Run(["--headless", "--autoplay", "--frames", "2400", "--data-dir", Path.Combine(blocker, "data")]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Single(run.Errors.Split('\n'), l => l.Contains("cannot be used"));
+        Assert.DoesNotContain(run.Errors.Split('\n'), l => l.Contains("Save of") || l.Contains("could not be saved") || l.Contains("cannot be kept"));
     }
 
-    [Fact]
-    public void No_reachable_display_exits_3_with_one_line()
+    [Theory]
+    [InlineData(":239", "x11")]
+    // No display at all: SDL would fall back to its off-screen driver and run unseen.
+    [InlineData(null, null)]
+    public void No_reachable_display_exits_3_with_one_line(string? display, string? driver)
     {
         using var temp = new TempFolder();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = ":239", ["SDL_VIDEODRIVER"] = "x11", ["WAYLAND_DISPLAY"] = null };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["SDL_VIDEODRIVER"] = driver, ["WAYLAND_DISPLAY"] = null };
 
-        var run = HostProcess.Run(["--frames", "5", "--data-dir", temp.Path], env);
+        var run = HostProcess.Run(["--frames", "5", "--data-dir", temp.Path], env, timeoutSeconds: 60);
 
         Assert.Equal(3, run.ExitCode);
         Assert.Single(run.Errors.Split('\n'), l => l.StartsWith("citysquad: cannot open an OpenGL window", StringComparison.Ordinal));

@@ -1,27 +1,30 @@
+using CitySquad.Desktop.Audio;
 using CitySquad.Engine;
 using Microsoft.Xna.Framework.Audio;
 
 namespace CitySquad.Desktop;
 
 /// <summary>
-/// Plays the engine's voices through MonoGame sound effect instances. Call <see cref="Initialize"/> once,
-/// then <see cref="Update"/> after every engine tick: each voice the engine lists gets an instance (started
-/// when the voice first appears, kept in step with its volume, pitch, pan and pause), and instances whose
-/// voice is gone are stopped. With no audio device, or when the output fails to start, one line is logged
-/// and every call does nothing: the engine keeps all sound state and the game runs silently.
+/// Plays the engine's voices. Call <see cref="Initialize"/> once, then <see cref="Update"/> after every engine tick:
+/// the voices the engine lists are handed to a <see cref="VoiceMixer"/>, whose stereo mix goes through the
+/// <see cref="MasterLimiter"/> (so the output stays within full scale however many sounds meet) into one streaming
+/// sound kept <see cref="QueuedBlocks"/> blocks ahead of the device. With no audio device, or when the output fails to
+/// start, one line is logged and every call does nothing: the engine keeps all sound state and the game runs silently.
 /// </summary>
 public sealed class DesktopAudioOutput : IDisposable
 {
-    /// <summary>Most instances played at once; when more voices exist, the loudest are heard.</summary>
-    public const int MaxInstances = 64;
+    /// <summary>Frames per block handed to the device.</summary>
+    public const int BlockFrames = 512;
+    /// <summary>Blocks kept queued (about 64 ms at 48 kHz): enough to ride out a slow frame.</summary>
+    public const int QueuedBlocks = 6;
 
     private readonly EngineContext _engine;
-    private readonly Dictionary<long, SoundEffectInstance> _instances = new();
-    private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<long> _seen = new();
-    private readonly List<long> _gone = new();
-    private readonly HashSet<string> _reported = new();
-    private bool _initialized;
+    private readonly VoiceMixer _mixer = new();
+    private readonly MasterLimiter _limiter = new(VoiceMixer.OutputRate);
+    private readonly float[] _block = new float[BlockFrames * 2];
+    private readonly byte[] _pcm = new byte[BlockFrames * 2 * sizeof(short)];
+    private DynamicSoundEffectInstance? _stream;
+    private bool _initialized, _reported;
 
     public DesktopAudioOutput(EngineContext engine)
     {
@@ -31,8 +34,8 @@ public sealed class DesktopAudioOutput : IDisposable
     /// <summary>True once the output is playing through a device; false while silent.</summary>
     public bool IsAvailable { get; private set; }
 
-    /// <summary>Instances currently owned (playing or paused).</summary>
-    public int InstanceCount => _instances.Count;
+    /// <summary>Voices the mixer played in its last block.</summary>
+    public int PlayingCount => _mixer.PlayingCount;
 
     /// <summary>Opens the audio device; false (after one line in the log) when there is none or it fails.</summary>
     public bool Initialize()
@@ -41,117 +44,62 @@ public sealed class DesktopAudioOutput : IDisposable
         _initialized = true;
         try
         {
-            using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
+            _stream = new DynamicSoundEffectInstance(VoiceMixer.OutputRate, AudioChannels.Stereo);
+            Feed();
+            _stream.Play();
             IsAvailable = true;
             _engine.Log.Info("Audio output ready.");
         }
         catch (Exception e)
         {
             IsAvailable = false;
+            _stream = null;
             var why = e is NoAudioHardwareException ? "no audio device" : $"{e.GetType().Name}: {e.Message}";
             _engine.Log.Warning($"Audio output unavailable ({why}); the game runs silently.");
         }
         return IsAvailable;
     }
 
-    /// <summary>Brings the playing instances in step with the engine's voices; call once per frame after the tick.</summary>
+    /// <summary>Hands the engine's voices to the mixer and tops up the device's queue; call once per frame after the tick.</summary>
     public void Update()
     {
-        if (!IsAvailable) return;
-        IReadOnlyList<AudioVoice> voices = _engine.Audio.Voices;
-        if (voices.Count > MaxInstances) voices = voices.OrderByDescending(v => v.Volume).Take(MaxInstances).ToArray();
-
-        _seen.Clear();
-        foreach (var v in voices)
+        if (!IsAvailable || _stream is null) return;
+        _mixer.Publish(_engine.Audio.Voices, _engine.IsSuspended);
+        try
         {
-            _seen.Add(v.Id);
-            try { Sync(v); }
-            catch (Exception e) { Report(e); }
+            Feed();
+            if (_stream.State != SoundState.Playing) _stream.Play();
         }
-
-        _gone.Clear();
-        foreach (var id in _instances.Keys) if (!_seen.Contains(id)) _gone.Add(id);
-        foreach (var id in _gone)
+        catch (Exception e)
         {
-            var inst = _instances[id];
-            _instances.Remove(id);
-            try { inst.Stop(); inst.Dispose(); }
-            catch (Exception e) { Report(e); }
+            // One line: a device that keeps failing must not flood the log.
+            if (!_reported) _engine.Log.Warning($"Audio output: {e.GetType().Name}: {e.Message}");
+            _reported = true;
         }
     }
 
-    private void Sync(in AudioVoice v)
+    private void Feed()
     {
-        if (!_instances.TryGetValue(v.Id, out var inst))
+        while (_stream!.PendingBufferCount < QueuedBlocks)
         {
-            // A clip still being synthesised starts playing on the first frame it is ready.
-            if (!v.Clip.IsLoaded)
+            _mixer.Mix(_block, BlockFrames);
+            _limiter.Process(_block, BlockFrames);
+            for (var i = 0; i < _block.Length; i++)
             {
-                v.Clip.LoadInBackground();
-                return;
+                var s = (short)Math.Clamp((int)MathF.Round(_block[i] * 32767f), -32767, 32767);
+                _pcm[2 * i] = (byte)s;
+                _pcm[2 * i + 1] = (byte)(s >> 8);
             }
-            var effect = EffectFor(v.Clip);
-            if (effect is null) return;
-            inst = effect.CreateInstance();
-            inst.IsLooped = v.Loop;
-            Apply(inst, v);
-            _instances[v.Id] = inst;
-            if (!v.Paused) inst.Play();
-            return;
+            _stream.SubmitBuffer(_pcm);
         }
-        Apply(inst, v);
-        if (inst.IsLooped != v.Loop) inst.IsLooped = v.Loop;
-        if (v.Paused && inst.State == SoundState.Playing) inst.Pause();
-        else if (!v.Paused && inst.State == SoundState.Paused) inst.Resume();
-        else if (!v.Paused && inst.State == SoundState.Stopped && v.Loop) inst.Play();
     }
 
-    private static void Apply(SoundEffectInstance inst, in AudioVoice v)
-    {
-        var volume = Math.Clamp(v.Volume, 0f, 1f);
-        if (inst.Volume != volume) inst.Volume = volume;
-        var octaves = v.Pitch <= 0f ? -1f : Math.Clamp(MathF.Log2(v.Pitch), -1f, 1f);
-        if (inst.Pitch != octaves) inst.Pitch = octaves;
-        var pan = Math.Clamp(v.Pan, -1f, 1f);
-        if (inst.Pan != pan) inst.Pan = pan;
-    }
-
-    private SoundEffect? EffectFor(AudioClip clip)
-    {
-        if (_effects.TryGetValue(clip, out var effect)) return effect;
-        var samples = clip.Samples;
-        if (samples.Length < clip.Channels) return null;
-        var bytes = new byte[samples.Length * 2];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var s = (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), short.MinValue, short.MaxValue);
-            bytes[2 * i] = (byte)s;
-            bytes[2 * i + 1] = (byte)(s >> 8);
-        }
-        effect = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-        _effects[clip] = effect;
-        return effect;
-    }
-
-    // One line per kind of failure: a device that keeps failing must not flood the log.
-    private void Report(Exception e)
-    {
-        if (_reported.Add(e.GetType().Name)) _engine.Log.Warning($"Audio output: {e.GetType().Name}: {e.Message}");
-    }
-
-    /// <summary>Stops every instance and releases the sounds.</summary>
+    /// <summary>Stops the stream.</summary>
     public void Dispose()
     {
-        foreach (var inst in _instances.Values)
-        {
-            try { inst.Stop(); inst.Dispose(); } catch (Exception) { }
-        }
-        _instances.Clear();
-        foreach (var effect in _effects.Values)
-        {
-            try { effect.Dispose(); } catch (Exception) { }
-        }
-        _effects.Clear();
+        try { _stream?.Stop(); _stream?.Dispose(); }
+        catch (Exception) { }
+        _stream = null;
         IsAvailable = false;
     }
 }

@@ -22,6 +22,10 @@ public sealed class CameraFollow : Component
     /// <summary>Seconds of lag (0 snaps to the targets).</summary>
     public float Smoothness { get; set; } = 0.15f;
     public CameraUpdateMode UpdateMode { get; set; } = CameraUpdateMode.PhysicsStep;
+    /// <summary>Share (0 to 1) of the view's height hidden at its bottom (by a banner): the targets are centred in, and
+    /// the bounds hold for, the part of the view above it.</summary>
+    public float BottomInset { get => _bottomInset; set => _bottomInset = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : 0f; }
+    private float _bottomInset;
 
     /// <summary>The bounds the view keeps inside; by default a <see cref="CameraBounds"/> on this object, if any.</summary>
     public CameraBounds? Bounds
@@ -83,18 +87,21 @@ public sealed class CameraFollow : Component
     {
         var here = Transform.Position2;
         var next = here;
+        var camera = GetComponent<OrthographicCamera>();
+        var height = camera?.Height ?? 2 * Engine.DrawList.View.OrthographicSize;
+        // The seen part of the view is centred this far above the camera.
+        var lift = new Vector2(0, _bottomInset * height / 2);
         if (Goal() is { } goal)
         {
+            goal -= lift;
             var k = Smoothness <= 0 ? 1f : 1f - MathF.Exp(-Math.Max(0, delta) / Smoothness);
             if (FollowHorizontal) next.X += (goal.X - here.X) * k;
             if (FollowVertical) next.Y += (goal.Y - here.Y) * k;
         }
         if (Bounds is { IsActiveAndEnabled: true } bounds)
         {
-            var camera = GetComponent<OrthographicCamera>();
-            var height = camera?.Height ?? 2 * Engine.DrawList.View.OrthographicSize;
             var width = camera?.Width ?? height;
-            next = bounds.Clamp(next, width, height);
+            next = bounds.Clamp(next + lift, width, height * (1 - _bottomInset)) - lift;
         }
         if (next == here) return;
         var p = Transform.Position;

@@ -5,6 +5,10 @@ public sealed partial class EngineContext
     /// <summary>The ad-mediation stand-in: banner, interstitials, rewarded videos, impression revenue.</summary>
     public AdMediation Ads => GetSystem<AdMediation>();
 
+    /// <summary>True while a full-screen ad covers the app: game time, components, routines, physics, tweens and
+    /// sound stand still (as a phone's app does under an ad) and go on where they were when it closes.</summary>
+    public bool IsSuspended => _systemsByType.TryGetValue(typeof(AdMediation), out var ads) && ((AdMediation)ads).IsShowingFullScreen;
+
     /// <summary>The app-open ad stand-in.</summary>
     public AppOpenAds AppOpenAds => GetSystem<AppOpenAds>();
 

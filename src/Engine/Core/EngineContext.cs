@@ -6,7 +6,8 @@ namespace CitySquad.Engine;
 /// All engine state. Game code reaches it through <see cref="Current"/>; a test makes a fresh one with
 /// <see cref="Create"/>. One tick: input, physics steps due (components, then systems), frame step,
 /// routines, delayed calls, async continuations, systems (tweens), late frame step, systems (camera),
-/// pending scene loads, then the draw list.
+/// pending scene loads, then the draw list. While a full-screen ad shows (<see cref="IsSuspended"/>) a tick only
+/// moves host time, lets the ad read input and draws: the game stands still until the ad closes.
 /// </summary>
 public sealed partial class EngineContext
 {
@@ -66,6 +67,12 @@ public sealed partial class EngineContext
     /// <summary>Set by game code to ask the host to close.</summary>
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Counts changes that can move what the interface lays out (transforms, activity, components, interface
+    /// settings); the interface reuses its last layout for input while it stands still between ticks.
+    /// </summary>
+    internal int LayoutVersion;
 
     /// <summary>Every object alive, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => Lifecycle.AllObjects;
@@ -239,7 +246,13 @@ public sealed partial class EngineContext
         _current = this;
         try
         {
+            if (IsSuspended)
+            {
+                TickSuspended(realDelta);
+                return;
+            }
             Time.Advance(realDelta);
+            TickStartLayoutVersion = LayoutVersion;
             Input.Advance();
             RunSystems(SystemPhase.Input, 0, null);
             Lifecycle.RunStarts();
@@ -281,6 +294,24 @@ public sealed partial class EngineContext
             _current = before ?? this;
             SynchronizationContext.SetSynchronizationContext(previous);
         }
+    }
+
+    /// <summary>The layout version when this tick began (before any system ran).</summary>
+    internal int TickStartLayoutVersion;
+
+    // Under a full-screen ad the app stands still, as a phone's does: only the systems that serve the ad read
+    // input, and the unchanged scene is drawn beneath it.
+    private void TickSuspended(float realDelta)
+    {
+        Time.AdvanceSuspended(realDelta);
+        TickStartLayoutVersion = LayoutVersion;
+        Input.Advance();
+        RunSystems(SystemPhase.Input, 0, null, suspended: true);
+        DrawList.Clear();
+        DrawList.ScreenSize = ScreenSize;
+        Lifecycle.Draw(DrawList);
+        RunSystems(SystemPhase.Draw, 0, DrawList);
+        DrawList.Sort();
     }
 
     /// <summary>Most physics steps one tick runs; a longer frame drops the rest.</summary>
@@ -325,12 +356,13 @@ public sealed partial class EngineContext
 
     private enum SystemPhase { Input, Physics, AfterScheduling, AfterLateUpdate, Draw }
 
-    private void RunSystems(SystemPhase phase, float step, DrawList? list)
+    private void RunSystems(SystemPhase phase, float step, DrawList? list, bool suspended = false)
     {
         var systems = Systems();
         for (var i = 0; i < systems.Count; i++)
         {
             var s = systems[i];
+            if (suspended && !s.RunsWhileSuspended) continue;
             try
             {
                 switch (phase)

@@ -8,6 +8,10 @@ public abstract class EngineSystem
 {
     protected internal EngineContext Engine { get; internal set; } = null!;
 
+    /// <summary>True for systems whose input step runs while the game stands still under a full-screen ad
+    /// (the ad itself, a driver that closes it); every other phase of every system waits.</summary>
+    protected internal virtual bool RunsWhileSuspended => false;
+
     /// <summary>After input is read, before any physics step.</summary>
     protected internal virtual void OnInput() { }
     /// <summary>Once per physics step, after the components' physics step.</summary>

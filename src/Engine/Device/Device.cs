@@ -19,7 +19,7 @@ public sealed class Device : EngineSystem
     private readonly List<string> _openedUrls = new();
 
     /// <summary>The key-value settings store of the engine's data folder (memory only when no folder is set).</summary>
-    public SettingsStore Settings => _settings ??= new SettingsStore(Engine.DataFolder, Engine.Log);
+    public SettingsStore Settings => _settings ??= new SettingsStore(Engine.DataFolder, Engine.Log) { Writable = Engine.DataFolderWritable };
 
     /// <summary>When set, reported instead of what the operating system says (tests, forcing the offline path).</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }

@@ -1,6 +1,7 @@
 namespace CitySquad.Engine;
 
-/// <summary>The device's unique identifier: given on the command line, or made once and kept in the data folder.</summary>
+/// <summary>The device's unique identifier: given on the command line, or made once and kept in the data folder
+/// (written through a temporary file and a rename, so an interrupted write never leaves half an identifier).</summary>
 public static class DeviceIdentity
 {
     /// <summary>The file inside the data folder that keeps the identifier.</summary>
@@ -10,10 +11,12 @@ public static class DeviceIdentity
 
     /// <summary>
     /// <paramref name="overrideId"/> (trimmed) when it holds text; otherwise the identifier kept in
-    /// <paramref name="dataFolder"/>, made there (32 hex digits) on first use. Never empty: when the folder
-    /// cannot keep it, a fresh identifier is returned and a warning logged.
+    /// <paramref name="dataFolder"/>, made there (32 hex digits) on first use; a kept file that holds anything else is
+    /// set aside and a new identifier made. Never empty: when the folder
+    /// cannot keep it, a fresh identifier is returned and a warning logged (no warning when <paramref name="writable"/>
+    /// is false: the caller has reported the folder already).
     /// </summary>
-    public static string Resolve(string? dataFolder, string? overrideId, Log? log = null)
+    public static string Resolve(string? dataFolder, string? overrideId, Log? log = null, bool writable = true)
     {
         if (!string.IsNullOrWhiteSpace(overrideId))
         {
@@ -32,8 +35,10 @@ public static class DeviceIdentity
             if (File.Exists(path))
             {
                 var kept = File.ReadAllText(path).Trim();
-                if (IsUsable(kept)) return kept;
-                log?.Warning($"Device id file '{path}' is empty or damaged; a new id is made.");
+                if (IsMadeHere(kept)) return kept;
+                // Kept aside rather than overwritten: whoever mends it by hand needs what was there.
+                var aside = writable ? SafeFile.SetAside(path) : null;
+                log?.Warning($"Device id file '{path}' is empty, cut short or damaged; a new id is made" + (aside is null ? "." : $" (the old file is kept as '{Path.GetFileName(aside)}')."));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -41,6 +46,7 @@ public static class DeviceIdentity
             log?.Warning($"Device id file '{path}' cannot be read ({e.Message}); a new id is made.");
         }
         var id = NewId();
+        if (!writable) return id;
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -54,6 +60,10 @@ public static class DeviceIdentity
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");
+
+    // The file only ever holds an identifier made here; anything else (a truncated one too) is damage, since the saves
+    // it would open are not the player's.
+    private static bool IsMadeHere(string id) => id.Length == 32 && id.All(char.IsAsciiHexDigitLower);
 
     private static bool IsUsable(string id) => id.Length is > 0 and <= MaxLength && !id.Any(char.IsControl);
 }

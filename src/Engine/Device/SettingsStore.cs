@@ -28,6 +28,9 @@ public sealed class SettingsStore
         Load();
     }
 
+    /// <summary>False keeps every change in memory without trying the file (the folder is known to be unusable).</summary>
+    public bool Writable { get; init; } = true;
+
     /// <summary>The file behind the store, or null when it lives in memory only.</summary>
     public string? FilePath { get; }
 
@@ -78,6 +81,7 @@ public sealed class SettingsStore
             if (!_dirty) return true;
             _dirty = false;
             if (FilePath is null) return true;
+            if (!Writable) return false;
             bytes = Serialize();
         }
         try

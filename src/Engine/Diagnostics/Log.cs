@@ -6,8 +6,8 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
 /// <summary>
-/// The engine's logger: console (stderr for warnings and errors), an optional log file, and an in-memory
-/// ring of recent entries that tests read. Never throws into its caller.
+/// The engine's logger: console (warnings and errors, on stderr, unless <see cref="ConsoleLevel"/> says otherwise), an
+/// optional log file with every line, and an in-memory ring of recent entries that tests read. Never throws into its caller.
 /// </summary>
 public sealed class Log
 {
@@ -21,8 +21,9 @@ public sealed class Log
     /// <summary>When false nothing reaches the console (the file and the recent list still receive everything).</summary>
     public bool ConsoleEnabled { get; set; } = true;
 
-    /// <summary>Lowest level that reaches the console.</summary>
-    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    /// <summary>Lowest level that reaches the console: warnings by default, so a run's console shows what needs
+    /// attention while the log file keeps every line.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>How many recent entries are kept in memory.</summary>
     public int RecentCapacity { get; set; } = 2000;

@@ -88,11 +88,25 @@ public sealed class AdMediation : EngineSystem
     /// <summary>Tells the SDK that the app went to the background (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused) => IsApplicationPaused = paused;
 
-    /// <summary>True while a full-screen ad (of this service or the app-open ads) covers the game.</summary>
+    /// <summary>True while a full-screen ad (of this service or the app-open ads) covers the game; the game stands
+    /// still meanwhile (<see cref="EngineContext.IsSuspended"/>).</summary>
     public bool IsShowingFullScreen => _overlay is not null;
+
+    /// <summary>True once the full-screen ad's countdown has ended (a rewarded video has earned its reward); false
+    /// with no ad up.</summary>
+    public bool IsFullScreenCountdownOver => _overlay is { IsFinished: true };
 
     /// <summary>The full-screen ad's close button in game-area pixels while it can be pressed, else null.</summary>
     public Rect? FullScreenCloseButton => _overlay is { } o && (o.IsFinished || o.CloseBeforeEnd) ? AdOverlay.CloseButton(Engine.ScreenSize) : null;
+
+    /// <summary>Presses the full-screen ad's close button as a tap on it would; false (and nothing happens) when no
+    /// ad is up or its button cannot be pressed yet.</summary>
+    public bool PressFullScreenClose()
+    {
+        if (_overlay is not { } o || FullScreenCloseButton is null) return false;
+        o.Close();
+        return true;
+    }
 
     // Banner
 
@@ -100,8 +114,11 @@ public sealed class AdMediation : EngineSystem
     public bool IsBannerLoaded => _banner.State == Stock.Ready;
     /// <summary>True while the banner strip is drawn: loaded and asked to display.</summary>
     public bool IsBannerVisible => _banner.State == Stock.Ready && _bannerWanted;
+    /// <summary>Share of the game area's height the banner strip takes.</summary>
+    public const float BannerHeightShare = 0.078f;
+
     /// <summary>Height of the banner strip in game-area pixels.</summary>
-    public float BannerHeight => MathF.Round(Engine.ScreenSize.Y * 0.078f);
+    public float BannerHeight => MathF.Round(Engine.ScreenSize.Y * BannerHeightShare);
 
     /// <summary>Loads a banner at the top or bottom; answered by <see cref="BannerLoaded"/> or <see cref="BannerLoadFailed"/>.</summary>
     public void LoadBanner(AdBannerPosition position)
@@ -157,7 +174,7 @@ public sealed class AdMediation : EngineSystem
             Kind = "ADVERTISEMENT",
             Seconds = Settings.InterstitialSeconds,
             CloseBeforeEnd = false,
-            OpenedAt = Engine.Time.RealTimeExact,
+            OpenedAt = Engine.Time.HostTimeExact,
             Click = () => ServiceCallbacks.Raise(Engine.Log, nameof(InterstitialClicked), InterstitialClicked),
             Close = () =>
             {
@@ -216,7 +233,7 @@ public sealed class AdMediation : EngineSystem
             Kind = "REWARDED AD",
             Seconds = Settings.RewardedSeconds,
             CloseBeforeEnd = true,
-            OpenedAt = Engine.Time.RealTimeExact,
+            OpenedAt = Engine.Time.HostTimeExact,
             Finished = () =>
             {
                 earned = true;
@@ -258,12 +275,14 @@ public sealed class AdMediation : EngineSystem
         catch (Exception e) { Engine.Log.Error($"An ad request's callback threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
+    protected internal override bool RunsWhileSuspended => true;
+
     protected internal override void OnInput()
     {
         var screen = Engine.ScreenSize;
         if (_overlay is { } o)
         {
-            o.Step(Engine.Input, screen, Engine.Time.RealTimeExact);
+            o.Step(Engine.Input, screen, Engine.Time.HostTimeExact);
             return;
         }
         if (IsBannerVisible && Engine.Input.PointerPressed && BannerRect(screen).Contains(Engine.Input.PointerPosition))
@@ -274,7 +293,7 @@ public sealed class AdMediation : EngineSystem
     {
         var screen = Engine.ScreenSize;
         if (IsBannerVisible) DrawBanner(list, screen);
-        _overlay?.Draw(list, screen, Engine.Time.RealTimeExact, OverlayOrder);
+        _overlay?.Draw(list, screen, Engine.Time.HostTimeExact, OverlayOrder);
     }
 
     // Each request schedules its own answer, so overlapping requests are each answered once.

@@ -5,7 +5,7 @@ namespace CitySquad.Engine;
 /// <summary>
 /// The full-screen "ad" drawn over the game: a panel with a countdown and a close button. Pointer presses
 /// on the close button close it (once the countdown allows), presses elsewhere on the panel count as clicks.
-/// Runs on real time, so a paused game does not hold it.
+/// Runs on host time: the game stands still beneath it, the ad does not.
 /// </summary>
 internal sealed class AdOverlay
 {

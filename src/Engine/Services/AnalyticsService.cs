@@ -8,7 +8,7 @@ public sealed class AnalyticsService : EngineSystem
 {
     private EventJournal? _journal;
 
-    internal EventJournal Journal => LazyInitializer.EnsureInitialized(ref _journal, () => new EventJournal(() => Engine.DataFolder, Engine.Log));
+    internal EventJournal Journal => LazyInitializer.EnsureInitialized(ref _journal, () => new EventJournal(() => Engine.DataFolderWritable ? Engine.DataFolder : "", Engine.Log));
 
     /// <summary>When false, events are dropped (the SDK's collection switch). On by default.</summary>
     public bool CollectionEnabled { get; set; } = true;

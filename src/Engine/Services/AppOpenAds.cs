@@ -47,7 +47,7 @@ public sealed class AppOpenAds : EngineSystem
             Kind = "ADVERTISEMENT",
             Seconds = ads.Settings.AppOpenSeconds,
             CloseBeforeEnd = false,
-            OpenedAt = Engine.Time.RealTimeExact,
+            OpenedAt = Engine.Time.HostTimeExact,
             Close = () =>
             {
                 ads.ReleaseOverlay(overlay!);

@@ -23,7 +23,8 @@ public sealed class ManualWallClock : IWallClock
 }
 
 /// <summary>
-/// The engine's clocks. Scaled time stops at <see cref="TimeScale"/> 0; real time always runs.
+/// The engine's clocks. Scaled time stops at <see cref="TimeScale"/> 0; real time runs except while the game
+/// stands still under a full-screen ad (<see cref="EngineContext.IsSuspended"/>), when only host time moves.
 /// All values are in seconds and change only when the engine ticks.
 /// </summary>
 public sealed class Time
@@ -45,6 +46,9 @@ public sealed class Time
     public double ScaledTimeExact { get; private set; }
     /// <summary>Real seconds since start in double precision.</summary>
     public double RealTimeExact { get; private set; }
+    /// <summary>Seconds the host has ticked, including the time the game stood still under a full-screen ad
+    /// (what the ad overlays count on; game code uses <see cref="RealTimeExact"/>).</summary>
+    public double HostTimeExact { get; private set; }
     /// <summary>Scaled duration of this frame (real delta × time scale).</summary>
     public float DeltaTime { get; private set; }
     /// <summary>Real duration of this frame.</summary>
@@ -70,6 +74,18 @@ public sealed class Time
         RealDeltaTime = realDelta;
         DeltaTime = realDelta * _timeScale;
         RealTimeExact += realDelta;
+        HostTimeExact += realDelta;
         ScaledTimeExact += (double)realDelta * _timeScale;
+    }
+
+    // While the game stands still only the host's clock moves: no game clock advances, so nothing in the game
+    // sees the time spent under the ad.
+    internal void AdvanceSuspended(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
+        FrameCount++;
+        RealDeltaTime = 0;
+        DeltaTime = 0;
+        HostTimeExact += realDelta;
     }
 }

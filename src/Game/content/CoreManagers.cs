@@ -8,7 +8,8 @@ public static class CoreManagers
     /// <summary>Creates the persistent root with the configuration singleton and the data gateway under it (in that
     /// order, so the gateway's first load finds the hero catalogue), then the pool, the clock, the audio and the vibration
     /// managers, the skin facade, the scene loader with its transition and the toasts, then the service managers: remote configuration,
-    /// analytics, app-open ads, the ad facade with its adapter, and the internet check with its popup. Returns the root.</summary>
+    /// analytics, app-open ads, the ad facade with its adapter (and, under autoplay, the driver that closes ads), and the
+    /// internet check with its popup. Returns the root.</summary>
     public static SceneObject Build(EngineContext engine)
     {
         var root = engine.CreateObject("PersistentRoot");
@@ -44,6 +45,7 @@ public static class CoreManagers
         var apiObject = engine.CreateObject(nameof(API), root.Transform);
         var adapter = engine.CreateObject(nameof(IronScrManager), apiObject.Transform).AddComponent<IronScrManager>();
         apiObject.AddComponent<API>().adsManager = adapter;
+        AdAutoplay.EnsureForAutoplay(engine);
         var popup = InternetPopup.Create(engine, root.Transform);
         engine.CreateObject(nameof(InternetChecker), root.Transform).AddComponent<InternetChecker>().noInternetPopup = popup.SceneObject;
     }

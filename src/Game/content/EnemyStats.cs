@@ -2,6 +2,8 @@
 /// The stat rows of every enemy kind at level 1. Tuned so each kind asks for a different answer from the squad:
 /// the hound and the runner close in fast but fold quickly, the tank and the clown soak fire and hit hard up close,
 /// the jumper and the acid thrower punish a squad that stands off, the coin carrier is a harmless, lucrative chase.
+/// The jumper's reach (3.5) is shorter than a hero runs during one of its jumps, so a squad on the move lands it
+/// out of reach, running on the ground where it can be hit.
 /// </summary>
 public static class EnemyStats
 {
@@ -22,11 +24,11 @@ public static class EnemyStats
         TolletType.TolletSpeed => R(25, 8, 8, 1.3f, 5.5f, 1.0f, 4f, 20),
         TolletType.TolletKiss => R(35, 12, 12, 1.1f, 3.4f, 1.1f, 4f, 20),
         TolletType.TolletTank => R(120, 20, 20, 0.7f, 2.0f, 1.5f, 4f, 30),
-        TolletType.TolletJump => R(35, 12, 12, 1.0f, 3.2f, 1.1f, 6f, 20),
+        TolletType.TolletJump => R(35, 12, 12, 1.0f, 3.2f, 1.1f, 3.5f, 20),
         TolletType.TolletCoin => R(30, 5, 5, 1.0f, 3.6f, 1.0f, 4f, 100),
         TolletType.TolletClown => R(70, 15, 15, 0.9f, 2.8f, 1.6f, 4f, 25),
         TolletType.TolletDog => R(20, 8, 8, 1.4f, 6.0f, 0.9f, 4f, 15),
-        TolletType.TolletAxit => R(45, 8, 6, 1.0f, 2.6f, 1.1f, 9f, 25),
+        TolletType.TolletAxit => R(45, 8, 2, 1.0f, 2.6f, 1.1f, 9f, 25),
         _ => R(40, 10, 10, 1.0f, 3.0f, 1.2f, 4f, 20),
     };
 

@@ -10,6 +10,7 @@ public static class GameSetup
     /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
+        StartupWarmup.Begin();
         EnemyShowcase.Register(engine);
         LevelTemplates.Register(engine);
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
@@ -24,6 +25,7 @@ public static class GameSetup
         SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         MetaShowcase.Register(engine);
+        ItemShowcase.Register(engine);
     }
 
     /// <summary>The start scene's own objects: the splash's look and controller, the story and its skip button.</summary>
@@ -37,6 +39,11 @@ public static class GameSetup
         manager.skeletonGraphic = skeleton;
         manager.audioStory = sound;
         manager.skipButton = ScreenParts.Button(canvas.Transform, "Skip", "SKIP", new Vector2(1, 0), new Vector2(-170, 120), new Vector2(260, 100), Color.Hex("#4CBB5A"));
+        // The banner comes up 5 s after start, while the story may still run: the skip button rises above it.
+        var lift = manager.skipButton.SceneObject.AddComponent<CanvasDetechBanner>();
+        lift.useForAnchor = true;
+        lift.anchorPosNormal = manager.skipButton.SceneObject.RectTransform!.AnchoredPosition;
+        lift.anchorPosBanner = lift.anchorPosNormal + new Vector2(0, GamePlayUI.BannerInset);
         manager.skipButton.SceneObject.SetActive(false);
         return manager;
     }

@@ -16,6 +16,8 @@ public static class SquadTestScene
 
     private static readonly Vector2[] Formation = { new(0, 0), new(-1.5f, -0.9f), new(1.5f, -0.9f), new(0, -1.8f) };
     private static readonly Vector2[] TargetSpots = { new(-3.2f, 2.2f), new(0, 3.4f), new(3.2f, 2.2f) };
+    // Heroes with a target range below this start with the squad centre at ShortRangeCentreY, within reach of the targets.
+    private const float ShortRange = 6f, ShortRangeCentreY = 0f;
 
     /// <summary>Registers the hero templates and the scene.</summary>
     public static void Register(EngineContext engine)
@@ -74,9 +76,6 @@ public static class SquadTestScene
             hero.SetBot(true);
             hero.StopBotMoveCenter();
             hero.ActiveStatus();
-            hero.SetupLevel(-1);
-            hero.skinID = i;
-            hero.SetSkin(i);
             hero.ChangeTargetMain(i);
             squad.Add(hero);
         }
@@ -153,6 +152,29 @@ public static class SquadTestScene
         public List<CharacterBase> squad = new();
         private bool effectsStarted;
         private float demoTime;
+
+        // The player data and the catalogue register when the scene starts, so the squad takes its stats here:
+        // set up during the build, every hero would fall back on the class defaults.
+        protected override void Start()
+        {
+            for (var i = 0; i < squad.Count; i++)
+            {
+                var hero = squad[i];
+                hero.SetupLevel(-1);
+                hero.skinID = i;
+                hero.SetSkin(i);
+                // A flame or beams built before this point take the new skin's key and the set-up damage.
+                hero.UpdateStatsWithChangeSkin();
+                hero.UpdateStatsPrivate();
+            }
+            // Short-range weapons start near the targets, so the scene shows them firing at once.
+            if (squad.Count > 0 && squad[0].rangeFindEnemy < ShortRange)
+            {
+                var shift = new Vector3(0, ShortRangeCentreY - centre.Position.Y, 0);
+                centre.Position += shift;
+                foreach (var hero in squad) hero.Transform.Position += shift;
+            }
+        }
 
         protected override void Update()
         {

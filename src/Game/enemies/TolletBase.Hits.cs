@@ -240,11 +240,11 @@ public abstract partial class TolletBase
         PhaseManager.Instance.RespawZombie(this, waveID);
     }
 
-    /// <summary>The death sound drawn at random: flush, explosion or the plain cry.</summary>
-    protected void PlayDeathSoundDraw(bool flushIsCry = false)
+    /// <summary>The death sound drawn at random: burst, explosion or the plain cry.</summary>
+    protected void PlayDeathSoundDraw(bool burstIsCry = false)
     {
         var v = Engine.Random.Value;
-        PlaySound(v < 0.3f ? (flushIsCry ? eSoundName.ZombieDie : eSoundName.ToiletDeathFlush) : v < 0.6f ? eSoundName.ToiletDeathExplosion : eSoundName.ZombieDie);
+        PlaySound(v < 0.3f ? (burstIsCry ? eSoundName.ZombieDie : eSoundName.TolletDeathBurst) : v < 0.6f ? eSoundName.TolletDeathExplosion : eSoundName.ZombieDie);
     }
 
     /// <summary>Drops one coin with the stat row's chance.</summary>

@@ -36,7 +36,7 @@ public class TolletMiniBoss5 : TolletBase
         }
         if (figure is null || !figure.PlayAnimation(CharacterAnimationState.TolletDie, false, 1f, Gone)) Gone();
         figure?.SetOrderLayer(0);
-        PlaySound(eSoundName.ToiletDeathFlush);
+        PlaySound(eSoundName.TolletDeathBurst);
         this.PostEvent(EventID.UpdateMiniBoss5);
     }
 }

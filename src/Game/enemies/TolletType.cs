@@ -7,8 +7,8 @@ public enum TolletType
     TolletKiss = 3,
     TolletTank = 4,
     TolletJump = 5,
-    TolletCoin = 6,
-    TolletClown = 7,
-    TolletDog = 8,
+    TolletDog = 6,
+    TolletCoin = 7,
+    TolletClown = 8,
     TolletAxit = 9,
 }

@@ -17,11 +17,13 @@ public static class GamePlayLevelScene
     {
         if (!GameData.IsInstanceValid()) CoreManagers.Build(engine);
         ApplyLevelOption(engine);
+        GameTool.SaveProblems.TellIfFolderUnusable(engine);
         engine.Physics.Gravity = System.Numerics.Vector2.Zero;
 
         var camera = engine.CreateObject("Main Camera");
         camera.AddComponent<OrthographicCamera>().Background = LevelPalette.Ground;
         camera.AddComponent<CameraController>();
+        camera.AddComponent<BannerCameraInset>();
 
         if (!LoadIconByID.IsInstanceValid()) IconTables.Create(engine, null);
         var canvas = ScreenParts.Canvas(engine, nameof(CanvasManager), 0);
@@ -35,18 +37,24 @@ public static class GamePlayLevelScene
         engine.CreateObject(nameof(LevelZombieManager)).AddComponent<LevelZombieManager>();
         if (engine.Launch.Autoplay)
         {
-            engine.CreateObject(nameof(LevelAutoplay)).AddComponent<LevelAutoplay>();
+            var autoplay = engine.CreateObject(nameof(LevelAutoplay));
+            autoplay.AddComponent<LevelAutoplay>();
+            autoplay.AddComponent<ItemAutoplay>();
             PopupAutoplay.Ensure(engine);
         }
     }
 
-    /// <summary>Once per run: "--level N" (1-based) becomes the current level, clamped to one past the unlocked level.</summary>
+    /// <summary>Once per run: "--level N" (1-based) becomes the current level and the home screen starts it by itself.
+    /// A level beyond the unlocked ones unlocks the levels before it in this data folder (the current-level setter
+    /// raises the unlocked level); N is clamped to the levels that exist.</summary>
     public static void ApplyLevelOption(EngineContext engine)
     {
         if (engine.Launch.Level is not { } number || LevelOptionApplied.TryGetValue(engine, out _)) return;
         LevelOptionApplied.Add(engine, true);
+        var index = Math.Clamp(number - 1, 0, GameConfig.TotalLevel - 1);
         var data = GameData.Instance;
-        var highest = Math.Min(Math.Max(data.LevelUnlocked + 1, 0), GameConfig.TotalLevel - 1);
-        data.CurrentLevel = Math.Clamp(number - 1, 0, highest);
+        if (index > data.LevelUnlocked) engine.Log.Info($"--level {number}: levels 1 to {index} are unlocked in this data folder.");
+        data.CurrentLevel = index;
+        StartUpLinks.SetPlayGameNow?.Invoke();
     }
 }

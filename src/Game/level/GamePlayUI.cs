@@ -253,10 +253,15 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
     public void ShowZombieProgressAfterTut() => tutorialInforObject?.SetActive(false);
     public void OpenSettting(bool isPlayingGame) => CanvasManager.Push(GlobalUIInfo.SettingPopup, new object[] { isPlayingGame });
 
+    /// <summary>Height of the bottom banner in the screen's 1080 × 1920 layout units.</summary>
+    public static readonly float BannerInset = MathF.Round(AdMediation.BannerHeightShare * 1920);
+
     /// <summary>Builds the screen's template: the home part, the level part with the in-level screen, the shoot button.</summary>
     public static void Build(SceneObject o)
     {
         ScreenParts.Fill(o);
+        // While the bottom banner shows, the whole screen (home tab bar, joystick, in-level labels) sits above it.
+        o.AddComponent<CanvasDetechBanner>().bottom = BannerInset;
         var screen = o.AddComponent<GamePlayUI>();
         screen._UILayer = eUILayer.Menu;
         var engine = o.Engine;

@@ -4,8 +4,8 @@ using CitySquad.Engine;
 /// <summary>
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, walks into an active mission spot and stays until the mission is done, walks through the exit gate once
-/// it opens, and taps the main choice of whatever end screen appears.
+/// close, holds its ground and shoots when jumpers close in, walks into an active mission spot and stays until the
+/// mission is done, walks through the exit gate once it opens, and taps the main choice of whatever end screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -15,6 +15,9 @@ public sealed class LevelAutoplay : Component
     public float engage = 8f;
     /// <summary>Real seconds before a screen is tapped.</summary>
     public float tapDelay = 0.6f;
+    /// <summary>Distance within which a closing jumper makes the squad stand and shoot: a moving squad keeps a
+    /// jumper in the air, where it cannot be hit; a standing one lets it land and fight on the ground.</summary>
+    public float holdForJumpers = 7f;
 
     /// <summary>Distance from an errand's point (a mission circle, the open gate) within which the squad stands still.</summary>
     public float errandReach = 1.2f;
@@ -55,11 +58,14 @@ public sealed class LevelAutoplay : Component
     private Vector2 Steer(ZombieModeManager match)
     {
         var centre = match.PosCentralCharacter;
-        var enemy = NearestEnemy(centre);
+        // One scan of the enemies a frame serves every choice below.
+        var enemies = Engine.FindObjectsOfType<TolletBase>();
+        var enemy = NearestEnemy(centre, enemies);
         var slot = WaitingSlot(centre);
         var errand = Errand(centre);
         if (enemy is { } e)
         {
+            if (HoldGround(centre, enemies)) return Vector2.Zero;
             var d = Vector2.Distance(centre, e);
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
@@ -102,6 +108,21 @@ public sealed class LevelAutoplay : Component
         return best;
     }
 
+    /// <summary>True when a live jumper is within <see cref="holdForJumpers"/> and no other enemy is close enough
+    /// (<see cref="keepAway"/>) to back off from.</summary>
+    private bool HoldGround(Vector2 centre, List<TolletBase> enemies)
+    {
+        var jumperNear = false;
+        foreach (var enemy in enemies)
+        {
+            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
+            var d = Vector2.Distance(enemy.Transform.Position2, centre);
+            if (enemy is JumpTollet) jumperNear |= d < holdForJumpers;
+            else if (d < keepAway) return false;
+        }
+        return jumperNear;
+    }
+
     private Vector2 Toward(ZombieModeManager match, Vector2 from, Vector2 to)
     {
         var grid = Engine.PathFinding.Grid;
@@ -115,11 +136,11 @@ public sealed class LevelAutoplay : Component
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
     }
 
-    private Vector2? NearestEnemy(Vector2 centre)
+    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies)
     {
         Vector2? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in Engine.FindObjectsOfType<TolletBase>())
+        foreach (var enemy in enemies)
         {
             if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);

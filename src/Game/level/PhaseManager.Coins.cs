@@ -102,6 +102,7 @@ public sealed partial class PhaseManager
     {
         if (!PoolingManager.IsInstanceValid()) return;
         var coin = PoolingManager.Instance.GetObject(NamePrefabPool.SmallCoin, new Vector3(spot.Position2, 0));
+        if (coin?.GetComponent<SmallCoinIngameController>() is { } small) small.transSpawn = spot;
         Place(coin);
         var index = listPosSpawnSmallCoin.IndexOf(spot);
         if (index < 0) return;

@@ -130,11 +130,56 @@ public sealed partial class PhaseManager
         if (levelType == LevelType.Boss && match is not null) PickSkinReward(match);
         if (levelType == LevelType.Bonus)
         {
-            StopRoutine("CountdownTimeLevelBonus");
+            StopRoutine(BonusClockRoutine);
             EventDispatcher.PostEvent(EventID.LevelBonusTimeup, this);
         }
         Menu?.ActiveKillTextEffect("GODLIKE");
         EventDispatcher.PostEvent(EventID.Win, this);
+    }
+
+    /// <summary>Name of the bonus level's clock routine.</summary>
+    public const string BonusClockRoutine = "CountdownTimeLevelBonus";
+    /// <summary>Seconds left at or below which every tick of the bonus clock pulses its label.</summary>
+    public const float BonusClockPulseBelow = 5f;
+
+    private static GamePlayUI? RootScreen => GamePlayUI.IsInstanceValid() ? GamePlayUI.instance : null;
+
+    /// <summary>On a Bonus level, shows the bonus clock's label with the full time.</summary>
+    public void ShowLevelBonusClock()
+    {
+        if (levelType != LevelType.Bonus || RootScreen is not { } ui) return;
+        ui.SetTimeText(AbbrevationUtility.AbbrevationTimeAuto(currentTimePlayLevelBonus));
+        ui.SetColorTimeText(Color.white);
+        ui.ActiveUILevelBonus();
+    }
+
+    /// <summary>On a Bonus level, starts the clock once: the level ends when it runs out, whatever is left alive.</summary>
+    public void StartLevelBonusClock()
+    {
+        if (levelType != LevelType.Bonus || isCompletedAll || IsRoutineRunning(BonusClockRoutine)) return;
+        ShowLevelBonusClock();
+        StartRoutine(BonusClockRoutine, CountdownTimeLevelBonus());
+    }
+
+    private static readonly Wait BonusClockTick = Wait.Seconds(1f);
+
+    private IEnumerator CountdownTimeLevelBonus()
+    {
+        while (currentTimePlayLevelBonus > 0)
+        {
+            yield return BonusClockTick;
+            currentTimePlayLevelBonus -= 1;
+            var ui = RootScreen;
+            ui?.SetTimeText(AbbrevationUtility.AbbrevationTimeAuto(Math.Max(0, currentTimePlayLevelBonus)));
+            if (currentTimePlayLevelBonus <= BonusClockPulseBelow) ui?.EffectTimeTextTimeup();
+        }
+        isLevelBonusTimeup = true;
+        isCompletedAll = true;
+        // The win check stops this routine; it runs on only when the match was already over.
+        CheckWin();
+        yield return BonusClockTick;
+        RootScreen?.SetTimeText("TIME UP");
+        RootScreen?.SetColorTimeText(Color.red);
     }
 
     private void PickSkinReward(ZombieModeManager match)

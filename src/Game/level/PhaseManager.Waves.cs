@@ -6,12 +6,13 @@ public sealed partial class PhaseManager
 {
     private bool _waveTimerStarted;
 
-    /// <summary>Starts the wave timer; the start trigger calls it once, later calls do nothing.</summary>
+    /// <summary>Starts the wave timer (and a Bonus level's clock); the start trigger calls it once, later calls do nothing.</summary>
     public void StartSpawnEnemy()
     {
         if (_waveTimerStarted) return;
         _waveTimerStarted = true;
         StartRoutine(nameof(SpawnEnemyWithTime), SpawnEnemyWithTime());
+        StartLevelBonusClock();
     }
 
     private IEnumerator SpawnEnemyWithTime()

@@ -120,7 +120,7 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
     protected override void Start()
     {
         if (!_setUp) OnTemplateBuilt();
-        isCanSpawnItemEnemyDead = isCanSpawnItemEnemyDead && CurrentLevel > 1;
+        ReadItemDropSettings();
         SpawnSlotCharacterStartHome(0);
         // Level slots come after the start slot, whose placement empties the list.
         foreach (var marker in SceneObject.GetComponentsInChildren<TeamateIngameController>()) marker.Spawn(this);
@@ -185,6 +185,7 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
         Menu?.SetLevelText(levelType);
         Menu?.CheckProgress(KillShare());
         Match?.PlayGame();
+        ShowLevelBonusClock();
         SpawnCharacter();
         UpdateBoss();
         if (AudioManager.IsInstanceValid()) PlayLevelMusic(AudioManager.Instance, CurrentLevel);

@@ -20,12 +20,16 @@ public static class AchivementController
     /// <summary>Every state back to new.</summary>
     public static void ResetAllAchievementState() => Manager?.ResetAchievementState();
 
-    /// <summary>Sets "04", "05" and "06" (not yet achieved) to the number of hero records minus one.</summary>
+    /// <summary>Sets "04", "05" and "06" (not yet achieved) to the number of unlocked heroes beyond the first.</summary>
     public static void CheckAchievementCharacterUnlock()
     {
         var manager = Manager;
         if (manager is null || !GameData.IsInstanceValid()) return;
-        var n = GameData.Instance.Data.ListCharacterData.Count - 1;
+        // Every catalogue hero has a record from the start; only those at level 1 or more are the player's.
+        var unlocked = 0;
+        foreach (var record in GameData.Instance.Data.ListCharacterData)
+            if (record.Level > 0) unlocked++;
+        var n = Math.Max(0, unlocked - 1);
         foreach (var key in new[] { "04", "05", "06" })
             if (!manager.AchievementUnlocked(key)) manager.SetAchievementProgress(key, n);
     }

@@ -8,8 +8,11 @@ using Kelvor.Analytics;
 /// sound, music and vibration (saved at once), shows the app version, and in a level offers replay and home. In
 /// the pause form the game stays paused until the close ends through the in-level resume countdown.
 /// </summary>
-public sealed class SettingPopup : SingletonUI<SettingPopup>
+public sealed class SettingPopup : SingletonUI<SettingPopup>, IAutoplayChoice
 {
+    /// <summary>The plain choice: close (in a level, back to play through the resume countdown).</summary>
+    public Button? AutoplayChoice => closeBtn;
+
     /// <summary>Leave the level for the home screen.</summary>
     public Button? homeButton;
     /// <summary>Replay the level.</summary>

@@ -182,7 +182,7 @@ public sealed class WinPopup : BaseUIMenu, IAutoplayChoice
     {
         if (e.Name != CharacterAnimationState.UIWin) return;
         if (enemySkeleton?.SkeletonData?.HasAnimation(CharacterAnimationState.TolletDie) == true) enemySkeleton.SetAnimation(CharacterAnimationState.TolletDie, false);
-        if (AudioManager.IsInstanceValid()) AudioManager.Instance.ShotWithIndex(eSoundName.ToiletDeathFlush, 0, 1);
+        if (AudioManager.IsInstanceValid()) AudioManager.Instance.ShotWithIndex(eSoundName.TolletDeathBurst, 0, 1);
     }
 
     /// <summary>End of the close animation: pops and reloads the gameplay scene onto the home screen.</summary>

@@ -20,13 +20,15 @@ public class DeviceTests
     [InlineData("")]
     [InlineData("  \n ")]
     [InlineData("bad\u0001id")]
-    public void ADamagedIdFileGivesANewKeptId(string body)
+    [InlineData("3f2a9c0d")]
+    public void ADamagedIdFileIsSetAsideAndGivesANewKeptId(string body)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File(DeviceIdentity.FileName), body);
         var id = DeviceIdentity.Resolve(dir.Path, null);
         Assert.Matches("^[0-9a-f]{32}$", id);
         Assert.Equal(id, DeviceIdentity.Resolve(dir.Path, null));
+        Assert.Equal(body, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, DeviceIdentity.FileName + ".damaged-*"))));
     }
 
     [Fact]

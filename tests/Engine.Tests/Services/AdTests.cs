@@ -95,6 +95,41 @@ public class AdTests
     public void EachRequestIsAnsweredExactlyOnce(Kind kind, AdSettings settings, bool waitForReward, string[] expected) =>
         Assert.Equal(expected, Run(kind, settings, waitForReward));
 
+    private sealed class Ticker : Component
+    {
+        public int Updates, Steps;
+        protected override void Update() => Updates++;
+        protected override void FixedUpdate() => Steps++;
+    }
+
+    [Fact]
+    public void The_game_stands_still_under_a_full_screen_ad_and_goes_on_where_it_was_when_it_closes()
+    {
+        var e = Start(new AdSettings { LoadSeconds = 0, InterstitialSeconds = 1f });
+        var ticker = e.CreateObject("Ticker").AddComponent<Ticker>();
+        var realWaitDone = false;
+        e.Scheduler.Invoke(null, "Later", () => realWaitDone = true, 0.5f, realTime: true);
+        e.Ads.LoadInterstitial();
+        e.RunFrames(2);
+        e.Ads.ShowInterstitial("test");
+        Assert.True(e.IsSuspended);
+        var before = (ticker.Updates, ticker.Steps, e.Time.ScaledTimeExact, e.Time.RealTimeExact);
+        var (frame, host) = (e.Time.FrameCount, e.Time.HostTimeExact);
+
+        e.RunSeconds(3f);
+
+        Assert.Equal(before, (ticker.Updates, ticker.Steps, e.Time.ScaledTimeExact, e.Time.RealTimeExact));
+        Assert.False(realWaitDone);
+        Assert.Equal(frame + 180, e.Time.FrameCount);
+        Assert.Equal(host + 3, e.Time.HostTimeExact, 3);
+        Tap(e, e.Ads.FullScreenCloseButton!.Value.center);
+        Assert.False(e.IsSuspended);
+        e.RunSeconds(0.5f);
+        Assert.True(realWaitDone);
+        Assert.True(ticker.Updates > before.Updates && ticker.Steps > before.Steps);
+        Assert.InRange(e.Time.ScaledTimeExact - before.Item3, 0.5, 0.55);
+    }
+
     [Fact]
     public void OverlappingLoadsAreEachAnsweredAndAShowWhileBusyFails()
     {

@@ -14,20 +14,24 @@ public class ControlTests
         var rt = UIKit.Centered(canvas.Transform, "Music", new Vector2(120, 120));
         var toggle = rt.SceneObject.AddComponent<Toggle>();
         var check = UIKit.Centered(rt, "Check", new Vector2(60, 60)).SceneObject.GetComponent<Image>()!;
+        // What the checkmark holds (a knob, an "ON" label) is hidden with it.
+        var knob = UIKit.Centered(check.Transform, "Knob", new Vector2(20, 20)).SceneObject;
         toggle.Checkmark = check;
         var changes = new List<bool>();
         toggle.OnValueChanged.AddListener(changes.Add);
         e.RunFrames(1);
-        Assert.False(check.Enabled);
+        Assert.False(check.SceneObject.ActiveSelf);
+        Assert.False(knob.ActiveInHierarchy);
 
         UIKit.Click(e, Middle);
         Assert.True(toggle.IsOn);
-        Assert.True(check.Enabled);
+        Assert.True(knob.ActiveInHierarchy);
         UIKit.Click(e, Middle);
+        Assert.False(knob.ActiveInHierarchy);
         toggle.SetIsOnWithoutNotify(true);
         e.RunFrames(1);
         Assert.Equal(new[] { true, false }, changes);
-        Assert.True(check.Enabled);
+        Assert.True(check.SceneObject.ActiveSelf);
     }
 
     [Fact]

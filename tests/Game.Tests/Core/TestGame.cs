@@ -3,7 +3,8 @@ using GameTool;
 
 namespace Game.Tests.Core;
 
-/// <summary>A fresh engine with its own data folder and device id; deletes the folder when disposed.</summary>
+/// <summary>A fresh engine with its own data folder and device id; deletes the folder when disposed. The stand-in
+/// ads are off unless a test turns them on (a shown ad would hold the game still until something closes it).</summary>
 public sealed class TestGame : IDisposable
 {
     public TestGame(string deviceId = "test-device", bool managers = true, string? folder = null)
@@ -13,6 +14,7 @@ public sealed class TestGame : IDisposable
         Engine = EngineContext.Create(seed: 1, dataFolder: Folder);
         Engine.DeviceId = deviceId;
         Engine.Log.ConsoleEnabled = false;
+        Engine.Ads.Settings = new AdSettings { Available = false };
         EventDispatcher.ClearAllListener();
         SaveFiles.BeforeRename = null;
         if (managers) Root = CoreManagers.Build(Engine);
@@ -44,6 +46,15 @@ public sealed class TestGame : IDisposable
     }
 
     public IEnumerable<string> Warnings => Engine.Log.Entries(LogLevel.Warning).Select(e => e.Message);
+
+    /// <summary>Fails with every [error] line of the run's log (but those starting with an <paramref name="allowed"/>
+    /// text); a whole flow leaves none.</summary>
+    public void AssertNoErrors(params string[] allowed)
+    {
+        var errors = Engine.Log.Entries(LogLevel.Error).Select(e => e.Message)
+            .Where(m => !allowed.Any(a => m.StartsWith(a, StringComparison.Ordinal))).ToList();
+        Assert.True(errors.Count == 0, "errors in the log:\n" + string.Join("\n", errors));
+    }
 
     /// <summary>A second run on the same folder and device: a new engine and fresh managers.</summary>
     public TestGame Restart() => new(Engine.DeviceId, true, Folder);

@@ -44,6 +44,7 @@ public class StartUpTests
         Assert.False(LoadingTransitionFX.Instance.IsCovering);
         Assert.True(LoadingTransitionFX.Instance.animator.IsInState(LoadingTransitionFX.nameAnimIdle));
         Assert.True(AudioManager.Instance.musicSpeaker.IsPlaying);
+        game.AssertNoErrors();
     }
 
     [Fact]

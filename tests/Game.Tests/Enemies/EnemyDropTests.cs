@@ -91,7 +91,7 @@ public class EnemyDropTests
     }
 
     [Fact]
-    public void A_runner_never_dies_with_the_flush_sound()
+    public void A_runner_never_dies_with_the_burst_sound()
     {
         using var f = new EnemyField();
         var sounds = new List<GameTool.eSoundName>();
@@ -101,8 +101,8 @@ public class EnemyDropTests
             sounds.Add(runner.SoundsPlayed[^1]);
             f.Engine.RunSeconds(0.8f);
         }
-        Assert.DoesNotContain(GameTool.eSoundName.ToiletDeathFlush, sounds);
+        Assert.DoesNotContain(GameTool.eSoundName.TolletDeathBurst, sounds);
         Assert.Contains(GameTool.eSoundName.ZombieDie, sounds);
-        Assert.Contains(GameTool.eSoundName.ToiletDeathExplosion, sounds);
+        Assert.Contains(GameTool.eSoundName.TolletDeathExplosion, sounds);
     }
 }

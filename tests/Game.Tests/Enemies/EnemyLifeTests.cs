@@ -83,6 +83,29 @@ public class EnemyLifeTests
         Assert.True(jumper.isDead);
     }
 
+    [Theory]
+    [InlineData(6f, false)]
+    [InlineData(0f, true)]
+    public void A_jumper_lands_out_of_reach_of_a_hero_running_at_hero_speed_and_chases_it_on_the_ground(float heroSpeed, bool bites)
+    {
+        using var f = new EnemyField();
+        var hero = f.Hero(new Vector2(3f, 0f));
+        var jumper = f.Spawn<JumpTollet>(NamePrefabPool.TolletJump, default);
+        int takeOffs = 0, airborne = 0;
+        var wasJumping = false;
+        for (var i = 0; i < 180; i++)
+        {
+            hero.Transform.Position += new Vector3(heroSpeed / 60f, 0f, 0f);
+            f.Engine.RunFrames(1);
+            if (jumper.isJumping && !wasJumping) takeOffs++;
+            wasJumping = jumper.isJumping;
+            if (jumper.isJumping) airborne++;
+        }
+        Assert.Equal(1, takeOffs);
+        Assert.True(airborne < 60, $"airborne {airborne} of 180 frames");
+        Assert.Equal(bites, hero.Hits.Count > 0);
+    }
+
     [Fact]
     public void A_readied_enemy_stands_unhittable_until_woken()
     {

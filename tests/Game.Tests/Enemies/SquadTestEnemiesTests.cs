@@ -22,4 +22,24 @@ public class SquadTestEnemiesTests
         Assert.True(e.RunUntil(() => walker.isDead, 1800));
         Assert.Equal(1, PhaseManager.Instance.countZombieKilled);
     }
+
+    [Theory]
+    [InlineData(CharacterNameType.Pistol)]
+    [InlineData(CharacterNameType.Flamethrower)]
+    [InlineData(CharacterNameType.Shotgun)]
+    [InlineData(CharacterNameType.Witch)]
+    public void Each_weapon_scene_runs_its_squad_on_the_catalogue_row(CharacterNameType kind)
+    {
+        using var game = new TestGame(managers: false);
+        var e = game.Engine;
+        GameSetup.Register(e);
+        var load = e.Scenes.LoadAsync(SquadTestScene.SceneName + "-" + kind.ToString().ToLowerInvariant());
+        e.RunUntil(() => load.IsDone, 120);
+        e.RunFrames(2);
+        var row = HeroCatalogue.Create().charConfig.Single(c => c.type == kind).characterStatsBaseData.StatInfos[0];
+        var squad = e.FindObjectsOfType<CharacterBase>().ToList();
+        Assert.Equal(SquadTestScene.SquadSize, squad.Count);
+        Assert.All(squad, h => Assert.Equal((row.MaxHealth, row.AttackRange, row.Damage), (h.maxHealth, h.rangeFindEnemy, h.dameShoot)));
+        Assert.Equal(Enumerable.Range(0, SquadTestScene.SquadSize), squad.Select(h => h.skinID).OrderBy(x => x));
+    }
 }

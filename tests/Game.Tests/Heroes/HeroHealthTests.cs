@@ -97,11 +97,15 @@ public class HeroHealthTests
         Assert.Same(hero, kit.Phase.removedPlayers.Single());
         Assert.False(hero.characterMagnetController!.isMagnetActivated);
         Assert.True(hero.deadEfx!.ActiveSelf);
+        var store = AchievementManager.instance!;
+        Assert.All(CharacterBase.DeathAchievements, key => Assert.Equal(1, store.States[store.FindAchievementIndex(key)].Progress));
+        Assert.Equal(CharacterAnimationState.Die, hero.characterAnimationControl!.currentAnimationState);
 
         hero.Hit(10, null);
         Assert.Equal(0, hero.currentHealth);
 
         hero.Revive();
+        Assert.Equal(CharacterAnimationState.Idle, hero.characterAnimationControl.currentAnimationState);
         Assert.False(hero.isDead);
         Assert.Equal(50, hero.currentHealth);
         Assert.Equal(Tags.Player, hero.Tag);

@@ -45,6 +45,24 @@ public class HeroStatsTests
         Assert.Equal(13, hero.dameShoot);
     }
 
+    [Theory]
+    [InlineData(120, 134)]
+    [InlineData(60, 67)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void A_health_upgrade_bought_mid_level_keeps_the_share_of_health_left(long before, long after)
+    {
+        using var kit = new HeroKit();
+        var hero = kit.Hero();
+        Assert.Equal(120, hero.maxHealth);
+        hero.currentHealth = before;
+        hero.canvasCharacterController!.currentHealth = before;
+        kit.Game.Data.GetUpgradeData(UpgradeResourceType.HP).level = 2;
+        hero.UpdateCharacterStats();
+        Assert.Equal((after, 134L), (hero.currentHealth, hero.maxHealth));
+        Assert.Equal((after, 134f), (hero.canvasCharacterController.currentHealth, hero.canvasCharacterController.maxHealth));
+    }
+
     [Fact]
     public void Damage_and_speed_operations_compound_and_reset_as_documented()
     {

@@ -80,6 +80,64 @@ public class FlowTests
         Assert.True(f.Match.isWin);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBonusClockRunsFromTheStartTriggerPulsesItsLastSecondsAndEndsTheLevel(bool lostBefore)
+    {
+        // The wave comes after the clock runs out, so only the clock can end the level.
+        using var f = new LevelField(LevelField.Street(20, LevelField.Wave(3, time: 40)), LevelType.Bonus);
+        var ui = GamePlayUI.instance;
+        ui.timeText = ScreenParts.Text(f.Engine.CreateUIObject("Screen").Transform, "Time", "", new System.Numerics.Vector2(0.5f, 1), default, new System.Numerics.Vector2(300, 80), 60, Color.white);
+        ui.timeText.SceneObject.SetActive(false);
+        var timeups = 0;
+        EventDispatcher.RegisterListener(EventID.LevelBonusTimeup, (_, _) => timeups++);
+        f.Play();
+        Assert.True(ui.timeText.SceneObject.ActiveSelf);
+        Assert.Equal("00:30", ui.timeText.Text);
+        f.Engine.RunSeconds(3);
+        Assert.Equal("00:30", ui.timeText.Text);
+
+        f.Phase.StartSpawnEnemy();
+        var start = f.Engine.Time.ScaledTime;
+        f.Engine.RunSeconds(24.5f);
+        Assert.Equal(("00:06", Color.white), (ui.timeText.Text, ui.timeText.Color));
+        f.Engine.RunSeconds(0.7f);
+        Assert.Equal(("00:05", Color.red), (ui.timeText.Text, ui.timeText.Color));
+        Assert.True(ui.timeText.Transform.LocalScale.X > 1.05f);
+        f.Engine.RunSeconds(0.65f);
+        Assert.Equal(Color.white, ui.timeText.Color);
+        if (lostBefore) f.Match.isLose = true;
+        Assert.Empty(f.WinTimes);
+
+        f.Engine.RunSeconds(5.35f);
+        Assert.True(f.Phase.isLevelBonusTimeup);
+        if (lostBefore)
+        {
+            Assert.Empty(f.WinTimes);
+            Assert.Equal(("TIME UP", Color.red), (ui.timeText.Text, ui.timeText.Color));
+        }
+        else
+        {
+            Assert.Equal(30f, Assert.Single(f.WinTimes) - start, 1);
+            Assert.Equal(1, timeups);
+            Assert.True(f.Phase.killedZombieCountOfRoom < f.Phase.totalZombieOfRoom);
+            f.Engine.RunSeconds(2);
+            Assert.Equal("00:00", ui.timeText.Text);
+        }
+    }
+
+    [Fact]
+    public void AnotherLevelTypeStartsNoClock()
+    {
+        using var f = new LevelField(LevelField.Street(20, LevelField.Wave(1)));
+        f.Play();
+        f.Phase.StartSpawnEnemy();
+        f.Engine.RunSeconds(31);
+        Assert.False(f.Phase.isLevelBonusTimeup);
+        Assert.Equal(30f, f.Phase.currentTimePlayLevelBonus);
+    }
+
     [Fact]
     public void NoKillShareFromAnEmptyLevel()
     {
@@ -100,19 +158,46 @@ public class FlowTests
     }
 
     [Theory]
-    [InlineData(-1, 7, 0)]
-    [InlineData(3, 9, 4)]
-    [InlineData(3, 2, 1)]
-    [InlineData(39, 60, 39)]
-    public void LaunchLevelIsClampedToOnePastTheUnlockedLevel(int unlocked, int asked, int index)
+    [InlineData(-1, 7, 6, 6)]
+    [InlineData(3, 9, 8, 8)]
+    [InlineData(3, 2, 1, 3)]
+    [InlineData(-1, 40, 39, 39)]
+    [InlineData(39, 60, 39, 39)]
+    public void LaunchLevelStartsThatLevelAndUnlocksTheLevelsBeforeIt(int unlocked, int asked, int index, int unlockedAfter)
     {
         using var game = new Game.Tests.Core.TestGame();
         game.Data.LevelUnlocked = unlocked;
         game.Engine.Launch = new LaunchOptions { Level = asked };
-        GamePlayLevelScene.ApplyLevelOption(game.Engine);
-        GamePlayLevelScene.ApplyLevelOption(game.Engine);
+        var playNow = 0;
+        var link = StartUpLinks.SetPlayGameNow;
+        StartUpLinks.SetPlayGameNow = () => playNow++;
+        try
+        {
+            GamePlayLevelScene.ApplyLevelOption(game.Engine);
+            GamePlayLevelScene.ApplyLevelOption(game.Engine);
+        }
+        finally { StartUpLinks.SetPlayGameNow = link; }
         Assert.Equal(index, game.Data.CurrentLevel);
+        Assert.Equal(unlockedAfter, game.Data.LevelUnlocked);
+        Assert.Equal(1, playNow);
+        using var again = game.Restart();
+        Assert.Equal((index, unlockedAfter), (again.Data.CurrentLevel, again.Data.LevelUnlocked));
     }
+
+    [Theory]
+    [InlineData(0, NamePrefabPool.TolletNormal)]
+    [InlineData(1, NamePrefabPool.Boss1)]
+    [InlineData(2, NamePrefabPool.TolletSpeed)]
+    [InlineData(3, NamePrefabPool.TolletKiss)]
+    [InlineData(4, NamePrefabPool.TolletTank)]
+    [InlineData(5, NamePrefabPool.TolletJump)]
+    [InlineData(6, NamePrefabPool.TolletNormal)]
+    [InlineData(7, NamePrefabPool.TolletCoin)]
+    [InlineData(8, NamePrefabPool.TolletClown)]
+    [InlineData(9, NamePrefabPool.TolletPosion)]
+    [InlineData(42, NamePrefabPool.TolletNormal)]
+    public void EnemyKindNumbersTakeTheirPoolKeys(int kind, NamePrefabPool key) =>
+        Assert.Equal(key, PhaseManager.GetNameZombiePooling((TolletType)kind));
 
     [Theory]
     [InlineData(0, "CITY 1-1")]

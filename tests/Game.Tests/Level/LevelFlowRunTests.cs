@@ -18,6 +18,21 @@ public class LevelFlowRunTests
         return game;
     }
 
+    /// <summary>A second run on the saves of <paramref name="saves"/>, started from the start scene as the game starts.</summary>
+    internal static TestGame Boot(TestGame saves, bool autoplay)
+    {
+        var game = new TestGame(saves.Engine.DeviceId, managers: false, saves.Folder);
+        game.Engine.Launch = new LaunchOptions { Autoplay = autoplay };
+        SplashSceneManager.isShowStory = false;
+        StartUpLinks.SetPlayGameNow = null;
+        StartUpLinks.ShowInterstitial = null;
+        GameSetup.Register(game.Engine);
+        game.Engine.Scenes.Load(GameSetup.StartScene);
+        game.Engine.RunUntil(() => game.Engine.Scenes.Active.Name == GamePlayScene.SceneName && GamePlayUI.IsInstanceValid()
+            && GamePlayUI.instance.eGameState == EGameState.InMain, 60 * 10);
+        return game;
+    }
+
     [Fact]
     public void AutoplayWinsLevelOneAndRaisesTheSavedLevel()
     {
@@ -40,5 +55,6 @@ public class LevelFlowRunTests
         var speed = frames / 60.0 / watch.Elapsed.TotalSeconds;
         Assert.True(speed > 1, $"simulated {speed:0.0}x real time");
         e.Log.Info($"level 1 autoplay: {frames / 60f:0.0} s of game time at {speed:0.0}x real time");
+        game.AssertNoErrors();
     }
 }

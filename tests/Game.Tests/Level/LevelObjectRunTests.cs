@@ -3,26 +3,17 @@ using Game.Tests.Core;
 
 namespace Game.Tests.Level;
 
-/// <summary>Whole levels with level objects, played by the autoplay driver from a returning player's saves.</summary>
+/// <summary>Whole levels with level objects, played by the autoplay driver from a returning player's saves: what each
+/// level's objects do is checked on the way to the win.</summary>
 public class LevelObjectRunTests
 {
-    /// <summary>A player standing before level index <paramref name="level"/> with the free hero, booted into the
-    /// gameplay scene under autoplay (the saves written in a first run, the game started in a second).</summary>
+    /// <summary>A returning player standing before level index <paramref name="level"/> (the squad of the per-level
+    /// autoplay runs), booted through the start scene under autoplay.</summary>
     private static (TestGame Saves, TestGame Game) Boot(int level)
     {
         var saves = new TestGame();
-        var data = saves.Data;
-        data.FirstOpen = true;
-        data.ControlTutorial = true;
-        data.LevelUnlocked = level;
-        data.CurrentLevel = level;
-        data.Day = 1;
-        data.FirstDay = DateTime.Now.Day;
-        var game = new TestGame(saves.Engine.DeviceId, managers: false, folder: saves.Folder);
-        game.Engine.Launch = new LaunchOptions { Autoplay = true };
-        GameSetup.Register(game.Engine);
-        game.Engine.Scenes.LoadAsync(GamePlayScene.SceneName);
-        return (saves, game);
+        LevelAutoplayTests.WriteSaves(saves, level);
+        return (saves, LevelFlowRunTests.Boot(saves, autoplay: true));
     }
 
     [Theory]

@@ -46,6 +46,7 @@ public class StartFlowTests
         Assert.All(new[] { "home", "gameplay", "setting" }, id => Assert.NotNull(Appeared(id)));
         Assert.Contains(e.Analytics.Events, x => x.Name == "screen_follow" && x["home"] as string == "play");
         Assert.Contains(e.Analytics.Events, x => x.Name == "screen_follow" && x["setting"] as string == "home");
+        game.AssertNoErrors();
     }
 
     [Theory]

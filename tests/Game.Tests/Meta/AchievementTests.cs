@@ -131,15 +131,34 @@ public class AchievementTests
     }
 
     [Fact]
-    public void Hero_reports_map_weapon_kinds_and_the_unlocked_count()
+    public void Hero_reports_map_weapon_kinds()
     {
         using var game = MetaKit.Make();
         var m = Store(game);
         AchivementController.CheckBuyCharacterAchievement(CharacterNameType.Gatling);
         AchivementController.CheckBuyCharacterAchievement(CharacterNameType.Pistol);
         Assert.Equal(new[] { "12" }, m.AchievementList.Where((a, i) => m.States[i].Achieved).Select(a => a.Key));
+    }
+
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "04")]
+    [InlineData(4, "04 05")]
+    [InlineData(8, "04 05 06")]
+    public void The_collection_achievements_count_the_heroes_the_player_has_unlocked(int owned, string achieved)
+    {
+        using var game = MetaKit.Make();
+        var m = Store(game);
+        var data = game.Data;
+        foreach (var hero in data.Data.ListCharacterData.Take(owned))
+        {
+            data.SetCharacterAvailable(hero.Id);
+            data.UnlockCharacter(hero.Id);
+        }
+        Assert.Equal(owned, data.Data.ListCharacterData.Count(r => r.Level > 0));
         AchivementController.CheckAchievementCharacterUnlock();
-        var n = game.Data.Data.ListCharacterData.Count - 1;
-        Assert.Equal(n >= 1, m.AchievementUnlocked("04"));
+        var keys = new[] { "04", "05", "06" }.Where(m.AchievementUnlocked);
+        Assert.Equal(achieved, string.Join(" ", keys));
+        Assert.Equal(Math.Min(owned - 1, 7), m.States[m.FindAchievementIndex("06")].Progress);
     }
 }

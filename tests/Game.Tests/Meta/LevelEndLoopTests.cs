@@ -1,5 +1,6 @@
 using AFramework.UI;
 using CitySquad.Engine;
+using Game.Tests.Core;
 using Game.Tests.Level;
 
 namespace Game.Tests.Meta;
@@ -40,7 +41,45 @@ public class LevelEndLoopTests
         Assert.True(sawRevive);
         Assert.Equal(1, game.Data.CurrentLevel);
         Assert.True(game.Data.Coin >= afterWin);
-        Assert.Empty(e.Log.Entries(LogLevel.Error));
+        game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_hero_falling_in_play_counts_toward_the_lost_hero_achievements_which_show_and_outlive_a_restart()
+    {
+        // A returning player who has lost four heroes before, with the free hero at level 1, before level 9.
+        using var saves = new TestGame();
+        LevelAutoplayTests.WriteSaves(saves, 8);
+        saves.Data.SetSlotID(0, 0);
+        for (var i = 0; i < 4; i++) AchivementController.AddAchievementProgress("01", 1);
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: false);
+        var e = game.Engine;
+        EngineContext.Current = e;
+        var store = AchievementScreens.Ensure();
+        var fallen = store.FindAchievementIndex("01");
+        Assert.Equal(4, store.States[fallen].Progress);
+
+        GamePlayUI.instance.playButton!.OnClick.Invoke();
+        var match = ZombieModeManager.Instance;
+        var trigger = e.FindObjectOfType<ColliderStartSpawnEnemy>()!;
+        Assert.True(e.RunUntil(() =>
+        {
+            var to = trigger.Transform.Position2 - match.PosCentralCharacter;
+            match.joystickDirection = to.LengthSquared() > 1 ? System.Numerics.Vector2.Normalize(to) : default;
+            return !trigger.SceneObject.ActiveSelf;
+        }, 60 * 20));
+        match.joystickDirection = default;
+        Assert.True(e.RunUntil(() => match.listPlayerAlive.Count == 0, 60 * 120), "the squad standing in the waves never fell");
+
+        Assert.All(CharacterBase.DeathAchievements, key => Assert.Equal(key == "01" ? 5 : 1, store.States[store.FindAchievementIndex(key)].Progress));
+        var shown = Assert.Single(store.Stack!.Shown());
+        Assert.Equal("Fallen Friend", shown.Title!.Text);
+        Assert.Equal("5 / 10", shown.Percent!.Text);
+        Assert.True(e.RunUntil(() => CanvasManager.IsPopupShow(GlobalUIInfo.RevivePopup), 60 * 5));
+        game.AssertNoErrors();
+
+        using var again = new TestGame(game.Engine.DeviceId, managers: true, game.Folder);
+        Assert.Equal(5, AchievementScreens.Ensure().States[fallen].Progress);
     }
 
     [Fact]
@@ -68,6 +107,6 @@ public class LevelEndLoopTests
         Assert.True(e.RunUntil(() => HomeMenu.IsInstanceValid() && !HomeMenu.newCharacterAvailable, maxFrames: 60 * 10));
         Assert.Equal(GamePlayUI.HeroesPage, MainScrollController.Instance.SelectedTab);
         Assert.False(HomeMenu.Instance.listUpgradeObject!.ActiveSelf);
-        Assert.Empty(e.Log.Entries(LogLevel.Error));
+        game.AssertNoErrors();
     }
 }

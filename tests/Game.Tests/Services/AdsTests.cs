@@ -249,9 +249,12 @@ public class AdsTests
         var posts = new List<bool>();
         EventDispatcher.RegisterListener(EventID.BannerShowing, (_, p) => posts.Add((bool)p!));
         e.Time.TimeScale = 0;
-        e.RunSeconds(4.5f);
+        // The app-open ad that greets the start holds the game still until a player closes it.
+        var player = e.GetSystem<AdAutoplay>();
+        Assert.True(e.RunUntil(() => e.Time.RealTime >= 4.5f));
         Assert.False(API.IsBannerShowing);
-        e.RunSeconds(1f);
+        Assert.True(e.RunUntil(() => e.Time.RealTime >= 5.5f));
+        Assert.Equal(1, player.Closed);
         Assert.True(API.IsBannerShowing);
         Assert.True(e.Ads.IsBannerVisible);
         ads.Api.HideBanner();
@@ -325,7 +328,7 @@ public class AdFacadeEdgeTests
     [Fact]
     public void A_launched_review_marks_the_player_as_having_rated()
     {
-        using var ads = new AdsGame(settle: false);
+        using var ads = new AdsGame();
         ads.Api.RequestReview();
         Assert.True(ServiceTestKit.RunUntilReal(ads.Engine, () => ads.Engine.StoreReview.LaunchCount == 1));
         Assert.True(ads.Game.Data.Rated);
@@ -337,6 +340,7 @@ public class AdFacadeEdgeTests
         using var game = new TestGame(managers: false);
         var e = game.Engine;
         e.Device.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        e.Ads.Settings = new AdSettings();
         e.Launch = new LaunchOptions { Autoplay = true };
         GameSetup.Register(e);
         e.Scenes.Load(AdsShowcase.SceneName);

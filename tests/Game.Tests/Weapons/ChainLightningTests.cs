@@ -116,6 +116,39 @@ public class ChainLightningTests
     }
 
     [Theory]
+    [InlineData(false, 5)]
+    [InlineData(false, 2)]
+    [InlineData(true, 5)]
+    public void A_crowd_in_reach_of_each_other_is_linked_by_at_most_the_first_target_and_the_jump_count(bool laser, int jumps)
+    {
+        using var f = new Fixture();
+        var crowd = Enumerable.Range(0, 15).Select(i => f.Kit.Enemy(2 + 3 * i, 0)).ToList();
+        List<Transform> chain;
+        if (laser)
+        {
+            f.Beam.Enabled = false;
+            var o = f.Kit.Engine.CreateObject("ChainLaser", f.Kit.Level.Transform).AddComponent<ChainLaserBeam>();
+            o.lineRendererPrefab = DroneTemplates.LaserLinePath;
+            o.SetStartPosTrans(f.Beam.startPos!, f.End);
+            o.countTargetEnemy = jumps;
+            chain = o.listEnemyTargetLaser;
+        }
+        else
+        {
+            f.Beam.countTargetEnemy = jumps;
+            chain = f.Chain;
+        }
+        f.Kit.Engine.RunSeconds(1f);
+
+        Assert.Equal(crowd.Take(1 + jumps).Select(x => x.Transform), chain);
+        if (!laser)
+        {
+            Assert.All(crowd.Take(1 + jumps), x => Assert.NotEmpty(x.hits));
+            Assert.All(crowd.Skip(1 + jumps), x => Assert.Empty(x.hits));
+        }
+    }
+
+    [Theory]
     [InlineData(1f, 7)]
     [InlineData(0.1f, 2)]
     [InlineData(0.2f, 2)]

@@ -220,4 +220,24 @@ public class WeaponHeroTests
         kit.Engine.RunSeconds(1);
         Assert.True(enemy.hits.Count >= 3, $"hits {enemy.hits.Count}");
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    public void The_flame_reaches_an_enemy_at_the_edge_of_the_heros_target_range(float degrees)
+    {
+        using var kit = new HeroKit();
+        var (hero, _) = kit.Weapon<PlayerFlamethrowerController>(CharacterNameType.Flamethrower);
+        Assert.Equal(4.5f, hero.rangeFindEnemy);
+        // The enemy's body just inside the search circle: it is targeted, so the flame must reach it.
+        var d = hero.rangeFindEnemy + 0.5f;
+        var a = degrees * MathF.PI / 180f;
+        var enemy = kit.Enemy(d * MathF.Cos(a), d * MathF.Sin(a));
+        kit.Engine.RunSeconds(1.5f);
+        Assert.Same(enemy.Transform, hero.zombieTransformTarget);
+        Assert.NotEmpty(enemy.hits);
+    }
 }

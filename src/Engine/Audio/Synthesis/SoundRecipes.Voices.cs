@@ -99,17 +99,20 @@ public static partial class SoundRecipes
                 .Tone(Waveform.Sine, 300f, 700f, Envelope.Hit(0.002f, 0.06f), 0.3f, start: 0.12f, length: 0.1f)
                 .Normalize(0.65f).ToSamples());
 
-        Add("toilet.flush", SoundKind.Effect, "A swirling flush and gurgle", 2, t =>
+        Add("burst.wet", SoundKind.Effect, "A wet burst: a fleshy pop, a squelch and a spatter of drops", 2, t =>
         {
-            var s = t.Synth(1.5f)
-                .Noise(NoiseColor.Pink, Envelope.Adsr(0.08f, 1.0f, 0.4f, 0.3f), 0.7f, filter: FilterKind.Bandpass, cutoffHz: 500f, cutoffEndHz: 1600f, resonance: 0.5f)
-                .Noise(NoiseColor.White, Envelope.Adsr(0.1f, 0.8f, 0.3f, 0.3f), 0.2f, filter: FilterKind.Highpass, cutoffHz: 3000f);
-            for (var i = 0; i < 10; i++)
+            var p = t.Pitch;
+            var s = t.Synth(0.55f)
+                .Tone(Waveform.Sine, 190f * p, 45f, Envelope.Hit(0.001f, 0.12f), 0.8f)
+                .Noise(NoiseColor.Brown, Envelope.Hit(0.001f, 0.16f), 0.7f, filter: FilterKind.Lowpass, cutoffHz: 1400f * p, cutoffEndHz: 250f)
+                .Noise(NoiseColor.Pink, Envelope.Adsr(0.004f, 0.18f, 0.2f, 0.08f), 0.5f, start: 0.01f, length: 0.26f,
+                    filter: FilterKind.Bandpass, cutoffHz: 1500f * p, cutoffEndHz: 350f, resonance: 0.75f);
+            for (var i = 0; i < 7; i++)
             {
-                var f = t.Range(200f, 600f);
-                s.Tone(Waveform.Sine, f, f * 2.2f, Envelope.Hit(0.002f, 0.05f), 0.22f, start: 0.5f + t.Range(0f, 0.9f), length: 0.07f);
+                var f = t.Range(500f, 1300f);
+                s.Tone(Waveform.Sine, f, f * 0.45f, Envelope.Hit(0.001f, 0.035f), 0.18f, start: 0.08f + t.Range(0f, 0.4f), length: 0.05f);
             }
-            return s.Normalize(0.7f).ToSamples();
+            return s.Drive(0.25f).Normalize(0.8f).ToSamples();
         });
     }
 

@@ -1,6 +1,8 @@
 namespace CitySquad.Engine;
 
-/// <summary>An on/off control: a click flips <see cref="IsOn"/>; <see cref="Checkmark"/> is shown only while on.</summary>
+/// <summary>An on/off control: a click flips <see cref="IsOn"/>; <see cref="Checkmark"/> is shown only while on.
+/// A checkmark on its own object is shown and hidden with that object, so whatever it holds (a knob, an "ON"
+/// label) goes with it.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
@@ -9,7 +11,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Raised with the new state whenever <see cref="IsOn"/> changes.</summary>
     public UIEvent<bool> OnValueChanged => UIEvent<bool>.Owned(ref _onValueChanged, this);
 
-    /// <summary>The graphic shown while on.</summary>
+    /// <summary>The graphic shown while on (with its object's children, when it has an object of its own).</summary>
     public Graphic? Checkmark { get; set; }
 
     /// <summary>The state; setting a new value raises <see cref="OnValueChanged"/>.</summary>
@@ -41,6 +43,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowState()
     {
-        if (Checkmark is not null && SceneObject.Exists(Checkmark)) Checkmark.Enabled = _isOn;
+        if (Checkmark is null || !SceneObject.Exists(Checkmark)) return;
+        if (ReferenceEquals(Checkmark.SceneObject, SceneObject)) Checkmark.Enabled = _isOn;
+        else Checkmark.SceneObject.SetActive(_isOn);
     }
 }

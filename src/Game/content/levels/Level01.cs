@@ -28,5 +28,7 @@ public static class Level01
         Teammates = { new(new(6f, -12f)) },
         SmallCoins = { new(-5f, -14f), new(5f, 6f), new(-5f, 18f) },
         BigCoins = { new(0f, 24f) },
+        Boxes = { new(new(-4f, -14f)), new(new(5f, -2f)), new(new(-5f, 8f)) },
+        Chests = { new(-7.5f, 20f) },
     };
 }

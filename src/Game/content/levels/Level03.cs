@@ -31,5 +31,8 @@ public static class Level03
         SmallCoins = { new(-9f, 3f), new(11f, 7f), new(0f, 12f) },
         BigCoins = { new(0f, 30f) },
         Missions = { new(MissionType.Rescue, new(9.5f, 1.5f), Hero: CharacterNameType.Ak47) },
+        Boxes = { new(new(-3f, -20f)), new(new(3f, 8f), true), new(new(4.4f, 9.2f), true), new(new(-10f, 27f)) },
+        Chests = { new(11f, 30f) },
+        Traps = { new(new(0f, 18f)) },
     };
 }

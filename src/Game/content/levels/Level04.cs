@@ -30,5 +30,8 @@ public static class Level04
         Teammates = { new(new(5f, -24f)) },
         SmallCoins = { new(-5f, -13f), new(5f, 1f), new(-5f, 15f) },
         BigCoins = { new(0f, 33f) },
+        Boxes = { new(new(7f, -30f)), new(new(-8f, 5f), true), new(new(-6.8f, 6f), true), new(new(6f, 29f)) },
+        Chests = { new(8f, 35f) },
+        Traps = { new(new(-5f, -11f)), new(new(6f, 16f)) },
     };
 }

@@ -31,5 +31,8 @@ public static class Level05
         Teammates = { new(new(-8f, -22f)), new(new(8f, 12f)) },
         SmallCoins = { new(-8f, 0f), new(8f, 0f), new(0f, 14f) },
         BigCoins = { new(0f, -8f) },
+        Boxes = { new(new(-1.4f, -1.5f), true), new(new(1.4f, -1.5f), true), new(new(-10f, -26f)), new(new(10f, 26f)) },
+        Chests = { new(11f, -29f) },
+        Traps = { new(new(0f, -15f)) },
     };
 }

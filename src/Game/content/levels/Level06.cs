@@ -32,5 +32,8 @@ public static class Level06
         Teammates = { new(new(8f, -26f)), new(new(-8f, 16f)) },
         SmallCoins = { new(-8f, -10f), new(8f, 4f), new(-8f, 18f) },
         BigCoins = { new(0f, 34f) },
+        Boxes = { new(new(0f, -25f)), new(new(10f, 2f)), new(new(2f, 6.2f), true), new(new(3.4f, 7.2f), true) },
+        Chests = { new(-10f, -32f) },
+        Traps = { new(new(0f, 17f)), new(new(-3f, 30f)) },
     };
 }

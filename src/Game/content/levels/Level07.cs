@@ -28,5 +28,7 @@ public static class Level07
         },
         SmallCoins = { new(0f, -12f), new(-9f, -8f), new(9f, -8f), new(0f, 4f), new(-9f, 20f), new(9f, 20f) },
         BigCoins = { new(0f, 14f), new(0f, 26f) },
+        Boxes = { new(new(-3f, -14f)), new(new(3f, -14f)), new(new(-3f, 10f), true), new(new(3f, 10f), true) },
+        Chests = { new(-11f, -20f), new(11f, -20f) },
     };
 }

@@ -37,5 +37,8 @@ public static class Level08
         Covers = { new(new(0f, 38.75f), new(12f, 6.5f)) },
         ExitGate = new(-3.4f, 37.2f),
         Missions = { new(MissionType.NormalFixer, new(3.6f, 37.4f), MissionIngameName.CameraSecurityRoom, Cover: 0) },
+        Boxes = { new(new(-2f, -24f)), new(new(3.3f, -11f), true), new(new(-3.3f, 11.5f), true), new(new(9f, 33f)) },
+        Chests = { new(-10f, -34f) },
+        Traps = { new(new(0f, 0f)), new(new(0f, 22f)) },
     };
 }

@@ -90,14 +90,15 @@ public sealed class GameConfig : SceneSingleton<GameConfig>
         {
             if (TryParsePrice(entries[i], out var price)) { list.Add(price); continue; }
             var fallback = i < defaults.Count ? defaults[i] : null;
-            EngineContext.Current.Log.Warning($"Hero price entry {i} \"{entries[i]}\" does not read as type_price; " +
+            EngineContext.Current.Log.Warning($"Hero price entry {i} \"{entries[i]}\" does not read as type_price with a price from 0 to {RemoteBounds.MaxPrice}; " +
                 (fallback is null ? "it has no default and is dropped." : $"its default {fallback.Type}_{fallback.Price} is kept."));
             if (fallback is not null) list.Add(fallback);
         }
         Volatile.Write(ref _listCharacter, list);
     }
 
-    /// <summary>Reads "type_price": the text before the first underscore and a 64-bit whole number after it.</summary>
+    /// <summary>Reads "type_price": the text before the first underscore and a whole number from 0 to
+    /// <see cref="RemoteBounds.MaxPrice"/> after it.</summary>
     public static bool TryParsePrice(string? entry, out PriceCharacter price)
     {
         price = null!;
@@ -105,6 +106,7 @@ public sealed class GameConfig : SceneSingleton<GameConfig>
         var cut = entry.IndexOf('_');
         if (cut < 0) return false;
         if (!long.TryParse(entry.AsSpan(cut + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return false;
+        if (value is < 0 or > RemoteBounds.MaxPrice) return false;
         price = new PriceCharacter(entry[..cut], value);
         return true;
     }

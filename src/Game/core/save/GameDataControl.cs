@@ -13,7 +13,7 @@ public static class GameDataControl
     /// <summary>Every save key, in key order (None excluded).</summary>
     public static IReadOnlyList<eData> Keys => Fields.Value.Select(f => f.Key).ToArray();
 
-    /// <summary>Loads every key into the gateway's record.</summary>
+    /// <summary>Loads every key into the gateway's record, repairing content the game cannot hold (<see cref="SaveContent"/>).</summary>
     public static void LoadAllData()
     {
         if (GameData.Instance is not { } gateway) return;
@@ -47,10 +47,14 @@ public static class GameDataControl
         return list.ToArray();
     }
 
+    // The record is a new-player one while it loads, so the field's value is the key's default; content the game
+    // cannot hold is repaired and written back at once.
     private static Action<DataField> MakeLoad<T>(eData key, FieldInfo field) => data =>
     {
-        var value = (T)field.GetValue(data)!;
+        var fallback = (T)field.GetValue(data)!;
+        var value = fallback;
         SaveGameData.LoadData(key, ref value);
+        if (SaveContent.Repair(key, ref value, fallback)) SaveGameData.SaveData(key, value);
         field.SetValue(data, value);
     };
 

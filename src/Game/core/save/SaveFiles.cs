@@ -67,9 +67,12 @@ internal static class SaveFiles
     }
 
     /// <summary>Writes the bytes to a temporary file, then renames it over the key's file, so an interrupted
-    /// write leaves the previous file whole. Failures are logged, never thrown.</summary>
+    /// write leaves the previous file whole. Failures are reported (<see cref="SaveProblems"/>), never thrown;
+    /// nothing is written when the data folder is known to be unusable.</summary>
     public static void WriteAtomic(string path, byte[] body, eData key)
     {
+        // A folder found unusable at start was reported then; its saves are kept in memory only.
+        if (!EngineContext.Current.DataFolderWritable) return;
         var temp = path + ".tmp";
         try
         {
@@ -84,10 +87,26 @@ internal static class SaveFiles
         }
         catch (Exception e)
         {
-            EngineContext.Current.Log.Error($"Save of {key} failed: {e.Message}");
+            SaveProblems.WriteFailed(EngineContext.Current, key, e.Message);
             try { if (File.Exists(temp)) File.Delete(temp); }
             catch (Exception) { }
         }
+    }
+
+    /// <summary>Renames a file that does not read back to "name.damaged-yyyyMMdd-HHmmss" (numbered when taken), so it
+    /// no longer counts as a save; the new path, or null when it could not be moved (or the folder is not writable).</summary>
+    public static string? SetAside(string path)
+    {
+        if (!EngineContext.Current.DataFolderWritable) return null;
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 0; i < 100; i++)
+        {
+            var target = i == 0 ? $"{path}.damaged-{stamp}" : $"{path}.damaged-{stamp}-{i}";
+            if (File.Exists(target)) continue;
+            try { File.Move(path, target); return target; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        }
+        return null;
     }
 
     /// <summary>Logs an error for every group of keys whose files share one name under this identifier

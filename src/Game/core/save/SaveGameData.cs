@@ -10,11 +10,13 @@ public static class SaveGameData
     /// <summary>Loads one key into the variable (a missing or unreadable file is written with the variable's value first).</summary>
     public static void LoadData<T>(eData filename, ref T variable) => new SaveUtility<T>().LoadData(filename, ref variable);
 
-    /// <summary>Gives the gateway a new-player record, loads every key into it, then runs the gateway's after-load step.</summary>
+    /// <summary>Reports saves made under another identifier (once a run), gives the gateway a new-player record, loads every
+    /// key into it, then runs the gateway's after-load step.</summary>
     public static void LoadAllData()
     {
         if (GameData.Instance is not { } gateway) return;
         SaveFiles.CheckDistinctNames(SaveUtility<string>.GetUDID());
+        OrphanedSaves.Report(EngineContext.Current, SaveUtility<string>.GetUDID());
         gateway.Data = new DataField();
         GameDataControl.LoadAllData();
         OnAllDataLoaded();

@@ -36,7 +36,8 @@ public class SaveUtility<T>
     }
 
     /// <summary>Loads the key into vl. A missing file is first written with vl; a file that does not read back is
-    /// logged and replaced by vl. Lists and records come back as new objects.</summary>
+    /// logged, moved aside (".damaged-" and a time stamp after its name) and replaced by vl. Lists and records come back
+    /// as new objects.</summary>
     public void LoadData(eData filename, ref T vl)
     {
         var path = SaveFiles.PathOf(filename.ToString(), GetUDID());
@@ -44,7 +45,10 @@ public class SaveUtility<T>
         if (File.Exists(path))
         {
             if (TryRead(path, out var read, out var problem)) { vl = read; return; }
-            EngineContext.Current.Log.Warning($"Save file of {filename} does not read back ({problem}); it is replaced by its default.");
+            // Set aside, not overwritten: it may be a save of another device identifier whose name meets this one's.
+            var aside = SaveFiles.SetAside(path);
+            EngineContext.Current.Log.Warning($"Save file of {filename} does not read back ({problem}); it is replaced by its default" +
+                (aside is null ? "." : $" and kept as '{Path.GetFileName(aside)}'."));
         }
         SaveData(filename, vl);
         if (TryRead(path, out var written, out var again)) vl = written;

@@ -213,5 +213,6 @@ public sealed class CanvasManager : SceneSingleton<CanvasManager>
             mLastBackeyTime = now + BackKeyRepeat;
             GetCurrentMenu(eUILayer.AlwaysOnTop)?.HandleSafeChoice();
         }
+        if (Engine.HasFocus && Engine.Input.WasPressed(Key.Confirm)) ConfirmKey.PressMainButton();
     }
 }

@@ -10,4 +10,7 @@ public interface IAutoplayChoice
 {
     /// <summary>The button to tap now, or null to wait.</summary>
     Button? AutoplayChoice { get; }
+
+    /// <summary>The button the confirm key (Enter) presses; by default the plain choice, so the key never starts an ad.</summary>
+    Button? MainButton => AutoplayChoice;
 }

@@ -76,7 +76,11 @@ public abstract partial class CharacterBase
         canAim = true;
     }
 
-    /// <summary>Death, once: statuses off, untagged, "die", magnet off, blood, out of the squad, <see cref="EventID.PlayerDead"/> posted.</summary>
+    /// <summary>The achievements every hero's death counts toward.</summary>
+    public static readonly string[] DeathAchievements = { "01", "02", "03" };
+
+    /// <summary>Death, once: statuses off, untagged, "die", magnet off, blood, out of the squad, one more for
+    /// each of <see cref="DeathAchievements"/>, <see cref="EventID.PlayerDead"/> posted.</summary>
     public void Dead()
     {
         if (isDead) return;
@@ -102,10 +106,11 @@ public abstract partial class CharacterBase
         }
         SetDeadPrivate();
         if (PhaseManager.IsInstanceValid()) PhaseManager.Instance.RemovePlayer(this);
+        foreach (var key in DeathAchievements) AchivementController.AddAchievementProgress(key, 1);
         this.PostEvent(EventID.PlayerDead, this);
     }
 
-    /// <summary>Revive after death: full health, statuses on, a 2 s shield, base damage and speeds, figure shown again.</summary>
+    /// <summary>Revive after death: full health, statuses on, a 2 s shield, base damage and speeds, figure shown again, standing.</summary>
     public void Revive()
     {
         ReviveFullHealth();
@@ -119,6 +124,9 @@ public abstract partial class CharacterBase
         deadEfx?.SetActive(false);
         canvasCharacterController?.SceneObject.SetActive(true);
         if (shadowFakeSpriteRender is not null) shadowFakeSpriteRender.Transform.LocalPosition = new Vector3(posShadowFakeSaved, 0);
+        // The legs only switch pose when the hero starts or stops moving, so the "die" pose is left here.
+        isRunning = false;
+        IdleUpdate();
         RevivePrivate();
     }
 

@@ -383,7 +383,8 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         Engine.Log.Info($"{type} hero wears skin {skinID}");
     }
 
-    /// <summary>Reloads the stats after an upgrade: the row grown by the saved upgrade levels, health refilled.</summary>
+    /// <summary>Reloads the stats after an upgrade: the row grown by the saved upgrade levels; the share of health
+    /// left is kept, so an upgrade bought mid-level neither heals nor hurts.</summary>
     public void UpdateCharacterStats()
     {
         // Recomputed with the set-up growth: reloading the bare row would undo the upgrades just bought.
@@ -393,7 +394,17 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
             level = GameData.Instance.GetUpgradeData(UpgradeResourceType.Character).level;
             levelHealth = GameData.Instance.GetUpgradeData(UpgradeResourceType.HP).level;
         }
+        long oldMax = maxHealth, oldCurrent = currentHealth;
         ApplyRow(info, level, levelHealth);
+        if (oldMax > 0 && oldCurrent < oldMax)
+        {
+            currentHealth = Math.Clamp((long)((Int128)oldCurrent * maxHealth / oldMax), 0, maxHealth);
+            if (canvasCharacterController is { } bar)
+            {
+                bar.currentHealth = currentHealth;
+                bar.UpdateHealthUI(currentHealth, maxHealth);
+            }
+        }
         SetCountBullet();
         Engine.Log.Info($"{type} hero stats updated");
     }

@@ -4,7 +4,8 @@ using CitySquad.Engine;
 /// <summary>
 /// A beam that jumps between enemies like the chain lightning but is drawn with straight laser lines and deals
 /// no damage. Searched every frame while enabled, redrawn at most every 0.02 s; a link is dropped as soon as its
-/// enemy dies or leaves, walks out of reach or behind a wall.
+/// enemy dies or leaves, walks out of reach or behind a wall; it holds the first target and at most
+/// <see cref="countTargetEnemy"/> jumps.
 /// </summary>
 public class ChainLaserBeam : Component
 {
@@ -67,7 +68,9 @@ public class ChainLaserBeam : Component
                 listEnemyTargetLaser.Clear();
                 listEnemyTargetLaser.Add(first);
             }
-            for (var n = 0; n < countTargetEnemy; n++)
+            var cap = 1 + Math.Max(0, countTargetEnemy);
+            if (listEnemyTargetLaser.Count > cap) listEnemyTargetLaser.RemoveRange(cap, listEnemyTargetLaser.Count - cap);
+            while (listEnemyTargetLaser.Count < cap)
             {
                 var c = Raised(listEnemyTargetLaser[^1]);
                 Transform? best = null;

@@ -5,7 +5,8 @@ using CitySquad.Engine;
 /// One lightning beam: from the hand to the target under the beam's end, then jumping from enemy to enemy
 /// within <see cref="radiusBetweenEnemy"/> where no wall stands between. Searched every frame while enabled,
 /// redrawn at most every 0.02 s as jagged bolts, and an edge collider laid along the chain carries the damage
-/// of its trigger. A link is dropped as soon as its enemy dies, leaves, walks out of reach or behind a wall.
+/// of its trigger. A link is dropped as soon as its enemy dies, leaves, walks out of reach or behind a wall; the
+/// chain never holds more than the first target and <see cref="countTargetEnemy"/> jumps.
 /// </summary>
 public class ChainLightning : Component
 {
@@ -139,7 +140,10 @@ public class ChainLightning : Component
                 listEnemyTargetLaser.Clear();
                 listEnemyTargetLaser.Add(first);
             }
-            for (var n = 0; n < countTargetEnemy; n++)
+            // The chain holds the first target and at most countTargetEnemy jumps, so kept links are not added to.
+            var cap = 1 + Math.Max(0, countTargetEnemy);
+            if (listEnemyTargetLaser.Count > cap) listEnemyTargetLaser.RemoveRange(cap, listEnemyTargetLaser.Count - cap);
+            while (listEnemyTargetLaser.Count < cap)
             {
                 var next = NearestJump(listEnemyTargetLaser[^1]);
                 if (next is null) break;

@@ -130,7 +130,8 @@ public sealed class API : SceneSingleton<API>
     /// <summary>Adds the authored ad settings under <see cref="apiKey"/> to the remote defaults.</summary>
     public void InitDefaultAPI(Dictionary<string, object?> defaults) => defaults[apiKey] = Json.Serialize(ApiInforAndroid);
 
-    /// <summary>Reads the remote ad settings (worker thread): a text that is empty or does not parse keeps the settings in force.</summary>
+    /// <summary>Reads the remote ad settings (worker thread): a text that is empty or does not parse keeps the settings in force;
+    /// a number out of its sane range takes the authored value.</summary>
     public void InitFirebaseConfig()
     {
         // The push SDK schedules on the frame loop, so it is joined from the main thread.
@@ -139,7 +140,11 @@ public sealed class API : SceneSingleton<API>
         {
             var text = APIExtention.CorrectString(FirebaseRemote.IsInstanceValid() ? FirebaseRemote.Instance.GetRemoteString(apiKey) : null);
             FirebaseRemote.ApiDebug($" FirebaseRemote - key {apiKey}:{text}");
-            if (FirebaseRemote.TryParse<ApiInfor>(text, out var infor)) ApiInfor = infor;
+            if (FirebaseRemote.TryParse<ApiInfor>(text, out var infor))
+            {
+                RemoteBounds.Apply(apiKey, infor, ApiInforAndroid, EngineContext.Current.Log);
+                ApiInfor = infor;
+            }
         }
         catch (Exception e) { FirebaseRemote.ApiDebug($"api_infor unreadable: {e.Message}"); }
         if (!ApiInfor.IsEnableDebug) EngineContext.Current.Log.ConsoleEnabled = false;

@@ -183,33 +183,38 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
         register.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
     }
 
-    /// <summary>Reads every key into its record; a key that cannot be read or parsed keeps its record.</summary>
+    /// <summary>Reads every key into its record; a key that cannot be read or parsed keeps its record, and a number out
+    /// of its sane range takes the authored default's (<see cref="RemoteBounds"/>).</summary>
     internal void GetRemoteData()
     {
         try
         {
-            Read("GameConfig", ref gameConfig);
-            Read("SpinConfig", ref spinConfig);
-            Read("IAPShopConfig", ref iAPShopConfig);
-            Read("LotteryConfig", ref lotteryConfig);
-            Read("PersonalConfig", ref personalConfig);
-            Read("UpgadeCharacterConfig", ref upgadeCharacterConfig);
-            Read("BuyCharacterConfig", ref buyCharacterConfig);
-            Read("PowerIngame", ref powerIngame);
-            Read("ShopItemIngame", ref shopItemIngame);
-            Read("SettingConfig", ref settingConfig);
+            Read("GameConfig", ref gameConfig, gameConfigDF);
+            Read("SpinConfig", ref spinConfig, spinConfigDF);
+            Read("IAPShopConfig", ref iAPShopConfig, iAPShopConfigDF);
+            Read("LotteryConfig", ref lotteryConfig, lotteryConfigDF);
+            Read("PersonalConfig", ref personalConfig, personalConfigDF);
+            Read("UpgadeCharacterConfig", ref upgadeCharacterConfig, upgadeCharacterConfigDF);
+            Read("BuyCharacterConfig", ref buyCharacterConfig, buyCharacterConfigDF);
+            Read("PowerIngame", ref powerIngame, powerIngameDF);
+            Read("ShopItemIngame", ref shopItemIngame, shopItemIngameDF);
+            Read("SettingConfig", ref settingConfig, settingConfigDF);
             RunGuarded(OnSetDataCompleted, d => ((Action)d)());
         }
         finally { _getDataCompleted = true; }
     }
 
-    private void Read<T>(string key, ref T current) where T : class
+    private void Read<T>(string key, ref T current, T defaults) where T : class
     {
         try
         {
             var text = APIExtention.CorrectString(_service.GetString(key));
             ApiDebug($" FirebaseRemote - key {key}:{text}");
-            if (TryParse<T>(text, out var record)) Volatile.Write(ref current, record);
+            if (TryParse<T>(text, out var record))
+            {
+                RemoteBounds.Apply(key, record, defaults, _engine.Log);
+                Volatile.Write(ref current, record);
+            }
             else _engine.Log.Warning($"Remote value of \"{key}\" gives no record; the previous one is kept.");
         }
         catch (Exception e) { _engine.Log.Warning($"Remote value of \"{key}\" is unreadable ({e.Message}); the previous one is kept."); }

@@ -129,8 +129,9 @@ public static class EnemyTemplates
         }
         if (enemy is JumpTollet jumper)
         {
-            jumper.jumpForce = 2.2f;
-            jumper.jumpDuration = 0.6f;
+            // 0.7 s in the air: a hero at 6 units a second is past the jumper's 3.5 reach when it lands.
+            jumper.jumpForce = 2f;
+            jumper.jumpDuration = 0.7f;
         }
         agent.MaxSpeed = enemy.speedMove;
         agent.EndReachedDistance = 0.3f;
@@ -183,5 +184,9 @@ public static class EnemyTemplates
         acid.exploxion = engine.CreateObject("Explosion", root.Transform);
         acid.axit = engine.CreateObject("Axit", root.Transform);
         acid.axit.Tag = "Untagged";
+        var puddle = acid.axit.AddComponent<CircleCollider>();
+        puddle.IsTrigger = true;
+        puddle.Radius = 0.9f;
+        acid.debuffHeathItemController = acid.axit.AddComponent<DebuffHeathItemController>();
     }
 }

@@ -220,17 +220,23 @@ public static class WeaponTemplates
         shuriken.radius = 1.5f;
     }
 
-    /// <summary>A pooled flame: the flame's look, its trigger (a box 3.2 units along the muzzle) and its loop.</summary>
+    /// <summary>How far the flame burns past the muzzle, in world units: it reaches an enemy at the edge of the
+    /// flamethrower hero's target range whichever way the hero aims.</summary>
+    public const float FlameReach = 4.5f;
+
+    /// <summary>A pooled flame: the flame's look, its trigger (a box along the muzzle out to <see cref="FlameReach"/>,
+    /// where the drawn plume fades) and its loop.</summary>
     public static void Flame(SceneObject root, Color color)
     {
         var engine = root.Engine;
         var flame = root.AddComponent<FlameThrowerBulletController>();
-        var look = Picture(root, "Fire", WeaponLook.Kind.Flame, color, 3.2f);
+        // The plume's last puffs reach about 1.1 times its size; the damage box ends there too.
+        var look = Picture(root, "Fire", WeaponLook.Kind.Flame, color, FlameReach / 1.1f);
         var zone = engine.CreateObject("FlameCollider", root.Transform);
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector2(3.2f, 1.1f);
-        box.Offset = new Vector2(1.7f, 0);
+        box.Size = new Vector2(FlameReach - 0.1f, 1.1f);
+        box.Offset = new Vector2(0.1f + (FlameReach - 0.1f) / 2, 0);
         var trigger = zone.AddComponent<TriggerDamageEnemyController>();
         zone.SetActive(false);
         var sound = engine.CreateObject("FlameAudio", root.Transform);

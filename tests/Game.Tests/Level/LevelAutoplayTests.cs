@@ -1,0 +1,126 @@
+using CitySquad.Engine;
+using GameTool;
+using Game.Tests.Core;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Level;
+
+/// <summary>Every authored level, won under autoplay by a returning player who stands before it: the saves are
+/// written through the data gateway in one run, then the game starts from its start scene in a second run.</summary>
+public class LevelAutoplayTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public LevelAutoplayTests(ITestOutputHelper output) => _output = output;
+
+    /// <summary>What a player brings to a level: the hero in squad slot 0, the damage and health upgrade levels, the
+    /// heroes owned and the coins left after buying them.</summary>
+    public sealed record Squad(int Hero, int Damage, int Health, int[] Owned, long Coins);
+
+    /// <summary>The squad a player has before each level index, from the win money of the levels before it: the free
+    /// hero carries the first levels with an upgrade every two or three wins; the rifle hero (1200 coins) comes
+    /// before the second half of the city.</summary>
+    public static Squad SquadBefore(int level) => level switch
+    {
+        0 => new(0, 1, 1, new[] { 0 }, 0),
+        1 => new(0, 1, 1, new[] { 0 }, 140),
+        2 => new(0, 2, 1, new[] { 0 }, 150),
+        3 => new(0, 2, 2, new[] { 0 }, 200),
+        4 => new(0, 3, 2, new[] { 0 }, 260),
+        5 => new(0, 3, 2, new[] { 0 }, 520),
+        6 => new(1, 3, 3, new[] { 0, 1 }, 90),
+        7 => new(1, 3, 3, new[] { 0, 1 }, 360),
+        _ => new(1, 4, 3, new[] { 0, 1 }, 380),
+    };
+
+    /// <summary>Writes a returning player's saves for standing before <paramref name="level"/>, the way play would
+    /// have left them.</summary>
+    internal static void WriteSaves(TestGame game, int level)
+    {
+        var data = game.Data;
+        var squad = SquadBefore(level);
+        data.FirstOpen = true;
+        data.ControlTutorial = true;
+        foreach (var id in squad.Owned)
+        {
+            data.SetCharacterAvailable(id);
+            data.UnlockCharacter(id);
+        }
+        data.SetSlotID(0, squad.Hero);
+        for (var i = 1; i < squad.Damage; i++) data.Upgrade(UpgradeResourceType.Character);
+        for (var i = 1; i < squad.Health; i++) data.Upgrade(UpgradeResourceType.HP);
+        data.Coin = squad.Coins;
+        data.CurrentLevel = level;
+    }
+
+    [Theory]
+    [InlineData("jumper 5", true)]
+    [InlineData("jumper 3", true)]
+    [InlineData("walker 3", false)]
+    [InlineData("jumper 3, walker 3.5", false)]
+    [InlineData("jumper 9", false)]
+    public void Autoplay_stands_and_shoots_while_only_jumpers_close_in(string enemies, bool stands)
+    {
+        using var f = new LevelField(LevelField.Street(20));
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        var centre = f.Match.PosCentralCharacter;
+        var angle = 0.5f;
+        foreach (var part in enemies.Split(", "))
+        {
+            var (kind, distance) = (part.Split(' ')[0], float.Parse(part.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture));
+            var key = kind == "jumper" ? NamePrefabPool.TolletJump : NamePrefabPool.TolletNormal;
+            var at = centre + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+            angle += 1.3f;
+            PoolingManager.Instance.GetObject(key, new System.Numerics.Vector3(at, 0))!.GetComponent<TolletBase>()!
+                .SpawInRoom(ZombieTypeSpawn.Static, 1, false, false, 0);
+        }
+        f.Engine.RunFrames(2);
+        Assert.Equal(stands, f.Match.joystickDirection == System.Numerics.Vector2.Zero);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Autoplay_wins_the_level_from_a_returning_players_saves_and_comes_home_on_the_next(int number)
+    {
+        var index = number - 1;
+        using var saves = new TestGame();
+        WriteSaves(saves, index);
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        var e = game.Engine;
+        Assert.Equal(index, game.Data.CurrentLevel);
+
+        var playStart = -1f;
+        var wonAt = -1f;
+        var lost = false;
+        var finished = e.RunUntil(() =>
+        {
+            var match = ZombieModeManager.IsInstanceValid() ? ZombieModeManager.Instance : null;
+            if (playStart < 0 && GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InGamePlay) playStart = e.Time.ScaledTime;
+            if (wonAt < 0 && match is { isWin: true }) wonAt = e.Time.ScaledTime;
+            lost |= match is { isLose: true };
+            return game.Data.CurrentLevel == index + 1 && e.Scenes.Active.Name == GamePlayScene.SceneName
+                && GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InMain;
+        }, maxFrames: 60 * 60 * 6);
+
+        var phase = PhaseManager.IsInstanceValid() ? PhaseManager.Instance : null;
+        var played = wonAt - playStart;
+        _output.WriteLine($"level {number}: {(wonAt >= 0 ? "won" : "not won")} after {played:0} s of play{(lost ? ", with a revive" : "")}");
+        Assert.True(wonAt >= 0, $"level {number} not won: killed {phase?.killedZombieCountOfRoom}/{phase?.totalZombieOfRoom} " +
+            $"after {(e.Time.ScaledTime - playStart):0} s, lost {lost}\n" + string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(12)));
+        Assert.True(finished, $"level {number} won but the next level was not reached at home\n" + string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(12)));
+        Assert.InRange(played, 5f, 240f);
+        // Coming home on a level whose template is not authored yet loads the nearest one, with an error line.
+        var next = "Levels/Level_" + (number + 1);
+        game.AssertNoErrors(e.Templates.Contains(next) ? Array.Empty<string>() : new[] { $"Level template {next} is missing" });
+    }
+}
