@@ -25,6 +25,7 @@ public static class GameSetup
         SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         MetaShowcase.Register(engine);
+        HomePagesShowcase.Register(engine);
         ItemShowcase.Register(engine);
     }
 

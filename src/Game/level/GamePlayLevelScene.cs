@@ -40,6 +40,7 @@ public static class GamePlayLevelScene
             var autoplay = engine.CreateObject(nameof(LevelAutoplay));
             autoplay.AddComponent<LevelAutoplay>();
             autoplay.AddComponent<ItemAutoplay>();
+            engine.CreateObject(nameof(HomeAutoplay)).AddComponent<HomeAutoplay>();
             PopupAutoplay.Ensure(engine);
         }
     }

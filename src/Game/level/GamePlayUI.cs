@@ -48,6 +48,8 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
 
     /// <summary>Page of the heroes tab.</summary>
     public const int HeroesPage = 1;
+    /// <summary>Page of the upgrades tab.</summary>
+    public const int UpgradesPage = 3;
     /// <summary>Page of the spin-wheel tab.</summary>
     public const int SpinPage = 4;
 

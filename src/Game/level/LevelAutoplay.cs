@@ -2,7 +2,8 @@ using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
-/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
+/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
+/// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
 /// close, holds its ground and shoots when jumpers close in, walks into an active mission spot and stays until the
 /// mission is done, walks through the exit gate once it opens, and taps the main choice of whatever end screen appears.
@@ -40,7 +41,9 @@ public sealed class LevelAutoplay : Component
         }
         if (ui.eGameState != EGameState.InGamePlay)
         {
-            if (Tap()) ui.PlayGame();
+            // The home screen first: its popups and the shopping between levels.
+            if (!HomeAutoplay.ReadyToPlay(Engine)) _screenTime = 0;
+            else if (Tap()) ui.PlayGame();
             return;
         }
         _screenTime = 0;

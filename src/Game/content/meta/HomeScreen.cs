@@ -1,8 +1,8 @@
 using System.Numerics;
 using CitySquad.Engine;
 
-/// <summary>The home part of the gameplay root screen: the currency bar, five scrolling pages (the home page in the
-/// middle, the others titled until they are built) and the tab bar.</summary>
+/// <summary>The home part of the gameplay root screen: the currency bar, five scrolling pages (the hero page, the home
+/// page in the middle, the upgrade page; the others titled until they are built) and the tab bar.</summary>
 public static class HomeScreen
 {
     /// <summary>Page titles in page order; page 2 is the home page.</summary>
@@ -43,7 +43,9 @@ public static class HomeScreen
             var page = engine.CreateUIObject("Page" + i, content.Transform);
             page.RectTransform!.Place(Centre, Vector2.Zero, new Vector2(1080, 1520));
             pages[i] = page;
-            if (i != 2)
+            if (i == GamePlayUI.HeroesPage) HeroPage.Build(page, screen);
+            else if (i == GamePlayUI.UpgradesPage) UpgradePage.Build(page);
+            else if (i != 2)
             {
                 page.AddComponent<PlaceholderPage>();
                 ScreenParts.Text(page.Transform, "Title", Pages[i], Centre, new Vector2(0, 200), new Vector2(800, 140), 110, ScreenParts.Gold);

@@ -102,6 +102,7 @@ public static class EnemyTemplates
         audio.AddComponent<AudioObjectController>().audioSource = source;
         engine.CreateObject("DynamicObstacle", root.Transform).AddComponent<PathObstacle>().Radius = enemy.bodyRadius * 0.8f;
         enemy.waypoint = engine.CreateObject("Waypoint", root.Transform);
+        enemy.waypoint.AddComponent<WaypointIndicator>().ArrowSize = 44f;
         enemy.waypoint.SetActive(false);
         var strike = engine.CreateObject("AttackCollider", root.Transform);
         strike.Layer = root.Layer;

@@ -5,7 +5,7 @@ using CitySquad.Engine;
 /// points right. Skin "default" is the bare figure without a weapon; "B0", "B1"… add the outfit, headgear and
 /// weapon of each catalogue skin. Track 0 animations move the legs and body, "shoot" and "run_gun" (track 1) the
 /// arms; "shoot" carries the shot events. The bone "muzzle" is the weapon's mouth. The screens play "wait" (calling
-/// for help), "ui_win" (a jump of joy whose peak raises the event "ui_win"), "ui_win_loop", the six dances and
+/// for help), "idle2" (a hop presenting the weapon), "ui_win" (a jump of joy whose peak raises the event "ui_win"), "ui_win_loop", the six dances and
 /// "ui_die" (a fall onto the back with shut eyes, held); a caged hero plays "escape".
 /// </summary>
 public static class HeroFigures
@@ -221,6 +221,7 @@ public static class HeroFigures
             b.Animation(CharacterAnimationState.Dances[d], 0.8f, a => Dance(a, d));
         }
         b.Animation(CharacterAnimationState.Wait, 1.2f, Wait);
+        b.Animation(CharacterAnimationState.Idle2, 1.1f, ShowOff);
         b.Animation(CharacterAnimationState.UIWin, 1.2f, Cheer);
         b.Animation(CharacterAnimationState.UIWinLoop, 0.6f, a => a.Ease(KeyCurve.EaseInOut)
             .Rotate("armF", (0, 85), (0.3f, 135), (0.6f, 85)).Rotate("armB", (0, 150), (0.3f, 120), (0.6f, 150))
@@ -238,6 +239,16 @@ public static class HeroFigures
         .Translate("hip", (0, 0, 0), (0.6f, 0, 0), (0.72f, 0, 0.14f), (0.84f, 0, 0), (0.9f, 0, 0))
         .Rotate("legF", (0, 0), (0.72f, 10), (0.9f, 0)).Rotate("legB", (0, 0), (0.72f, -10), (0.9f, 0))
         .Attachment("flash", (0, null));
+
+    /// <summary>Presenting itself on the hero page: a crouch, a hop with the weapon raised high, a firm landing.</summary>
+    private static void ShowOff(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)
+        .Translate("hip", (0, 0, 0), (0.2f, 0, -0.12f), (0.45f, 0, 0.3f), (0.7f, 0, -0.06f), (0.85f, 0, 0), (1.1f, 0, 0))
+        .Rotate("armF", (0, -6), (0.2f, -20), (0.45f, 95), (0.85f, 70), (1.1f, -6))
+        .Rotate("armB", (0, 4), (0.2f, -15), (0.45f, 60), (0.85f, 30), (1.1f, 4))
+        .Rotate("torso", (0, 0), (0.2f, -6), (0.45f, 5), (0.85f, 0), (1.1f, 0))
+        .Rotate("legF", (0, 0), (0.2f, 15), (0.45f, -12), (0.7f, 10), (1.1f, 0))
+        .Rotate("legB", (0, 0), (0.2f, -15), (0.45f, 12), (0.7f, -10), (1.1f, 0))
+        .Rotate("head", (0, 0), (0.45f, 8), (1.1f, 0));
 
     /// <summary>Waiting to be rescued: the weapon arm waves overhead, the head looks about, small hops.</summary>
     private static void Wait(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)
