@@ -78,6 +78,7 @@ public static class HomeScreen
         var badge = ScreenParts.Panel(page.Transform, "LevelBadge", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(480, 110), Color.black.WithAlpha(0.4f), 55);
         badge.RaycastTarget = false;
         home.txt_level = ScreenParts.Text(badge.Transform, "Level", "CITY 1-1", Centre, Vector2.Zero, new Vector2(440, 90), 70, Color.white);
+        LevelRoadView.Build(page.Transform, new Vector2(0, -345));
         var street = ScreenParts.Panel(page.Transform, "Street", Centre, new Vector2(0, -150), new Vector2(1080, 360), Color.Hex("#2F3550"), 0);
         street.RaycastTarget = false;
         PopupFigure.Create(page.Transform, "Hero", Centre, new Vector2(0, 60), new Vector2(420, 460));
@@ -88,7 +89,7 @@ public static class HomeScreen
         pulse.Duration = 0.6f;
         pulse.Loops = -1;
         home.textPlayDoAnim = pulse;
-        home.btn_daily = ScreenParts.Button(page.Transform, "Daily", "DAILY", new Vector2(0, 0.5f), new Vector2(30, 200), new Vector2(200, 200), Color.Hex("#F59A23"));
+        home.btn_daily = ScreenParts.Button(page.Transform, "Daily", "DAILY", new Vector2(0, 0.5f), new Vector2(30, 160), new Vector2(200, 200), Color.Hex("#F59A23"));
         ScreenAnalytics.OnButton(home.btn_daily, AnalyticID.ScreenID.home, AnalyticID.ButtonID.daily_reward);
         ScreenParts.Button(page.Transform, "Cards", "CARDS", new Vector2(0, 0.5f), new Vector2(30, -20), new Vector2(200, 200), Color.Hex("#3F6FD8"),
             () => AFramework.UI.CanvasManager.Push(AFramework.UI.GlobalUIInfo.PersonalPopup));
