@@ -61,6 +61,8 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
     public bool isPointFollowChange { get; set; }
     /// <summary>Heroes that reached the exit gate.</summary>
     public int countCharacterTeleted;
+    /// <summary>Missions completed in this match.</summary>
+    public int usedMissionCount;
     /// <summary>The layers searched for enemies around the squad.</summary>
     public int characterLayerMask = Layers.GetMask("Character", "Enemy");
     public float rangeFindEnemyLockOn = 11;
@@ -118,6 +120,7 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         EventDispatcher.RegisterListener(EventID.PlayerDead, OnPlayerDead);
         EventDispatcher.RegisterListener(EventID.PlayerRevive, OnPlayerRevive);
         EventDispatcher.RegisterListener(EventID.UpdateSetting, OnUpdateSetting);
+        if (DarkModeControl.IsInstanceValid()) DarkModeControl.Instance.FollowCharacter(centralPosCharacter);
         CheckLastLevelPlay();
         if (AudioManager.IsInstanceValid()) AudioManager.Instance.PlayMusic(eMusicName.BGMenu, true, 1);
         if (CameraController.IsInstanceValid())

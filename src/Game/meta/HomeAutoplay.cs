@@ -21,13 +21,18 @@ public sealed class HomeAutoplay : Component
     /// <summary>What was bought last: a kind of the upgrade tab, or null for a hero level or nothing.</summary>
     public UpgradeResourceType? LastUpgrade { get; private set; }
 
-    /// <summary>Whether the driver may start the level: no home shopping under way and no popup open.</summary>
+    /// <summary>Whether the driver may start the level: no home shopping under way, no other home step busy
+    /// (<see cref="IHomeAutoplayStep"/>, such as a due free spin) and no popup open.</summary>
     public static bool ReadyToPlay(EngineContext engine)
     {
-        var shopper = engine.FindObjectOfType<HomeAutoplay>();
-        if (shopper is not null && !shopper.Done) return false;
+        if (!ShoppingDone(engine)) return false;
+        foreach (var step in engine.FindObjectsOfType<IHomeAutoplayStep>())
+            if (step.Busy) return false;
         return CanvasManager.OpenedUIStack[(int)eUILayer.Popup].Count == 0;
     }
+
+    /// <summary>The shopping of the home screen is over (or there is no shopper).</summary>
+    public static bool ShoppingDone(EngineContext engine) => engine.FindObjectOfType<HomeAutoplay>() is not { Done: false };
 
     protected override void Start() => StartRoutine(nameof(Shop), Shop());
 

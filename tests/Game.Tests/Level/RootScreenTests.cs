@@ -58,6 +58,7 @@ public class RootScreenTests
         var (game, screen) = Home();
         using var _ = game;
         game.Data.TimeSpin = "";
+        screen.mainScrollController!.scrollSnapRect!.SceneObject.GetComponent<ScrollView>()!.Content!.GetChild(GamePlayUI.SpinPage).SceneObject.AddComponent<PlaceholderPage>();
         screen.CheckSpinNoti();
         Assert.False(screen.notiSpin!.ActiveSelf);
         Build(screen, GamePlayUI.SpinPage);

@@ -4,8 +4,8 @@ using System.Numerics;
 /// <summary>
 /// One level's layout and flow as data: a street of <see cref="Size"/> world units centred on the origin and
 /// closed by walls, the inner walls, the squad's start points, the start trigger, the waves, the cap, the
-/// bosses, the teammate slots, the coin spots, the boxes, chests, traps and bombs, and the camera bounds (by default
-/// the street plus a margin).
+/// bosses, the teammate slots, the coin spots, the boxes, chests, traps and bombs, the mission spots, the room
+/// covers, the exit gate and the camera bounds (by default the street plus a margin).
 /// </summary>
 public sealed class LevelTemplateData
 {
@@ -33,6 +33,16 @@ public sealed class LevelTemplateData
 
     /// <summary>A level turret: it wakes when a hero comes near and shoots the nearest enemy.</summary>
     public sealed record Turret(TypeTurret Kind, Vector2 At);
+
+    /// <summary>A mission spot: its kind and place, the object to repair or the hero kind to free, and how it wakes:
+    /// when a hero enters room cover <paramref name="Cover"/>, when mission <paramref name="After"/> is done (both at
+    /// once), or else 10 to 20 s after the squad passes the start trigger. <paramref name="Popup"/> opens the mission
+    /// popup at completion; the reward rows are scattered when the mission is done.</summary>
+    public sealed record Mission(MissionType Kind, Vector2 At, MissionIngameName Object = MissionIngameName.ElectricalPanelSecurityRoom,
+        CharacterNameType Hero = CharacterNameType.Ak47, int Cover = -1, int After = -1, bool Popup = true, params MissionIngameRewardCompleted[] Rewards);
+
+    /// <summary>A room cover: the roof over a room, lifted while a hero is inside.</summary>
+    public sealed record Cover(Vector2 Center, Vector2 Size);
 
     /// <summary>A breakable box: a wood box drops a heal or a speed pickup, a dynamite box explodes.</summary>
     public sealed record Box(Vector2 At, bool Dynamite = false);
@@ -62,6 +72,10 @@ public sealed class LevelTemplateData
     public List<Teammate> Teammates = new();
     public List<Turret> Turrets = new();
     public List<Vector2> SmallCoins = new(), BigCoins = new();
+    public List<Mission> Missions = new();
+    public List<Cover> Covers = new();
+    /// <summary>Where the exit gate stands; a level with one is complete only once the squad has gone through it.</summary>
+    public Vector2? ExitGate;
     /// <summary>Wood and dynamite boxes.</summary>
     public List<Box> Boxes = new();
     /// <summary>Chests, each paying out ten coins once.</summary>

@@ -5,8 +5,8 @@ using CitySquad.Engine;
 /// Registers the level templates "Levels/Level_N" built from the authored level data, and the teammate slot's
 /// pool template. A template makes the street (ground, visible walls on the "Wall" layer, the path grid that
 /// scans them), the start points, the start trigger, the spawn points, the teammate markers, the coin spots,
-/// the boxes, chests, traps and bombs, the camera bounds and the level's flow controller with its tables and the
-/// authored item table.
+/// the boxes, chests, traps and bombs, the level objects (<see cref="LevelObjectTemplates"/>), the camera bounds and
+/// the level's flow controller with its tables and the authored item table.
 /// </summary>
 public static class LevelTemplates
 {
@@ -30,6 +30,8 @@ public static class LevelTemplates
             engine.Templates.Register(PathOf(data.Number), root => Build(root, data));
         }
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.SlotSpawnCharacter), BuildSlot);
+        LevelObjectTemplates.Register(engine);
+        MissionPopupScreen.Register(engine);
         ItemTemplates.Register(engine);
     }
 
@@ -114,6 +116,7 @@ public static class LevelTemplates
         phase.listPosSpawnSmallCoin = data.SmallCoins.Select((p, i) => Point(coins.Transform, "Small" + i, p)).ToList();
         phase.listPosSpawnBigCoin = data.BigCoins.Select((p, i) => Point(coins.Transform, "Big" + i, p)).ToList();
         phase.itemIngameData = ItemTable.Create();
+        LevelObjectTemplates.Build(root, data, phase);
         phase.OnTemplateBuilt();
         return phase;
     }
