@@ -50,6 +50,17 @@ public sealed class LevelAutoplay : Component
         }
         _screenTime = 0;
         match.joystickDirection = match.isWin || match.isLose ? Vector2.Zero : Steer(match);
+        if (!_steered && match.joystickDirection != Vector2.Zero) FirstTouch();
+    }
+
+    private bool _steered;
+
+    /// <summary>The driver steers without touching the stick; its first steer counts as the player's first touch,
+    /// which takes the steering hint down.</summary>
+    private void FirstTouch()
+    {
+        _steered = true;
+        foreach (var stick in Engine.FindObjectsOfType<Joystick>()) SteeringHint.Touched(stick);
     }
 
     private bool Tap()
