@@ -10,7 +10,9 @@ public static class GameSetup
     /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
+        StartupWarmup.Begin();
         EnemyShowcase.Register(engine);
+        BossShowcase.Register(engine);
         LevelTemplates.Register(engine);
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
         ToastTemplate.Register(engine);
@@ -24,6 +26,8 @@ public static class GameSetup
         SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         MetaShowcase.Register(engine);
+        RewardShowcase.Register(engine);
+        HomePagesShowcase.Register(engine);
         ItemShowcase.Register(engine);
         OfferShowcase.Register(engine);
     }

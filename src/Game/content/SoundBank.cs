@@ -92,7 +92,8 @@ public static class SoundBank
         [eSoundName.FreezeExplosion] = new[] { "explosion.freeze" },
         [eSoundName.ThrowPoison] = new[] { "explosion.poison" },
         [eSoundName.DynamicExplosion] = new[] { "explosion.large" },
-        [eSoundName.CharIdleShow] = new[] { "voice.yeah:1", "voice.hey:2" },
+        // One voice line per hero id.
+        [eSoundName.CharIdleShow] = new[] { "voice.yeah:1", "voice.hey:2", "voice.woohoo:0", "voice.yeah:0", "voice.hey:0", "voice.woohoo:1", "voice.yeah:2", "voice.hey:1" },
         [eSoundName.TextKillFX] = new[] { "text.pop" },
         [eSoundName.Boss10ZombieAttack1] = new[] { "monster.attack:3", "whoosh:2" },
         [eSoundName.Boss10ZombieAttack2] = new[] { "monster.roar:3" },

@@ -11,7 +11,7 @@ using Kelvor.Analytics;
 /// (<see cref="SetFollow"/>); <see cref="Collect"/> runs the kind's effect, credits <see cref="valueCollect"/>
 /// coins, reports the economy event and lifts it for 0.5 s before it goes back to the pool. Waits run on game time.
 /// </summary>
-public abstract class ItemIngameControllerBase : Component, ITriggerListener, IDropPickup
+public abstract class ItemIngameControllerBase : Component, ITriggerListener, IDropPickup, IPlacedPickup
 {
     /// <summary>Downward pull of the hop, world units per second squared.</summary>
     public const float TossGravity = 16f;

@@ -30,6 +30,7 @@ public static class GamePlayLevelScene
         canvas.AddComponent<CanvasManager>();
         engine.CreateObject(nameof(GamePlaySceneRoot)).AddComponent<GamePlaySceneRoot>();
 
+        DarkModeControl.Build(engine.CreateObject(nameof(DarkModeControl)));
         var match = engine.CreateObject(nameof(ZombieModeManager));
         match.AddComponent<ZombieModeManager>();
         if (!MixSkinManager.IsInstanceValid()) engine.CreateObject(nameof(MixSkinManager)).AddComponent<MixSkinManager>();
@@ -40,6 +41,7 @@ public static class GamePlayLevelScene
             autoplay.AddComponent<LevelAutoplay>();
             autoplay.AddComponent<ItemAutoplay>();
             autoplay.AddComponent<OfferAutoplay>();
+            engine.CreateObject(nameof(HomeAutoplay)).AddComponent<HomeAutoplay>();
             PopupAutoplay.Ensure(engine);
         }
     }

@@ -2,9 +2,13 @@ using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
-/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
+/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
+/// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, holds its ground and shoots when jumpers close in, walks to a landed airdrop, and taps the main choice of whatever end screen appears.
+/// close, holds its ground and shoots when jumpers close in, steps out of a boss's warning marks and armed aura,
+/// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
+/// until the mission is done, walks through the exit gate once it opens, walks to a landed airdrop, and taps the main
+/// choice of whatever end screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -18,8 +22,13 @@ public sealed class LevelAutoplay : Component
     /// jumper in the air, where it cannot be hit; a standing one lets it land and fight on the ground.</summary>
     public float holdForJumpers = 7f;
 
+    /// <summary>Distance from an errand's point (a mission circle, the open gate) within which the squad stands still.</summary>
+    public float errandReach = 1.2f;
+
     private float _screenTime;
     private int _nextSpawnPoint;
+    private PhaseManager? _spotsOf;
+    private readonly List<MissionInLevelController> _spots = new();
 
     protected override void Update()
     {
@@ -34,11 +43,24 @@ public sealed class LevelAutoplay : Component
         }
         if (ui.eGameState != EGameState.InGamePlay)
         {
-            if (Tap()) ui.PlayGame();
+            // The home screen first: its popups and the shopping between levels.
+            if (!HomeAutoplay.ReadyToPlay(Engine)) _screenTime = 0;
+            else if (Tap()) ui.PlayGame();
             return;
         }
         _screenTime = 0;
         match.joystickDirection = match.isWin || match.isLose ? Vector2.Zero : Steer(match);
+        if (!_steered && match.joystickDirection != Vector2.Zero) FirstTouch();
+    }
+
+    private bool _steered;
+
+    /// <summary>The driver steers without touching the stick; its first steer counts as the player's first touch,
+    /// which takes the steering hint down.</summary>
+    private void FirstTouch()
+    {
+        _steered = true;
+        foreach (var stick in Engine.FindObjectsOfType<Joystick>()) SteeringHint.Touched(stick);
     }
 
     private bool Tap()
@@ -52,22 +74,59 @@ public sealed class LevelAutoplay : Component
     private Vector2 Steer(ZombieModeManager match)
     {
         var centre = match.PosCentralCharacter;
+        if (Danger(centre) is { } away) return away;
         // One scan of the enemies a frame serves every choice below.
         var enemies = Engine.FindObjectsOfType<TolletBase>();
-        var enemy = NearestEnemy(centre, enemies);
+        var waiting = Engine.FindObjectsOfType<ZombieStaticStartCollider>();
+        var enemy = NearestEnemy(centre, enemies, waiting);
         var slot = WaitingSlot(centre) ?? WaitingCrate(centre);
+        var errand = Errand(centre);
         if (enemy is { } e)
         {
             if (HoldGround(centre, enemies)) return Vector2.Zero;
             var d = Vector2.Distance(centre, e);
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
+            // A simple player heads for the errand while nothing is close enough to back off from.
+            if (errand is { } m && d > keepAway) return GoOrStay(match, centre, m);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
-        var goal = slot ?? NextArea(centre);
+        // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
+        if (slot is { } onto) return Vector2.Distance(onto, centre) > 0.4f ? Toward(match, centre, onto) : Vector2.Zero;
+        if (errand is { } target) return GoOrStay(match, centre, target);
+        // An enemy placed in the level wakes when the squad walks into the trigger around it.
+        var goal = NearestWaiting(centre, waiting) ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
+    }
+
+    private Vector2 GoOrStay(ZombieModeManager match, Vector2 centre, Vector2 point) =>
+        Vector2.Distance(point, centre) > errandReach ? Toward(match, centre, point) : Vector2.Zero;
+
+    /// <summary>Where a simple player goes besides the fight: into the nearest active mission circle that is not done
+    /// yet, else through the open exit gate.</summary>
+    private Vector2? Errand(Vector2 centre)
+    {
+        if (!PhaseManager.IsInstanceValid()) return null;
+        var phase = PhaseManager.Instance;
+        if (!ReferenceEquals(_spotsOf, phase))
+        {
+            _spotsOf = phase;
+            _spots.Clear();
+            _spots.AddRange(phase.SceneObject.GetComponentsInChildren<MissionInLevelController>(true));
+        }
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var spot in _spots)
+        {
+            if (!spot.isMissionActivate || spot.isMissionCompeted || spot.colliderTriggerCharacter is not { } circle) continue;
+            var at = spot.Transform.Position2 + circle.Offset;
+            var d = Vector2.Distance(at, centre);
+            if (d < bestDistance) { best = at; bestDistance = d; }
+        }
+        if (best is null && phase.exitGate is { isDoorOpened: true, colliderWinObj: { } win }) return win.Transform.Position2 + new Vector2(0, 0.6f);
+        return best;
     }
 
     /// <summary>True when a live jumper is within <see cref="holdForJumpers"/> and no other enemy is close enough
@@ -98,15 +157,53 @@ public sealed class LevelAutoplay : Component
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
     }
 
-    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies)
+    /// <summary>A boss's warning marks where something is about to land, and an armed aura hurts around its boss:
+    /// standing in one, the squad steps straight out of it.</summary>
+    private Vector2? Danger(Vector2 centre)
+    {
+        foreach (var fx in Engine.FindObjectsOfType<BossParticle>())
+        {
+            if (!fx.IsPlaying || !fx.SceneObject.ActiveInHierarchy) continue;
+            var harmful = fx.kind == BossParticle.Kind.Warning || (fx.kind == BossParticle.Kind.Ring && fx.armed);
+            if (!harmful) continue;
+            var offset = centre - fx.Transform.Position2;
+            var reach = fx.size * MathF.Abs(fx.Transform.LossyScale.X) + 0.8f;
+            if (offset.LengthSquared() > reach * reach) continue;
+            return offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest living enemy, leaving out the placed ones still waiting for the squad.</summary>
+    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies, List<ZombieStaticStartCollider> waiting)
     {
         Vector2? best = null;
         var bestDistance = float.MaxValue;
         foreach (var enemy in enemies)
         {
-            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
+            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead || IsWaiting(enemy, waiting)) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
             if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
+        }
+        return best;
+    }
+
+    private static bool IsWaiting(TolletBase enemy, List<ZombieStaticStartCollider> waiting)
+    {
+        foreach (var w in waiting)
+            if (ReferenceEquals(w.zombieBase, enemy)) return true;
+        return false;
+    }
+
+    /// <summary>The nearest trigger of a placed enemy not yet woken.</summary>
+    private static Vector2? NearestWaiting(Vector2 centre, List<ZombieStaticStartCollider> waiting)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var w in waiting)
+        {
+            var d = Vector2.Distance(w.Transform.Position2, centre);
+            if (d < bestDistance) { best = w.Transform.Position2; bestDistance = d; }
         }
         return best;
     }

@@ -177,6 +177,11 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
     public void StartGame()
     {
         ScanMap();
+        if (levelType == LevelType.Dark && DarkModeControl.IsInstanceValid())
+        {
+            DarkModeControl.Instance.SetOpacityOfDarkBG(180);
+            DarkModeControl.Instance.SetDarkTheme(0.25f);
+        }
         Menu?.SetLevelText(levelType);
         Menu?.CheckProgress(KillShare());
         Match?.PlayGame();

@@ -214,6 +214,21 @@ public sealed partial class ZombieModeManager
     /// <summary>Counts one hero that reached the exit gate.</summary>
     public void CharacterTeleted() => countCharacterTeleted++;
 
+    /// <summary>Every alive hero walks to the exit gate as a bot; once as many have gone through as are alive, the
+    /// level's completion is checked again.</summary>
+    public void SetAllCharacterMoveCenterGateComplete(Transform gate)
+    {
+        foreach (var hero in listPlayerAlive.ToList()) hero.SetBotMoveToPos(gate);
+        StopRoutine(nameof(WaitCharacterTeleted));
+        StartRoutine(nameof(WaitCharacterTeleted), WaitCharacterTeleted());
+    }
+
+    private IEnumerator WaitCharacterTeleted()
+    {
+        while (countCharacterTeleted < listPlayerAlive.Count) yield return null;
+        Phase?.CheckCompletedAll();
+    }
+
     private readonly List<FloatingNumber> _numbers = new();
 
     /// <summary>A number shown on the field: value, world position, colour, size and age in seconds.</summary>

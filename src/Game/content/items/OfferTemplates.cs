@@ -8,7 +8,7 @@ public static class OfferTemplates
     public static void Register(EngineContext engine)
     {
         LightningFlash.Register(engine);
-        OfferScreens.Register(engine);
+        SupplyBoxScreens.Register(engine);
         SlotMachineScreen.Register(engine);
         InfoScreens.Register(engine);
         ShopItemScreen.Register(engine);

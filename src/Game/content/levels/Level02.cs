@@ -30,6 +30,7 @@ public static class Level02
         Teammates = { new(new(-6f, -16f)) },
         SmallCoins = { new(-6f, -6f), new(6f, 8f), new(-6f, 20f) },
         BigCoins = { new(6f, 26f) },
+        Missions = { new(MissionType.NormalFixer, new(7.5f, -14f), MissionIngameName.GarbageCanKitchenRoom, Rewards: new MissionIngameRewardCompleted(ItemIngameType.Coin, 6)) },
         Boxes = { new(new(-7f, -2f)), new(new(7f, 2f)), new(new(4f, 17f), true), new(new(5.6f, 18.4f), true), new(new(-4f, 16f)) },
         Chests = { new(-8.5f, 27f) },
         Stands = { new(new(8f, -14f), ItemResourceType.Shield) },

@@ -39,6 +39,7 @@ public static class Level09
         Teammates = { new(new(9f, -30f)), new(new(-9f, 18f)) },
         SmallCoins = { new(-9f, -14f), new(9f, -14f), new(0f, 2f), new(-9f, 18f) },
         BigCoins = { new(0f, 38f) },
+        Missions = { new(MissionType.Electronic, new(-10.5f, -3.5f), MissionIngameName.ElectricalPanelSecurityRoom, Rewards: new MissionIngameRewardCompleted(ItemIngameType.BuffHeal, 2)) },
         Boxes = { new(new(-9f, -28f)), new(new(0f, -14f), true), new(new(1.4f, -12.8f), true), new(new(11f, -3f)), new(new(-2f, 30f)) },
         Chests = { new(-11.2f, -41f), new(11f, 20f) },
         Traps = { new(new(-4f, 2f)), new(new(4f, 18f)) },

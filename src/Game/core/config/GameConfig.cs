@@ -28,11 +28,13 @@ public sealed class GameConfig : SceneSingleton<GameConfig>
     public SkinResourceData avatarResourceData = new();
     public DailyRewardData dailyRewardData = new();
     public LanguageResources languageResources = new();
-    public UpgradeResourceData upgradeResource = new();
+    public UpgradeResourceData upgradeResource = UpgradeTable.Create();
     public MasterConfig masterData = new();
     public ZombieLevelData levelData = new();
     /// <summary>The hero catalogue.</summary>
     public CharacterConfig characterConfig = HeroCatalogue.Create();
+    /// <summary>The boss catalogue.</summary>
+    public BossConfig bossConfig = BossCatalogue.Create();
 
     /// <summary>Number of levels.</summary>
     public static readonly int TotalLevel = 40;

@@ -113,6 +113,15 @@ public sealed partial class GameData
         SaveGameData.SaveData(eData.DictUpgradeSlotData, Data.DictUpgradeSlotData);
     }
 
+    /// <summary>Sets the upgrade slot's ad count back to 0 and saves (nothing to save when it is 0 already).</summary>
+    public void ResetUpgradeSlotData(int id)
+    {
+        var record = GetUpgradeSlotData(id);
+        if (record.countAdsRewarded == 0) return;
+        record.countAdsRewarded = 0;
+        SaveGameData.SaveData(eData.DictUpgradeSlotData, Data.DictUpgradeSlotData);
+    }
+
     // Personal card board
 
     /// <summary>A card already stored takes the item's progress and flags (its reward stays); a new card is appended. Saved.</summary>

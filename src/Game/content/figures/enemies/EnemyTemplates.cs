@@ -35,6 +35,7 @@ public static class EnemyTemplates
         }
         RegisterGibs(engine, TolletType.TolletDog, false);
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.AxitFire), BuildAcid);
+        BossTemplates.Register(engine);
     }
 
     /// <summary>Builds the enemy of a pool key outside the pool, under <paramref name="parent"/>, switched off until spawned.</summary>
@@ -102,6 +103,7 @@ public static class EnemyTemplates
         audio.AddComponent<AudioObjectController>().audioSource = source;
         engine.CreateObject("DynamicObstacle", root.Transform).AddComponent<PathObstacle>().Radius = enemy.bodyRadius * 0.8f;
         enemy.waypoint = engine.CreateObject("Waypoint", root.Transform);
+        enemy.waypoint.AddComponent<WaypointIndicator>().ArrowSize = 44f;
         enemy.waypoint.SetActive(false);
         var strike = engine.CreateObject("AttackCollider", root.Transform);
         strike.Layer = root.Layer;

@@ -7,7 +7,7 @@ using CitySquad.Engine;
 /// icon, name, description and a coin, "Choose" or ad button, and a close button that comes after a second) and the
 /// stand's confirm popup (the question, the price, a "don't ask again" box, the get button and a close button).
 /// </summary>
-public static class OfferScreens
+public static class SupplyBoxScreens
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ink = ScreenParts.Ink;
