@@ -254,7 +254,7 @@ public class OfferTests
         for (var i = 0; i < Math.Max(danger, safe); i++)
         {
             var a = i * MathF.Tau / 12;
-            var r = i < danger ? 1.5f : 4.5f;
+            var r = i < danger ? 1.5f : 6.5f;
             k.Enemy(MathF.Cos(a) * r, 0.8f + MathF.Sin(a) * r);
         }
         k.Engine.RunFrames(3);
