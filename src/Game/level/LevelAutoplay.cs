@@ -96,8 +96,14 @@ public sealed class LevelAutoplay : Component
         // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
         if (slot is { } onto) return Vector2.Distance(onto, centre) > 0.4f ? Toward(match, centre, onto) : Vector2.Zero;
         if (errand is { } target) return GoOrStay(match, centre, target);
-        // An enemy placed in the level wakes when the squad walks into the trigger around it.
-        var goal = NearestWaiting(centre, waiting) ?? NextArea(centre);
+        // An enemy placed in the level wakes when a hero walks into the trigger around it. The way there is taken from
+        // the hero nearest to it: a squad split around a wall can have its centre on the trigger with every hero outside.
+        if (NearestWaiting(centre, waiting) is { } wake)
+        {
+            var from = NearestHero(match, wake) ?? centre;
+            return Vector2.Distance(wake, from) > 1.5f ? Toward(match, from, wake) : Vector2.Zero;
+        }
+        var goal = NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
     }
 
@@ -237,6 +243,18 @@ public sealed class LevelAutoplay : Component
             .Where(s => s.IsWaiting && s.isActive && s.SceneObject.ActiveInHierarchy)
             .Select(s => (Vector2?)s.Transform.Position2)
             .OrderBy(p => Vector2.Distance(p!.Value, centre)).FirstOrDefault();
+    }
+
+    private static Vector2? NearestHero(ZombieModeManager match, Vector2 to)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var hero in match.listPlayerAlive)
+        {
+            var d = Vector2.Distance(hero.Transform.Position2, to);
+            if (d < bestDistance) { best = hero.Transform.Position2; bestDistance = d; }
+        }
+        return best;
     }
 
     /// <summary>The nearest landed airdrop still closed, which a player walks to for its prize.</summary>
