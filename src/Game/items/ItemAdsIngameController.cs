@@ -61,6 +61,9 @@ public sealed class ItemAdsIngameController : Component, ITriggerListener
     public bool isCostDefault;
 
     private static readonly Wait SkinPickDelay = Wait.Seconds(1);
+    // The skin is drawn from a source of its own, so a stand never shifts the seeded sequence play depends on.
+    private static int _seeds;
+    private readonly Random _draws = new(Interlocked.Increment(ref _seeds));
     private readonly Action<Component?, object?> _onChangeSkin, _onUpdateData, _onConfirm, _onAdFromConfirm;
 
     /// <summary>Creates the stand's listeners.</summary>
@@ -163,9 +166,9 @@ public sealed class ItemAdsIngameController : Component, ITriggerListener
         alive.RemoveAll(id => !canGet.Exists(c => c.characterID == id && c.listIdSkinGetNew.Count > 0));
         if (alive.Count == 0) { SceneObject.SetActive(false); return; }
         if (PhaseManager.IsInstanceValid()) PhaseManager.Instance.airDropSpawnSkin = true;
-        idChar = alive[Engine.Random.Range(0, alive.Count)];
+        idChar = alive[_draws.Next(alive.Count)];
         var skins = canGet.Find(c => c.characterID == idChar)!.listIdSkinGetNew;
-        idSkin = skins[Engine.Random.Range(0, skins.Count)];
+        idSkin = skins[_draws.Next(skins.Count)];
         if (itemImg is not null) itemImg.skinHero = idChar;
     }
 

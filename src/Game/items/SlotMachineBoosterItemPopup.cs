@@ -53,6 +53,9 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
     public bool isShowDetailText;
 
     private static readonly Wait ReelGap = Wait.RealSeconds(0.2f);
+    // The prizes draw from a source of their own, so an opening never shifts the seeded sequence play depends on.
+    private static int _seeds;
+    private readonly Random _draws = new(Interlocked.Increment(ref _seeds));
     private bool _bound, _taken, _adPending, _closing;
 
     /// <summary>The prize was taken in this opening.</summary>
@@ -134,7 +137,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
         foreach (var prize in from)
         {
             var copy = new BoosterItemRewardConfig { id = prize.id, itemResourceType = prize.itemResourceType, canAddToSlotMachine = prize.canAddToSlotMachine };
-            if (prize.valueReward.Count > 0) copy.valueReward.Add(prize.valueReward[Engine.Random.Range(0, prize.valueReward.Count)]);
+            if (prize.valueReward.Count > 0) copy.valueReward.Add(prize.valueReward[_draws.Next(prize.valueReward.Count)]);
             if (match is not null)
             {
                 if (copy.itemResourceType == ItemResourceType.BigPowerUp && match.percentIncreaseTotalDamageTeamate > 0) copy.canAddToSlotMachine = false;
@@ -151,7 +154,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
         for (var i = 0; i < answer.Length; i++)
         {
             if (listIdRewardNormal.Count == 0) { answer[i] = 0; continue; }
-            var at = Engine.Random.Range(0, listIdRewardNormal.Count);
+            var at = _draws.Next(listIdRewardNormal.Count);
             answer[i] = listIdRewardNormal[at];
             listIdRewardNormal.RemoveAt(at);
         }

@@ -79,7 +79,8 @@ public sealed class LevelAutoplay : Component
         var enemies = Engine.FindObjectsOfType<TolletBase>();
         var waiting = Engine.FindObjectsOfType<ZombieStaticStartCollider>();
         var enemy = NearestEnemy(centre, enemies, waiting);
-        var slot = WaitingSlot(centre) ?? WaitingCrate(centre);
+        var slot = WaitingSlot(centre);
+        var crate = WaitingCrate(centre);
         var errand = Errand(centre);
         if (enemy is { } e)
         {
@@ -89,6 +90,8 @@ public sealed class LevelAutoplay : Component
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
             // A simple player heads for the errand while nothing is close enough to back off from.
             if (errand is { } m && d > keepAway) return GoOrStay(match, centre, m);
+            // A landed airdrop nearer than any enemy is worth the detour too, after the errands.
+            if (crate is { } c && d > engage && Vector2.Distance(c, centre) < d) return Toward(match, centre, c);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
@@ -96,6 +99,7 @@ public sealed class LevelAutoplay : Component
         // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
         if (slot is { } onto) return Vector2.Distance(onto, centre) > 0.4f ? Toward(match, centre, onto) : Vector2.Zero;
         if (errand is { } target) return GoOrStay(match, centre, target);
+        if (crate is { } open) return Vector2.Distance(open, centre) > 0.4f ? Toward(match, centre, open) : Vector2.Zero;
         // An enemy placed in the level wakes when a hero walks into the trigger around it. The way there is taken from
         // the hero nearest to it: a squad split around a wall can have its centre on the trigger with every hero outside.
         if (NearestWaiting(centre, waiting) is { } wake)

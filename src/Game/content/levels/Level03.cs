@@ -35,6 +35,5 @@ public static class Level03
         Chests = { new(11f, 30f) },
         Traps = { new(new(0f, 18f)) },
         Stands = { new(new(-10f, -18f), ItemResourceType.Shockware) },
-        AirDrops = { new(new(0f, 4f)) },
     };
 }
