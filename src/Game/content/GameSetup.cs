@@ -24,6 +24,7 @@ public static class GameSetup
         SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         MetaShowcase.Register(engine);
+        CityShowcase.Register(engine);
     }
 
     /// <summary>The start scene's own objects: the splash's look and controller, the story and its skip button.</summary>

@@ -30,5 +30,13 @@ public static class Level02
         Teammates = { new(new(-6f, -16f)) },
         SmallCoins = { new(-6f, -6f), new(6f, 8f), new(-6f, 20f) },
         BigCoins = { new(6f, 26f) },
+        Props =
+        {
+            new(PropKind.Car, new(-7.9f, 3.6f)), new(PropKind.Car, new(7.9f, 18f)), new(PropKind.Car, new(-7.9f, 29f)), new(PropKind.Car, new(7.9f, -13f)),
+            new(PropKind.Lamp, new(0f, -14.7f)), new(PropKind.Lamp, new(0f, 0.3f)), new(PropKind.Lamp, new(0f, 11.7f)), new(PropKind.Lamp, new(0f, 25.7f)),
+            new(PropKind.Tree, new(-10f, -25.5f)), new(PropKind.Tree, new(10f, -4f)), new(PropKind.Tree, new(-10f, 14f)), new(PropKind.Tree, new(10f, 28f)),
+            new(PropKind.Hydrant, new(9.7f, -20f)), new(PropKind.Bin, new(-10.2f, 6f)), new(PropKind.Bench, new(10.1f, 6f), Turned: true),
+            new(PropKind.Cone, new(7.4f, 12.2f)), new(PropKind.Cone, new(7.4f, 15.8f)),
+        },
     };
 }

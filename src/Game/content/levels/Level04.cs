@@ -30,5 +30,13 @@ public static class Level04
         Teammates = { new(new(5f, -24f)) },
         SmallCoins = { new(-5f, -13f), new(5f, 1f), new(-5f, 15f) },
         BigCoins = { new(0f, 33f) },
+        Props =
+        {
+            new(PropKind.Dumpster, new(-8.6f, -18.7f)), new(PropKind.Crate, new(9f, -4.6f)), new(PropKind.Crate, new(7.7f, -4.6f)),
+            new(PropKind.Dumpster, new(-8.6f, 9.3f)), new(PropKind.Crate, new(9f, 23.4f)),
+            new(PropKind.Bin, new(2.6f, -18.8f)), new(PropKind.Bin, new(-2.6f, -4.8f)), new(PropKind.Bin, new(2.6f, 9.2f)),
+            new(PropKind.Lamp, new(9.4f, -16f)), new(PropKind.Lamp, new(-9.4f, -2f)), new(PropKind.Lamp, new(9.4f, 12f)), new(PropKind.Lamp, new(-9.4f, 26f)),
+            new(PropKind.Cone, new(-5f, -30.5f)), new(PropKind.Cone, new(5f, -30.5f)), new(PropKind.Pallet, new(-8f, 20.6f)),
+        },
     };
 }

@@ -12,12 +12,12 @@ public static class Level06
         Cap = 16,
         Walls =
         {
-            new(new(-6f, -18f), new(6f, 1.4f)),
-            new(new(6f, -18f), new(6f, 1.4f)),
-            new(new(0f, -4f), new(8f, 1.4f)),
-            new(new(-6f, 10f), new(6f, 1.4f)),
-            new(new(6f, 10f), new(6f, 1.4f)),
-            new(new(0f, 24f), new(8f, 1.4f)),
+            new(new(-6f, -18f), new(6f, 1.4f), WallKind.Hedge),
+            new(new(6f, -18f), new(6f, 1.4f), WallKind.Hedge),
+            new(new(0f, -4f), new(8f, 1.4f), WallKind.Hedge),
+            new(new(-6f, 10f), new(6f, 1.4f), WallKind.Hedge),
+            new(new(6f, 10f), new(6f, 1.4f), WallKind.Hedge),
+            new(new(0f, 24f), new(8f, 1.4f), WallKind.Hedge),
         },
         StartPoints = { new(0f, -36f), new(-4f, -36f), new(4f, -36f) },
         StartTrigger = new(0f, -30f),
@@ -32,5 +32,14 @@ public static class Level06
         Teammates = { new(new(8f, -26f)), new(new(-8f, 16f)) },
         SmallCoins = { new(-8f, -10f), new(8f, 4f), new(-8f, 18f) },
         BigCoins = { new(0f, 34f) },
+        Props =
+        {
+            new(PropKind.Tree, new(-10f, -26f)), new(PropKind.Tree, new(-3f, -21f)), new(PropKind.Tree, new(10f, -12f)), new(PropKind.Tree, new(-10f, -1f)),
+            new(PropKind.Tree, new(10f, 14f)), new(PropKind.Tree, new(-10f, 27f)), new(PropKind.Tree, new(10f, 34f)), new(PropKind.Tree, new(3f, 6f)),
+            new(PropKind.FlowerBed, new(0f, -15.9f)), new(PropKind.FlowerBed, new(0f, 12.1f)), new(PropKind.FlowerBed, new(-6f, 21.9f)),
+            new(PropKind.Bench, new(-6f, -16.4f)), new(PropKind.Bench, new(6f, -2.4f)), new(PropKind.Bench, new(6f, 11.6f)), new(PropKind.Bench, new(0f, 25.6f)),
+            new(PropKind.Lamp, new(-4.6f, -4.4f)), new(PropKind.Lamp, new(4.6f, 23.6f)), new(PropKind.Lamp, new(-10.8f, 6f)), new(PropKind.Lamp, new(10.8f, -22f)),
+            new(PropKind.Bin, new(4.7f, -4.4f)), new(PropKind.Rock, new(10f, 27f)),
+        },
     };
 }

@@ -12,10 +12,10 @@ public static class Level07
         Cap = 18,
         Walls =
         {
-            new(new(-6f, -4f), new(2f, 6f)),
-            new(new(6f, -4f), new(2f, 6f)),
-            new(new(-6f, 12f), new(2f, 6f)),
-            new(new(6f, 12f), new(2f, 6f)),
+            new(new(-6f, -4f), new(2f, 6f), WallKind.LowWall),
+            new(new(6f, -4f), new(2f, 6f), WallKind.LowWall),
+            new(new(-6f, 12f), new(2f, 6f), WallKind.LowWall),
+            new(new(6f, 12f), new(2f, 6f), WallKind.LowWall),
         },
         StartPoints = { new(0f, -26f), new(-4f, -26f), new(4f, -26f) },
         StartTrigger = new(0f, -20f),
@@ -28,5 +28,13 @@ public static class Level07
         },
         SmallCoins = { new(0f, -12f), new(-9f, -8f), new(9f, -8f), new(0f, 4f), new(-9f, 20f), new(9f, 20f) },
         BigCoins = { new(0f, 14f), new(0f, 26f) },
+        Props =
+        {
+            new(PropKind.Car, new(-10.6f, -12f)), new(PropKind.Car, new(10.6f, -12f)), new(PropKind.Car, new(-10.6f, 12f)), new(PropKind.Car, new(10.6f, 12f)),
+            new(PropKind.Car, new(-3.2f, -16f)), new(PropKind.Car, new(3.2f, 16f)), new(PropKind.Car, new(-2.6f, 27f), Turned: true),
+            new(PropKind.Lamp, new(-6f, -7.6f)), new(PropKind.Lamp, new(6f, -7.6f)), new(PropKind.Lamp, new(-6f, 15.6f)), new(PropKind.Lamp, new(6f, 15.6f)),
+            new(PropKind.Cone, new(-1.2f, -22f)), new(PropKind.Cone, new(1.2f, -22f)), new(PropKind.Bollard, new(-4.6f, 4f)), new(PropKind.Bollard, new(4.6f, 4f)),
+            new(PropKind.Barrier, new(8f, 26f)),
+        },
     };
 }

@@ -12,8 +12,8 @@ public static class Level08
         Cap = 18,
         Walls =
         {
-            new(new(-8f, 0f), new(8f, 22f)),
-            new(new(8f, 0f), new(8f, 22f)),
+            new(new(-8f, 0f), new(8f, 22f), WallKind.Water),
+            new(new(8f, 0f), new(8f, 22f), WallKind.Water),
             new(new(-7f, -26f), new(4f, 3f)),
             new(new(7f, 26f), new(4f, 3f)),
         },
@@ -30,5 +30,13 @@ public static class Level08
         Teammates = { new(new(-7f, -32f)), new(new(7f, 20f)) },
         SmallCoins = { new(0f, -14f), new(0f, 0f), new(0f, 14f) },
         BigCoins = { new(0f, 36f) },
+        Props =
+        {
+            new(PropKind.Bollard, new(-3.7f, -8f)), new(PropKind.Bollard, new(-3.7f, -3f)), new(PropKind.Bollard, new(-3.7f, 3f)), new(PropKind.Bollard, new(-3.7f, 8f)),
+            new(PropKind.Bollard, new(3.7f, -8f)), new(PropKind.Bollard, new(3.7f, -3f)), new(PropKind.Bollard, new(3.7f, 3f)), new(PropKind.Bollard, new(3.7f, 8f)),
+            new(PropKind.Lamp, new(-3.6f, -11.6f)), new(PropKind.Lamp, new(3.6f, -11.6f)), new(PropKind.Lamp, new(-3.6f, 11.6f)), new(PropKind.Lamp, new(3.6f, 11.6f)),
+            new(PropKind.Car, new(-9.5f, -16f), Turned: true), new(PropKind.Car, new(10.4f, 32f)), new(PropKind.Car, new(10.4f, -26f)),
+            new(PropKind.Tree, new(-10.5f, 20f)), new(PropKind.Tree, new(10.5f, -22f)), new(PropKind.Barrier, new(7.5f, 38f)), new(PropKind.Bench, new(-10.9f, 28f), Turned: true),
+        },
     };
 }

@@ -70,7 +70,8 @@ public static class TurretTemplates
         var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
         skeleton.SkeletonData = Figure;
         skeleton.SortingLayer = "Character";
-        skeletonObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        skeleton.SortByHeight = true;
+        skeletonObject.Transform.LocalScale = new Vector3(0.8f * FigureScale.World, 0.8f * FigureScale.World, 1);
         var wrapper = skeletonObject.AddComponent<SpineAnimationController>();
         wrapper.spineSkeleton = skeleton;
         var muzzle = engine.CreateObject("Muzzle", root.Transform).At(0.9f, 1.3f);
