@@ -21,6 +21,7 @@ public static class GroundPainter
         rec.BeginPiece();
         r.Rect(LookOrder.Ground(0), Vector2.Zero, data.Size + new Vector2(6, 6), ShapeStyle.Solid(theme.Outside));
         r.Rect(LookOrder.Ground(0), Vector2.Zero, data.Size, ShapeStyle.Solid(theme.Ground));
+        Lengthwise(r, theme, half);
         rec.EndPiece();
 
         var bands = (int)MathF.Ceiling(data.Size.Y / Band);
@@ -55,9 +56,6 @@ public static class GroundPainter
         _ => 1.2f,
     };
 
-    private static Vector2 Mid(float x0, float x1, float y0, float y1) => new((x0 + x1) / 2, (y0 + y1) / 2);
-    private static Vector2 Span(float x0, float x1, float y0, float y1) => new(x1 - x0, y1 - y0);
-
     private static void Streets(DrawList r, CityTheme t, Vector2 half, float y0, float y1, ref LookRandom rnd)
     {
         var sw = EdgeWidth(CityStyle.Streets);
@@ -67,13 +65,8 @@ public static class GroundPainter
             var outer = side * half.X;
             var inner = side * (half.X - sw);
             var (x0, x1) = (MathF.Min(outer, inner), MathF.Max(outer, inner));
-            r.Rect(LookOrder.Ground(1), Mid(x0, x1, y0, y1), Span(x0, x1, y0, y1), ShapeStyle.Solid(t.Edge));
-            for (var y = y0 + 1.2f; y < y1; y += 1.2f)
-                r.Rect(LookOrder.Ground(2), new Vector2((x0 + x1) / 2, y), new Vector2(x1 - x0, 0.05f), seam);
-            r.Rect(LookOrder.Ground(2), new Vector2(inner, (y0 + y1) / 2), new Vector2(0.24f, y1 - y0), ShapeStyle.Solid(t.EdgeLine));
-            r.Rect(LookOrder.Ground(2), new Vector2(inner - side * 0.2f, (y0 + y1) / 2), new Vector2(0.16f, y1 - y0), ShapeStyle.Solid(t.Ground.Shade(-0.18f)));
-            var line = side * (half.X - sw - 0.7f);
-            r.Rect(LookOrder.Ground(2), new Vector2(line, (y0 + y1) / 2), new Vector2(0.1f, y1 - y0), ShapeStyle.Solid(t.MarkingAlt.WithAlpha(0.55f)));
+            for (var y = y0 + 2f; y < y1; y += 2f)
+                r.Rect(LookOrder.Ground(2), new Vector2((x0 + x1) / 2 - side * 0.1f, y), new Vector2(x1 - x0 - 0.2f, 0.05f), seam);
             // A drain at the curb, now and then.
             if (rnd.Chance(0.6f))
             {
@@ -112,14 +105,10 @@ public static class GroundPainter
         for (var y = y0; y < y1; y += 2.4f)
         {
             var top = MathF.Min(y + 1.2f, y1);
-            r.Rect(LookOrder.Ground(1), new Vector2(0, (y + top) / 2), new Vector2(half.X * 2, top - y), ShapeStyle.Solid(t.GroundAlt));
+            r.Rect(LookOrder.Ground(0), new Vector2(0, (y + top) / 2), new Vector2(half.X * 2, top - y), ShapeStyle.Solid(t.GroundAlt));
         }
-        var ew = EdgeWidth(CityStyle.Park);
-        foreach (var side in Sides)
-            r.Rect(LookOrder.Ground(1), new Vector2(side * (half.X - ew / 2), (y0 + y1) / 2), new Vector2(ew, y1 - y0), ShapeStyle.Solid(t.Edge));
-        // The gravel path down the middle, with stone edges and grit.
-        var pw = Math.Clamp(half.X * 0.6f, 4.5f, 7.5f);
-        r.Rect(LookOrder.Ground(1), new Vector2(0, (y0 + y1) / 2), new Vector2(pw, y1 - y0), ShapeStyle.Solid(t.MarkingAlt));
+        // The gravel path down the middle: stone edges and grit.
+        var pw = PathWidth(half);
         foreach (var side in Sides)
             for (var y = y0 + 0.35f; y < y1; y += 0.7f)
                 r.Rect(LookOrder.Ground(2), new Vector2(side * (pw / 2 + 0.1f), y), new Vector2(0.3f, 0.62f), ShapeStyle.Outlined(t.EdgeLine, t.EdgeLine.Shade(-0.25f), 0.03f), 0.08f);
@@ -148,12 +137,13 @@ public static class GroundPainter
 
     private static void Harbour(DrawList r, CityTheme t, Vector2 half, float y0, float y1, ref LookRandom rnd)
     {
-        // Concrete slabs, each a shade of its own, and their seams.
+        // Concrete slabs between the quay edges, each a shade of its own, and their seams.
         const float slab = 4f;
-        for (var x = -half.X; x < half.X - 0.01f; x += slab)
+        var inside = half.X - EdgeWidth(CityStyle.Harbour);
+        for (var x = -inside; x < inside - 0.01f; x += slab)
             for (var y = y0; y < y1 - 0.01f; y += slab)
             {
-                var w = MathF.Min(slab, half.X - x);
+                var w = MathF.Min(slab, inside - x);
                 var h = MathF.Min(slab, y1 - y);
                 r.Rect(LookOrder.Ground(1), new Vector2(x + w / 2, y + h / 2), new Vector2(w - 0.08f, h - 0.08f),
                     ShapeStyle.Solid(rnd.Chance(0.5f) ? t.Ground : t.GroundAlt.Shade(rnd.Range(-0.04f, 0.04f))));
@@ -163,17 +153,13 @@ public static class GroundPainter
         foreach (var side in Sides)
         {
             var cx = side * (half.X - ew / 2);
-            r.Rect(LookOrder.Ground(1), new Vector2(cx, (y0 + y1) / 2), new Vector2(ew, y1 - y0), ShapeStyle.Solid(t.Edge));
             for (var y = y0 + 0.5f; y < y1; y += 0.5f)
                 r.Rect(LookOrder.Ground(2), new Vector2(cx, y), new Vector2(ew, 0.05f), ShapeStyle.Solid(t.Edge.Shade(-0.3f)));
-            r.Rect(LookOrder.Ground(2), new Vector2(side * (half.X - ew - 0.45f), (y0 + y1) / 2), new Vector2(0.16f, y1 - y0), ShapeStyle.Solid(t.Marking));
         }
-        // Crane rails on the left.
-        var rail = -half.X + ew + 2.6f;
+        // The sleepers of the crane rails on the left.
+        var rail = RailAt(half);
         for (var y = y0 + 0.45f; y < y1; y += 0.9f)
             r.Rect(LookOrder.Ground(2), new Vector2(rail, y), new Vector2(1.9f, 0.32f), ShapeStyle.Solid(t.Wood.Shade(-0.35f)));
-        foreach (var dx in Rails)
-            r.Rect(LookOrder.Ground(2), new Vector2(rail + dx, (y0 + y1) / 2), new Vector2(0.12f, y1 - y0), ShapeStyle.Solid(t.Metal.Shade(0.3f)));
         // Stains and a tie-down ring.
         for (var i = 0; i < 2; i++)
             r.Ellipse(LookOrder.Ground(3), new Vector2(rnd.Range(-half.X + 4, half.X - 3), rnd.Range(y0 + 1, y1 - 1)),
@@ -185,10 +171,11 @@ public static class GroundPainter
     private static void Industrial(DrawList r, CityTheme t, Vector2 half, float y0, float y1, ref LookRandom rnd)
     {
         const float slab = 5f;
-        for (var x = -half.X; x < half.X - 0.01f; x += slab)
+        var inside = half.X - EdgeWidth(CityStyle.Industrial);
+        for (var x = -inside; x < inside - 0.01f; x += slab)
             for (var y = y0; y < y1 - 0.01f; y += slab)
             {
-                var w = MathF.Min(slab, half.X - x);
+                var w = MathF.Min(slab, inside - x);
                 var h = MathF.Min(slab, y1 - y);
                 if (rnd.Chance(0.45f))
                     r.Rect(LookOrder.Ground(1), new Vector2(x + w / 2, y + h / 2), new Vector2(w - 0.1f, h - 0.1f), ShapeStyle.Solid(t.GroundAlt));
@@ -196,11 +183,6 @@ public static class GroundPainter
                 r.Rect(LookOrder.Ground(2), new Vector2(x, y + h / 2), new Vector2(0.06f, h), ShapeStyle.Solid(t.Detail));
             }
         var ew = EdgeWidth(CityStyle.Industrial);
-        foreach (var side in Sides)
-        {
-            r.Rect(LookOrder.Ground(1), new Vector2(side * (half.X - ew / 2), (y0 + y1) / 2), new Vector2(ew, y1 - y0), ShapeStyle.Solid(t.Edge));
-            r.Rect(LookOrder.Ground(2), new Vector2(side * (half.X - ew), (y0 + y1) / 2), new Vector2(0.16f, y1 - y0), ShapeStyle.Solid(t.EdgeLine));
-        }
         var band = (int)MathF.Round((y0 + half.Y) / Band);
         if (band % 3 == 1) Hazard(r, t, -half.X + ew, half.X - ew, (y0 + y1) / 2, 1.0f);
         else
@@ -221,6 +203,46 @@ public static class GroundPainter
         for (var k = -2; k <= 2; k++)
             r.Rect(LookOrder.Ground(3), grate + new Vector2(k * 0.2f, 0), new Vector2(0.06f, 0.56f), ShapeStyle.Solid(t.Metal.Shade(0.25f)));
         Crack(r, t.Ground.Shade(-0.3f), new Vector2(rnd.Range(-half.X + 2, half.X - 2), rnd.Range(y0 + 1, y1 - 1)), ref rnd);
+    }
+
+    private static float PathWidth(Vector2 half) => Math.Clamp(half.X * 0.6f, 4.5f, 7.5f);
+
+    private static float RailAt(Vector2 half) => -half.X + EdgeWidth(CityStyle.Harbour) + 2.6f;
+
+    /// <summary>What runs the whole length of the street, drawn in one go so that no seam shows between bands.</summary>
+    private static void Lengthwise(DrawList r, CityTheme t, Vector2 half)
+    {
+        var ew = EdgeWidth(t.Style);
+        var length = half.Y * 2;
+        foreach (var side in Sides)
+        {
+            var band = new Vector2(side * (half.X - ew / 2), 0);
+            var inner = side * (half.X - ew);
+            switch (t.Style)
+            {
+                case CityStyle.Streets:
+                    r.Rect(LookOrder.Ground(1), band, new Vector2(ew, length), ShapeStyle.Solid(t.Edge));
+                    r.Rect(LookOrder.Ground(2), new Vector2(inner - side * 0.04f, 0), new Vector2(0.32f, length), ShapeStyle.Outlined(t.EdgeLine, t.Ground.Shade(-0.25f), 0.08f));
+                    r.Rect(LookOrder.Ground(2), new Vector2(side * (half.X - ew - 0.7f), 0), new Vector2(0.1f, length), ShapeStyle.Solid(t.MarkingAlt.WithAlpha(0.55f)));
+                    break;
+                case CityStyle.Park:
+                    r.Rect(LookOrder.Ground(1), band, new Vector2(ew, length), ShapeStyle.Solid(t.Edge));
+                    break;
+                case CityStyle.Harbour:
+                    r.Rect(LookOrder.Ground(1), band, new Vector2(ew, length), ShapeStyle.Solid(t.Edge));
+                    r.Rect(LookOrder.Ground(2), new Vector2(side * (half.X - ew - 0.45f), 0), new Vector2(0.16f, length), ShapeStyle.Solid(t.Marking));
+                    break;
+                case CityStyle.Industrial:
+                    r.Rect(LookOrder.Ground(1), band, new Vector2(ew, length), ShapeStyle.Solid(t.Edge));
+                    r.Rect(LookOrder.Ground(2), new Vector2(inner, 0), new Vector2(0.16f, length), ShapeStyle.Solid(t.EdgeLine));
+                    break;
+            }
+        }
+        if (t.Style == CityStyle.Park)
+            r.Rect(LookOrder.Ground(1), Vector2.Zero, new Vector2(PathWidth(half), length), ShapeStyle.Solid(t.MarkingAlt));
+        if (t.Style == CityStyle.Harbour)
+            foreach (var dx in Rails)
+                r.Rect(LookOrder.Ground(3), new Vector2(RailAt(half) + dx, 0), new Vector2(0.12f, length), ShapeStyle.Solid(t.Metal.Shade(0.3f)));
     }
 
     /// <summary>A band of yellow-and-black hazard stripes across [x0, x1] at height <paramref name="y"/>.</summary>
