@@ -41,8 +41,18 @@ public sealed class EnemyFigure : Component, IVisibilityListener
     /// <summary>Horizontal facing of the skeleton: +1 right, −1 left.</summary>
     public float ScaleX => Skeleton.Skeleton?.ScaleX ?? 1f;
 
-    /// <summary>Where a melee strike lands in world space: the strike bone, or the object's position without one.</summary>
-    public Vector2 StrikePoint => Skeleton.Skeleton?.FindBone(StrikeBone) is not null ? Skeleton.GetBonePosition(StrikeBone) : Transform.Position2;
+    /// <summary>Where a melee strike lands in world space: the strike bone as the figure is authored, or the object's
+    /// position without one. A figure drawn larger than authored keeps its reach: the bone's offset is scaled back.</summary>
+    public Vector2 StrikePoint
+    {
+        get
+        {
+            var at = Transform.Position2;
+            if (Skeleton.Skeleton?.FindBone(StrikeBone) is null) return at;
+            var scale = MathF.Abs(Transform.LocalScale.Y);
+            return at + (Skeleton.GetBonePosition(StrikeBone) - at) / (scale > 0.0001f ? scale : 1f);
+        }
+    }
 
     /// <summary>True when the skeleton has an animation of that name.</summary>
     public bool HasAnimation(string name) => Skeleton.SkeletonData?.HasAnimation(name) ?? false;

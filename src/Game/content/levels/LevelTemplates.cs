@@ -191,8 +191,12 @@ public static class LevelTemplates
     {
         public void Draw(DrawList list)
         {
+            // A hole in the ground the enemies climb out of: a broken rim round a dark pit with a red glow.
             var p = Transform.Position2;
-            list.Ellipse(DrawOrder.World("Background", 5), p, new Vector2(0.9f, 0.5f), 0, ShapeStyle.Outlined(LevelPalette.SpawnMark, LevelPalette.Ink, 0.06f));
+            var order = DrawOrder.World("Background", 5);
+            list.Ellipse(order, p, new Vector2(0.95f, 0.52f), 0, ShapeStyle.Outlined(LevelPalette.SpawnMark.Shade(-0.35f), LevelPalette.Ink, 0.06f));
+            list.Ellipse(order, p + new Vector2(0, -0.04f), new Vector2(0.7f, 0.36f), 0, ShapeStyle.Solid(LevelPalette.Ink));
+            list.Ellipse(order, p + new Vector2(0, -0.1f), new Vector2(0.42f, 0.16f), 0, ShapeStyle.Solid(LevelPalette.SpawnMark.WithAlpha(0.8f)));
         }
     }
 

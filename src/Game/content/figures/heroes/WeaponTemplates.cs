@@ -221,8 +221,9 @@ public static class WeaponTemplates
     }
 
     /// <summary>How far the flame burns past the muzzle, in world units: it reaches an enemy at the edge of the
-    /// flamethrower hero's target range whichever way the hero aims.</summary>
-    public const float FlameReach = 4.5f;
+    /// flamethrower hero's target range whichever way the hero aims. A figure drawn larger holds its muzzle higher
+    /// and further out from the point the target search starts at, so the flame grows by that much.</summary>
+    public const float FlameReach = 4.5f + (FigureScale.World - 1f) * 1.1f;
 
     /// <summary>A pooled flame: the flame's look, its trigger (a box along the muzzle out to <see cref="FlameReach"/>,
     /// where the drawn plume fades) and its loop.</summary>
