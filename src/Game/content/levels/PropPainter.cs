@@ -95,7 +95,7 @@ public static class PropPainter
     {
         var pole = t.Style == CityStyle.Park ? t.Metal : t.Metal.Shade(0.15f);
         var head = f.C + new Vector2(0.45f, 1.85f);
-        r.Ellipse(LookOrder.Shadow, f.C + new Vector2(0.5f, 0), new Vector2(1.3f, 0.55f), 0, ShapeStyle.Solid(Light.WithAlpha(0.12f)));
+        r.Ellipse(LookOrder.Shadow, f.C + new Vector2(0.2f, -0.06f), new Vector2(0.3f, 0.12f), 0, ShapeStyle.Solid(t.Ink.WithAlpha(0.3f)));
         r.Circle(f.O(0), f.C, 0.2f, Out(pole.Shade(-0.2f), t));
         r.Line(f.O(1), f.C, f.C + new Vector2(0, 1.9f), 0.12f, pole);
         r.Line(f.O(1), f.C + new Vector2(0, 1.86f), head + new Vector2(-0.1f, 0.02f), 0.09f, pole);

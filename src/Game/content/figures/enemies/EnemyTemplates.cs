@@ -35,6 +35,15 @@ public static class EnemyTemplates
         }
         RegisterGibs(engine, TolletType.TolletDog, false);
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.AxitFire), BuildAcid);
+        // The splash of a dying enemy, sized to the figures.
+        engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.BloodGreen), root =>
+        {
+            var fx = root.AddComponent<HeroEffect>();
+            fx.kind = HeroEffect.Kind.Splat;
+            fx.color = Color.Hex("#6BCB3A");
+            fx.size = 0.7f * FigureScale.World;
+            fx.lifetime = 0.6f;
+        });
     }
 
     /// <summary>Builds the enemy of a pool key outside the pool, under <paramref name="parent"/>, switched off until spawned.</summary>
