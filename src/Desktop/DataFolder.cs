@@ -34,6 +34,20 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// A new empty folder under the system's temporary folder, for runs that must not touch the player's saves
+    /// (a showcase scene opened without a data folder).
+    /// </summary>
+    public static string NewScratch() =>
+        Path.Combine(Path.GetTempPath(), $"{AppName}-scene-{Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    /// <summary>Removes a scratch folder made by <see cref="NewScratch"/>; a failure is ignored (it is temporary).</summary>
+    public static void RemoveScratch(string path)
+    {
+        try { if (Directory.Exists(path)) Directory.Delete(path, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Creates the folder when missing and checks that a file can be written in it; the reason when not.</summary>
     public static bool TryPrepare(string path, out string problem)
     {

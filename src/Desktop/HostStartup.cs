@@ -22,6 +22,9 @@ public static class HostStartup
         finally { EngineContext.Current = previous; }
     }
 
+    /// <summary>True when the run keeps its data in a scratch folder: a scene was named and no data folder.</summary>
+    public static bool UsesScratchFolder(HostOptions options) => options.Scene is not null && options.DataDir is null;
+
     /// <summary>
     /// Builds and starts the engine. False, with a one-line reason, when the command line names a scene that
     /// does not exist. A data folder that cannot be used is reported in one line and the run goes on without
@@ -34,7 +37,8 @@ public static class HostStartup
         engine.Headless = options.Headless;
         engine.Launch = new LaunchOptions { Level = options.Level, Autoplay = options.Autoplay, Scene = options.Scene, Seed = options.Seed };
 
-        var folder = options.DataDir ?? DataFolder.DefaultPath();
+        // Showcase and test scenes change saved data to set themselves up: without a folder of their own they get a scratch one.
+        var folder = options.DataDir ?? (UsesScratchFolder(options) ? DataFolder.NewScratch() : DataFolder.DefaultPath());
         if (!string.IsNullOrWhiteSpace(folder)) folder = Path.GetFullPath(folder);
         engine.DataFolder = folder;
         if (DataFolder.TryPrepare(folder, out var problem)) engine.Log.OpenFile(Path.Combine(folder, LogFileName));

@@ -31,6 +31,7 @@ public static class Program
         {
             engine.Settings.Save();
             engine.Log.CloseFile();
+            if (HostStartup.UsesScratchFolder(options)) DataFolder.RemoveScratch(engine.DataFolder);
         }
     }
 

@@ -17,6 +17,21 @@ public sealed class HostProcessTests
         Assert.DoesNotContain("[error]", log);
     }
 
+    [Fact]
+    public void A_scene_without_a_data_folder_leaves_the_players_saves_alone()
+    {
+        using var temp = new TempFolder();
+        var home = temp.Combine("xdg");
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home, ["TMPDIR"] = temp.Combine("tmp") };
+        Directory.CreateDirectory(temp.Combine("tmp"));
+
+        var run = HostProcess.Run(["--headless", "--scene", "item-buy", "--frames", "240"], env);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.False(Directory.Exists(Path.Combine(home, DataFolder.AppName)), "the scene wrote into the player's data folder");
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Combine("tmp"), "CitySquad-scene-*"));
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--frames needs a whole number of at least 1", "--headless", "--frames", "0")]

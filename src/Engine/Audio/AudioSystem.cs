@@ -41,12 +41,20 @@ public sealed class AudioSystem : EngineSystem
 
     internal long NextVoiceId() => ++_nextVoiceId;
 
-    // A deferred clip is synthesised on a worker thread while a window is up, so a first play never stalls a
-    // frame; headless runs synthesise at once and stay deterministic.
+    // A deferred clip is synthesised on a worker thread from the moment it is asked to play (or preloaded), so a
+    // first play does not stall a frame. Headless runs, which must stay deterministic, wait for it where its length
+    // is first needed; with a window its playback waits instead.
     internal void Prepare(AudioClip? clip)
     {
-        if (clip is null || clip.IsLoaded || Engine.Headless) return;
+        if (clip is null || clip.IsLoaded) return;
         clip.LoadInBackground();
+    }
+
+    /// <summary>Starts making deferred clips on worker threads now, ahead of their first play (made ones are skipped).</summary>
+    public void Preload(IEnumerable<AudioClip> clips)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        foreach (var clip in clips) Prepare(clip);
     }
 
     /// <summary>True when the clip's length is known; until then its playback cannot end.</summary>

@@ -15,6 +15,8 @@ public sealed class CameraSystem : EngineSystem
     private readonly HashSet<SceneObject> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = new();
     private readonly List<Component> _listeners = new();
+    private readonly List<CameraFollow> _followScratch = new();
+    private int _pass;
     private bool _debugAdded;
 
     /// <summary>The first enabled camera marked main, or null.</summary>
@@ -44,17 +46,12 @@ public sealed class CameraSystem : EngineSystem
         Engine.GetSystem<DebugOverlay>();
     }
 
-    protected internal override void OnPhysicsStep(float step)
-    {
-        foreach (var f in _follows.ToArray())
-            if (f.UpdateMode == CameraUpdateMode.PhysicsStep && f.IsActiveAndEnabled) Guard(f, () => f.Step(step));
-    }
+    protected internal override void OnPhysicsStep(float step) => StepFollows(CameraUpdateMode.PhysicsStep, step);
 
     protected internal override void OnAfterLateUpdate()
     {
         var dt = Engine.Time.DeltaTime;
-        foreach (var f in _follows.ToArray())
-            if (f.UpdateMode == CameraUpdateMode.LateUpdate && f.IsActiveAndEnabled) Guard(f, () => f.Step(dt));
+        StepFollows(CameraUpdateMode.LateUpdate, dt);
         foreach (var s in _shakes) s.Advance(dt);
 
         var main = Main;
@@ -80,12 +77,35 @@ public sealed class CameraSystem : EngineSystem
         UpdateVisibility(view);
     }
 
+    private void StepFollows(CameraUpdateMode mode, float dt)
+    {
+        // A follow step may add or remove follows; walk a copy.
+        _followScratch.Clear();
+        _followScratch.AddRange(_follows);
+        foreach (var f in _followScratch)
+        {
+            if (f.UpdateMode != mode || !f.IsActiveAndEnabled) continue;
+            try { f.Step(dt); }
+            catch (Exception e) { Engine.Lifecycle.Report(f, "camera step", e); }
+        }
+        _followScratch.Clear();
+    }
+
+    /// <summary>Visits the objects that own live world bounds (the registry the lifecycle keeps), each once.</summary>
     private void UpdateVisibility(Rect view)
     {
         _seen.Clear();
-        foreach (var o in Engine.AllObjects)
+        _pass++;
+        var owners = Engine.Lifecycle.BoundsOwners;
+        owners.Commit();
+        var items = owners.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var owner = items[i];
+            if (!owner.LiveEnabled) continue;
+            var o = owner.SceneObject;
+            if (o.VisibilityPass == _pass || o.IsDestroyed) continue;
+            o.VisibilityPass = _pass;
             var has = false;
             var inView = false;
             foreach (var c in o.ComponentList)
@@ -117,7 +137,7 @@ public sealed class CameraSystem : EngineSystem
     {
         _listeners.Clear();
         foreach (var c in o.ComponentList) if (c is IVisibilityListener && c.IsActiveAndEnabled) _listeners.Add(c);
-        foreach (var c in _listeners.ToArray())
+        foreach (var c in _listeners)
         {
             if (!c.IsActiveAndEnabled) continue;
             try
@@ -129,9 +149,4 @@ public sealed class CameraSystem : EngineSystem
         }
     }
 
-    private void Guard(Component c, Action a)
-    {
-        try { a(); }
-        catch (Exception e) { Engine.Lifecycle.Report(c, "camera step", e); }
-    }
 }

@@ -145,7 +145,7 @@ public abstract class Component
 /// <summary>Which optional hooks a component type overrides, computed once per type.</summary>
 internal sealed class ComponentTraits
 {
-    public bool HasUpdate, HasFixedUpdate, HasLateUpdate, HasStart, HasFocus, IsDrawable;
+    public bool HasUpdate, HasFixedUpdate, HasLateUpdate, HasStart, HasFocus, IsDrawable, HasBounds;
     private static readonly Dictionary<Type, ComponentTraits> Cache = new();
 
     public static ComponentTraits Of(Type t)
@@ -161,6 +161,7 @@ internal sealed class ComponentTraits
                 HasStart = Overrides(t, "Start"),
                 HasFocus = Overrides(t, "OnApplicationFocus") || Overrides(t, "OnApplicationPause"),
                 IsDrawable = typeof(IDrawable).IsAssignableFrom(t),
+                HasBounds = typeof(IWorldBounds).IsAssignableFrom(t),
             };
             Cache[t] = traits;
             return traits;

@@ -68,6 +68,12 @@ public sealed partial class EngineContext
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Counts changes that can move what the interface lays out (transforms, activity, components, interface
+    /// settings); the interface reuses its last layout for input while it stands still between ticks.
+    /// </summary>
+    internal int LayoutVersion;
+
     /// <summary>Every object alive, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => Lifecycle.AllObjects;
 
@@ -246,6 +252,7 @@ public sealed partial class EngineContext
                 return;
             }
             Time.Advance(realDelta);
+            TickStartLayoutVersion = LayoutVersion;
             Input.Advance();
             RunSystems(SystemPhase.Input, 0, null);
             Lifecycle.RunStarts();
@@ -289,11 +296,15 @@ public sealed partial class EngineContext
         }
     }
 
+    /// <summary>The layout version when this tick began (before any system ran).</summary>
+    internal int TickStartLayoutVersion;
+
     // Under a full-screen ad the app stands still, as a phone's does: only the systems that serve the ad read
     // input, and the unchanged scene is drawn beneath it.
     private void TickSuspended(float realDelta)
     {
         Time.AdvanceSuspended(realDelta);
+        TickStartLayoutVersion = LayoutVersion;
         Input.Advance();
         RunSystems(SystemPhase.Input, 0, null, suspended: true);
         DrawList.Clear();

@@ -16,6 +16,8 @@ internal sealed class Lifecycle
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startRun = new();
     internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), Drawables = new(), FocusListeners = new();
+    /// <summary>Live components with world bounds, for the camera's visibility pass.</summary>
+    internal readonly PhaseList BoundsOwners = new();
     private readonly List<SceneObject> _objects = new();
     private int _destroyedObjects;
 
@@ -30,6 +32,7 @@ internal sealed class Lifecycle
 
     public void ObjectCreated(SceneObject o)
     {
+        _engine.LayoutVersion++;
         o.Sequence = NextSequence();
         _objects.Add(o);
     }
@@ -56,24 +59,48 @@ internal sealed class Lifecycle
 
     public void HierarchyActivationChanged(SceneObject root, bool wasActive)
     {
+        _engine.LayoutVersion++;
         var now = root.ActiveInHierarchy;
         if (now == wasActive) return;
-        if (_batchDepth > 0 && now)
-        {
-            Walk(root, c => _batch.Add(c));
-            return;
-        }
-        Walk(root, c =>
-        {
-            if (!now) _engine.Scheduler.StopAll(c);
-            Refresh(c);
-        });
+        Walk(root, _batchDepth > 0 && now ? WalkAction.Batch : now ? WalkAction.Refresh : WalkAction.StopAndRefresh);
     }
 
-    private static void Walk(SceneObject o, Action<Component> action)
+    private enum WalkAction { Batch, Refresh, StopAndRefresh }
+
+    // Snapshots taken level by level (hooks may add components or children meanwhile), in lists kept for reuse
+    // so that switching pooled objects on and off allocates nothing.
+    private readonly Stack<List<Component>> _componentSnapshots = new();
+    private readonly Stack<List<Transform>> _childSnapshots = new();
+
+    private void Walk(SceneObject o, WalkAction action)
     {
-        foreach (var c in o.ComponentList.ToArray()) action(c);
-        foreach (var child in o.Transform.Children.ToArray()) Walk(child.SceneObject, action);
+        var components = _componentSnapshots.Count > 0 ? _componentSnapshots.Pop() : new List<Component>();
+        components.AddRange(o.ComponentList);
+        try
+        {
+            foreach (var c in components)
+            {
+                if (action == WalkAction.Batch) { _batch.Add(c); continue; }
+                if (action == WalkAction.StopAndRefresh) _engine.Scheduler.StopAll(c);
+                Refresh(c);
+            }
+        }
+        finally
+        {
+            components.Clear();
+            _componentSnapshots.Push(components);
+        }
+        var children = _childSnapshots.Count > 0 ? _childSnapshots.Pop() : new List<Transform>();
+        children.AddRange(o.Transform.Children);
+        try
+        {
+            foreach (var child in children) Walk(child.SceneObject, action);
+        }
+        finally
+        {
+            children.Clear();
+            _childSnapshots.Push(children);
+        }
     }
 
     /// <summary>Brings a component's live state in line with its enabled flag and its object's activity.</summary>
@@ -90,6 +117,7 @@ internal sealed class Lifecycle
         }
         var live = objectActive && c.Enabled;
         if (live == c.LiveEnabled) return;
+        _engine.LayoutVersion++;
         if (live)
         {
             c.LiveEnabled = true;
@@ -116,6 +144,7 @@ internal sealed class Lifecycle
         if (t.HasLateUpdate) LateUpdaters.Add(c);
         if (t.IsDrawable) Drawables.Add(c);
         if (t.HasFocus) FocusListeners.Add(c);
+        if (t.HasBounds) BoundsOwners.Add(c);
     }
 
     public void RunStarts()
@@ -184,6 +213,7 @@ internal sealed class Lifecycle
     public void Destroy(SceneObject o)
     {
         if (o.IsDestroyed) return;
+        _engine.LayoutVersion++;
         var all = new List<SceneObject>();
         Collect(o, all);
         foreach (var obj in all)
@@ -208,11 +238,12 @@ internal sealed class Lifecycle
     public void Destroy(Component c)
     {
         if (c.Destroyed) return;
+        _engine.LayoutVersion++;
         if (c.LiveEnabled) { c.LiveEnabled = false; Call(c, Hook.OnDisable); }
         c.Destroyed = true;
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
-        c.SceneObject.ComponentList.Remove(c);
+        if (c.SceneObject.ComponentList.Remove(c) && c is IContactListener) c.SceneObject.ContactListeners--;
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
@@ -274,17 +305,14 @@ internal sealed class PhaseList
 
     public void Commit()
     {
-        var dead = false;
-        foreach (var c in _items) if (!c.LiveEnabled) { dead = true; break; }
-        if (dead)
+        var kept = 0;
+        for (var i = 0; i < _items.Count; i++)
         {
-            _items.RemoveAll(c =>
-            {
-                if (c.LiveEnabled) return false;
-                _members.Remove(c);
-                return true;
-            });
+            var c = _items[i];
+            if (c.LiveEnabled) { _items[kept++] = c; continue; }
+            _members.Remove(c);
         }
+        if (kept < _items.Count) _items.RemoveRange(kept, _items.Count - kept);
         if (_pending.Count == 0) return;
         foreach (var c in _pending)
         {

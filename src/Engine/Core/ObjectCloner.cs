@@ -30,6 +30,7 @@ internal static class ObjectCloner
         foreach (var (_, to) in pairs)
         {
             to.SceneObject.ComponentList.Add(to);
+            if (to is IContactListener) to.SceneObject.ContactListeners++;
             engine.Lifecycle.ComponentAdded(to);
         }
         return root;

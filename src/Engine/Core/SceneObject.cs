@@ -9,8 +9,13 @@ namespace CitySquad.Engine;
 public sealed class SceneObject
 {
     private bool _activeSelf = true;
+    private int _layer;
     internal readonly List<Component> ComponentList = new();
     internal long Sequence;
+    /// <summary>The camera's visibility pass that last looked at this object.</summary>
+    internal int VisibilityPass;
+    /// <summary>Components on this object that hear contacts (physics skips contact pairs nobody hears).</summary>
+    internal int ContactListeners;
 
     internal SceneObject(EngineContext engine, string name, Scene? scene, bool rect)
     {
@@ -25,7 +30,16 @@ public sealed class SceneObject
     /// <summary>Tag compared by physics and game code; "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
     /// <summary>Physics layer number (0–31), see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            if (Transform.PhysicsHere > 0) PhysicsWorld.MarkObject(this);
+        }
+    }
     public Transform Transform { get; }
     /// <summary>The transform as a rectangle, when the object was made for the user interface.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
@@ -78,6 +92,8 @@ public sealed class SceneObject
         c.Traits = ComponentTraits.Of(c.GetType());
         c.Sequence = Engine.Lifecycle.NextSequence();
         ComponentList.Add(c);
+        if (c is IContactListener) ContactListeners++;
+        Engine.LayoutVersion++;
         Engine.Lifecycle.ComponentAdded(c);
         return c;
     }

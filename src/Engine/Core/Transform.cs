@@ -24,10 +24,30 @@ public class Transform
     /// <summary>Raised after any change of local position, rotation or scale (used by layout and physics).</summary>
     internal int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Version++; } }
+    /// <summary>Bodies and colliders registered on this object.</summary>
+    internal int PhysicsHere;
+    /// <summary>Bodies and colliders registered on this object and its descendants.</summary>
+    internal int PhysicsBelow;
+
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
-    public float LocalRotation { get => _localRotation; set { _localRotation = value; Version++; } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Version++; } }
+    public float LocalRotation { get => _localRotation; set { _localRotation = value; Changed(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Changed(); } }
+
+    private void Changed()
+    {
+        Version++;
+        SceneObject.Engine.LayoutVersion++;
+        // Physics re-reads only the bodies and colliders whose placement may have moved.
+        if (PhysicsBelow > 0) PhysicsWorld.MarkMoved(this);
+    }
+
+    /// <summary>Adds <paramref name="delta"/> registered physics parts on this object, counted up the chain.</summary>
+    internal void CountPhysics(int delta)
+    {
+        PhysicsHere += delta;
+        for (var t = this; t is not null; t = t.Parent) t.PhysicsBelow += delta;
+    }
 
     /// <summary>Product of the scales up the chain.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
@@ -102,6 +122,8 @@ public class Transform
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var worldPos = Position; var worldRot = Rotation; var worldScale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
+        var carried = PhysicsBelow;
+        for (var p = Parent; p is not null; p = p.Parent) p.PhysicsBelow -= carried;
         Parent?.Children.Remove(this);
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         Parent = parent;
@@ -114,6 +136,7 @@ public class Transform
             parent.Children.Add(this);
             if (parent.SceneObject.Scene != SceneObject.Scene) SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
+        for (var p = parent; p is not null; p = p.Parent) p.PhysicsBelow += carried;
         if (worldPositionStays)
         {
             var ps = parent?.LossyScale ?? Vector3.One;
@@ -121,7 +144,7 @@ public class Transform
             Rotation = worldRot;
             Position = worldPos;
         }
-        Version++;
+        Changed();
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
@@ -131,10 +154,10 @@ public class Transform
 
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); return; }
+        if (Parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); SceneObject.Engine.LayoutVersion++; return; }
         Parent.Children.Remove(this);
         Parent.Children.Insert(Math.Clamp(index, 0, Parent.Children.Count), this);
-        Version++;
+        Changed();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -148,13 +171,14 @@ public class Transform
 
     internal void DetachForDestroy()
     {
+        for (var p = Parent; p is not null; p = p.Parent) p.PhysicsBelow -= PhysicsBelow;
         Parent?.Children.Remove(this);
         Parent = null;
     }
 
     internal virtual void CopyLocalFrom(Transform other)
     {
-        _localPosition = other._localPosition; _localRotation = other._localRotation; _localScale = other._localScale; Version++;
+        _localPosition = other._localPosition; _localRotation = other._localRotation; _localScale = other._localScale; Changed();
     }
 
     internal void AttachClone(Transform parent)

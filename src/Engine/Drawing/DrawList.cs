@@ -95,6 +95,7 @@ public sealed class DrawList
     private readonly Stack<global::CitySquad.Engine.Rect> _clips = new();
     private DrawCommand[] _sorted = Array.Empty<DrawCommand>();
     private int[] _sortIndex = Array.Empty<int>();
+    private ulong[] _keys = Array.Empty<ulong>();
 
     /// <summary>The world camera view used for <see cref="DrawSpace.World"/> commands.</summary>
     public WorldView View = new() { OrthographicSize = 10f, Background = Color.Hex("#2B2F3A") };
@@ -192,11 +193,36 @@ public sealed class DrawList
     /// <summary>Sorts by space, sorting layer, order, then submission order (stable).</summary>
     public void Sort()
     {
-        // Sorting indexes and moving each command once keeps large frames fast and free of allocation.
+        // Each command's place packs into one 64-bit key (space | layer | order | submission index), so the sort
+        // runs over plain numbers and moves each command once; it keeps large frames fast and allocation-free.
+        if (_count < 2) return;
+        if (_keys.Length < _count) _keys = new ulong[_items.Length];
+        var keys = _keys.AsSpan(0, _count);
         var ordered = true;
-        for (var i = 1; i < _count && ordered; i++) ordered = CompareCommands(in _items[i - 1], in _items[i]) <= 0;
+        ulong previous = 0;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            ref readonly var c = ref _items[i];
+            if ((uint)c.Space > 1 || (uint)c.SortingLayer > MaxPackedLayer || i > MaxPackedIndex) { SortByComparer(); return; }
+            var key = ((ulong)c.Space << 63) | ((ulong)(uint)c.SortingLayer << 55) | ((ulong)((uint)c.Order ^ 0x8000_0000u) << 23) | (uint)i;
+            keys[i] = key;
+            if (key < previous) ordered = false;
+            previous = key;
+        }
         if (ordered) return;
-        if (_sortIndex.Length < _count) { _sortIndex = new int[_items.Length]; _sorted = new DrawCommand[_items.Length]; }
+        keys.Sort();
+        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
+        for (var i = 0; i < keys.Length; i++) _sorted[i] = _items[(int)(keys[i] & MaxPackedIndex)];
+        (_items, _sorted) = (_sorted, _items);
+    }
+
+    private const int MaxPackedLayer = 255;
+    private const int MaxPackedIndex = (1 << 23) - 1;
+
+    /// <summary>The general sort, for commands whose place does not pack (a layer outside 0–255, a huge frame).</summary>
+    private void SortByComparer()
+    {
+        if (_sortIndex.Length < _count) _sortIndex = new int[_items.Length];
         if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
         var index = _sortIndex.AsSpan(0, _count);
         for (var i = 0; i < index.Length; i++) index[i] = i;

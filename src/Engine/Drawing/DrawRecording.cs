@@ -11,6 +11,7 @@ namespace CitySquad.Engine;
 public sealed class DrawRecording
 {
     private readonly List<Piece> _pieces = new();
+    private readonly List<bool> _hidden = new();
     private int _start = -1;
     private Vector2 _min, _max;
 
@@ -27,6 +28,12 @@ public sealed class DrawRecording
 
     /// <summary>The world bounds of piece <paramref name="index"/>.</summary>
     public Rect BoundsOf(int index) => _pieces[index].Bounds;
+
+    /// <summary>Shows or hides piece <paramref name="index"/> in later replays (a piece is shown when recorded).</summary>
+    public void SetShown(int index, bool shown) => _hidden[index] = !shown;
+
+    /// <summary>True when piece <paramref name="index"/> is replayed when in view.</summary>
+    public bool IsShown(int index) => !_hidden[index];
 
     /// <summary>Starts a piece: the shapes drawn into <see cref="Recorder"/> until <see cref="EndPiece"/> belong to it.</summary>
     public void BeginPiece()
@@ -47,11 +54,12 @@ public sealed class DrawRecording
             var items = Recorder.Items;
             for (var i = _start; i < Recorder.Count; i++) Grow(items[i]);
             _pieces.Add(new Piece(_start, count, Rect.FromMinMax(_min, _max)));
+            _hidden.Add(false);
         }
         _start = -1;
     }
 
-    /// <summary>Copies every piece that meets <paramref name="view"/> (world units) into <paramref name="target"/>,
+    /// <summary>Copies every shown piece that meets <paramref name="view"/> (world units) into <paramref name="target"/>,
     /// in recording order; returns the number of pieces copied.</summary>
     public int Replay(DrawList target, Rect view)
     {
@@ -60,7 +68,7 @@ public sealed class DrawRecording
         for (var p = 0; p < _pieces.Count; p++)
         {
             var piece = _pieces[p];
-            if (!piece.Bounds.Overlaps(view)) continue;
+            if (_hidden[p] || !piece.Bounds.Overlaps(view)) continue;
             shown++;
             for (var i = piece.First; i < piece.First + piece.Count; i++) Copy(target, in items[i]);
         }

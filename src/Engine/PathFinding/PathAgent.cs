@@ -113,7 +113,12 @@ public sealed class PathAgent : Component
     {
         PathPending = false;
         if (!HasDestination || !IsAlive) return;
-        var found = grid is not null && grid.FindPath(Transform.Position2, new Vector2(_destination.X, _destination.Y), _path, Transform);
+        var from = Transform.Position2;
+        var to = new Vector2(_destination.X, _destination.Y);
+        bool found;
+        if (grid is null) found = false;
+        else if (_target is { } target && SceneObject.Exists(target.SceneObject)) found = Engine.PathFinding.FindPathTo(grid, target, from, to, _path, Transform);
+        else found = grid.FindPath(from, to, _path, Transform);
         if (!found) _path.Clear();
         _waypoint = _path.Count > 1 ? 1 : 0;
         UpdateReached(Transform.Position2);

@@ -144,6 +144,174 @@ public sealed class PathGrid : Component
         }
     }
 
+    /// <summary>
+    /// Like <see cref="FindPath(Vector2, Vector2, List{Vector2}, Transform?)"/>, but through a search shared by every
+    /// agent heading for the same target: the field is made afresh when the target has moved to another node, the
+    /// grid was scanned again or it is older than <paramref name="lifetime"/> seconds, and grown as far as this
+    /// start needs. Obstacles all block the shared search (an agent's own included), so the path enters it at the
+    /// best node near the start; obstacles in <paramref name="ignoreBelow"/>'s hierarchy do not block the legs.
+    /// </summary>
+    internal bool FindPath(FlowField field, Vector2 from, Vector2 to, List<Vector2> path, double now, float lifetime, Transform? ignoreBelow)
+    {
+        path.Clear();
+        if (!IsScanned) Scan();
+        if (!float.IsFinite(from.X) || !float.IsFinite(from.Y) || !float.IsFinite(to.X) || !float.IsFinite(to.Y)) return false;
+        var goal = Nearest(to);
+        if (goal < 0) return false;
+        if (field.Grid != this || field.Scan != ScanCount || field.Seed != goal || field.Cost.Length != NodeCount || now - field.BuiltAt >= lifetime)
+            SeedField(field, goal, now);
+        field.LastUsed = now;
+        var ground = NearestWallFree(from);
+        if (ground < 0 || _region[ground] != _region[goal]) return false;
+        var start = FieldStart(field, from, ground);
+        if (start < 0) return false;
+        _nodes.Clear();
+        var guard = NodeCount;
+        for (var n = start; n != goal && guard-- > 0; n = field.Next[n]) _nodes.Add(n);
+        _nodes.Add(goal);
+        var own = ignoreBelow is null ? null : Engine.PathFinding.ObstaclesUnder(ignoreBelow);
+        if (own is not null) foreach (var o in own) o.Lift(this);
+        try
+        {
+            var end = Free(Index(to)) && Contains(to) ? to : CenterOf(goal);
+            Smooth(from, end, path);
+        }
+        finally
+        {
+            if (own is not null) foreach (var o in own) o.Restore(this);
+        }
+        return true;
+    }
+
+    private void SeedField(FlowField field, int goal, double now)
+    {
+        var count = NodeCount;
+        if (field.Cost.Length != count)
+        {
+            field.Cost = new int[count];
+            field.Next = new int[count];
+            field.Visit = new int[count];
+            field.Stamp = 0;
+        }
+        if (++field.Stamp == int.MaxValue) { Array.Clear(field.Visit); field.Stamp = 1; }
+        field.Grid = this;
+        field.Scan = ScanCount;
+        field.Seed = goal;
+        field.BuiltAt = now;
+        field.Open.Clear();
+        field.Cost[goal] = 0;
+        field.Next[goal] = goal;
+        field.Visit[goal] = field.Stamp;
+        field.Open.Push(goal, 0);
+    }
+
+    /// <summary>Grows the field until <paramref name="node"/> is settled; false when the field cannot reach it.</summary>
+    private bool Reach(FlowField field, int node)
+    {
+        var closed = -field.Stamp;
+        var visit = field.Visit;
+        var cost = field.Cost;
+        var width = Width;
+        var height = Height;
+        while (visit[node] != closed)
+        {
+            if (!field.Open.TryPop(out var n)) return false;
+            if (visit[n] == closed) continue;
+            visit[n] = closed;
+            int x = n % width, y = n / width;
+            var g = cost[n];
+            var right = x + 1 < width && Free(n + 1);
+            var left = x > 0 && Free(n - 1);
+            var up = y + 1 < height && Free(n + width);
+            var down = y > 0 && Free(n - width);
+            if (right) Relax(field, n, n + 1, g + StraightCost);
+            if (left) Relax(field, n, n - 1, g + StraightCost);
+            if (up) Relax(field, n, n + width, g + StraightCost);
+            if (down) Relax(field, n, n - width, g + StraightCost);
+            var diagonal = g + DiagonalCost;
+            if (right && up && Free(n + width + 1)) Relax(field, n, n + width + 1, diagonal);
+            if (left && up && Free(n + width - 1)) Relax(field, n, n + width - 1, diagonal);
+            if (right && down && Free(n - width + 1)) Relax(field, n, n - width + 1, diagonal);
+            if (left && down && Free(n - width - 1)) Relax(field, n, n - width - 1, diagonal);
+        }
+        return true;
+    }
+
+    private static void Relax(FlowField field, int from, int next, int cost)
+    {
+        var seen = field.Visit[next];
+        if (seen == -field.Stamp || (seen == field.Stamp && cost >= field.Cost[next])) return;
+        field.Visit[next] = field.Stamp;
+        field.Cost[next] = cost;
+        field.Next[next] = from;
+        field.Open.Push(next, cost);
+    }
+
+    /// <summary>How many rings around a start are searched for a node the shared search reached.</summary>
+    private const int FieldStartRings = 8;
+
+    /// <summary>
+    /// Where a path enters the field: of the reached nodes on the nearest ring around <paramref name="from"/> that
+    /// has any (within <see cref="FieldStartRings"/>), and the ring after it, the one with the least cost to the
+    /// target counting the way there; -1 when none (the start is walled in by obstacles, as a search of its own
+    /// would find too).
+    /// </summary>
+    private int FieldStart(FlowField field, Vector2 from, int ground)
+    {
+        var (cx, cy) = NodeAt(from);
+        var region = _region[ground];
+        var maxRing = Math.Min(Math.Max(Width, Height), FieldStartRings);
+        var best = -1;
+        var bestScore = float.MaxValue;
+        var lastRing = maxRing;
+        for (var r = 0; r <= lastRing; r++)
+        {
+            for (var dy = -r; dy <= r; dy++)
+            {
+                for (var dx = -r; dx <= r; dx++)
+                {
+                    if (Math.Abs(dx) != r && Math.Abs(dy) != r) continue;
+                    int x = cx + dx, y = cy + dy;
+                    if (x < 0 || y < 0 || x >= Width || y >= Height) continue;
+                    var n = y * Width + x;
+                    if (!Free(n) || _region[n] != region || !Reach(field, n)) continue;
+                    var score = field.Cost[n] + StraightCost * Vector2.Distance(NodeCenter(x, y), from) / NodeSize;
+                    if (score >= bestScore) continue;
+                    bestScore = score;
+                    best = n;
+                }
+            }
+            if (best >= 0 && lastRing == maxRing) lastRing = Math.Min(maxRing, r + 1);
+        }
+        return best;
+    }
+
+    /// <summary>The wall-free node nearest to a point (obstacles aside); -1 when the grid has none.</summary>
+    private int NearestWallFree(Vector2 world)
+    {
+        var (cx, cy) = NodeAt(world);
+        if (_walkable[cy * Width + cx]) return cy * Width + cx;
+        var maxRing = Math.Max(Width, Height);
+        for (var r = 1; r <= maxRing; r++)
+        {
+            var best = -1;
+            var bestDistance = float.MaxValue;
+            for (var dy = -r; dy <= r; dy++)
+            {
+                for (var dx = -r; dx <= r; dx++)
+                {
+                    if (Math.Abs(dx) != r && Math.Abs(dy) != r) continue;
+                    int x = cx + dx, y = cy + dy;
+                    if (x < 0 || y < 0 || x >= Width || y >= Height || !_walkable[y * Width + x]) continue;
+                    var d = Vector2.DistanceSquared(NodeCenter(x, y), world);
+                    if (d < bestDistance) { bestDistance = d; best = y * Width + x; }
+                }
+            }
+            if (best >= 0) return best;
+        }
+        return -1;
+    }
+
     private int Index(Vector2 world)
     {
         var (x, y) = NodeAt(world);
@@ -332,7 +500,7 @@ public sealed class PathGrid : Component
     protected override void OnDisable() => Engine.PathFinding.Unregister(this);
 
     /// <summary>Nodes by whole total cost: one list per cost, taken from the lowest non-empty one, newest first.</summary>
-    private sealed class BucketQueue
+    internal sealed class BucketQueue
     {
         private int[] _heads = new int[1024];
         private int[] _nodes = new int[4096];

@@ -36,19 +36,21 @@ public abstract class Collider : Component
     internal Vector2 KeyPosition, KeyScale;
     internal float KeyRotation;
     internal int AppliedLayer = -1;
+    /// <summary>Waiting in its world's list of colliders to bring in line at the next sync.</summary>
+    internal bool Queued;
 
     /// <summary>Overlaps without colliding, raising trigger events instead of contact events.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger == value) return; _isTrigger = value; ShapeDirty = true; }
+        set { if (_isTrigger == value) return; _isTrigger = value; MarkShapeChanged(); }
     }
 
     /// <summary>Shift of the shape from the object's origin, in the object's local units.</summary>
     public Vector2 Offset
     {
         get => _offset;
-        set { if (_offset == value) return; _offset = value; ShapeDirty = true; }
+        set { if (_offset == value) return; _offset = value; MarkShapeChanged(); }
     }
 
     /// <summary>The body this collider moves with, or null when it is static on its own.</summary>
@@ -100,7 +102,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Rebuilds the shape at the next physics step or query (call after changing the geometry).</summary>
-    protected void MarkShapeChanged() => ShapeDirty = true;
+    protected void MarkShapeChanged()
+    {
+        ShapeDirty = true;
+        World?.Queue(this);
+    }
 
     /// <summary>Adds the shapes of this collider, with local points mapped into the body's space by <paramref name="map"/>.</summary>
     internal abstract void BuildShapes(in ShapeMapping map, List<AShape> into);

@@ -28,6 +28,10 @@ public sealed class PhysicsBody : Component
     internal long Stamp = long.MinValue;
     internal Transform? StampParent;
     internal bool MassDirty = true;
+    /// <summary>Waiting in its world's list of bodies to bring in line at the next sync.</summary>
+    internal bool Queued, MassQueued;
+    /// <summary>The colliders whose shapes hang on this body.</summary>
+    internal readonly List<Collider> AttachedColliders = new();
     internal AVector2 FrozenPosition;
     internal AVector2 WrittenPosition;
     internal float WrittenAngle;

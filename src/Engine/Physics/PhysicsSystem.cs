@@ -28,10 +28,12 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly Dictionary<Scene, PhysicsWorld> _worlds = new();
     private readonly List<PhysicsWorld> _worldList = new();
     private readonly int[] _layerMasks = Enumerable.Repeat(AllLayers, 32).ToArray();
-    private readonly HashSet<Collider> _found = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Collider, RayHit> _hits = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Collider> _scratch = new();
-    private readonly List<RayHit> _hitList = new();
+    // Query scratch sized for a crowd, so that queries in play do not grow them as it gathers.
+    private readonly HashSet<Collider> _found = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Collider, RayHit> _hits = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Collider> _scratch = new(256);
+    private readonly List<RayHit> _hitList = new(64);
+    private readonly CircleShape _probeCircle = new(1f, 0);
     private bool _debugAdded;
 
     /// <summary>World gravity in units per second² (zero: the game is seen from above).</summary>
@@ -211,8 +213,8 @@ public sealed class PhysicsSystem : EngineSystem
     {
         var list = Scratch();
         if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !(radius >= 0) || !float.IsFinite(radius)) return list;
-        var shape = new CircleShape(Math.Max(radius, 0.0001f), 0);
-        return Collect(shape, new ATransform(new AVector2(center.X, center.Y), 0), filter, list);
+        _probeCircle.Radius = Math.Max(radius, 0.0001f);
+        return Collect(_probeCircle, new ATransform(new AVector2(center.X, center.Y), 0), filter, list);
     }
 
     private List<Collider> CollectBox(Vector2 center, Vector2 size, float angle, ContactFilter filter)

@@ -27,20 +27,27 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<PairKey, Pair> _pairs = new();
-    private List<Pair> _ordered = new(), _merged = new();
-    private readonly List<Pair> _fresh = new(), _stays = new();
+    // Pair bookkeeping sized for a crowd around the squad, so that it does not grow in play.
+    private readonly Dictionary<PairKey, Pair> _pairs = new(512);
+    private List<Pair> _ordered = new(512), _merged = new(512);
+    private readonly List<Pair> _fresh = new(128), _stays = new(512), _dying = new(128);
+    private readonly Stack<Pair> _sparePairs = new();
     private readonly List<AShape> _shapeScratch = new();
     private readonly List<Component> _listenerScratch = new();
     private SweepEntry[] _sweep = new SweepEntry[256];
     private float[] _sweepKeys = new float[256];
     private int[] _sweepOrder = new int[256];
     private readonly List<int> _activeTriggers = new(), _activeSolids = new();
+    private readonly List<PhysicsBody> _dirtyBodies = new(), _massQueue = new();
+    private readonly List<Collider> _dirtyColliders = new();
     private int _step;
-    private int _attachEpoch;
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
     {
+        // Bodies here move far slower than it takes to pass through a wall in one step (a wall of 1 unit at 0.02 s
+        // a step needs 50 units a second), and the solver's continuous collision costs time and allocates per
+        // impact; it stays off.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _system = system;
         Scene = scene;
         Solver = new AWorld(AVector2.Zero);
@@ -69,39 +76,50 @@ internal sealed class PhysicsWorld
 
     public void AddBody(PhysicsBody body)
     {
+        // A copied body may carry its original's bookkeeping; a registration starts clean.
+        body.Queued = body.MassQueued = false;
+        body.AttachedColliders.Clear();
         body.World = this;
         body.CreateBody(Solver);
         body.Stamp = Stamp(body.Transform);
         body.StampParent = body.Transform.Parent;
         _bodies.Add(body);
-        _attachEpoch++;
+        body.Transform.CountPhysics(1);
+        QueueMass(body);
+        // Colliders at or below the new body may now hang on it.
+        Reattach(body.Transform);
     }
 
     public void RemoveBody(PhysicsBody body)
     {
         if (body.Body is null) return;
-        foreach (var c in _colliders)
+        var attached = body.AttachedColliders;
+        for (var i = attached.Count - 1; i >= 0; i--)
         {
-            if (c.Attached != body) continue;
+            var c = attached[i];
             RemoveSensors(c);
             c.Fixtures.Clear();
             c.Body = null;
-            c.Attached = null;
+            SetAttached(c, null);
             c.AttachEpoch = -1;
             c.ShapeDirty = true;
+            Queue(c);
         }
         Solver.Remove(body.Body);
         _bodies.Remove(body);
+        body.Transform.CountPhysics(-1);
         body.ForgetBody();
-        _attachEpoch++;
+        Reattach(body.Transform);
     }
 
     public void AddCollider(Collider c)
     {
+        c.Queued = false;
         c.World = this;
         c.AttachEpoch = -1;
         c.ShapeDirty = true;
         _colliders.Add(c);
+        c.Transform.CountPhysics(1);
         SyncCollider(c);
     }
 
@@ -109,12 +127,89 @@ internal sealed class PhysicsWorld
     {
         DropFixtures(c);
         _colliders.Remove(c);
+        c.Transform.CountPhysics(-1);
         c.World = null;
-        c.Attached = null;
+        SetAttached(c, null);
         if (Unloading || (UnloadingScene is not null && c.SceneObject.Scene == UnloadingScene)) { DropPairs(c); return; }
         // A collider switched off by itself still has live neighbours on its object that must hear the exit;
         // one leaving with its object (deactivated or destroyed) tells only the other side.
         ExitPairsOf(c, tellSelf: !c.Enabled);
+    }
+
+    // Dirty lists: only what moved or changed since the last sync is read again.
+
+    /// <summary>Queues a body whose transform may have moved.</summary>
+    internal void Queue(PhysicsBody b)
+    {
+        if (b.Queued) return;
+        b.Queued = true;
+        _dirtyBodies.Add(b);
+    }
+
+    /// <summary>Queues a collider whose transform, shape, trigger flag or layer may have changed.</summary>
+    internal void Queue(Collider c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        _dirtyColliders.Add(c);
+    }
+
+    /// <summary>Queues a body whose mass follows its fixtures again at the next sync.</summary>
+    internal void QueueMass(PhysicsBody b)
+    {
+        b.MassDirty = true;
+        if (b.MassQueued) return;
+        b.MassQueued = true;
+        _massQueue.Add(b);
+    }
+
+    /// <summary>Queues every registered body and collider at or below <paramref name="t"/> (its placement changed).</summary>
+    internal static void MarkMoved(Transform t)
+    {
+        if (t.PhysicsHere > 0) MarkObject(t.SceneObject);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].PhysicsBelow > 0) MarkMoved(children[i]);
+    }
+
+    /// <summary>Queues the registered bodies and colliders of one object.</summary>
+    internal static void MarkObject(SceneObject o)
+    {
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case PhysicsBody { World: { } w } b: w.Queue(b); break;
+                case Collider { World: { } w } c: w.Queue(c); break;
+            }
+        }
+    }
+
+    /// <summary>Makes every collider at or below <paramref name="t"/> look for its body again.</summary>
+    private void Reattach(Transform t)
+    {
+        if (t.PhysicsHere > 0)
+        {
+            var components = t.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Collider c || c.World != this) continue;
+                c.AttachEpoch = -1;
+                Queue(c);
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].PhysicsBelow > 0) Reattach(children[i]);
+    }
+
+    private static void SetAttached(Collider c, PhysicsBody? body)
+    {
+        if (c.Attached == body) return;
+        c.Attached?.AttachedColliders.Remove(c);
+        c.Attached = body;
+        body?.AttachedColliders.Add(c);
     }
 
     // Stepping
@@ -156,7 +251,7 @@ internal sealed class PhysicsWorld
             }
             WriteBack(b);
         }
-        foreach (var c in _colliders) if (c.Sensors.Count > 0) UpdateSensors(c);
+        for (var i = 0; i < _triggers.Count; i++) UpdateSensors(_triggers[i]);
 
         _step++;
         DetectTriggers();
@@ -181,11 +276,14 @@ internal sealed class PhysicsWorld
         b.WrittenValid = true;
     }
 
-    /// <summary>Brings bodies and colliders in line with transforms moved by code since the last step.</summary>
+    /// <summary>Brings the queued bodies and colliders in line with transforms moved by code since the last sync.</summary>
     public void SyncTransforms()
     {
-        foreach (var b in _bodies)
+        for (var i = 0; i < _dirtyBodies.Count; i++)
         {
+            var b = _dirtyBodies[i];
+            b.Queued = false;
+            if (b.World != this || b.Body is null) continue;
             var t = b.Transform;
             var s = Stamp(t);
             if (s == b.Stamp && t.Parent == b.StampParent) continue;
@@ -196,26 +294,38 @@ internal sealed class PhysicsWorld
             var position = new AVector2(p.X, p.Y);
             b.Body!.SetTransform(ref position, t.Rotation * MathF.PI / 180f);
         }
-        foreach (var c in _colliders)
+        _dirtyBodies.Clear();
+        // A collider's sync can queue others (a rebuilt shape queues its body's mass), so the list is walked by index.
+        for (var i = 0; i < _dirtyColliders.Count; i++)
         {
+            var c = _dirtyColliders[i];
+            c.Queued = false;
+            if (c.World != this) continue;
             SyncCollider(c);
             if (c.Sensors.Count > 0) UpdateSensors(c);
         }
-        foreach (var b in _bodies) if (b.MassDirty) RefreshMass(b);
+        _dirtyColliders.Clear();
+        for (var i = 0; i < _massQueue.Count; i++)
+        {
+            var b = _massQueue[i];
+            b.MassQueued = false;
+            if (b.World == this && b.MassDirty) RefreshMass(b);
+        }
+        _massQueue.Clear();
     }
 
     private void SyncCollider(Collider c)
     {
         var t = c.Transform;
-        if (c.AttachEpoch != _attachEpoch || t.Parent != c.StampParent || c.IsTrigger != c.BuiltTrigger)
+        if (c.AttachEpoch < 0 || t.Parent != c.StampParent || c.IsTrigger != c.BuiltTrigger)
         {
-            c.AttachEpoch = _attachEpoch;
+            c.AttachEpoch = 0;
             var body = FindBody(c);
             var ownBody = body is null && !c.IsTrigger;
             if (body != c.Attached || ownBody != c.OwnsBody || c.IsTrigger != c.BuiltTrigger)
             {
                 DropFixtures(c);
-                c.Attached = body;
+                SetAttached(c, body);
                 c.BuiltTrigger = c.IsTrigger;
                 if (body is not null) c.Body = body.Body;
                 else if (ownBody)
@@ -329,7 +439,7 @@ internal sealed class PhysicsWorld
                 f.Restitution = 0f;
                 c.Fixtures.Add(f);
             }
-            if (c.Attached is { } b) b.MassDirty = true;
+            if (c.Attached is { } b) QueueMass(b);
         }
         _shapeScratch.Clear();
         ApplyFilter(c);
@@ -411,7 +521,7 @@ internal sealed class PhysicsWorld
             else
             {
                 foreach (var f in c.Fixtures) c.Body.Remove(f);
-                if (c.Attached is { } b) b.MassDirty = true;
+                if (c.Attached is { } b) QueueMass(b);
             }
         }
         c.Fixtures.Clear();
@@ -611,6 +721,8 @@ internal sealed class PhysicsWorld
             if (!contact.IsTouching || !contact.Enabled) continue;
             if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b || a == b) continue;
             if (a.IsTrigger || b.IsTrigger) continue;
+            // A crowd pressing together makes thousands of contacts; only those someone listens to become pairs.
+            if (a.SceneObject.ContactListeners == 0 && b.SceneObject.ContactListeners == 0) continue;
             Touch(Key(a, b, false), a, b, false);
         }
     }
@@ -622,7 +734,9 @@ internal sealed class PhysicsWorld
     {
         if (_pairs.TryGetValue(key, out var pair)) { pair.Seen = _step; return; }
         if (a.Order > b.Order) (a, b) = (b, a);
-        pair = new Pair { A = a, B = b, Trigger = trigger, Seen = _step, Key = key };
+        pair = _sparePairs.Count > 0 ? _sparePairs.Pop() : new Pair();
+        pair.A = a; pair.B = b; pair.Trigger = trigger; pair.Seen = _step; pair.Key = key;
+        pair.Entered = pair.Dead = false;
         _pairs[key] = pair;
         _fresh.Add(pair);
     }
@@ -649,8 +763,7 @@ internal sealed class PhysicsWorld
             if (p.Dead) continue;
             if (p.Seen != _step)
             {
-                p.Dead = true;
-                _pairs.Remove(p.Key);
+                Kill(p);
                 _stays.Add(p);
                 continue;
             }
@@ -668,7 +781,7 @@ internal sealed class PhysicsWorld
             {
                 var p = _fresh[i];
                 if (p.Dead) continue;
-                if (p.Seen != _step) { p.Dead = true; _pairs.Remove(p.Key); continue; }
+                if (p.Seen != _step) { Kill(p); continue; }
                 p.Entered = true;
                 Raise(p, EventKind.Enter);
             }
@@ -679,7 +792,19 @@ internal sealed class PhysicsWorld
         {
             Merge();
             _stays.Clear();
+            // No list holds a dead pair any more: they can be used again.
+            foreach (var p in _dying) { p.A = p.B = null!; _sparePairs.Push(p); }
+            _dying.Clear();
         }
+    }
+
+    /// <summary>Ends a pair; it is reused once no list holds it (after the next delivery).</summary>
+    private void Kill(Pair p)
+    {
+        if (p.Dead) return;
+        p.Dead = true;
+        _pairs.Remove(p.Key);
+        _dying.Add(p);
     }
 
     /// <summary>Merges the entered new pairs into the ordered list.</summary>
@@ -706,7 +831,7 @@ internal sealed class PhysicsWorld
         foreach (var p in _pairs.Values)
             if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
         if (gone is null) return;
-        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
+        foreach (var p in gone) Kill(p);
         gone.Sort(ByOrder);
         foreach (var p in gone)
         {
@@ -722,7 +847,7 @@ internal sealed class PhysicsWorld
         foreach (var p in _pairs.Values)
             if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
         if (gone is null) return;
-        foreach (var p in gone) { _pairs.Remove(p.Key); p.Dead = true; }
+        foreach (var p in gone) Kill(p);
     }
 
     private enum EventKind { Enter, Stay, Exit }
@@ -782,32 +907,78 @@ internal sealed class PhysicsWorld
 
     // Queries
 
+    // One query runs at a time on the frame loop: its arguments wait in fields for the solver's callbacks,
+    // which are made once, so a query allocates nothing.
+    private AShape? _queryShape;
+    private int _queryChild;
+    private ATransform _queryPose;
+    private Collider? _queryExcept;
+    private HashSet<Collider>? _queryInto;
+    private ContactFilter _queryFilter;
+    private bool _queryTriggers;
+    private AVector2 _queryPoint;
+    private Dictionary<Collider, RayHit>? _rayInto;
+    private float _rayLength;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _overlapCallback, _pointCallback;
+    private nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate? _rayCallback;
+
+    private bool OverlapFixture(AFixture f)
+    {
+        var into = _queryInto!;
+        if (f.Tag is not Collider o || o == _queryExcept || into.Contains(o) || !_queryFilter.Accepts(o, _queryTriggers)) return true;
+        f.Body.GetTransform(out var oxf);
+        for (var k = 0; k < f.Shape.ChildCount; k++)
+        {
+            if (!Overlaps(_queryShape!, _queryChild, ref _queryPose, f.Shape, k, ref oxf)) continue;
+            into.Add(o);
+            break;
+        }
+        return true;
+    }
+
+    private bool PointFixture(AFixture f)
+    {
+        var into = _queryInto!;
+        if (f.Tag is Collider o && !into.Contains(o) && _queryFilter.Accepts(o, _queryTriggers) && f.TestPoint(ref _queryPoint)) into.Add(o);
+        return true;
+    }
+
+    private float RayFixture(AFixture f, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (f.Tag is not Collider o || !_queryFilter.Accepts(o, _queryTriggers)) return -1;
+        RecordRay(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction);
+        return 1;
+    }
+
+    private void RecordRay(Collider o, Vector2 point, Vector2 normal, float fraction)
+    {
+        var into = _rayInto!;
+        if (!into.TryGetValue(o, out var existing) || fraction < existing.Fraction)
+            into[o] = new RayHit(o, point, normal, fraction * _rayLength, fraction);
+    }
+
     /// <summary>Every collider whose shape overlaps <paramref name="shape"/> at <paramref name="xf"/> (each once).</summary>
     public void Overlapping(AShape shape, ATransform xf, Collider? except, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
     {
         for (var child = 0; child < shape.ChildCount; child++)
         {
             shape.ComputeAABB(out var box, ref xf, child);
-            var c0 = child;
-            Solver.QueryAABB(f =>
-            {
-                if (f.Tag is not Collider o || o == except || into.Contains(o) || !filter.Accepts(o, triggersByDefault)) return true;
-                f.Body.GetTransform(out var oxf);
-                for (var k = 0; k < f.Shape.ChildCount; k++)
-                {
-                    if (!Overlaps(shape, c0, ref xf, f.Shape, k, ref oxf)) continue;
-                    into.Add(o);
-                    break;
-                }
-                return true;
-            }, ref box);
+            _queryShape = shape;
+            _queryChild = child;
+            _queryPose = xf;
+            _queryExcept = except;
+            _queryInto = into;
+            _queryFilter = filter;
+            _queryTriggers = triggersByDefault;
+            try { Solver.QueryAABB(_overlapCallback ??= OverlapFixture, ref box); }
+            finally { _queryShape = null; _queryExcept = null; _queryInto = null; }
             foreach (var o in _triggers)
             {
                 if (o == except || into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
                 var oxf = o.SensorPose;
                 foreach (var s in o.Sensors)
                 {
-                    if (!AABB.TestOverlap(ref box, ref s.Box) || !Overlaps(shape, c0, ref xf, s.Shape, s.Child, ref oxf)) continue;
+                    if (!AABB.TestOverlap(ref box, ref s.Box) || !Overlaps(shape, child, ref xf, s.Shape, s.Child, ref oxf)) continue;
                     into.Add(o);
                     break;
                 }
@@ -866,11 +1037,12 @@ internal sealed class PhysicsWorld
     {
         var p = new AVector2(point.X, point.Y);
         var box = new AABB(p - new AVector2(0.001f), p + new AVector2(0.001f));
-        Solver.QueryAABB(f =>
-        {
-            if (f.Tag is Collider o && !into.Contains(o) && filter.Accepts(o, triggersByDefault) && f.TestPoint(ref p)) into.Add(o);
-            return true;
-        }, ref box);
+        _queryPoint = p;
+        _queryInto = into;
+        _queryFilter = filter;
+        _queryTriggers = triggersByDefault;
+        try { Solver.QueryAABB(_pointCallback ??= PointFixture, ref box); }
+        finally { _queryInto = null; }
         foreach (var o in _triggers)
         {
             if (into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
@@ -896,15 +1068,22 @@ internal sealed class PhysicsWorld
     /// <summary>Every hit along the segment, the nearest per collider.</summary>
     public void Ray(Vector2 from, Vector2 to, Dictionary<Collider, RayHit> into, ContactFilter filter, bool triggersByDefault)
     {
-        var length = Vector2.Distance(from, to);
         var a = new AVector2(from.X, from.Y);
         var b = new AVector2(to.X, to.Y);
-        Solver.RayCast((f, point, normal, fraction) =>
+        _rayInto = into;
+        _rayLength = Vector2.Distance(from, to);
+        _queryFilter = filter;
+        _queryTriggers = triggersByDefault;
+        try
         {
-            if (f.Tag is not Collider o || !filter.Accepts(o, triggersByDefault)) return -1;
-            Record(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction);
-            return 1;
-        }, a, b);
+            Solver.RayCast(_rayCallback ??= RayFixture, a, b);
+            RayTriggers(a, b, filter, triggersByDefault);
+        }
+        finally { _rayInto = null; }
+    }
+
+    private void RayTriggers(AVector2 a, AVector2 b, ContactFilter filter, bool triggersByDefault)
+    {
         var ray = new RayCastInput { Point1 = a, Point2 = b, MaxFraction = 1 };
         var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
         foreach (var o in _triggers)
@@ -915,14 +1094,8 @@ internal sealed class PhysicsWorld
             {
                 if (!AABB.TestOverlap(ref box, ref s.Box) || !s.Shape.RayCast(out var output, ref ray, ref xf, s.Child)) continue;
                 var point = a + output.Fraction * (b - a);
-                Record(o, new Vector2(point.X, point.Y), new Vector2(output.Normal.X, output.Normal.Y), output.Fraction);
+                RecordRay(o, new Vector2(point.X, point.Y), new Vector2(output.Normal.X, output.Normal.Y), output.Fraction);
             }
-        }
-
-        void Record(Collider o, Vector2 point, Vector2 normal, float fraction)
-        {
-            if (!into.TryGetValue(o, out var existing) || fraction < existing.Fraction)
-                into[o] = new RayHit(o, point, normal, fraction * length, fraction);
         }
     }
 
@@ -999,12 +1172,23 @@ internal sealed class PhysicsWorld
             c.Body = null;
             c.OwnsBody = false;
             c.World = null;
-            c.Attached = null;
+            SetAttached(c, null);
+            c.Queued = false;
+            c.Transform.CountPhysics(-1);
         }
-        foreach (var b in _bodies.ToArray()) b.ForgetBody();
+        foreach (var b in _bodies.ToArray())
+        {
+            b.Transform.CountPhysics(-1);
+            b.Queued = b.MassQueued = false;
+            b.ForgetBody();
+        }
+        _dirtyBodies.Clear();
+        _dirtyColliders.Clear();
+        _massQueue.Clear();
         _colliders.Clear();
         _bodies.Clear();
         _pairs.Clear();
+        _dying.Clear();
         _triggers.Clear();
         _ordered.Clear();
         _fresh.Clear();

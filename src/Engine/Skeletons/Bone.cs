@@ -64,10 +64,22 @@ public sealed class Bone
         Skeleton.UpdateWorldTransform();
     }
 
-    internal void UpdateWorld()
+    /// <summary>Whether the last world pass changed this bone's world transform.</summary>
+    internal bool WorldChanged;
+    private float _worldX = float.NaN, _worldY, _worldRotation, _worldScaleX, _worldScaleY;
+
+    internal void UpdateWorld(bool rootChanged)
     {
+        var parentChanged = Parent is null ? rootChanged : Parent.WorldChanged;
+        if (!parentChanged && X == _worldX && Y == _worldY && Rotation == _worldRotation && ScaleX == _worldScaleX && ScaleY == _worldScaleY)
+        {
+            WorldChanged = false;
+            return;
+        }
+        _worldX = X; _worldY = Y; _worldRotation = Rotation; _worldScaleX = ScaleX; _worldScaleY = ScaleY;
         var local = Affine2.FromPose(X, Y, Rotation, ScaleX, ScaleY);
         World = Parent is null ? Skeleton.RootSpace.Then(local) : Parent.World.Then(local);
+        WorldChanged = true;
     }
 
     public override string ToString() => Name;

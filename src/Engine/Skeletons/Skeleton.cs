@@ -106,8 +106,15 @@ public sealed class Skeleton
     /// <summary>Recomputes every bone's world transform from the local pose, parents first.</summary>
     public void UpdateWorldTransform()
     {
-        foreach (var b in BoneArray) b.UpdateWorld();
+        // A frame asks for the world pose several times (step, visibility, drawing); a bone whose local values and
+        // parent did not change since the last pass keeps its world transform.
+        var rootChanged = ScaleX != _rootScaleX || ScaleY != _rootScaleY;
+        _rootScaleX = ScaleX;
+        _rootScaleY = ScaleY;
+        foreach (var b in BoneArray) b.UpdateWorld(rootChanged);
     }
+
+    private float _rootScaleX = float.NaN, _rootScaleY = float.NaN;
 
     /// <summary>Extent of every shown attachment mapped through <paramref name="space"/>; false when nothing is shown.</summary>
     internal bool GetBounds(in Affine2 space, out Vector2 min, out Vector2 max)

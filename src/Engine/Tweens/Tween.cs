@@ -204,7 +204,8 @@ public abstract class Tween : IWaitable
             if (IsKilled) return;
         }
         // Frame deltas summed in floats fall a hair short of round durations; a tenth of a millisecond counts as there.
-        if (LoopCount >= 0 && position >= FullDuration - EndTolerance) position = FullDuration;
+        var atEnd = LoopCount >= 0 && position >= FullDuration - EndTolerance;
+        if (atEnd) position = FullDuration;
         _position = position;
 
         var local = position - DelayValue;
@@ -221,7 +222,8 @@ public abstract class Tween : IWaitable
         else
         {
             loop = (int)Math.Min(int.MaxValue - 1, Math.Floor(local / DurationValue));
-            if (loops > 0 && loop >= loops) { loop = loops - 1; fraction = 1; done = true; }
+            // At the end the last cycle is done even when delay + duration rounds a hair below a whole cycle.
+            if ((loops > 0 && loop >= loops) || atEnd) { loop = loops - 1; fraction = 1; done = true; }
             else fraction = (local - loop * DurationValue) / DurationValue;
         }
 

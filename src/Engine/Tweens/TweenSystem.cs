@@ -64,7 +64,14 @@ public sealed class TweenSystem : EngineSystem
         finally
         {
             _stepping = false;
-            _tweens.RemoveAll(t => t.IsKilled || t.Owner != this || t.Parent is not null);
+            var kept = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                var t = _tweens[i];
+                if (t.IsKilled || t.Owner != this || t.Parent is not null) continue;
+                _tweens[kept++] = t;
+            }
+            _tweens.RemoveRange(kept, _tweens.Count - kept);
             if (_pending.Count > 0)
             {
                 _tweens.AddRange(_pending);

@@ -13,14 +13,18 @@ public sealed class Canvas : Component
 {
     private float _scaleFactor = 1f;
 
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
     /// <summary>Overlay, camera or world placement; only read on a root canvas.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode { get => _renderMode; set { _renderMode = value; UISystem.LayoutChanged(this); } }
+    private string _sortingLayerName = "UI";
     /// <summary>Sorting layer name (see <see cref="SortingLayers"/>); "UI" by default.</summary>
-    public string SortingLayerName { get; set; } = "UI";
+    public string SortingLayerName { get => _sortingLayerName; set { _sortingLayerName = value; UISystem.LayoutChanged(this); } }
+    private int _sortingOrder;
     /// <summary>Order within the sorting layer; higher draws on top and is hit first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => _sortingOrder; set { _sortingOrder = value; UISystem.LayoutChanged(this); } }
+    private bool _overrideSorting;
     /// <summary>For a nested canvas: use its own sorting layer and order instead of the enclosing canvas's.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get => _overrideSorting; set { _overrideSorting = value; UISystem.LayoutChanged(this); } }
 
     /// <summary>Game-area pixels per canvas unit: the <see cref="CanvasScaler"/>'s when there is one, else the value set here (1 by default). Nested canvases use their root's.</summary>
     public float ScaleFactor

@@ -12,14 +12,17 @@ public sealed class CanvasScaler : Component
 {
     private float _match;
 
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
     /// <summary>Fixed factor, or scaled from the reference resolution (the default).</summary>
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode { get => _scaleMode; set { _scaleMode = value; UISystem.LayoutChanged(this); } }
+    private Vector2 _referenceResolution = new(1080, 1920);
     /// <summary>The layout's design size in canvas units.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; UISystem.LayoutChanged(this); } }
     /// <summary>0 matches the width, 1 the height; clamped to [0, 1].</summary>
     public float MatchWidthOrHeight { get => _match; set => _match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
+    private float _constantScaleFactor = 1f;
     /// <summary>The scale factor in <see cref="CanvasScaleMode.ConstantPixelSize"/> mode.</summary>
-    public float ConstantScaleFactor { get; set; } = 1f;
+    public float ConstantScaleFactor { get => _constantScaleFactor; set { _constantScaleFactor = value; UISystem.LayoutChanged(this); } }
 
     /// <summary>The scale factor for a game area of <paramref name="screenSize"/> pixels (always positive).</summary>
     public float ComputeScaleFactor(Vector2 screenSize)

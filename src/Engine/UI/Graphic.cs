@@ -11,8 +11,9 @@ public abstract class Graphic : Component
 {
     /// <summary>Base colour (multiplied into sprites).</summary>
     public Color Color { get; set; } = Color.white;
+    private bool _raycastTarget = true;
     /// <summary>When false the pointer passes through this element.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => _raycastTarget; set { _raycastTarget = value; UISystem.LayoutChanged(this); } }
     /// <summary>The element's rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 

@@ -226,6 +226,7 @@ public class RectTransform : Transform
     /// <summary>Writes the local position that the anchored position asks for.</summary>
     private void Apply()
     {
+        SceneObject.Engine.LayoutVersion++;
         if (Parent is not RectTransform parent || TryRootSize(out _)) return;
         WriteLocal(parent.ComputeSize(), parent.Pivot);
     }

@@ -8,8 +8,9 @@ namespace CitySquad.Engine;
 /// layer, then order, then later in the hierarchy; world canvases lie below screen canvases), skipping
 /// elements that are not raycast targets, are clipped away by a mask, or sit under an opacity group that
 /// blocks nothing; the hit then travels up to the first object with a handler. It also reads the back button
-/// (Escape) and the application focus. While the draw list is built it lays out again and paints every
-/// canvas, then the floating damage numbers.
+/// (Escape) and the application focus. While the draw list is built it lays out and paints every canvas, then
+/// the floating damage numbers. That layout is the one a frame makes: the next input phase hit-tests against it
+/// unless something that moves the interface changed in between (outside the tick, or a new screen size).
 /// <para>Pointer rules: down goes to the press handler; up always goes back to it; a click follows when
 /// the pointer is released over that same handler and no drag began; a drag begins once the pointer moved
 /// <see cref="DragThreshold"/> pixels, on the first object above the hit that handles drags.</para>
@@ -23,6 +24,10 @@ public sealed class UISystem : EngineSystem
     private readonly UIPainter _painter = new();
     private int _sequence;
     private bool _focus = true;
+
+    private int _laidOutVersion;
+    private Vector2 _laidOutScreen;
+    private bool _laidOut;
 
     private PointerEvent? _press;
     private SceneObject? _pressHandler, _dragHandler;
@@ -68,6 +73,12 @@ public sealed class UISystem : EngineSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Notes a change of an interface setting that moves layout or hit testing.</summary>
+    internal static void LayoutChanged(Component c)
+    {
+        if (c.SceneObject is { } o) o.Engine.LayoutVersion++;
+    }
 
     // World and screen
 
@@ -154,7 +165,7 @@ public sealed class UISystem : EngineSystem
             catch (Exception e) { Engine.Log.Error($"Back button listener failed: {e}"); }
         }
 
-        Layout(null);
+        if (!_laidOut || Engine.TickStartLayoutVersion != _laidOutVersion || Engine.ScreenSize != _laidOutScreen) Layout(null);
         var input = Engine.Input;
         var p = input.PointerPosition;
         var top = Collect(p);
@@ -178,11 +189,15 @@ public sealed class UISystem : EngineSystem
     protected internal override void OnDraw(DrawList list)
     {
         Layout(list);
+        _laidOut = true;
+        _laidOutVersion = Engine.LayoutVersion;
+        _laidOutScreen = Engine.ScreenSize;
         DamageNumbers.Draw(list);
     }
 
     protected internal override void OnSceneUnloading(Scene scene)
     {
+        _laidOut = false;
         CancelPress();
         DamageNumbers.Clear();
     }
@@ -292,9 +307,13 @@ public sealed class UISystem : EngineSystem
 
     private readonly List<Canvas> _roots = new();
 
+    /// <summary>Layout passes run so far.</summary>
+    internal int LayoutPasses { get; private set; }
+
     /// <summary>One pass over every root canvas: layout, hit targets, and painting when a list is given.</summary>
     internal void Layout(DrawList? list)
     {
+        LayoutPasses++;
         _targets.Clear();
         _resized.Clear();
         _sequence = 0;

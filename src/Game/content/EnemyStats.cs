@@ -28,7 +28,7 @@ public static class EnemyStats
         TolletType.TolletCoin => R(30, 5, 5, 1.0f, 3.6f, 1.0f, 4f, 100),
         TolletType.TolletClown => R(70, 15, 15, 0.9f, 2.8f, 1.6f, 4f, 25),
         TolletType.TolletDog => R(20, 8, 8, 1.4f, 6.0f, 0.9f, 4f, 15),
-        TolletType.TolletAxit => R(45, 8, 6, 1.0f, 2.6f, 1.1f, 9f, 25),
+        TolletType.TolletAxit => R(45, 8, 2, 1.0f, 2.6f, 1.1f, 9f, 25),
         _ => R(40, 10, 10, 1.0f, 3.0f, 1.2f, 4f, 20),
     };
 

@@ -10,6 +10,7 @@ public static class GameSetup
     /// <summary>Registers the templates and scenes; call once before the start scene loads.</summary>
     public static void Register(EngineContext engine)
     {
+        StartupWarmup.Begin();
         EnemyShowcase.Register(engine);
         LevelTemplates.Register(engine);
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
@@ -25,6 +26,9 @@ public static class GameSetup
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         MetaShowcase.Register(engine);
         CityShowcase.Register(engine);
+        RewardShowcase.Register(engine);
+        HomePagesShowcase.Register(engine);
+        ItemShowcase.Register(engine);
     }
 
     /// <summary>The start scene's own objects: the splash's look and controller, the story and its skip button.</summary>

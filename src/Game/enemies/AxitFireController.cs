@@ -1,6 +1,6 @@
 using CitySquad.Engine;
 
-/// <summary>The acid thrower's ball: it flies, splashes and leaves a poison puddle for <see cref="delayHide"/> seconds.</summary>
+/// <summary>The acid thrower's ball: it flies, splashes and leaves a poison puddle for <see cref="delayHide"/> seconds; heroes that walk into the puddle are poisoned.</summary>
 public sealed class AxitFireController : Component, IDrawable
 {
     public SceneObject? fireBallMissile, exploxion, axit;
@@ -8,6 +8,8 @@ public sealed class AxitFireController : Component, IDrawable
     public float delayHide = 3f;
     /// <summary>Poison damage per tick of the puddle.</summary>
     public long tickHealth = 1;
+    /// <summary>The puddle's poison trap: heroes that walk into the puddle are poisoned.</summary>
+    public DebuffHeathItemController? debuffHeathItemController;
     /// <summary>True while the puddle lies.</summary>
     public bool PuddleShown => axit?.ActiveSelf ?? false;
 
@@ -22,6 +24,7 @@ public sealed class AxitFireController : Component, IDrawable
     public void Boom(long value)
     {
         tickHealth = value;
+        debuffHeathItemController?.SetTickHealth(value);
         fireBallMissile?.SetActive(false);
         exploxion?.SetActive(true);
         axit?.SetActive(true);

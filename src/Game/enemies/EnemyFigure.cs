@@ -76,9 +76,22 @@ public sealed class EnemyFigure : Component, IVisibilityListener
         _strike = false;
         var entry = state.SetAnimation(0, name, loop);
         entry.TimeScale = timeScale;
-        if (onComplete is not null) entry.Completed += _ => onComplete();
+        // One handler made once serves every entry: it calls back only for the entry played last with a callback
+        // (a replaced entry never completes), so a crowd's attacks allocate no closures.
+        _callbackEntry = onComplete is null ? null : entry;
+        _callback = onComplete;
+        if (onComplete is not null) entry.Completed += _entryCompleted ??= EntryCompleted;
         currentAnimationState = name;
         return true;
+    }
+
+    private TrackEntry? _callbackEntry;
+    private Action? _callback;
+    private Action<TrackEntry>? _entryCompleted;
+
+    private void EntryCompleted(TrackEntry entry)
+    {
+        if (entry == _callbackEntry) _callback?.Invoke();
     }
 
     /// <summary>Plays a short animation once on track 1, over the main one.</summary>

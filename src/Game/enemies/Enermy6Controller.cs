@@ -15,7 +15,7 @@ public class Enermy6Controller : TolletBase
         var pick = Engine.Random.Range(0, 2);
         var animation = "attack" + pick.ToString(System.Globalization.CultureInfo.InvariantCulture);
         PlaySound(pick == 0 ? eSoundName.NormalZombieAttack1 : eSoundName.NormalZombieAttack2);
-        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(animation, false, attackSpeed, CompleteAttack)) CompleteAttack();
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(animation, false, attackSpeed, CompleteAttackAction)) CompleteAttack();
     }
 
     protected override void ActionDeadPrivate()

@@ -69,7 +69,7 @@ public class JumpTollet : TolletBase
             if (isDead) return;
             if (aiPath is not null) aiPath.CanMove = true;
             EndAttack();
-            Invoke(DelayFollowPlayer, 0.2f);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
         }
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletJumpAttack, false, attackSpeed, Done)) Done();
     }

@@ -169,8 +169,15 @@ public abstract partial class TolletBase
     {
         if (isDead) return;
         characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
-        Invoke(DelayFollowPlayer, 0.2f);
+        Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
     }
+
+    // Made once: a crowd attacks many times a second, and a method group makes a new delegate at every use.
+    private Action? _completeAttack, _delayFollowPlayer;
+    /// <summary><see cref="CompleteAttack"/> as a delegate, for animation callbacks.</summary>
+    protected Action CompleteAttackAction => _completeAttack ??= CompleteAttack;
+    /// <summary><see cref="DelayFollowPlayer"/> as a delegate, for delayed calls keyed by its name.</summary>
+    protected Action DelayFollowPlayerAction => _delayFollowPlayer ??= DelayFollowPlayer;
 
     /// <summary>Starts the wander from the next frame on, once no attack runs; a request while one waits is dropped.</summary>
     public void SetMoveRandom(bool activeTriggerTargetPlayer = false)

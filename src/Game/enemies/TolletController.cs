@@ -35,7 +35,7 @@ public class TolletController : TolletBase
         base.Attack();
         var (animation, sound) = AttackOf(type);
         PlaySound(sound);
-        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(animation, false, attackSpeed, CompleteAttack)) CompleteAttack();
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(animation, false, attackSpeed, CompleteAttackAction)) CompleteAttack();
     }
 
     protected override void ActionDeadPrivate()

@@ -62,7 +62,7 @@ public class ZombieFireAxitController : TolletBase
     {
         base.Attack();
         PlaySound(eSoundName.NormalZombieAttack1);
-        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletNormalAttack, false, attackSpeed, CompleteAttack)) CompleteAttack();
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletNormalAttack, false, attackSpeed, CompleteAttackAction)) CompleteAttack();
     }
 
     private IEnumerator AttackAxit()

@@ -30,13 +30,17 @@ public static class GamePlayLevelScene
         canvas.AddComponent<CanvasManager>();
         engine.CreateObject(nameof(GamePlaySceneRoot)).AddComponent<GamePlaySceneRoot>();
 
+        DarkModeControl.Build(engine.CreateObject(nameof(DarkModeControl)));
         var match = engine.CreateObject(nameof(ZombieModeManager));
         match.AddComponent<ZombieModeManager>();
         if (!MixSkinManager.IsInstanceValid()) engine.CreateObject(nameof(MixSkinManager)).AddComponent<MixSkinManager>();
         engine.CreateObject(nameof(LevelZombieManager)).AddComponent<LevelZombieManager>();
         if (engine.Launch.Autoplay)
         {
-            engine.CreateObject(nameof(LevelAutoplay)).AddComponent<LevelAutoplay>();
+            var autoplay = engine.CreateObject(nameof(LevelAutoplay));
+            autoplay.AddComponent<LevelAutoplay>();
+            autoplay.AddComponent<ItemAutoplay>();
+            engine.CreateObject(nameof(HomeAutoplay)).AddComponent<HomeAutoplay>();
             PopupAutoplay.Ensure(engine);
         }
     }

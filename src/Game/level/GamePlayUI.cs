@@ -48,6 +48,8 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
 
     /// <summary>Page of the heroes tab.</summary>
     public const int HeroesPage = 1;
+    /// <summary>Page of the upgrades tab.</summary>
+    public const int UpgradesPage = 3;
     /// <summary>Page of the spin-wheel tab.</summary>
     public const int SpinPage = 4;
 
@@ -60,6 +62,7 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
     {
         eGameState = EGameState.InMain;
         if (homeLevelText is not null) homeLevelText.Text = GameplayMenu.LevelLabel(GameData.IsInstanceValid() ? GameData.Instance.CurrentLevel : 0);
+        DarkenBackdrop(220);
         LoseFocusOnTab();
         CheckSpinNoti();
         CheckSkinNoti();
@@ -78,6 +81,7 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
         ui_main?.SetActive(false);
         ui_gameplay?.SetActive(true);
         eGameState = EGameState.InGamePlay;
+        if (DarkModeControl.IsInstanceValid()) DarkModeControl.Instance.CloseDark(0);
         if (GameplayMenu.IsInstanceValid()) GameplayMenu.instance.StartGame();
         if (PhaseManager.IsInstanceValid()) PhaseManager.Instance.StartGame();
     }
@@ -89,8 +93,17 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
         ui_main?.SetActive(true);
         ui_gameplay?.SetActive(false);
         eGameState = EGameState.InMain;
+        DarkenBackdrop(180);
         CheckSpinNoti();
         CheckSkinNoti();
+    }
+
+    /// <summary>The level behind the home pages goes dark a quarter second later, at the given opacity (0-255).</summary>
+    private static void DarkenBackdrop(byte opacity)
+    {
+        if (!DarkModeControl.IsInstanceValid()) return;
+        DarkModeControl.Instance.SetOpacityOfDarkBG(opacity);
+        DarkModeControl.Instance.SetDarkTheme(0.25f);
     }
 
     /// <summary>Jumps the home scroll to a page, refreshes both badges and hides the badge of the page shown.</summary>

@@ -7,10 +7,10 @@ using Kelvor.FirebaseService;
 
 /// <summary>
 /// The screen over the level while a match runs: the sticks, the level label, the kill progress bar, the power-up
-/// bar, the kill announcer, the boss warning and bar, and the resume countdown. Most operations are called by
-/// the level flow, the match controller, the enemies and the item offers.
+/// bar with the buff's glow and text, the item buttons, the kill announcer, the boss warning and bar, and the resume
+/// countdown. Most operations are called by the level flow, the match controller, the enemies and the item offers.
 /// </summary>
-public sealed class GameplayMenu : SingletonUI<GameplayMenu>
+public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
 {
     public SceneObject? obj_ControllerContent;
     /// <summary>The 3-2-1 resume countdown.</summary>
@@ -59,6 +59,7 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
     {
         var powerFrom = GameData.IsInstanceValid() ? GameData.Instance.LevelPoweup : 3;
         PowerObj?.SetActive(CurrentLevel >= powerFrom);
+        SetupItemSlots();
     }
 
     protected override void OnEnable()
@@ -298,6 +299,8 @@ public sealed class GameplayMenu : SingletonUI<GameplayMenu>
         var bossBar = ScreenParts.Panel(o.Transform, "BossCanvas", top, new Vector2(0, -245), new Vector2(620, 50), Color.Hex("#B3261E"), 25);
         menu.bossCanvas = bossBar.SceneObject;
         bossBar.SceneObject.SetActive(false);
+
+        BuildItems(menu, o);
 
         var count = engine.CreateUIObject("CountdownContinue", o.Transform);
         ScreenParts.Fill(count);

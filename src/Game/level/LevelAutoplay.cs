@@ -2,9 +2,11 @@ using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
-/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen, steers the
+/// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
+/// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, holds its ground and shoots when jumpers close in, and taps the main choice of whatever end screen appears.
+/// close, holds its ground and shoots when jumpers close in, walks into an active mission spot and stays until the
+/// mission is done, walks through the exit gate once it opens, and taps the main choice of whatever end screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -18,8 +20,13 @@ public sealed class LevelAutoplay : Component
     /// jumper in the air, where it cannot be hit; a standing one lets it land and fight on the ground.</summary>
     public float holdForJumpers = 7f;
 
+    /// <summary>Distance from an errand's point (a mission circle, the open gate) within which the squad stands still.</summary>
+    public float errandReach = 1.2f;
+
     private float _screenTime;
     private int _nextSpawnPoint;
+    private PhaseManager? _spotsOf;
+    private readonly List<MissionInLevelController> _spots = new();
 
     protected override void Update()
     {
@@ -34,7 +41,9 @@ public sealed class LevelAutoplay : Component
         }
         if (ui.eGameState != EGameState.InGamePlay)
         {
-            if (Tap()) ui.PlayGame();
+            // The home screen first: its popups and the shopping between levels.
+            if (!HomeAutoplay.ReadyToPlay(Engine)) _screenTime = 0;
+            else if (Tap()) ui.PlayGame();
             return;
         }
         _screenTime = 0;
@@ -56,18 +65,50 @@ public sealed class LevelAutoplay : Component
         var enemies = Engine.FindObjectsOfType<TolletBase>();
         var enemy = NearestEnemy(centre, enemies);
         var slot = WaitingSlot(centre);
+        var errand = Errand(centre);
         if (enemy is { } e)
         {
             if (HoldGround(centre, enemies)) return Vector2.Zero;
             var d = Vector2.Distance(centre, e);
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
+            // A simple player heads for the errand while nothing is close enough to back off from.
+            if (errand is { } m && d > keepAway) return GoOrStay(match, centre, m);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
+        if (slot is null && errand is { } target) return GoOrStay(match, centre, target);
         var goal = slot ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
+    }
+
+    private Vector2 GoOrStay(ZombieModeManager match, Vector2 centre, Vector2 point) =>
+        Vector2.Distance(point, centre) > errandReach ? Toward(match, centre, point) : Vector2.Zero;
+
+    /// <summary>Where a simple player goes besides the fight: into the nearest active mission circle that is not done
+    /// yet, else through the open exit gate.</summary>
+    private Vector2? Errand(Vector2 centre)
+    {
+        if (!PhaseManager.IsInstanceValid()) return null;
+        var phase = PhaseManager.Instance;
+        if (!ReferenceEquals(_spotsOf, phase))
+        {
+            _spotsOf = phase;
+            _spots.Clear();
+            _spots.AddRange(phase.SceneObject.GetComponentsInChildren<MissionInLevelController>(true));
+        }
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var spot in _spots)
+        {
+            if (!spot.isMissionActivate || spot.isMissionCompeted || spot.colliderTriggerCharacter is not { } circle) continue;
+            var at = spot.Transform.Position2 + circle.Offset;
+            var d = Vector2.Distance(at, centre);
+            if (d < bestDistance) { best = at; bestDistance = d; }
+        }
+        if (best is null && phase.exitGate is { isDoorOpened: true, colliderWinObj: { } win }) return win.Transform.Position2 + new Vector2(0, 0.6f);
+        return best;
     }
 
     /// <summary>True when a live jumper is within <see cref="holdForJumpers"/> and no other enemy is close enough

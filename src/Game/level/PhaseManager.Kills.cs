@@ -62,6 +62,7 @@ public sealed partial class PhaseManager
     public void CheckCompletedAll()
     {
         if (isCompletedAll || _winDelays > 0 || !IsTotalZombieOfRoomClear()) return;
+        if (!CheckExitGate()) return;
         switch (levelType)
         {
             case LevelType.Boss:

@@ -152,6 +152,18 @@ public sealed partial class PhaseManager
         return hero;
     }
 
+    /// <summary>A hero freed by a rescue mission joins the squad at a position, set up as a recruit from a slot (the
+    /// saved level, counted, the join sound); nothing when the squad is full or the match is over.</summary>
+    public CharacterBase? SpawnRescuedHero(CharConfig config, Vector2 at)
+    {
+        if (!CanHasTeamate()) return null;
+        var hero = CreateHero(config, at);
+        if (hero is null) return null;
+        hero.slotIndex = GetCurrentAlive();
+        JoinSquad(hero, -1);
+        return hero;
+    }
+
     /// <summary>After a hero change at home: the start slot shows the newly chosen hero. Level slots keep the
     /// designer's hero and stay used up.</summary>
     public void UpdateSlotSpawnCharacter()

@@ -120,7 +120,7 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
     protected override void Start()
     {
         if (!_setUp) OnTemplateBuilt();
-        isCanSpawnItemEnemyDead = isCanSpawnItemEnemyDead && CurrentLevel > 1;
+        ReadItemDropSettings();
         SpawnSlotCharacterStartHome(0);
         // Level slots come after the start slot, whose placement empties the list.
         foreach (var marker in SceneObject.GetComponentsInChildren<TeamateIngameController>()) marker.Spawn(this);
@@ -177,6 +177,11 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
     public void StartGame()
     {
         ScanMap();
+        if (levelType == LevelType.Dark && DarkModeControl.IsInstanceValid())
+        {
+            DarkModeControl.Instance.SetOpacityOfDarkBG(180);
+            DarkModeControl.Instance.SetDarkTheme(0.25f);
+        }
         Menu?.SetLevelText(levelType);
         Menu?.CheckProgress(KillShare());
         Match?.PlayGame();

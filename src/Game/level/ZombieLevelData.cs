@@ -1,7 +1,7 @@
 /// <summary>
 /// The level table: one row per level index (row i is level i + 1), made with the game's 40 authored rows. Rewards
 /// rise along a curve over the four cities of ten levels; each city ends on its Boss level, with a Dark and a Bonus
-/// level inside it.
+/// level inside it, and has Mission and Rescue levels whose templates hold mission spots.
 /// </summary>
 public class ZombieLevelData
 {
@@ -32,6 +32,17 @@ public class ZombieLevelData
         LevelType.Normal, LevelType.Bonus, LevelType.Normal, LevelType.Normal, LevelType.Boss,
     };
 
+    /// <summary>The levels whose templates hold mission spots: a repair on 1-2, a rescue on 1-3, the power on 1-9;
+    /// from the second city on a mission on the fourth and ninth level and a rescue on the sixth.</summary>
+    private static LevelType? MissionKind(int index) => (index / 10, index % 10) switch
+    {
+        (0, 1) or (0, 8) => LevelType.Mission,
+        (0, 2) => LevelType.Rescue,
+        ( > 0, 3) or ( > 0, 8) => LevelType.Mission,
+        ( > 0, 5) => LevelType.Rescue,
+        _ => null,
+    };
+
     /// <summary>The 40 authored rows.</summary>
     public static List<LevelDataInfo> Authored()
     {
@@ -42,6 +53,7 @@ public class ZombieLevelData
             var kind = CityPattern[i % 10];
             // Later cities darken one more street each.
             if (city >= 2 && i % 10 == 2) kind = LevelType.Dark;
+            kind = MissionKind(i) ?? kind;
             var win = (long)(MathF.Round(100f * MathF.Pow(1.075f, i) / 10f) * 10f);
             var coin = 10L + i / 2 + city * 5;
             var diamond = 1L + city;

@@ -32,6 +32,7 @@ public sealed partial class ZombieModeManager
     {
         if (isWin || isLose) return;
         isWin = true;
+        StopPowerUp();
         if (AudioManager.IsInstanceValid()) AudioManager.Instance.ChangePitch(1);
         foreach (var hero in listPlayer) hero.Win(null);
         lockOnObj?.SetActive(false);
@@ -39,9 +40,10 @@ public sealed partial class ZombieModeManager
         Tracking?.TrackLevelFirstVictory(CurrentLevel + 1);
     }
 
-    /// <summary>Empties nothing of the gates: puts every hero in its win state before the win is announced.</summary>
+    /// <summary>Empties the power-up meter and puts every hero in its win state before the win is announced (the gates stay).</summary>
     public void PrepareForWin()
     {
+        Phase?.LosePowerup();
         foreach (var hero in listPlayer) hero.Win(null);
     }
 
@@ -49,6 +51,7 @@ public sealed partial class ZombieModeManager
     public void Lose()
     {
         if (isLose || isWin) return;
+        StopPowerUp();
         isLose = true;
         if (AudioManager.IsInstanceValid()) AudioManager.Instance.ChangePitch(1);
         StopCharacterAlive();
@@ -62,6 +65,7 @@ public sealed partial class ZombieModeManager
     {
         CanvasManager.PopAllLayer(eUILayer.Popup);
         CanvasManager.PopAllLayer(eUILayer.Menu);
+        Phase?.LosePowerup();
         OpenEnd(isNewHaveSkinUnlock && isFreeSkin ? LevelEndKind.NewSkin : LevelEndKind.Win);
     }
 
@@ -69,6 +73,7 @@ public sealed partial class ZombieModeManager
     public void ShowLose()
     {
         CanvasManager.PopAllLayer(eUILayer.Popup);
+        Phase?.LosePowerup();
         if (countShowRevive < maxCountShowRevive)
         {
             countShowRevive++;
@@ -207,6 +212,21 @@ public sealed partial class ZombieModeManager
 
     /// <summary>Counts one hero that reached the exit gate.</summary>
     public void CharacterTeleted() => countCharacterTeleted++;
+
+    /// <summary>Every alive hero walks to the exit gate as a bot; once as many have gone through as are alive, the
+    /// level's completion is checked again.</summary>
+    public void SetAllCharacterMoveCenterGateComplete(Transform gate)
+    {
+        foreach (var hero in listPlayerAlive.ToList()) hero.SetBotMoveToPos(gate);
+        StopRoutine(nameof(WaitCharacterTeleted));
+        StartRoutine(nameof(WaitCharacterTeleted), WaitCharacterTeleted());
+    }
+
+    private IEnumerator WaitCharacterTeleted()
+    {
+        while (countCharacterTeleted < listPlayerAlive.Count) yield return null;
+        Phase?.CheckCompletedAll();
+    }
 
     private readonly List<FloatingNumber> _numbers = new();
 

@@ -61,6 +61,8 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
     public bool isPointFollowChange { get; set; }
     /// <summary>Heroes that reached the exit gate.</summary>
     public int countCharacterTeleted;
+    /// <summary>Missions completed in this match.</summary>
+    public int usedMissionCount;
     /// <summary>The layers searched for enemies around the squad.</summary>
     public int characterLayerMask = Layers.GetMask("Character", "Enemy");
     public float rangeFindEnemyLockOn = 11;
@@ -76,8 +78,8 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
     public int idNewSkinUnlock { get; set; }
     /// <summary>The boosters taken in this level.</summary>
     public List<ItemIngameType> listBoosterGet = new();
-    /// <summary>The speed booster's percent.</summary>
-    public float percentIncreaseSpeedTeamate { get; set; } = ItemIngameStatsConfig.PercentIncreaseSpeedTeamate;
+    /// <summary>The squad speed share taken this match (the speed booster or the slot machine's bonus); read by heroes joining later.</summary>
+    public float percentIncreaseSpeedTeamate { get; set; }
     /// <summary>Share of the coins added at the end of the match.</summary>
     public float percentIncreaseCoinEndgame;
     /// <summary>When set, floating numbers go there instead of being drawn here.</summary>
@@ -118,6 +120,7 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         EventDispatcher.RegisterListener(EventID.PlayerDead, OnPlayerDead);
         EventDispatcher.RegisterListener(EventID.PlayerRevive, OnPlayerRevive);
         EventDispatcher.RegisterListener(EventID.UpdateSetting, OnUpdateSetting);
+        if (DarkModeControl.IsInstanceValid()) DarkModeControl.Instance.FollowCharacter(centralPosCharacter);
         CheckLastLevelPlay();
         if (AudioManager.IsInstanceValid()) AudioManager.Instance.PlayMusic(eMusicName.BGMenu, true, 1);
         if (CameraController.IsInstanceValid())
@@ -150,9 +153,10 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         totalCountLoseWithLevel = 0;
     }
 
-    /// <summary>Match start: records the play of the level.</summary>
+    /// <summary>Match start: builds the power-up buffs and records the play of the level.</summary>
     public void PlayGame()
     {
+        BuildPowerUpBuffs();
         if (!GameData.IsInstanceValid()) return;
         var data = GameData.Instance;
         var record = data.GetLevelPlayInfoData(data.CurrentLevel);
@@ -307,16 +311,21 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         var centre = currentPosCentralMove;
         if (d.LengthSquared() >= 1e-10f)
         {
-            var near = listPlayerAlive.Where(h => h.isRunning && h.onBecamVisible
-                && Vector2.Distance(h.Transform.Position2, new Vector2(centre.X, centre.Y)) <= rangeFindPointCharacter).ToList();
+            // Per physics step: a list kept for reuse, no queries that allocate.
+            var near = _nearHeroes;
+            near.Clear();
+            foreach (var h in listPlayerAlive)
+                if (h.isRunning && h.onBecamVisible && Vector2.Distance(h.Transform.Position2, new Vector2(centre.X, centre.Y)) <= rangeFindPointCharacter)
+                    near.Add(h);
             centre = new Vector3(FindCenterOfTransforms(near.Count > 0 ? near : listPlayerAlive), 0);
+            near.Clear();
             isPointFollowChange = true;
         }
         else if (isPointFollowChange)
         {
             isPointFollowChange = false;
         }
-        else if (!listPlayerAlive.Any(h => h.isStopBotMoveCenter))
+        else if (!AnyStoppedAtCentre())
         {
             centre = new Vector3(FindCenterOfTransforms(listPlayerAlive), 0);
         }
@@ -327,6 +336,15 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         var step = goal - follow;
         var length = step.Length();
         PosCameraFollow = length <= 0.3f ? goal : follow + step / length * 0.3f;
+    }
+
+    private readonly List<CharacterBase> _nearHeroes = new();
+    private readonly List<Collider> _lockOnHits = new();
+
+    private bool AnyStoppedAtCentre()
+    {
+        foreach (var h in listPlayerAlive) if (h.isStopBotMoveCenter) return true;
+        return false;
     }
 
     /// <summary>The centre of the smallest axis-aligned box holding the heroes.</summary>
@@ -374,13 +392,15 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         var centre = PosCentralCharacter;
         SceneObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var c in Engine.Physics.OverlapCircleAll(centre, range, characterLayerMask))
+        Engine.Physics.OverlapCircle(centre, range, ContactFilter.Layers(characterLayerMask, QueryTriggers.Default), _lockOnHits);
+        foreach (var c in _lockOnHits)
         {
             var enemy = c.SceneObject.GetComponent<TolletBase>() ?? c.SceneObject.GetComponentInParent<TolletBase>();
             if (enemy is null || !enemy.SceneObject.ActiveInHierarchy) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
             if (d < bestDistance) { best = enemy.SceneObject; bestDistance = d; }
         }
+        _lockOnHits.Clear();
         return best;
     }
 

@@ -31,9 +31,6 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
     /// <summary>Shortcuts shown from the fourth level on.</summary>
     public SceneObject? listUpgradeObject;
 
-    /// <summary>Selects a hero on the hero page; set by the hero page.</summary>
-    public static Action<int>? SelectHero;
-
     protected override void Start()
     {
         btn_daily?.OnClick.AddListener(ShowDaily);
@@ -65,8 +62,7 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
     /// <summary>Opens the daily reward.</summary>
     public void ShowDaily() => CanvasManager.Push(GlobalUIInfo.DailyRewardPopup);
 
-    /// <summary>From level index 4 on, opens the daily reward by itself when no claim was made yet, or when the day of
-    /// the month is past the last claim's and fewer than seven claims were made.</summary>
+    /// <summary>Opens the daily reward by itself half a second later when it is due (<see cref="DailyDue"/>).</summary>
     public void CheckShowDaily()
     {
         if (isShowNewCharacterPopup) return;
@@ -82,10 +78,9 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
         if (GamePlayUI.IsInstanceValid()) GamePlayUI.instance.ShowPage(index);
     }
 
-    /// <summary>The daily reward is due by itself: from level index 4 on, when no claim was made yet, or when the day
-    /// of the month is past the last claim's and fewer than seven claims were made.</summary>
-    public static bool DailyDue(GameData data, DateTime now) =>
-        ((now.Day > data.FirstDay && data.Day is > 0 and < 7) || data.Day == 0) && data.CurrentLevel >= 4;
+    /// <summary>The daily reward is due by itself: from level index 4 on, while fewer than seven claims were made and
+    /// none on today's date (<see cref="DailyRewardRules.Due"/>).</summary>
+    public static bool DailyDue(GameData data, DateTime now) => DailyRewardRules.Due(data, EngineContext.Current.Settings, now);
 
     /// <summary>After a rescue shows the hero page with that hero; else opens the upgrades page when asked.</summary>
     public void CheckNewCharacter()
@@ -94,7 +89,7 @@ public sealed class HomeMenu : SceneSingleton<HomeMenu>
         {
             newCharacterAvailable = false;
             ShowPage(1);
-            SelectHero?.Invoke(newCharacterRescueID);
+            if (CharacterPopup.IsInstanceValid()) CharacterPopup.instance.CharacterClickBtn(newCharacterRescueID);
         }
         else if (upgradeTab)
         {

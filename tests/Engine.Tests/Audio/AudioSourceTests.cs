@@ -133,6 +133,30 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void HeadlessADeferredClipIsMadeOffTheMainThreadYetEndsOnTheSameFrameAsIfMadeAtOnce()
+    {
+        var (e, source) = Make();
+        Assert.True(e.Headless);
+        var mainThread = Environment.CurrentManagedThreadId;
+        var madeOn = -1;
+        var clip = AudioClip.Deferred("tone", 1, 1000, () => { Volatile.Write(ref madeOn, Environment.CurrentManagedThreadId); return new float[250]; });
+        source.PlayOneShot(clip);
+        // Asking to play starts the synthesis on a worker before any frame runs.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref madeOn) != -1, TimeSpan.FromSeconds(5)));
+        Assert.NotEqual(mainThread, madeOn);
+        e.RunSeconds(0.2f);
+        Assert.True(source.IsPlaying);
+        e.RunSeconds(0.1f);
+        Assert.False(source.IsPlaying);
+
+        var later = AudioClip.Deferred("later", 1, 1000, () => { Volatile.Write(ref madeOn, Environment.CurrentManagedThreadId); return new float[10]; });
+        madeOn = -1;
+        e.Audio.Preload(new[] { later });
+        Assert.True(SpinWait.SpinUntil(() => later.IsLoaded, TimeSpan.FromSeconds(5)));
+        Assert.NotEqual(mainThread, madeOn);
+    }
+
+    [Fact]
     public async Task WithAWindowADeferredClipIsMadeOffTheMainThreadAndEndsOnceKnown()
     {
         var (e, source) = Make();

@@ -169,4 +169,71 @@ public class PathFindingTests
         boulder.SetActive(false);
         Assert.True(grid.IsWalkable(new Vector2(5, 5)));
     }
+
+    [Fact]
+    public void A_crowd_following_one_target_shares_one_search_goes_around_the_wall_and_surrounds_it()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(0, 0), new Vector2(1, 12));
+        var grid = Grid(e, 24);
+        grid.Scan();
+        var hero = e.CreateObject("Hero").At(4, 0);
+        var agents = new List<PathAgent>();
+        for (var i = 0; i < 24; i++)
+        {
+            var enemy = e.CreateObject("Enemy " + i).At(-6 - i % 4, -6 + i / 4 * 2.4f);
+            enemy.AddComponent<PhysicsBody>();
+            enemy.AddComponent<CircleCollider>().Radius = 0.35f;
+            e.CreateObject("Obstacle", enemy.Transform).AddComponent<PathObstacle>().Radius = 0.3f;
+            var agent = enemy.AddComponent<PathAgent>();
+            agent.MaxSpeed = 4;
+            agent.Target = hero.Transform;
+            agents.Add(agent);
+        }
+        e.RunFrames(2);
+        Assert.Equal(1, e.PathFinding.SharedSearchCount);
+        foreach (var a in agents)
+        {
+            Assert.True(a.HasPath, $"{a.Name} has no path");
+            for (var i = 1; i < a.Path.Count; i++)
+                Assert.False(e.Physics.Linecast(a.Path[i - 1], a.Path[i], Layers.GetMask("Wall")), $"{a.Name}: leg {i} crosses the wall");
+        }
+        // The shared search gives paths about as short as each agent's own search would.
+        var own = new List<Vector2>();
+        foreach (var a in agents)
+        {
+            Assert.True(grid.FindPath(a.Transform.Position2, hero.Transform.Position2, own, a.Transform));
+            Assert.InRange(Length(a.Path), 0, Length(own) * 1.1f + 0.5f);
+        }
+        e.RunSeconds(12);
+        var sides = new HashSet<(bool, bool)>();
+        foreach (var a in agents)
+        {
+            var offset = a.Transform.Position2 - hero.Transform.Position2;
+            Assert.True(offset.Length() < 4.5f, $"{a.Name} stands {offset.Length():0.0} from the target");
+            sides.Add((offset.X > 0, offset.Y > 0));
+        }
+        Assert.Equal(4, sides.Count);
+    }
+
+    [Fact]
+    public void A_shared_search_finds_no_way_into_a_closed_room_and_follows_a_target_that_leaves_it()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(5, 8), new Vector2(6, 1));
+        Wall(e, new Vector2(5, 2), new Vector2(6, 1));
+        Wall(e, new Vector2(2, 5), new Vector2(1, 6));
+        Wall(e, new Vector2(8, 5), new Vector2(1, 6));
+        Grid(e).Scan();
+        var hero = e.CreateObject("Hero").At(5, 5);
+        var walker = e.CreateObject("Walker").At(-5, -5);
+        var agent = walker.AddComponent<PathAgent>();
+        agent.Target = hero.Transform;
+        e.RunFrames(3);
+        Assert.False(agent.HasPath);
+        hero.Transform.Position = new Vector3(-5, 5, 0);
+        e.RunSeconds(0.6f);
+        Assert.True(agent.HasPath);
+        Assert.Equal(new Vector2(-5, 5), agent.Path[^1]);
+    }
 }

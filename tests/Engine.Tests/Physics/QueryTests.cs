@@ -89,6 +89,57 @@ public class QueryTests
         Assert.Equal("Crate", e.Physics.Raycast(new Vector2(-3, 0), Vector2.UnitX, 30).Collider!.Name);
     }
 
+    /// <summary>Changes made between steps that a query must see at once (only what changed is synced).</summary>
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grandparent turned")]
+    [InlineData("reparented")]
+    [InlineData("layer changed")]
+    [InlineData("radius grown")]
+    [InlineData("body added above")]
+    [InlineData("trigger made solid")]
+    public void Queries_see_every_kind_of_change_made_since_the_last_sync(string change)
+    {
+        var e = EngineContext.Create(seed: 1);
+        var top = e.CreateObject("Top");
+        var holder = e.CreateObject("Holder", top.Transform);
+        var ball = e.CreateObject("Ball", holder.Transform).At(1, 0);
+        var circle = ball.AddComponent<CircleCollider>();
+        circle.Radius = 0.25f;
+        var elsewhere = e.CreateObject("Elsewhere").At(0, 5);
+        e.RunFrames(2);
+        Assert.Equal("Ball", e.Physics.OverlapPoint(new Vector2(1, 0))!.Name);
+        var probe = new Vector2(1, 0);
+        var mask = PhysicsSystem.AllLayers;
+        switch (change)
+        {
+            case "parent moved": holder.Transform.Position = new Vector3(3, 0, 0); probe = new Vector2(4, 0); break;
+            case "grandparent turned": top.Transform.Rotation = 90; probe = new Vector2(0, 1); break;
+            case "reparented": ball.Transform.SetParent(elsewhere.Transform, worldPositionStays: false); probe = new Vector2(1, 5); break;
+            case "layer changed": ball.Layer = 7; mask = 1 << 7; break;
+            case "radius grown": circle.Radius = 2; probe = new Vector2(2.8f, 0); break;
+            case "body added above":
+                var body = holder.AddComponent<PhysicsBody>();
+                body.Type = BodyType.Kinematic;
+                holder.Transform.Position = new Vector3(0, -2, 0);
+                probe = new Vector2(1, -2);
+                break;
+            case "trigger made solid":
+                circle.IsTrigger = true;
+                Assert.Equal("Ball", e.Physics.OverlapPoint(probe, mask, QueryTriggers.Include)!.Name);
+                Assert.Null(e.Physics.OverlapPoint(probe, mask, QueryTriggers.Ignore));
+                circle.IsTrigger = false;
+                Assert.Equal("Ball", e.Physics.OverlapPoint(probe, mask, QueryTriggers.Ignore)!.Name);
+                return;
+        }
+        Assert.Equal("Ball", e.Physics.OverlapPoint(probe, mask)?.Name);
+        if (change == "layer changed") Assert.Null(e.Physics.OverlapPoint(new Vector2(1, 0), 1));
+        else if (change != "radius grown") Assert.Null(e.Physics.OverlapPoint(new Vector2(1, 0)));
+        if (change == "body added above") Assert.Same(holder.GetComponent<PhysicsBody>(), circle.AttachedBody);
+        e.RunFrames(1);
+        Assert.Equal("Ball", e.Physics.OverlapPoint(probe, mask)?.Name);
+    }
+
     [Fact]
     public void A_concave_polygon_blocks_only_where_it_has_area()
     {

@@ -24,6 +24,21 @@ public class TweenTimingTests
         Assert.Equal(1, completed);
     }
 
+    [Theory]
+    [InlineData(0.8f, 0.5f)]
+    [InlineData(0.3f, 0.7f)]
+    [InlineData(1.1f, 0.2f)]
+    public void A_delayed_tween_completes_although_delay_plus_duration_rounds_below_a_whole_cycle(float delay, float duration)
+    {
+        var e = EngineContext.Create(seed: 1);
+        var v = 0f;
+        var completed = 0;
+        Tween.To(() => v, x => v = x, 1, duration).SetDelay(delay).OnComplete(() => completed++);
+        e.RunSeconds(delay + duration + 0.2f);
+        Assert.Equal(1, completed);
+        Assert.Equal(1f, v, 4);
+    }
+
     [Fact]
     public void The_start_value_is_read_when_the_delay_ends()
     {

@@ -55,6 +55,53 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "Window", "Floor" }, Names(e, new Vector2(80, 20)));
     }
 
+    /// <summary>Changes made between ticks, each of which must decide the next press (over the middle of the screen).</summary>
+    public static TheoryData<string, string> ChangesBetweenTicks => new()
+    {
+        { "none", "Front" },
+        { "move the front button away", "Back" },
+        { "front stops being a raycast target", "Back" },
+        { "hide the front button", "Back" },
+        { "front under a group that blocks nothing", "Back" },
+        { "raise the back canvas", "Back" },
+        { "a new button on top", "New" },
+        { "new screen size", "Back" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenTicks))]
+    public void A_press_sees_what_changed_since_the_last_frame_and_steady_frames_lay_out_once(string change, string pressed)
+    {
+        var (e, canvas) = UIKit.Screen();
+        var top = UIKit.AddCanvas(e, order: 1, name: "Top");
+        var back = UIKit.Centered(canvas.Transform, "Back", new Vector2(300, 300)).SceneObject.AddComponent<Button>();
+        var front = UIKit.Centered(top.Transform, "Front", new Vector2(300, 300)).SceneObject.AddComponent<Button>();
+        e.RunFrames(3);
+        var passes = e.UI.LayoutPasses;
+        e.RunFrames(10);
+        Assert.Equal(10, e.UI.LayoutPasses - passes);
+
+        switch (change)
+        {
+            case "move the front button away": front.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0, 600); break;
+            case "front stops being a raycast target": front.SceneObject.GetComponent<Image>()!.RaycastTarget = false; break;
+            case "hide the front button": front.SceneObject.SetActive(false); break;
+            case "front under a group that blocks nothing": top.SceneObject.AddComponent<OpacityGroup>().BlocksRaycasts = false; break;
+            case "raise the back canvas": canvas.SortingOrder = 2; break;
+            case "a new button on top": UIKit.Centered(top.Transform, "New", new Vector2(100, 100)).SceneObject.AddComponent<Button>(); break;
+            case "new screen size":
+                // The front button hangs from the top edge over the middle; on a taller screen only the back one is in the middle.
+                front.SceneObject.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -960), new Vector2(300, 300));
+                e.RunFrames(1);
+                e.ScreenSize = new Vector2(540, 2000);
+                UIKit.Press(e, new Vector2(270, 1000));
+                Assert.Equal(pressed, e.UI.PressedObject?.Name);
+                return;
+        }
+        UIKit.Press(e, Middle);
+        Assert.Equal(pressed, e.UI.PressedObject?.Name);
+    }
+
     [Fact]
     public void Click_reaches_the_button_through_its_label_and_only_when_released_over_it()
     {

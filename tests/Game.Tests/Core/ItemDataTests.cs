@@ -5,7 +5,7 @@ namespace Game.Tests.Core;
 public class ItemDataTests
 {
     [Fact]
-    public void Item_stock_adds_and_may_go_negative_for_existing_records()
+    public void Item_stock_adds_and_never_goes_below_zero()
     {
         using var game = new TestGame();
         var d = game.Data;
@@ -15,7 +15,10 @@ public class ItemDataTests
         d.SetAmountItemIngame(ItemIngameType.Shield, -1);
         Assert.Equal(0, d.AmountItemIngame(ItemIngameType.Shield));
         d.SetAmountItemIngame(ItemIngameType.Shield, -1);
-        Assert.Equal(-1, d.AmountItemIngame(ItemIngameType.Shield));
+        Assert.Equal(0, d.AmountItemIngame(ItemIngameType.Shield));
+        d.SetAmountItemIngame(ItemIngameType.Shield, 2);
+        d.SetAmountItemIngame(ItemIngameType.Shield, -5);
+        Assert.Equal(0, d.AmountItemIngame(ItemIngameType.Shield));
         Assert.Equal(0, d.AmountItemIngame(ItemIngameType.LaserSky));
         Assert.Equal(1, game.Restart().Data.AmountItemIngame(ItemIngameType.RocketRain));
     }

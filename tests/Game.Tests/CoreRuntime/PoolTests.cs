@@ -52,6 +52,27 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_full_key_hands_out_the_copy_taken_longest_ago_instead_of_growing()
+    {
+        var (game, pool) = Make(startCount: 1);
+        using var _ = game;
+        pool.maxCopiesPerKey = 3;
+        var taken = Enumerable.Range(0, 3).Select(_ => pool.GetObject(NamePrefabPool.PistolBullet0)!).ToList();
+        pool.DisableObject(taken[1], 0);
+        Assert.Same(taken[1], pool.GetObject(NamePrefabPool.PistolBullet0));
+        Assert.Same(taken[0], pool.GetObject(NamePrefabPool.PistolBullet0));
+        Assert.Same(taken[2], pool.GetObject(NamePrefabPool.PistolBullet0));
+        Assert.Equal(3, pool.listParrentPool[1].listObjectPool.Count);
+        Assert.All(taken, o => Assert.True(o.ActiveSelf));
+        Assert.Single(game.Warnings, w => w.Contains("PistolBullet0 holds its most copies"));
+        // A return asked for before the reuse leaves the new user's copy alone.
+        pool.DisableObject(taken[1], 0.2f);
+        Assert.Same(taken[1], pool.GetObject(NamePrefabPool.PistolBullet0));
+        game.Engine.RunSeconds(0.5f);
+        Assert.True(taken[1].ActiveSelf);
+    }
+
+    [Fact]
     public void A_delayed_return_asked_for_before_the_object_was_taken_again_leaves_it_on()
     {
         var (game, pool) = Make(startCount: 1);

@@ -155,6 +155,18 @@ public class EnemyLifeTests
     }
 
     [Fact]
+    public void A_shown_marker_points_at_an_enemy_off_screen()
+    {
+        using var f = new EnemyField();
+        var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(25f, 0f));
+        var marker = enemy.waypoint!.GetComponent<WaypointIndicator>()!;
+        enemy.ActiveWayPoint(true);
+        f.Engine.RunFrames(2);
+        Assert.True(marker.IsOffScreen);
+        Assert.True(marker.ArrowDirection.X > 0.9f, $"arrow points {marker.ArrowDirection}");
+    }
+
+    [Fact]
     public void A_stale_entry_wait_of_an_earlier_life_does_not_wake_the_next_one()
     {
         using var f = new EnemyField();

@@ -28,6 +28,12 @@ public class CityLookTests
         places.AddRange(data.Turrets.Select(t => ("turret", t.At)));
         places.AddRange(data.SmallCoins.Concat(data.BigCoins).Select(c => ("coin", c)));
         places.AddRange(data.Waves.SelectMany(w => w.Points).Select(p => ("spawn", p)));
+        places.AddRange(data.Boxes.Select(b => ("box", b.At)));
+        places.AddRange(data.Chests.Select(c => ("chest", c)));
+        places.AddRange(data.Traps.Select(t => ("trap", t.At)));
+        places.AddRange(data.Missions.Select(m => ("mission", m.At)));
+        places.AddRange(data.Bombs.SelectMany(b => new[] { ("bomb", b.PickupAt), ("bomb target", b.TargetAt) }));
+        if (data.ExitGate is { } gate) places.Add(("exit gate", gate));
         for (var i = 0; i < boxes.Count; i++)
         {
             var (prop, box) = boxes[i];
@@ -141,6 +147,27 @@ public class CityLookTests
         var view = DrawRecording.ViewOf(list);
         Assert.All(list.Items.ToArray().Where(c => c.Kind == ShapeKind.Rect && c.Size.X < 3 && c.Size.Y < 3), c =>
             Assert.InRange(c.Position.Y, view.yMin - 8, view.yMax + 8));
+    }
+
+    [Fact]
+    public void A_wall_blown_open_is_no_longer_drawn()
+    {
+        using var game = new TestGame();
+        game.Engine.ScreenSize = new Vector2(540, 960);
+        var data = LevelTemplates.All.First(l => l.Bombs.Any(b => b.Wall >= 0));
+        var root = game.Engine.CreateObject("Level");
+        LevelTemplates.Build(root, data);
+        var look = root.GetComponent<CityLook>()!;
+        var wall = data.Bombs.First(b => b.Wall >= 0).Wall;
+        var list = game.Engine.DrawList;
+        list.View = new WorldView { Center = data.Walls[wall].Center, OrthographicSize = 17.25f };
+        list.Clear();
+        look.Draw(list);
+        var standing = look.PiecesShown;
+        look.walls[wall].SetActive(false);
+        list.Clear();
+        look.Draw(list);
+        Assert.Equal(standing - 1, look.PiecesShown);
     }
 
     [Fact]

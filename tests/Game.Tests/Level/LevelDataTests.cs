@@ -52,11 +52,19 @@ public class LevelDataTests
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
     {
         using var game = new TestGame();
+        ItemTemplates.Register(game.Engine);
         var data = LevelTemplates.All.Single(l => l.Number == number);
         var root = game.Engine.CreateObject("Level");
         var phase = LevelTemplates.Build(root, data);
         var grid = phase.pathGrid!;
         grid.Scan();
+        // The boxes block the grid nodes under them once the path system has applied their obstacles.
+        game.Engine.RunFrames(2);
+        Assert.Equal(data.Boxes.Count(b => !b.Dynamite), root.GetComponentsInChildren<WoodBoxBuffController>().Count);
+        Assert.Equal(data.Boxes.Count(b => b.Dynamite), root.GetComponentsInChildren<DynamiteBoxController>().Count);
+        Assert.Equal(data.Chests.Count, root.GetComponentsInChildren<ChestInGame>().Count);
+        Assert.Equal(data.Traps.Count, root.GetComponentsInChildren<DebuffHeathItemController>().Count);
+        Assert.Equal(data.Bombs.Count, root.GetComponentsInChildren<TargetBoom>().Count);
 
         Assert.True(data.TotalEnemies > 0);
         Assert.Equal(data.TotalEnemies, phase.totalZombieOfRoom);
@@ -65,6 +73,11 @@ public class LevelDataTests
         goals.AddRange(data.Teammates.Select(t => ("teammate", t.At)));
         goals.AddRange(data.Turrets.Select(t => ("turret", t.At)));
         goals.AddRange(data.SmallCoins.Concat(data.BigCoins).Select(c => ("coin", c)));
+        goals.AddRange(data.Boxes.Select(b => ("box side", b.At + new Vector2(0, -1.2f))));
+        goals.AddRange(data.Traps.Select(t => ("trap", t.At)));
+        goals.AddRange(data.Bombs.SelectMany(b => new[] { ("bomb", b.PickupAt), ("bomb target", b.TargetAt) }));
+        var locked = data.Bombs.Where(b => b.Wall >= 0).Select(b => data.Walls[b.Wall]).ToList();
+        goals.AddRange(data.Chests.Where(c => !locked.Any(w => Vector2.Distance(w.Center, c) < 4)).Select(c => ("chest", c)));
         foreach (var wave in data.Waves)
             foreach (var p in wave.Points)
                 for (var dx = -3; dx < 3; dx++)
@@ -78,6 +91,23 @@ public class LevelDataTests
                 Assert.True(grid.FindPath(start, at, path), $"level {number}: {what} at {at} unreachable from {start}");
             }
         Assert.All(data.StartPoints, s => Assert.True(s.Y < data.StartTrigger.Y - data.StartTriggerSize.Y / 2, "starts sit below the trigger"));
+
+        // A chest behind a wall that a bomb opens is reached once the wall is gone.
+        foreach (var wall in root.GetComponentsInChildren<BoxCollider>().Where(c => c.SceneObject.Layer == Layers.Wall && locked.Any(w => w.Center == c.Transform.Position2)))
+            wall.SceneObject.SetActive(false);
+        grid.Scan();
+        foreach (var chest in data.Chests) Assert.True(grid.FindPath(data.StartPoints[0], chest, path), $"level {number}: chest at {chest} unreachable");
+    }
+
+    [Fact]
+    public void City_one_holds_wood_and_dynamite_boxes_chests_traps_and_a_bomb()
+    {
+        var city = LevelTemplates.All.Where(l => l.Number <= 10).ToList();
+        Assert.Contains(city, l => l.Boxes.Any(b => !b.Dynamite));
+        Assert.Contains(city, l => l.Boxes.Count(b => b.Dynamite) >= 2);
+        Assert.Contains(city, l => l.Chests.Count > 0);
+        Assert.Contains(city, l => l.Traps.Count > 0);
+        Assert.Contains(city, l => l.Bombs.Count > 0);
     }
 
     [Fact]

@@ -6,16 +6,18 @@ using Game.Tests.Core;
 namespace Game.Tests.Level;
 
 /// <summary>A level built from small data in a bare scene: camera, match controller, root screen marked as
-/// playing, the level's flow controller; records the posted wins.</summary>
+/// playing, the level's flow controller; records the posted wins. An optional build step adds scene objects
+/// before the match controller and the level are made.</summary>
 public sealed class LevelField : IDisposable
 {
-    public LevelField(LevelTemplateData data, LevelType type = LevelType.Normal)
+    public LevelField(LevelTemplateData data, LevelType type = LevelType.Normal, Action<EngineContext>? build = null)
     {
         Game = new TestGame(managers: false);
         EnemyTemplates.Register(Engine);
         HeroTemplates.Register(Engine);
         LevelTemplates.Register(Engine);
         CoreManagers.Build(Engine);
+        build?.Invoke(Engine);
         Engine.CreateObject("Camera").AddComponent<OrthographicCamera>().SceneObject.AddComponent<CameraController>();
         Match = Engine.CreateObject("Match").AddComponent<ZombieModeManager>();
         Engine.CreateObject("Mix").AddComponent<MixSkinManager>();

@@ -33,20 +33,17 @@ public class RootScreenTests
         screen.Engine.Destroy(screen.mainScrollController!.scrollSnapRect!.SceneObject.GetComponent<ScrollView>()!.Content!.GetChild(page).SceneObject.GetComponent<PlaceholderPage>());
 
     [Fact]
-    public void The_heroes_badge_lights_for_a_locked_hero_the_coins_buy_exactly_but_only_once_its_page_is_built_and_hides_on_that_page()
+    public void The_heroes_badge_lights_for_a_locked_hero_the_coins_buy_exactly_and_hides_on_the_hero_page()
     {
         var (game, screen) = Home();
         using var _ = game;
+        Assert.True(screen.IsPageBuilt(GamePlayUI.HeroesPage));
         var price = GameConfig.Instance.GetUnlockCharPrice(1);
         Assert.Equal("coin", GameConfig.Instance.GetUnlockCharType(1));
         game.Data.Coin = price - 1;
         screen.CheckSkinNoti();
         Assert.False(screen.notiSkin!.ActiveSelf);
         game.Data.Coin = price;
-        screen.CheckSkinNoti();
-        Assert.False(screen.notiSkin.ActiveSelf, "the hero page is a placeholder");
-        Build(screen, GamePlayUI.HeroesPage);
-        game.Engine.RunFrames(1);
         EventDispatcher.PostEvent(EventID.UpdateData);
         Assert.True(screen.notiSkin.ActiveSelf);
         screen.ShowPage(GamePlayUI.HeroesPage);
@@ -61,6 +58,7 @@ public class RootScreenTests
         var (game, screen) = Home();
         using var _ = game;
         game.Data.TimeSpin = "";
+        screen.mainScrollController!.scrollSnapRect!.SceneObject.GetComponent<ScrollView>()!.Content!.GetChild(GamePlayUI.SpinPage).SceneObject.AddComponent<PlaceholderPage>();
         screen.CheckSpinNoti();
         Assert.False(screen.notiSpin!.ActiveSelf);
         Build(screen, GamePlayUI.SpinPage);

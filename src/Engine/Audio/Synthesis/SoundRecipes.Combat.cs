@@ -216,6 +216,20 @@ public static partial class SoundRecipes
                 s.Bell(4000f * MathF.Pow(0.9f, i), 2.1f, 1.0f, 0.1f, Envelope.Hit(0.001f, 0.3f), 0.2f, start: i * 0.07f);
             return s.Echo(0.1f, 0.35f, 0.3f).Normalize(0.6f).ToSamples();
         });
+
+        Add("blackhole.loop", SoundKind.Loop, "A black hole pulling: a deep swirling drone that loops", 1, t =>
+            t.Synth(1.6f, looping: true)
+                .Tone(Waveform.Sine, 55f, 55f, Envelope.Flat, 0.45f, vibratoHz: 2.5f, vibratoSemitones: 0.6f)
+                .Tone(Waveform.Saw, 82.5f, 82.5f, Envelope.Flat, 0.15f, vibratoHz: 1.25f, vibratoSemitones: 0.4f, filter: FilterKind.Lowpass, cutoffHz: 500f, resonance: 0.5f)
+                .Noise(NoiseColor.Pink, Envelope.Flat, 0.3f, filter: FilterKind.Bandpass, cutoffHz: 700f, resonance: 0.7f)
+                .Normalize(0.5f).ToSamples());
+
+        Add("freeze.loop", SoundKind.Loop, "A frozen field: a thin icy hiss with glassy shimmer that loops", 1, t =>
+            t.Synth(1.2f, looping: true)
+                .Noise(NoiseColor.White, Envelope.Flat, 0.2f, filter: FilterKind.Highpass, cutoffHz: 6000f)
+                .Tone(Waveform.Sine, 2637f, 2637f, Envelope.Flat, 0.06f, vibratoHz: 5f, vibratoSemitones: 0.3f)
+                .Tone(Waveform.Sine, 3520f, 3520f, Envelope.Flat, 0.05f, vibratoHz: 3.3f, vibratoSemitones: 0.4f)
+                .Normalize(0.35f).ToSamples());
     }
 
     private static float[] Gunshot(Take t, float seconds, float crack, float body, float bodyHz, float thumpHz, float decay, float drive)

@@ -12,8 +12,11 @@ public sealed class OpacityGroup : Component
 
     /// <summary>Opacity in [0, 1].</summary>
     public float Alpha { get => _alpha; set => _alpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f; }
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool Interactable { get; set; } = true;
+    private bool _blocksRaycasts = true;
+    public bool BlocksRaycasts { get => _blocksRaycasts; set { _blocksRaycasts = value; UISystem.LayoutChanged(this); } }
+    private bool _interactable = true;
+    public bool Interactable { get => _interactable; set { _interactable = value; UISystem.LayoutChanged(this); } }
+    private bool _ignoreParentGroups;
     /// <summary>Starts afresh instead of combining with groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set { _ignoreParentGroups = value; UISystem.LayoutChanged(this); } }
 }

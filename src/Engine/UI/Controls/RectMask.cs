@@ -8,6 +8,7 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class RectMask : Component
 {
+    private Insets _padding;
     /// <summary>Insets from each side: left, bottom, right, top.</summary>
-    public Insets Padding { get; set; }
+    public Insets Padding { get => _padding; set { _padding = value; UISystem.LayoutChanged(this); } }
 }

@@ -9,15 +9,20 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 _cellSize = new(100, 100);
     /// <summary>Size of every cell in canvas units.</summary>
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 CellSize { get => _cellSize; set { _cellSize = value; UISystem.LayoutChanged(this); } }
+    private Vector2 _spacing;
     /// <summary>Gap between cells in canvas units.</summary>
-    public Vector2 Spacing { get; set; }
-    public GridConstraint Constraint { get; set; }
+    public Vector2 Spacing { get => _spacing; set { _spacing = value; UISystem.LayoutChanged(this); } }
+    private GridConstraint _constraint;
+    public GridConstraint Constraint { get => _constraint; set { _constraint = value; UISystem.LayoutChanged(this); } }
+    private int _constraintCount = 2;
     /// <summary>Columns or rows for a fixed constraint (at least 1).</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount { get => _constraintCount; set { _constraintCount = value; UISystem.LayoutChanged(this); } }
+    private bool _fillColumnsFirst;
     /// <summary>Fills columns before rows.</summary>
-    public bool FillColumnsFirst { get; set; }
+    public bool FillColumnsFirst { get => _fillColumnsFirst; set { _fillColumnsFirst = value; UISystem.LayoutChanged(this); } }
 
     internal override void Arrange(RectTransform group, Vector2 size)
     {

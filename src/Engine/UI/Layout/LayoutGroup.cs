@@ -10,10 +10,12 @@ public abstract class LayoutGroup : Component
 {
     [ThreadStatic] private static List<RectTransform>? _buffer;
 
+    private Insets _padding;
     /// <summary>Room kept free inside the group's edges.</summary>
-    public Insets Padding { get; set; }
+    public Insets Padding { get => _padding; set { _padding = value; UISystem.LayoutChanged(this); } }
+    private TextAlign _childAlignment = TextAlign.TopLeft;
     /// <summary>Where the children sit when they do not fill the group.</summary>
-    public TextAlign ChildAlignment { get; set; } = TextAlign.TopLeft;
+    public TextAlign ChildAlignment { get => _childAlignment; set { _childAlignment = value; UISystem.LayoutChanged(this); } }
 
     /// <summary>Places the children inside a group of <paramref name="size"/> canvas units.</summary>
     internal abstract void Arrange(RectTransform group, Vector2 size);

@@ -14,14 +14,19 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     private protected LinearLayoutGroup(bool vertical) { _vertical = vertical; }
 
+    private float _spacing;
     /// <summary>Gap between children in canvas units.</summary>
-    public float Spacing { get; set; }
+    public float Spacing { get => _spacing; set { _spacing = value; UISystem.LayoutChanged(this); } }
+    private bool _controlChildWidth;
     /// <summary>The group sets its children's widths (and heights below) instead of keeping theirs.</summary>
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildWidth { get => _controlChildWidth; set { _controlChildWidth = value; UISystem.LayoutChanged(this); } }
+    private bool _controlChildHeight;
+    public bool ControlChildHeight { get => _controlChildHeight; set { _controlChildHeight = value; UISystem.LayoutChanged(this); } }
+    private bool _forceExpandWidth;
     /// <summary>Children share the spare width (and height below).</summary>
-    public bool ForceExpandWidth { get; set; }
-    public bool ForceExpandHeight { get; set; }
+    public bool ForceExpandWidth { get => _forceExpandWidth; set { _forceExpandWidth = value; UISystem.LayoutChanged(this); } }
+    private bool _forceExpandHeight;
+    public bool ForceExpandHeight { get => _forceExpandHeight; set { _forceExpandHeight = value; UISystem.LayoutChanged(this); } }
 
     internal override void Arrange(RectTransform group, Vector2 size)
     {

@@ -38,5 +38,8 @@ public static class Level04
             new(PropKind.Lamp, new(9.4f, -16f)), new(PropKind.Lamp, new(-9.4f, -2f)), new(PropKind.Lamp, new(9.4f, 12f)), new(PropKind.Lamp, new(-9.4f, 26f)),
             new(PropKind.Cone, new(-5f, -30.5f)), new(PropKind.Cone, new(5f, -30.5f)), new(PropKind.Pallet, new(-8f, 20.6f)),
         },
+        Boxes = { new(new(7f, -30f)), new(new(-8f, 5f), true), new(new(-6.8f, 6f), true), new(new(6f, 29f)) },
+        Chests = { new(8f, 35f) },
+        Traps = { new(new(-5f, -11f)), new(new(6f, 16f)) },
     };
 }

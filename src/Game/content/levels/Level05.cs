@@ -33,12 +33,15 @@ public static class Level05
         BigCoins = { new(0f, -8f) },
         Props =
         {
-            new(PropKind.Bench, new(0f, -0.9f)), new(PropKind.Bench, new(0f, 8.9f)),
+            new(PropKind.Bench, new(8.6f, 4f), Turned: true), new(PropKind.Bench, new(0f, 8.9f)),
             new(PropKind.Lamp, new(-5f, -0.6f)), new(PropKind.Lamp, new(5f, -0.6f)), new(PropKind.Lamp, new(-5f, 8.6f)), new(PropKind.Lamp, new(5f, 8.6f)),
             new(PropKind.FlowerBed, new(-4.8f, 4f), Turned: true), new(PropKind.FlowerBed, new(4.8f, 4f), Turned: true),
             new(PropKind.Tree, new(-12f, -6f)), new(PropKind.Tree, new(12f, -6f)), new(PropKind.Tree, new(-12f, 14f)), new(PropKind.Tree, new(12f, 22f)),
             new(PropKind.Bin, new(-6.6f, -14f)), new(PropKind.Bin, new(6.6f, 22f)), new(PropKind.Hydrant, new(-11.7f, 4f)),
-            new(PropKind.Car, new(-10.6f, 29f)), new(PropKind.Car, new(10.6f, -29.5f)),
+            new(PropKind.Car, new(-10.6f, 29f)), new(PropKind.Car, new(-10.6f, -29.5f)),
         },
+        Boxes = { new(new(-1.4f, -1.5f), true), new(new(1.4f, -1.5f), true), new(new(-10f, -26f)), new(new(10f, 26f)) },
+        Chests = { new(11f, -29f) },
+        Traps = { new(new(0f, -15f)) },
     };
 }

@@ -22,6 +22,8 @@ public static class Level09
             new(new(7f, 10f), new(4f, 2f), WallKind.Stall),
             new(new(-3.5f, 26f), new(4f, 2f), WallKind.Stall),
             new(new(3.5f, 26f), new(4f, 2f), WallKind.Stall),
+            new(new(-9f, -40.5f), new(1f, 7f)),
+            new(new(-11.25f, -36.5f), new(3.5f, 1f)),
         },
         StartPoints = { new(0f, -40f), new(-5f, -40f), new(5f, -40f) },
         StartTrigger = new(0f, -34f),
@@ -45,5 +47,10 @@ public static class Level09
             new(PropKind.Bench, new(0f, -25.6f)), new(PropKind.Bench, new(0f, 6.4f)), new(PropKind.Bin, new(-3.6f, 8f)), new(PropKind.Bin, new(3.6f, -24f)),
             new(PropKind.Car, new(10.6f, -39.5f)), new(PropKind.Car, new(-10.6f, 41.5f)), new(PropKind.Pallet, new(8f, 30f)),
         },
+        Missions = { new(MissionType.Electronic, new(-10.5f, -3.5f), MissionIngameName.ElectricalPanelSecurityRoom, Rewards: new MissionIngameRewardCompleted(ItemIngameType.BuffHeal, 2)) },
+        Boxes = { new(new(-9f, -28f)), new(new(0f, -14f), true), new(new(1.4f, -12.8f), true), new(new(11f, -3f)), new(new(-2f, 30f)) },
+        Chests = { new(-11.2f, -41f), new(11f, 20f) },
+        Traps = { new(new(-4f, 2f)), new(new(4f, 18f)) },
+        Bombs = { new(new(10f, -25f), new(-7.6f, -40.5f), 10) },
     };
 }

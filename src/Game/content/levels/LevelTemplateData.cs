@@ -4,7 +4,8 @@ using System.Numerics;
 /// <summary>
 /// One level's layout and flow as data: a street of <see cref="Size"/> world units centred on the origin and
 /// closed by walls, the inner walls, the squad's start points, the start trigger, the waves, the cap, the
-/// bosses, the teammate slots, the coin spots and the camera bounds (by default the street plus a margin).
+/// bosses, the teammate slots, the coin spots, the boxes, chests, traps and bombs, the mission spots, the room
+/// covers, the exit gate and the camera bounds (by default the street plus a margin).
 /// </summary>
 public sealed class LevelTemplateData
 {
@@ -35,6 +36,26 @@ public sealed class LevelTemplateData
     /// <summary>A level turret: it wakes when a hero comes near and shoots the nearest enemy.</summary>
     public sealed record Turret(TypeTurret Kind, Vector2 At);
 
+    /// <summary>A mission spot: its kind and place, the object to repair or the hero kind to free, and how it wakes:
+    /// when a hero enters room cover <paramref name="Cover"/>, when mission <paramref name="After"/> is done (both at
+    /// once), or else 10 to 20 s after the squad passes the start trigger. <paramref name="Popup"/> opens the mission
+    /// popup at completion; the reward rows are scattered when the mission is done.</summary>
+    public sealed record Mission(MissionType Kind, Vector2 At, MissionIngameName Object = MissionIngameName.ElectricalPanelSecurityRoom,
+        CharacterNameType Hero = CharacterNameType.Ak47, int Cover = -1, int After = -1, bool Popup = true, params MissionIngameRewardCompleted[] Rewards);
+
+    /// <summary>A room cover: the roof over a room, lifted while a hero is inside.</summary>
+    public sealed record Cover(Vector2 Center, Vector2 Size);
+
+    /// <summary>A breakable box: a wood box drops a heal or a speed pickup, a dynamite box explodes.</summary>
+    public sealed record Box(Vector2 At, bool Dynamite = false);
+
+    /// <summary>A poison trap and the damage of each tick of its poison.</summary>
+    public sealed record Trap(Vector2 At, long TickHealth = 6);
+
+    /// <summary>A bomb and its target; the explosion removes the wall of index <paramref name="Wall"/> in
+    /// <see cref="Walls"/> (−1: none).</summary>
+    public sealed record Bomb(Vector2 PickupAt, Vector2 TargetAt, int Wall = -1);
+
     /// <summary>The level's number (1-based).</summary>
     public int Number;
     /// <summary>A short name of the layout.</summary>
@@ -54,6 +75,18 @@ public sealed class LevelTemplateData
     public List<Vector2> SmallCoins = new(), BigCoins = new();
     /// <summary>Cars, lamps, trees, crates… drawn in the city's look; those that stand in the way block paths and shots.</summary>
     public List<Prop> Props = new();
+    public List<Mission> Missions = new();
+    public List<Cover> Covers = new();
+    /// <summary>Where the exit gate stands; a level with one is complete only once the squad has gone through it.</summary>
+    public Vector2? ExitGate;
+    /// <summary>Wood and dynamite boxes.</summary>
+    public List<Box> Boxes = new();
+    /// <summary>Chests, each paying out ten coins once.</summary>
+    public List<Vector2> Chests = new();
+    /// <summary>Poison traps.</summary>
+    public List<Trap> Traps = new();
+    /// <summary>Bombs with their targets.</summary>
+    public List<Bomb> Bombs = new();
     /// <summary>Extra room the camera may show beyond the street on each side.</summary>
     public float CameraMargin = 1.5f;
 

@@ -5,7 +5,8 @@ using CitySquad.Engine;
 /// Registers the level templates "Levels/Level_N" built from the authored level data, and the teammate slot's
 /// pool template. A template makes the street (ground, visible walls on the "Wall" layer, the path grid that
 /// scans them), the start points, the start trigger, the spawn points, the teammate markers, the coin spots,
-/// the camera bounds and the level's flow controller with its tables.
+/// the boxes, chests, traps and bombs, the level objects (<see cref="LevelObjectTemplates"/>), the camera bounds and
+/// the level's flow controller with its tables and the authored item table.
 /// </summary>
 public static class LevelTemplates
 {
@@ -28,6 +29,9 @@ public static class LevelTemplates
             engine.Templates.Register(PathOf(data.Number), root => Build(root, data));
         }
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.SlotSpawnCharacter), BuildSlot);
+        LevelObjectTemplates.Register(engine);
+        MissionPopupScreen.Register(engine);
+        ItemTemplates.Register(engine);
     }
 
     /// <summary>Builds a level into <paramref name="root"/>.</summary>
@@ -35,11 +39,13 @@ public static class LevelTemplates
     {
         var engine = root.Engine;
         var half = data.Size / 2;
-        root.AddComponent<CityLook>().data = data;
+        var look = root.AddComponent<CityLook>();
+        look.data = data;
 
         foreach (var wall in Border(data)) Wall(root, wall.Center, wall.Size);
-        foreach (var wall in data.Walls) Wall(root, wall.Center, wall.Size);
+        var walls = data.Walls.Select(wall => Wall(root, wall.Center, wall.Size)).ToList();
         foreach (var prop in data.Props) Prop(root, prop);
+        look.walls = walls;
 
         var grid = engine.CreateObject("PathGrid", root.Transform).AddComponent<PathGrid>();
         grid.Center = Vector2.Zero;
@@ -93,6 +99,8 @@ public static class LevelTemplates
         foreach (var turret in data.Turrets)
             engine.Instantiate(TurretTemplates.PathOf(turret.Kind), root.Transform, new Vector3(turret.At, 0));
 
+        PlaceItems(root, data, walls, grid);
+
         var coins = engine.CreateObject("CoinSpots", root.Transform);
         var phase = root.AddComponent<PhaseManager>();
         phase.cameraBounds = bounds;
@@ -103,8 +111,34 @@ public static class LevelTemplates
         phase.listRangeSpawnBoss = bosses;
         phase.listPosSpawnSmallCoin = data.SmallCoins.Select((p, i) => Point(coins.Transform, "Small" + i, p)).ToList();
         phase.listPosSpawnBigCoin = data.BigCoins.Select((p, i) => Point(coins.Transform, "Big" + i, p)).ToList();
+        phase.itemIngameData = ItemTable.Create();
+        LevelObjectTemplates.Build(root, data, phase);
         phase.OnTemplateBuilt();
         return phase;
+    }
+
+    /// <summary>The level's boxes, chests, traps and bombs; a bomb's explosion may open one of the walls.</summary>
+    private static void PlaceItems(SceneObject root, LevelTemplateData data, List<SceneObject> walls, PathGrid grid)
+    {
+        var engine = root.Engine;
+        var items = engine.CreateObject("Items", root.Transform);
+        foreach (var box in data.Boxes)
+            engine.Instantiate(box.Dynamite ? ItemTemplates.DynamiteBoxPath : ItemTemplates.WoodBoxPath, items.Transform, new Vector3(box.At, 0));
+        foreach (var chest in data.Chests) engine.Instantiate(ItemTemplates.ChestPath, items.Transform, new Vector3(chest, 0));
+        foreach (var trap in data.Traps)
+            engine.Instantiate(ItemTemplates.PoisonTrapPath, items.Transform, new Vector3(trap.At, 0))?.GetComponent<DebuffHeathItemController>()?.SetTickHealth(trap.TickHealth);
+        foreach (var bomb in data.Bombs)
+        {
+            engine.Instantiate(ItemTemplates.BombPath, items.Transform, new Vector3(bomb.PickupAt, 0));
+            var target = engine.Instantiate(ItemTemplates.BombTargetPath, items.Transform, new Vector3(bomb.TargetAt, 0))?.GetComponent<TargetBoom>();
+            if (target is null || bomb.Wall < 0 || bomb.Wall >= walls.Count) continue;
+            var wall = walls[bomb.Wall];
+            target.compeledBoom = () =>
+            {
+                wall.SetActive(false);
+                grid.Scan();
+            };
+        }
     }
 
     private static Transform Point(Transform parent, string name, Vector2 at)
@@ -136,13 +170,14 @@ public static class LevelTemplates
     }
 
     // Walls are drawn by the level's CityLook; the object only carries the collider.
-    private static void Wall(SceneObject root, Vector2 at, Vector2 size)
+    private static SceneObject Wall(SceneObject root, Vector2 at, Vector2 size)
     {
         var o = root.Engine.CreateObject("Wall", root.Transform);
         o.Transform.Position = new Vector3(at, 0);
         o.Layer = Layers.Wall;
         o.AddComponent<PhysicsBody>().Type = BodyType.Static;
         o.AddComponent<BoxCollider>().Size = size;
+        return o;
     }
 
     // A prop that stands in the way is a wall to paths and shots; a decorative one needs no object at all.

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CitySquad.Engine;
 
-/// <summary>The home part of the gameplay root screen: the currency bar, five scrolling pages (the home page in the
-/// middle, the others titled until they are built) and the tab bar.</summary>
+/// <summary>The home part of the gameplay root screen: the currency bar, five scrolling pages (the hero page, the home
+/// page in the middle, the upgrade page; the others titled until they are built) and the tab bar.</summary>
 public static class HomeScreen
 {
     /// <summary>Page titles in page order; page 2 is the home page.</summary>
@@ -43,7 +43,10 @@ public static class HomeScreen
             var page = engine.CreateUIObject("Page" + i, content.Transform);
             page.RectTransform!.Place(Centre, Vector2.Zero, new Vector2(1080, 1520));
             pages[i] = page;
-            if (i != 2)
+            if (i == GamePlayUI.SpinPage) SpinScreen.Build(page);
+            else if (i == GamePlayUI.HeroesPage) HeroPage.Build(page, screen);
+            else if (i == GamePlayUI.UpgradesPage) UpgradePage.Build(page);
+            else if (i != 2)
             {
                 page.AddComponent<PlaceholderPage>();
                 ScreenParts.Text(page.Transform, "Title", Pages[i], Centre, new Vector2(0, 200), new Vector2(800, 140), 110, ScreenParts.Gold);
@@ -67,6 +70,7 @@ public static class HomeScreen
         ScreenParts.Fill(tap);
         tap.AddComponent<Image>().Color = Color.white.WithAlpha(0);
         var home = page.AddComponent<HomeMenu>();
+        page.AddComponent<HomeOffers>();
         home.tapToPlayEventTrigger = tap.AddComponent<PointerTrigger>();
         ScreenAnalytics.OnScreen(page, AnalyticID.ScreenID.home);
         ScreenAnalytics.OnButton(home.tapToPlayEventTrigger, AnalyticID.ScreenID.home, AnalyticID.ButtonID.play);
@@ -74,6 +78,7 @@ public static class HomeScreen
         var badge = ScreenParts.Panel(page.Transform, "LevelBadge", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(480, 110), Color.black.WithAlpha(0.4f), 55);
         badge.RaycastTarget = false;
         home.txt_level = ScreenParts.Text(badge.Transform, "Level", "CITY 1-1", Centre, Vector2.Zero, new Vector2(440, 90), 70, Color.white);
+        LevelRoadView.Build(page.Transform, new Vector2(0, -345));
         var street = ScreenParts.Panel(page.Transform, "Street", Centre, new Vector2(0, -150), new Vector2(1080, 360), Color.Hex("#2F3550"), 0);
         street.RaycastTarget = false;
         PopupFigure.Create(page.Transform, "Hero", Centre, new Vector2(0, 60), new Vector2(420, 460));
@@ -84,8 +89,10 @@ public static class HomeScreen
         pulse.Duration = 0.6f;
         pulse.Loops = -1;
         home.textPlayDoAnim = pulse;
-        home.btn_daily = ScreenParts.Button(page.Transform, "Daily", "DAILY", new Vector2(0, 0.5f), new Vector2(30, 200), new Vector2(200, 200), Color.Hex("#F59A23"));
+        home.btn_daily = ScreenParts.Button(page.Transform, "Daily", "DAILY", new Vector2(0, 0.5f), new Vector2(30, 160), new Vector2(200, 200), Color.Hex("#F59A23"));
         ScreenAnalytics.OnButton(home.btn_daily, AnalyticID.ScreenID.home, AnalyticID.ButtonID.daily_reward);
+        ScreenParts.Button(page.Transform, "Cards", "CARDS", new Vector2(0, 0.5f), new Vector2(30, -20), new Vector2(200, 200), Color.Hex("#3F6FD8"),
+            () => AFramework.UI.CanvasManager.Push(AFramework.UI.GlobalUIInfo.PersonalPopup));
         var shortcuts = engine.CreateUIObject("Shortcuts", page.Transform);
         shortcuts.RectTransform!.Place(new Vector2(1, 0.5f), new Vector2(-30, 320), new Vector2(200, 440));
         ScreenParts.Button(shortcuts.Transform, "Heroes", "HEROES", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(200, 200), Color.Hex("#3FA7F5"), () => ShowPage(1));

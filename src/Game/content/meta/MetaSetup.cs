@@ -12,6 +12,8 @@ public static class MetaSetup
         SettingScreen.Register(engine);
         AchievementScreens.Register(engine);
         NewSkinScreen.Register(engine);
+        RewardScreens.Register(engine);
+        DailyRewardScreen.Register(engine);
         LevelEndOpener.Install();
         HomeScreen.Register(engine);
         StartUpLinks.SetPlayGameNow ??= () => HomeMenu.playGameNow = true;

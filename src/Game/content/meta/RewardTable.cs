@@ -11,12 +11,12 @@ public static class RewardTable
         {
             Row(ItemResourceType.Coin, "Coin", RewardIcons.Coin, "Spend coins on heroes and upgrades."),
             Row(ItemResourceType.Diamond, "Diamond", RewardIcons.Diamond, "Rare gems for heroes and skins."),
-            Row(ItemResourceType.Heal, "Heal", RewardIcons.Badge("Heal", Color.Hex("#FF4D6A")), "Heals the whole squad."),
-            Row(ItemResourceType.Shockware, "Shockwave", RewardIcons.Badge("Shockwave", Color.Hex("#FFB23F")), "A blast that throws enemies back."),
-            Row(ItemResourceType.BlackHole, "Black Hole", RewardIcons.Badge("BlackHole", Color.Hex("#6A3FD8")), "Pulls nearby enemies into one spot."),
-            Row(ItemResourceType.FreezeArea, "Freeze", RewardIcons.Badge("Freeze", Color.Hex("#4FD8FF")), "Freezes enemies in an area."),
-            Row(ItemResourceType.Shield, "Shield", RewardIcons.Badge("Shield", Color.Hex("#6C8CFF")), "Shields the squad for a while."),
-            Row(ItemResourceType.RocketRain, "Rocket Rain", RewardIcons.Badge("RocketRain", Color.Hex("#E5533D")), "Rockets rain on the enemies."),
+            Row(ItemResourceType.Heal, "Heal", ItemGlyphs.Icon(ItemIngameType.Heal), "Heals the whole squad."),
+            Row(ItemResourceType.Shockware, "Shockwave", ItemGlyphs.Icon(ItemIngameType.Shockware), "A blast that throws enemies back."),
+            Row(ItemResourceType.BlackHole, "Black Hole", ItemGlyphs.Icon(ItemIngameType.BlackHole), "Pulls nearby enemies into one spot."),
+            Row(ItemResourceType.FreezeArea, "Freeze", ItemGlyphs.Icon(ItemIngameType.FreezeArea), "Freezes enemies in an area."),
+            Row(ItemResourceType.Shield, "Shield", ItemGlyphs.Icon(ItemIngameType.Shield), "Shields the squad for a while."),
+            Row(ItemResourceType.RocketRain, "Rocket Rain", ItemGlyphs.Icon(ItemIngameType.RocketRain), "Rockets rain on the enemies."),
             Row(ItemResourceType.BigPowerUp, "Power Up", RewardIcons.Badge("PowerUp", Color.Hex("#FFE14D")), "More damage for the squad."),
             Row(ItemResourceType.BigHpUp, "Health Up", RewardIcons.Badge("HealthUp", Color.Hex("#4CBB5A")), "More health for the squad."),
             Row(ItemResourceType.ExtraIncome, "Extra Income", RewardIcons.Badge("ExtraIncome", Color.Hex("#F2A516")), "More coins from this level."),
@@ -25,7 +25,7 @@ public static class RewardTable
             Row(ItemResourceType.SpeedUpTime, "Speed Time", RewardIcons.Badge("SpeedTime", Color.Hex("#7FD0FF")), "The speed-up lasts longer."),
             Row(ItemResourceType.MoreTeammate, "Teammate", RewardIcons.Badge("Teammate", Color.Hex("#9BD84F")), "One more hero joins the squad."),
             Row(ItemResourceType.CharacterSpin, "Hero", RewardIcons.Badge("Hero", Color.Hex("#FF8FD0")), "A new hero."),
-            Row(ItemResourceType.LaserSky, "Laser Sky", RewardIcons.Badge("LaserSky", Color.Hex("#FF3F8E")), "Lasers strike from the sky."),
+            Row(ItemResourceType.LaserSky, "Laser Sky", ItemGlyphs.Icon(ItemIngameType.LaserSky), "Lasers strike from the sky."),
         },
     };
 

@@ -32,6 +32,9 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         soundSpeaker ??= MakeSpeaker("Sound", Engine.Audio.Mixer.SoundEffects);
         foreach (var item in Serializers.musicAsset) MusicTracks[item.key] = new List<AudioClip>(item.listAudio);
         foreach (var item in Serializers.soundAsset) SoundTracks[item.key] = new List<AudioClip>(item.listAudio);
+        // Every clip is synthesised on worker threads from start-up, so none is made on the frame loop at its first play.
+        foreach (var item in Serializers.musicAsset) Engine.Audio.Preload(item.listAudio);
+        foreach (var item in Serializers.soundAsset) Engine.Audio.Preload(item.listAudio);
     }
 
     private AudioSource MakeSpeaker(string name, AudioMixerGroup group)

@@ -28,7 +28,7 @@ public sealed class GameConfig : SceneSingleton<GameConfig>
     public SkinResourceData avatarResourceData = new();
     public DailyRewardData dailyRewardData = new();
     public LanguageResources languageResources = new();
-    public UpgradeResourceData upgradeResource = new();
+    public UpgradeResourceData upgradeResource = UpgradeTable.Create();
     public MasterConfig masterData = new();
     public ZombieLevelData levelData = new();
     /// <summary>The hero catalogue.</summary>

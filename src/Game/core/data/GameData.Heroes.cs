@@ -58,6 +58,17 @@ public sealed partial class GameData
         SaveHeroes();
     }
 
+    /// <summary>Counts one more rewarded ad watched toward the hero and saves the hero list at once; the new count, or
+    /// -1 without a record.</summary>
+    public int AddCharacterAdsWatched(int id)
+    {
+        var record = RecordOf(id);
+        if (record is null) return -1;
+        record.AdsWatched++;
+        SaveHeroes();
+        return record.AdsWatched;
+    }
+
     /// <summary>The live list of hero records.</summary>
     public List<CharacterData> ListCharacterData() => Data.ListCharacterData;
 

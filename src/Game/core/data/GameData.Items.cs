@@ -8,13 +8,13 @@ public sealed partial class GameData
     /// <summary>The stock of the item type, 0 without a record.</summary>
     public long AmountItemIngame(ItemIngameType itemType) => Data.ListItemIngameData.Find(i => i.type == itemType)?.amount ?? 0;
 
-    /// <summary>Adds amountValue (negative spends) to the stock and saves; a new record starts at max(amountValue, 0).
-    /// None changes nothing. An existing stock may go below 0: callers check it first.</summary>
+    /// <summary>Adds amountValue (negative spends) to the stock and saves; the stock never goes below 0, so spending
+    /// more than is held leaves 0 (a new record starts at max(amountValue, 0)). None changes nothing.</summary>
     public void SetAmountItemIngame(ItemIngameType itemType, long amountValue)
     {
         if (itemType == ItemIngameType.None) return;
         var record = Data.ListItemIngameData.Find(i => i.type == itemType);
-        if (record is not null) record.amount += amountValue;
+        if (record is not null) record.amount = Math.Max(record.amount + amountValue, 0);
         else Data.ListItemIngameData.Add(new ItemIngameDataBase { type = itemType, amount = Math.Max(amountValue, 0) });
         SaveGameData.SaveData(eData.ListItemIngameData, Data.ListItemIngameData);
     }
@@ -110,6 +110,15 @@ public sealed partial class GameData
     {
         if (Data.DictUpgradeSlotData.TryGetValue(id, out var record) && record is not null) record.countAdsRewarded++;
         else Data.DictUpgradeSlotData[id] = new UpgradeSlotData { id = id, countAdsRewarded = 1 };
+        SaveGameData.SaveData(eData.DictUpgradeSlotData, Data.DictUpgradeSlotData);
+    }
+
+    /// <summary>Sets the upgrade slot's ad count back to 0 and saves (nothing to save when it is 0 already).</summary>
+    public void ResetUpgradeSlotData(int id)
+    {
+        var record = GetUpgradeSlotData(id);
+        if (record.countAdsRewarded == 0) return;
+        record.countAdsRewarded = 0;
         SaveGameData.SaveData(eData.DictUpgradeSlotData, Data.DictUpgradeSlotData);
     }
 

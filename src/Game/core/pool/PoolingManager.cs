@@ -4,7 +4,8 @@ using CitySquad.Engine;
 /// <summary>
 /// Owns every object that comes and goes in play. Callers take an object by key and give it back by asking for
 /// it to be switched off after a delay. Each take stamps the object with a new generation, so a delayed
-/// switch-off asked for before the object was taken again leaves the new user's object alone.
+/// switch-off asked for before the object was taken again leaves the new user's object alone. A key holds at
+/// most <see cref="maxCopiesPerKey"/> copies: past that the copy taken longest ago is taken back and handed out.
 /// </summary>
 public sealed class PoolingManager : SceneSingleton<PoolingManager>
 {
@@ -13,7 +14,24 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
     /// <summary>The live pools, one per table row in table order, plus any made on demand.</summary>
     public List<ParrentPoolInfo> listParrentPool = new();
 
+    /// <summary>Most copies one key keeps; a take beyond it reuses the copy taken longest ago.</summary>
+    public int maxCopiesPerKey = 256;
+
     private readonly Dictionary<SceneObject, int> _generation = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, long> _takenAt = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<NamePrefabPool> _capWarned = new();
+    private long _takes;
+
+    /// <summary>A switch-off waiting for its time, kept in a list so that giving objects back allocates nothing.</summary>
+    private struct PendingReturn
+    {
+        public SceneObject Object;
+        public int Generation;
+        public double Due;
+        public int Frame;
+    }
+
+    private readonly List<PendingReturn> _returns = new();
 
     protected override void Start() => StartSpawnObject();
 
@@ -54,7 +72,11 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         return o;
     }
 
-    private void Stamp(SceneObject o) => _generation[o] = _generation.TryGetValue(o, out var g) ? g + 1 : 1;
+    private void Stamp(SceneObject o)
+    {
+        _generation[o] = _generation.TryGetValue(o, out var g) ? g + 1 : 1;
+        _takenAt[o] = ++_takes;
+    }
 
     /// <summary>A free object of the key, switched on (under <paramref name="parent"/> when given, keeping its world
     /// placement); a new copy when every one is in use. Null, with an error logged, when the key has no row or no template.</summary>
@@ -74,6 +96,7 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             var row = FindRow(name);
             if (row is null) continue;
             if (row.template is null) return Missing(name);
+            if (pool.listObjectPool.Count >= Math.Max(1, maxCopiesPerKey)) return Reuse(pool, parent);
             var copy = MakeCopy(row, parent ?? pool.parrentSpawnObj.Transform);
             pool.listObjectPool.Add(copy);
             return copy;
@@ -91,6 +114,27 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         var o = GetObject(name, parent);
         if (o is not null) o.Transform.Position = position;
         return o;
+    }
+
+    /// <summary>Takes back the copy of a full pool that was taken longest ago and hands it out again.</summary>
+    private SceneObject? Reuse(ParrentPoolInfo pool, Transform? parent)
+    {
+        SceneObject? oldest = null;
+        var when = long.MaxValue;
+        foreach (var o in pool.listObjectPool)
+        {
+            if (!SceneObject.Exists(o)) continue;
+            var t = _takenAt.TryGetValue(o, out var at) ? at : 0;
+            if (t < when) { when = t; oldest = o; }
+        }
+        if (oldest is null) return null;
+        if (_capWarned.Add(pool.namePool))
+            Engine.Log.Warning($"Pool {pool.namePool} holds its most copies ({maxCopiesPerKey}); the oldest in use is reused");
+        oldest.SetActive(false);
+        if (parent is not null) oldest.Transform.SetParent(parent, true);
+        Stamp(oldest);
+        oldest.SetActive(true);
+        return oldest;
     }
 
     private SceneObject? Missing(NamePrefabPool name)
@@ -117,15 +161,33 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             return;
         }
         _generation.TryGetValue(obj!, out var generation);
-        _ = DisableLater(obj!, generation, milliseconds);
+        _returns.Add(new PendingReturn
+        {
+            Object = obj!, Generation = generation, Due = Engine.Time.ScaledTimeExact + milliseconds / 1000.0, Frame = Engine.Time.FrameCount,
+        });
     }
 
-    private async Task DisableLater(SceneObject obj, int generation, int milliseconds)
+    /// <summary>Switches off the returns whose time has come (never in the frame they were asked for), in the order asked.</summary>
+    protected override void LateUpdate()
     {
-        await Engine.Scheduler.Delay(milliseconds, Engine.Scenes.Persistent);
-        if (!SceneObject.Exists(obj)) return;
-        if (_generation.TryGetValue(obj, out var now) && now != generation) return;
-        obj.SetActive(false);
+        if (_returns.Count == 0) return;
+        var now = Engine.Time.ScaledTimeExact;
+        var frame = Engine.Time.FrameCount;
+        var kept = 0;
+        // Read by index: switching an object off can give other objects back.
+        for (var i = 0; i < _returns.Count; i++)
+        {
+            var r = _returns[i];
+            if (r.Frame >= frame || now < r.Due - 1e-6)
+            {
+                _returns[kept++] = r;
+                continue;
+            }
+            if (!SceneObject.Exists(r.Object)) continue;
+            if (_generation.TryGetValue(r.Object, out var current) && current != r.Generation) continue;
+            r.Object.SetActive(false);
+        }
+        _returns.RemoveRange(kept, _returns.Count - kept);
     }
 
     /// <summary>True when the object is one of the pool's and is switched off.</summary>
@@ -145,6 +207,7 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
                 {
                     pool.listObjectPool.RemoveAt(i);
                     _generation.Remove(o);
+                    _takenAt.Remove(o);
                 }
             }
         }

@@ -215,7 +215,9 @@ public abstract partial class CharacterBase
         aimTrans.Position = point;
     }
 
-    /// <summary>The target search: enemies in play and boxes within range, in clear sight, and on screen when the hero is.</summary>
+    /// <summary>The target search: enemies in play and boxes within range, in clear sight, and on screen when the hero is.
+    /// The nearest such candidate wins (the earlier one on a tie); sight rays are cast nearest first and stop at the
+    /// first clear one, so <see cref="listZombieFinded"/> holds just the target.</summary>
     public void FindEnemy()
     {
         var physics = Engine.Physics;
@@ -224,19 +226,33 @@ public abstract partial class CharacterBase
         if (found > 0)
         {
             listZombieFinded.Clear();
+            var here = Transform.Position;
+            var candidates = 0;
+            if (_candidateDistance.Length < found) { _candidateDistance = new float[found]; _candidateIndex = new int[found]; }
             for (var i = 0; i < found; i++)
             {
-                var col = listColliderZombie[i];
-                var o = col.SceneObject;
-                var p = col.Transform.Position2 + new Vector2(0, 1);
-                if (o.GetComponent<TolletBase>() is { isStart: true } enemy && InSight(physics, c, p, enemy.onBecamVisible))
-                    listZombieFinded.Add(col.Transform);
-                if (o.GetComponent<IBreakableBox>() is { } box && InSight(physics, c, p, box.onBecamVisible))
-                    listZombieFinded.Add(col.Transform);
+                var o = listColliderZombie[i].SceneObject;
+                var enemy = o.GetComponent<TolletBase>() is { isStart: true } e && (!onBecamVisible || e.onBecamVisible);
+                var box = o.GetComponent<IBreakableBox>() is { } b && (!onBecamVisible || b.onBecamVisible);
+                if (!enemy && !box) continue;
+                // Ordered by distance, then by place in the query (insertion keeps the earlier one first on a tie).
+                var d = Vector3.Distance(listColliderZombie[i].Transform.Position, here);
+                var k = candidates++;
+                while (k > 0 && _candidateDistance[k - 1] > d)
+                {
+                    _candidateDistance[k] = _candidateDistance[k - 1];
+                    _candidateIndex[k] = _candidateIndex[k - 1];
+                    k--;
+                }
+                _candidateDistance[k] = d;
+                _candidateIndex[k] = i;
             }
-            if (listZombieFinded.Count > 0)
+            for (var k = 0; k < candidates; k++)
             {
-                zombieTransformTarget = GetClosestEnemy(listZombieFinded);
+                var col = listColliderZombie[_candidateIndex[k]];
+                if (!InSight(physics, c, col.Transform.Position2 + new Vector2(0, 1))) continue;
+                listZombieFinded.Add(col.Transform);
+                zombieTransformTarget = col.Transform;
                 canShoot = true;
                 return;
             }
@@ -246,11 +262,13 @@ public abstract partial class CharacterBase
         StopShoot();
     }
 
-    private bool InSight(PhysicsSystem physics, Vector2 from, Vector2 to, bool candidateVisible)
+    private float[] _candidateDistance = Array.Empty<float>();
+    private int[] _candidateIndex = Array.Empty<int>();
+
+    private bool InSight(PhysicsSystem physics, Vector2 from, Vector2 to)
     {
         var d = Vector2.Distance(from, to);
-        if (d > 0 && physics.Raycast(from, (to - from) / d, d, wallLayerMask)) return false;
-        return !onBecamVisible || candidateVisible;
+        return !(d > 0 && physics.Raycast(from, (to - from) / d, d, wallLayerMask));
     }
 
     /// <summary>The entry nearest the hero (3D distance, strict: the earlier entry wins a tie).</summary>

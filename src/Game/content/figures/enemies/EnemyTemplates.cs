@@ -113,6 +113,7 @@ public static class EnemyTemplates
         audio.AddComponent<AudioObjectController>().audioSource = source;
         engine.CreateObject("DynamicObstacle", root.Transform).AddComponent<PathObstacle>().Radius = enemy.bodyRadius * 0.8f;
         enemy.waypoint = engine.CreateObject("Waypoint", root.Transform);
+        enemy.waypoint.AddComponent<WaypointIndicator>().ArrowSize = 44f;
         enemy.waypoint.SetActive(false);
         var strike = engine.CreateObject("AttackCollider", root.Transform);
         strike.Layer = root.Layer;
@@ -195,5 +196,9 @@ public static class EnemyTemplates
         acid.exploxion = engine.CreateObject("Explosion", root.Transform);
         acid.axit = engine.CreateObject("Axit", root.Transform);
         acid.axit.Tag = "Untagged";
+        var puddle = acid.axit.AddComponent<CircleCollider>();
+        puddle.IsTrigger = true;
+        puddle.Radius = 0.9f;
+        acid.debuffHeathItemController = acid.axit.AddComponent<DebuffHeathItemController>();
     }
 }

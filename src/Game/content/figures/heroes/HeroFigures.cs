@@ -5,8 +5,8 @@ using CitySquad.Engine;
 /// points right. Skin "default" is the bare figure without a weapon; "B0", "B1"… add the outfit, headgear and
 /// weapon of each catalogue skin. Track 0 animations move the legs and body, "shoot" and "run_gun" (track 1) the
 /// arms; "shoot" carries the shot events. The bone "muzzle" is the weapon's mouth. The screens play "wait" (calling
-/// for help), "ui_win" (a jump of joy whose peak raises the event "ui_win"), "ui_win_loop", the six dances and
-/// "ui_die" (a fall onto the back with shut eyes, held).
+/// for help), "idle2" (a hop presenting the weapon), "ui_win" (a jump of joy whose peak raises the event "ui_win"), "ui_win_loop", the six dances and
+/// "ui_die" (a fall onto the back with shut eyes, held); a caged hero plays "escape".
 /// </summary>
 public static class HeroFigures
 {
@@ -29,6 +29,12 @@ public static class HeroFigures
             return data;
         }
     }
+
+    /// <summary>The generic hero of the rescue missions: a courier in a hi-vis jacket, shown in skin "B0" when the
+    /// configured hero is already owned.</summary>
+    public static SkeletonData Generic => GenericData.Value;
+
+    private static readonly Lazy<SkeletonData> GenericData = new(() => Build(HeroLook.Generic, CharacterNameType.Pistol));
 
     /// <summary>Length of the weapon from the hand to its mouth, units.</summary>
     public static float WeaponLength(CharacterNameType kind) => kind switch
@@ -215,12 +221,34 @@ public static class HeroFigures
             b.Animation(CharacterAnimationState.Dances[d], 0.8f, a => Dance(a, d));
         }
         b.Animation(CharacterAnimationState.Wait, 1.2f, Wait);
+        b.Animation(CharacterAnimationState.Idle2, 1.1f, ShowOff);
         b.Animation(CharacterAnimationState.UIWin, 1.2f, Cheer);
         b.Animation(CharacterAnimationState.UIWinLoop, 0.6f, a => a.Ease(KeyCurve.EaseInOut)
             .Rotate("armF", (0, 85), (0.3f, 135), (0.6f, 85)).Rotate("armB", (0, 150), (0.3f, 120), (0.6f, 150))
             .Translate("hip", (0, 0, 0), (0.3f, 0, 0.12f), (0.6f, 0, 0)).Rotate("head", (0, 6), (0.3f, -4), (0.6f, 6)));
         b.Animation(CharacterAnimationState.UIDie, 1.3f, Fall);
+        b.Animation(CharacterAnimationState.EscapeCage, 0.9f, Escape);
     }
+
+    /// <summary>Caged: both arms up against the bars, rattling them, with small hops and a look about.</summary>
+    private static void Escape(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)
+        .Rotate("armF", (0, 95), (0.15f, 110), (0.3f, 92), (0.45f, 112), (0.6f, 95), (0.9f, 95))
+        .Rotate("armB", (0, 105), (0.15f, 90), (0.3f, 108), (0.45f, 88), (0.6f, 105), (0.9f, 105))
+        .Rotate("torso", (0, 4), (0.3f, -4), (0.6f, 4), (0.9f, 4))
+        .Rotate("head", (0, 12), (0.45f, -12), (0.9f, 12))
+        .Translate("hip", (0, 0, 0), (0.6f, 0, 0), (0.72f, 0, 0.14f), (0.84f, 0, 0), (0.9f, 0, 0))
+        .Rotate("legF", (0, 0), (0.72f, 10), (0.9f, 0)).Rotate("legB", (0, 0), (0.72f, -10), (0.9f, 0))
+        .Attachment("flash", (0, null));
+
+    /// <summary>Presenting itself on the hero page: a crouch, a hop with the weapon raised high, a firm landing.</summary>
+    private static void ShowOff(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)
+        .Translate("hip", (0, 0, 0), (0.2f, 0, -0.12f), (0.45f, 0, 0.3f), (0.7f, 0, -0.06f), (0.85f, 0, 0), (1.1f, 0, 0))
+        .Rotate("armF", (0, -6), (0.2f, -20), (0.45f, 95), (0.85f, 70), (1.1f, -6))
+        .Rotate("armB", (0, 4), (0.2f, -15), (0.45f, 60), (0.85f, 30), (1.1f, 4))
+        .Rotate("torso", (0, 0), (0.2f, -6), (0.45f, 5), (0.85f, 0), (1.1f, 0))
+        .Rotate("legF", (0, 0), (0.2f, 15), (0.45f, -12), (0.7f, 10), (1.1f, 0))
+        .Rotate("legB", (0, 0), (0.2f, -15), (0.45f, 12), (0.7f, -10), (1.1f, 0))
+        .Rotate("head", (0, 0), (0.45f, 8), (1.1f, 0));
 
     /// <summary>Waiting to be rescued: the weapon arm waves overhead, the head looks about, small hops.</summary>
     private static void Wait(AnimationBuilder a) => a.Ease(KeyCurve.EaseInOut)

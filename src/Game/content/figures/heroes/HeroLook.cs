@@ -75,5 +75,13 @@ public sealed class HeroLook
         },
     };
 
+    /// <summary>The generic hero of the rescue missions: a courier in a hi-vis jacket with a cap.</summary>
+    public static HeroLook Generic { get; } = new()
+    {
+        Kind = CharacterNameType.Pistol, SkinTone = C("#C68B59"), Hair = C("#2B1B10"), Headgear = HeroHeadgear.Cap,
+        Outfits = new[] { O("#F2C230", "#4A5568", "#E8762E", "#D9DDE3") },
+        ShootLoop = 0.45f, ShotTimes = new[] { 0.03f }, Recoil = 10f,
+    };
+
     private static Outfit O(string shirt, string pants, string gear, string accent) => new(C(shirt), C(pants), C(gear), C(accent));
 }

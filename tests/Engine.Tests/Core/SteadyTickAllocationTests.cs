@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Numerics;
+using CitySquad.Engine;
+
+namespace Engine.Tests.Core;
+
+/// <summary>
+/// The engine's steady state allocates nothing: a scene using every part a level uses (bodies, triggers and
+/// contacts, casts and overlaps, a grid with walls and agents chasing a moving target around obstacles,
+/// skeletons, world and screen canvases with labels and layout groups, tweens, routines, delayed calls, the
+/// camera with follow and shake, sound, damage numbers) runs its frames without allocating.
+/// </summary>
+public class SteadyTickAllocationTests
+{
+    private static readonly SkeletonData Figure = new SkeletonBuilder("walker").Outline(Color.Hex("#1E1A24"), 0.05f)
+        .Bone("body", "root", 0, 0.5f).Bone("head", "body", 0, 0.6f).Slot("body", "body").Slot("head", "head")
+        .Skin("default", s => s.Attach("body", a => a.Rect(0, 0, 0.6f, 0.8f, Color.Hex("#5B8C3A"), 0.1f))
+                               .Attach("head", a => a.Circle(0, 0.2f, 0.35f, Color.Hex("#7FB24A"))))
+        .Animation("walk", 0.6f, a => a.Rotate("head", KeyCurve.Linear, (0, -10), (0.3f, 10), (0.6f, -10)).Event(0.3f, "step"))
+        .Build();
+
+    [Fact]
+    public void A_busy_scene_ticks_without_allocating()
+    {
+        var e = Build(out var hero);
+        // Lists grow while the crowd first gathers; the steady state comes after.
+        for (var i = 0; i < 1500; i++) Frame(e, hero, i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1500; i < 1800; i++) Frame(e, hero, i);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        // Anything made every frame costs at least one small object (24 bytes) a frame; what may remain below that
+        // is a list or set growing once more as the crowd shifts.
+        Assert.True(perFrame < 16, $"{perFrame:0} bytes allocated per frame");
+        Assert.Empty(e.Log.Entries(LogLevel.Error));
+    }
+
+    private static void Frame(EngineContext e, SceneObject hero, int i)
+    {
+        var a = i * 0.01f;
+        hero.Transform.Position = new Vector3(MathF.Cos(a) * 6f, MathF.Sin(a) * 6f, 0);
+        e.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 20, WallMask);
+        e.Physics.OverlapCircle(hero.Transform.Position2, 3f, Hits, PhysicsSystem.AllLayers);
+        if (i % 20 == 0) e.UI.DamageNumbers.Spawn(42, hero.Transform.Position, Color.white, 1);
+        // The stick is held and steered the whole time, as in play.
+        e.Input.SetPointer(new Vector2(270 + MathF.Cos(a * 7) * 40, 800 + MathF.Sin(a * 7) * 40), i >= 10);
+        e.Tick(1f / 60f);
+    }
+
+    private static readonly Collider[] Hits = new Collider[16];
+    private static readonly int WallMask = Layers.GetMask("Wall");
+
+    private static EngineContext Build(out SceneObject hero)
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        var cam = e.CreateObject("Camera");
+        var camera = cam.AddComponent<OrthographicCamera>();
+        camera.OrthographicSize = 9;
+        cam.AddComponent<CameraShake>();
+        var follow = cam.AddComponent<CameraFollow>();
+        var grid = e.CreateObject("Grid").AddComponent<PathGrid>();
+        grid.Size = new Vector2(30, 30);
+        for (var w = 0; w < 4; w++)
+        {
+            var wall = e.CreateObject("Wall " + w).At(-6 + w * 4, w % 2 == 0 ? 3 : -3);
+            wall.Layer = Layers.Wall;
+            wall.AddComponent<BoxCollider>().Size = new Vector2(1, 5);
+        }
+        grid.Scan();
+        hero = e.CreateObject("Hero");
+        hero.AddComponent<PhysicsBody>().Type = BodyType.Kinematic;
+        hero.AddComponent<CircleCollider>().Radius = 0.4f;
+        var zone = e.CreateObject("Zone", hero.Transform).AddComponent<CircleCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 1.5f;
+        zone.SceneObject.AddComponent<TriggerCounter>();
+        follow.AddTarget(hero.Transform);
+        for (var i = 0; i < 40; i++)
+        {
+            var angle = i * MathF.Tau / 40;
+            var enemy = e.CreateObject("Enemy " + i).At(MathF.Cos(angle) * 12, MathF.Sin(angle) * 12);
+            enemy.AddComponent<PhysicsBody>().LinearDamping = 4;
+            enemy.AddComponent<CircleCollider>().Radius = 0.35f;
+            enemy.AddComponent<TriggerCounter>();
+            e.CreateObject("Obstacle", enemy.Transform).AddComponent<PathObstacle>().Radius = 0.3f;
+            var agent = enemy.AddComponent<PathAgent>();
+            agent.MaxSpeed = 3;
+            agent.Target = hero.Transform;
+            var skeleton = e.CreateObject("Figure", enemy.Transform).AddComponent<WorldSkeleton>();
+            skeleton.SkeletonData = Figure;
+            skeleton.SetAnimation("walk", loop: true);
+            Bar(e, enemy.Transform);
+            enemy.AddComponent<Pacer>();
+        }
+        var hud = e.CreateUIObject("HUD");
+        hud.AddComponent<Canvas>();
+        hud.AddComponent<CanvasScaler>();
+        var row = e.CreateUIObject("Row", hud.Transform);
+        row.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(800, 120));
+        row.AddComponent<HorizontalLayoutGroup>().Spacing = 10;
+        for (var i = 0; i < 4; i++)
+        {
+            var cell = e.CreateUIObject("Cell " + i, row.Transform);
+            cell.RectTransform!.SizeDelta = new Vector2(150, 100);
+            cell.AddComponent<Image>().Sprite = Sprite.Rounded(20);
+            var label = e.CreateUIObject("Text", cell.Transform);
+            label.RectTransform!.FillParent();
+            label.AddComponent<Label>().Text = "<color=#FFD700>x</color>" + i;
+        }
+        var button = e.CreateUIObject("Button", hud.Transform);
+        button.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120));
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+        var pulse = e.CreateUIObject("Pulse", hud.Transform);
+        pulse.Transform.ScaleTo(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var music = e.CreateObject("Music").AddComponent<AudioSource>();
+        music.Clip = AudioClip.FromSamples("hum", new float[4410]);
+        music.Loop = true;
+        music.Play();
+        return e;
+    }
+
+    /// <summary>A world-space bar over an actor, as the game's health bars are made.</summary>
+    private static void Bar(EngineContext e, Transform parent)
+    {
+        var root = e.CreateUIObject("Bar", parent);
+        root.RectTransform!.SizeDelta = new Vector2(200, 40);
+        root.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        root.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var fill = e.CreateUIObject("Fill", root.Transform);
+        fill.RectTransform!.FillParent();
+        var image = fill.AddComponent<Image>();
+        image.Type = ImageType.Filled;
+        image.FillAmount = 0.7f;
+    }
+
+    private sealed class TriggerCounter : Component, ITriggerListener
+    {
+        public int Count;
+        public void OnTriggerEnter2D(Collider other) => Count++;
+        public void OnTriggerStay2D(Collider other) { }
+        public void OnTriggerExit2D(Collider other) => Count--;
+    }
+
+    /// <summary>A routine of its own, as enemies run them.</summary>
+    private sealed class Pacer : Component
+    {
+        private static readonly Wait Step = Wait.Seconds(0.25f);
+        private int _steps;
+
+        protected override void Start()
+        {
+            StartRoutine(nameof(Pace), Pace());
+        }
+
+        private IEnumerator Pace()
+        {
+            while (true)
+            {
+                _steps++;
+                yield return Step;
+            }
+        }
+    }
+}

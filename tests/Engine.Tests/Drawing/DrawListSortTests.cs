@@ -1,0 +1,57 @@
+using System.Numerics;
+using CitySquad.Engine;
+
+namespace Engine.Tests.Drawing;
+
+public class DrawListSortTests
+{
+    /// <summary>Places as (space, layer, order); the sorted list must follow them, ties in submission order.</summary>
+    public static TheoryData<(DrawSpace, int, int)[]> Frames => new()
+    {
+        new[] { (DrawSpace.Screen, 9, 0), (DrawSpace.World, 5, 3), (DrawSpace.World, 5, -3), (DrawSpace.World, 0, 100), (DrawSpace.Screen, 9, -1) },
+        new[] { (DrawSpace.World, 2, int.MaxValue), (DrawSpace.World, 2, int.MinValue), (DrawSpace.World, 2, 0), (DrawSpace.World, 1, int.MaxValue) },
+        new[] { (DrawSpace.World, 3, 7), (DrawSpace.World, 3, 7), (DrawSpace.World, 3, 7), (DrawSpace.World, 2, 7), (DrawSpace.World, 3, 7) },
+        // A layer beyond what packs into the key takes the general sort and must give the same order.
+        new[] { (DrawSpace.World, 300, 1), (DrawSpace.World, 4, 2), (DrawSpace.Screen, 300, -5), (DrawSpace.World, 300, 0) },
+        new[] { (DrawSpace.World, -1, 0), (DrawSpace.World, 0, 0), (DrawSpace.World, -1, -1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void SortFollowsSpaceLayerOrderThenSubmission((DrawSpace, int, int)[] places)
+    {
+        var list = new DrawList();
+        for (var i = 0; i < places.Length; i++)
+            list.Circle(new DrawOrder(places[i].Item1, places[i].Item2, places[i].Item3), new Vector2(i, 0), 1, ShapeStyle.Solid(Color.white));
+        var expected = places.Select((p, i) => (p, i)).OrderBy(x => (int)x.p.Item1).ThenBy(x => x.p.Item2).ThenBy(x => x.p.Item3).ThenBy(x => x.i)
+            .Select(x => x.i).ToArray();
+        list.Sort();
+        Assert.Equal(expected, list.Items.ToArray().Select(c => (int)c.Position.X).ToArray());
+    }
+
+    [Fact]
+    public void ALargeShuffledFrameSortsWithoutAllocating()
+    {
+        var list = new DrawList();
+        var random = new Random(3);
+        void Fill()
+        {
+            list.Clear();
+            for (var i = 0; i < 5000; i++)
+                list.Rect(new DrawOrder((DrawSpace)random.Next(2), random.Next(10), random.Next(-50, 50)), new Vector2(i, 0), Vector2.One, ShapeStyle.Solid(Color.white));
+        }
+        Fill();
+        list.Sort();
+        Fill();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        list.Sort();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var items = list.Items.ToArray();
+        for (var i = 1; i < items.Length; i++)
+        {
+            var (a, b) = (items[i - 1], items[i]);
+            var place = (a.Space, a.SortingLayer, a.Order).CompareTo((b.Space, b.SortingLayer, b.Order));
+            Assert.True(place < 0 || (place == 0 && a.Sequence < b.Sequence), $"command {i} is out of place");
+        }
+    }
+}
