@@ -439,18 +439,17 @@ public static class BuildingPainter
             var cx = x0 + step / 2;
             var w = step - 0.1f;
             r.Rect(b.P(0), new Vector2(cx, b.Y0 + f / 2), new Vector2(w, f), Out(t.Wood, t));
-            for (var y = b.Y0 + 0.2f; y < b.Y0 + f - 0.1f; y += 0.2f)
-                r.Rect(b.P(1), new Vector2(cx, y), new Vector2(w - 0.06f, 0.03f), ShapeStyle.Solid(t.Wood.Shade(-0.3f)));
-            for (var x = x0 + 0.25f; x < x0 + step - 0.15f; x += 0.3f)
-                r.Circle(b.P(2), new Vector2(x, b.Y0 + f - 0.02f), 0.12f, Out(rnd.Pick(t.Paints), t, 0.025f));
+            r.Rect(b.P(1), new Vector2(cx, b.Y0 + f * 0.45f), new Vector2(w - 0.06f, 0.04f), ShapeStyle.Solid(t.Wood.Shade(-0.3f)));
+            for (var x = x0 + 0.3f; x < x0 + step - 0.2f; x += 0.45f)
+                r.Circle(b.P(2), new Vector2(x, b.Y0 + f - 0.02f), 0.15f, Out(rnd.Pick(t.Paints), t, 0.025f));
             var colour = i % 2 == 0 ? t.Awning : rnd.Pick(t.Paints);
             var top = new Vector2(cx, (b.Y0 + f + 0.1f + b.Y1) / 2);
             var size = new Vector2(w, b.Y1 - b.Y0 - f - 0.1f);
             r.Rect(b.P(3), top, size, Out(colour, t));
             for (var x = x0 + 0.3f; x < x0 + step - 0.2f; x += 0.5f)
                 r.Rect(b.P(4), new Vector2(x, top.Y), new Vector2(0.25f, size.Y - 0.06f), ShapeStyle.Solid(Color.white.WithAlpha(0.85f)));
-            for (var x = x0 + 0.2f; x < x0 + step - 0.1f; x += 0.4f)
-                r.Circle(b.P(5), new Vector2(x, b.Y0 + f + 0.1f), 0.16f, Out(colour, t, 0.03f));
+            for (var x = x0 + 0.25f; x < x0 + step - 0.1f; x += 0.5f)
+                r.Circle(b.P(5), new Vector2(x, b.Y0 + f + 0.1f), 0.2f, Out(colour, t, 0.03f));
         }
     }
 
