@@ -34,12 +34,12 @@ public static class Level06
         BigCoins = { new(0f, 34f) },
         Props =
         {
-            new(PropKind.Tree, new(-10f, -26f)), new(PropKind.Tree, new(-3f, -21f)), new(PropKind.Tree, new(10f, -12f)), new(PropKind.Tree, new(-10f, -1f)),
-            new(PropKind.Tree, new(10f, 14f)), new(PropKind.Tree, new(-10f, 27f)), new(PropKind.Tree, new(10f, 34f)), new(PropKind.Tree, new(-3f, 6f)),
+            new(PropKind.Tree, new(-11.2f, -26f)), new(PropKind.FlowerBed, new(-3f, -21f)), new(PropKind.Tree, new(11.2f, -12f)), new(PropKind.Tree, new(-11.2f, -1f)),
+            new(PropKind.Tree, new(11.2f, 14f)), new(PropKind.Tree, new(-11.2f, 27f)), new(PropKind.Tree, new(11.2f, 34f)), new(PropKind.FlowerBed, new(-3f, 6f)),
             new(PropKind.FlowerBed, new(0f, -15.9f)), new(PropKind.FlowerBed, new(0f, 12.1f)), new(PropKind.FlowerBed, new(-6f, 21.9f)),
             new(PropKind.Bench, new(-6f, -16.4f)), new(PropKind.Bench, new(6f, -2.4f)), new(PropKind.Bench, new(6f, 11.6f)), new(PropKind.Bench, new(0f, 25.6f)),
             new(PropKind.Lamp, new(-4.6f, -4.4f)), new(PropKind.Lamp, new(4.6f, 23.6f)), new(PropKind.Lamp, new(-10.8f, 6f)), new(PropKind.Lamp, new(10.8f, -22f)),
-            new(PropKind.Bin, new(4.7f, -4.4f)), new(PropKind.Rock, new(10f, 27f)),
+            new(PropKind.Bin, new(4.7f, -4.4f)), new(PropKind.Rock, new(11.2f, 27.5f)),
         },
         Boxes = { new(new(0f, -25f)), new(new(10f, 2f)), new(new(2f, 6.2f), true), new(new(3.4f, 7.2f), true) },
         Chests = { new(-10f, -32f) },

@@ -74,6 +74,8 @@ public static class HeroTemplates
         var anchor = muzzle.AddComponent<BoneAnchor>();
         anchor.Figure = figure;
         anchor.BoneName = HeroFigures.MuzzleBone;
+        // Shots leave from where the muzzle is at play size: a muzzle drawn higher would poke into a wall just north.
+        anchor.Reach = 1f / FigureScale.World;
 
         var shieldObject = engine.CreateObject("ShieldSkeleton", root.Transform);
         var shield = shieldObject.AddComponent<WorldSkeleton>();

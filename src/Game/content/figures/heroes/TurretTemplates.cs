@@ -71,7 +71,7 @@ public static class TurretTemplates
         skeleton.SkeletonData = Figure;
         skeleton.SortingLayer = "Character";
         skeleton.SortByHeight = true;
-        skeletonObject.Transform.LocalScale = new Vector3(0.8f * FigureScale.World, 0.8f * FigureScale.World, 1);
+        skeletonObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         var wrapper = skeletonObject.AddComponent<SpineAnimationController>();
         wrapper.spineSkeleton = skeleton;
         var muzzle = engine.CreateObject("Muzzle", root.Transform).At(0.9f, 1.3f);

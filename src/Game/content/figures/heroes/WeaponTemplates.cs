@@ -19,7 +19,7 @@ public static class WeaponTemplates
         engine.Templates.Register(HeroTemplates.PathOf(CharacterNameType.TwoPistol), root =>
         {
             var hero = HeroTemplates.Assemble<PlayerTwoPistolController>(root, CharacterNameType.TwoPistol);
-            hero.posSpawnBullet2 = engine.CreateObject("Muzzle2", root.Transform).At(0.45f * FigureScale.World, 1.05f * FigureScale.World).Transform;
+            hero.posSpawnBullet2 = engine.CreateObject("Muzzle2", root.Transform).At(0.45f, 1.05f).Transform;
         });
 
         engine.Templates.Register(HeroTemplates.PathOf(CharacterNameType.Witch), root => Witch(root));
@@ -221,9 +221,8 @@ public static class WeaponTemplates
     }
 
     /// <summary>How far the flame burns past the muzzle, in world units: it reaches an enemy at the edge of the
-    /// flamethrower hero's target range whichever way the hero aims. A figure drawn larger holds its muzzle higher
-    /// and further out from the point the target search starts at, so the flame grows by that much.</summary>
-    public const float FlameReach = 4.5f + (FigureScale.World - 1f) * 1.1f;
+    /// flamethrower hero's target range whichever way the hero aims.</summary>
+    public const float FlameReach = 4.5f;
 
     /// <summary>A pooled flame: the flame's look, its trigger (a box along the muzzle out to <see cref="FlameReach"/>,
     /// where the drawn plume fades) and its loop.</summary>
