@@ -186,12 +186,21 @@ public class CityLookTests
 
         var heroHeight = hero.GetComponentInChildren<WorldSkeleton>()!.GetWorldBounds().height * pixelsPerUnit;
         Assert.InRange(heroHeight, 60f, 90f);
+        // Shots still leave at play height: a muzzle drawn higher would sit inside a wall just north of the hero.
+        var muzzle = hero.GetComponent<CharacterBase>()!.posSpawnBullet!.Position2 - hero.Transform.Position2;
+        Assert.InRange(muzzle.Y, 0.6f, 1.2f);
         foreach (var enemy in enemies)
         {
             var figure = enemy.GetComponentInChildren<WorldSkeleton>()!;
             Assert.True(figure.GetWorldBounds().height * pixelsPerUnit >= 50f, $"{enemy.type} stands {figure.GetWorldBounds().height * pixelsPerUnit:0} px tall");
             Assert.True(enemy.bodyRadius <= 0.6f, $"{enemy.type} hit radius {enemy.bodyRadius}");
             Assert.Equal(enemy.bodyRadius * 2, enemy.GetComponent<CapsuleCollider>()!.Size.X, 3);
+            if (enemy.characterAnimationControl is { } look && figure.Skeleton?.FindBone(EnemyFigure.StrikeBone) is not null)
+            {
+                var drawn = figure.GetBonePosition(EnemyFigure.StrikeBone) - enemy.Transform.Position2;
+                var strike = look.StrikePoint - enemy.Transform.Position2;
+                Assert.True(Vector2.Distance(drawn / FigureScale.World, strike) < 0.01f, $"{enemy.type} strikes at {strike}, its hand is drawn at {drawn}");
+            }
         }
     }
 
