@@ -41,18 +41,8 @@ public sealed class EnemyFigure : Component, IVisibilityListener
     /// <summary>Horizontal facing of the skeleton: +1 right, −1 left.</summary>
     public float ScaleX => Skeleton.Skeleton?.ScaleX ?? 1f;
 
-    /// <summary>Where a melee strike lands in world space: the strike bone as the figure is authored, or the object's
-    /// position without one. A figure drawn larger than authored keeps its reach: the bone's offset is scaled back.</summary>
-    public Vector2 StrikePoint
-    {
-        get
-        {
-            var at = Transform.Position2;
-            if (Skeleton.Skeleton?.FindBone(StrikeBone) is null) return at;
-            var scale = MathF.Abs(Transform.LocalScale.Y);
-            return at + (Skeleton.GetBonePosition(StrikeBone) - at) / (scale > 0.0001f ? scale : 1f);
-        }
-    }
+    /// <summary>Where a melee strike lands in world space: <see cref="BonePoint"/> of the strike bone.</summary>
+    public Vector2 StrikePoint => BonePoint(StrikeBone);
 
     /// <summary>True when the skeleton has an animation of that name.</summary>
     public bool HasAnimation(string name) => Skeleton.SkeletonData?.HasAnimation(name) ?? false;
@@ -100,6 +90,46 @@ public sealed class EnemyFigure : Component, IVisibilityListener
         if (!HasAnimation(name)) return;
         var entry = Skeleton.State!.SetAnimation(1, name, false);
         entry.Completed += e => { if (Skeleton.State?.GetCurrent(1) == e) Skeleton.State.ClearTrack(1); };
+    }
+
+    /// <summary>Plays an animation on a track above 0 (a layer over the main one: legs, wings). A looped request for
+    /// the looped animation already playing there only updates its speed. False when the skeleton has no such animation.</summary>
+    public bool AddAnimation(int track, string name, bool loop, float timeScale = 1f)
+    {
+        if (track < 1 || !HasAnimation(name)) return false;
+        var state = Skeleton.State!;
+        var current = state.GetCurrent(track);
+        if (loop && current is { Loop: true, IsEnded: false } && current.Animation.Name == name)
+        {
+            current.TimeScale = timeScale;
+            return true;
+        }
+        var entry = state.SetAnimation(track, name, loop);
+        entry.TimeScale = timeScale;
+        return true;
+    }
+
+    /// <summary>Name of the animation playing on a track, if any.</summary>
+    public string? AnimationOn(int track) => Skeleton.State?.GetCurrent(track) is { IsEnded: false } e ? e.Animation.Name : null;
+
+    /// <summary>Where a bone is in play, in world space: the bone as the figure is authored, or the object's position
+    /// when the skeleton has no such bone. A figure drawn larger than authored keeps its reach: the bone's offset from
+    /// the object is scaled back.</summary>
+    public Vector2 BonePoint(string bone)
+    {
+        var at = Transform.Position2;
+        if (Skeleton.Skeleton?.FindBone(bone) is null) return at;
+        var scale = MathF.Abs(Transform.LocalScale.Y);
+        return at + (Skeleton.GetBonePosition(bone) - at) / (scale > 0.0001f ? scale : 1f);
+    }
+
+    /// <summary>Turns a bone so that its x axis points along <paramref name="worldDegrees"/> in the world, facing
+    /// included; holds until the next animation step.</summary>
+    public void PointBone(string bone, float worldDegrees)
+    {
+        if (Skeleton.Skeleton?.FindBone(bone) is null) return;
+        var r = worldDegrees * MathF.PI / 180f;
+        Skeleton.PointBoneAt(bone, Skeleton.GetBonePosition(bone) + new Vector2(MathF.Cos(r), MathF.Sin(r)));
     }
 
     /// <summary>Clears every track above track 0.</summary>

@@ -34,6 +34,8 @@ public class CityLookTests
         places.AddRange(data.Missions.Select(m => ("mission", m.At)));
         places.AddRange(data.Bombs.SelectMany(b => new[] { ("bomb", b.PickupAt), ("bomb target", b.TargetAt) }));
         if (data.ExitGate is { } gate) places.Add(("exit gate", gate));
+        places.AddRange(data.Bosses.SelectMany(b => b.Points).Select(p => ("boss", p)));
+        places.AddRange(data.StaticEnemies.Select(e => ("waiting enemy", e.At)));
         for (var i = 0; i < boxes.Count; i++)
         {
             var (prop, box) = boxes[i];

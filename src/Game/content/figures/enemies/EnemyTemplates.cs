@@ -44,6 +44,7 @@ public static class EnemyTemplates
             fx.size = 0.7f * FigureScale.World;
             fx.lifetime = 0.6f;
         });
+        BossTemplates.Register(engine);
     }
 
     /// <summary>Builds the enemy of a pool key outside the pool, under <paramref name="parent"/>, switched off until spawned.</summary>
