@@ -53,6 +53,31 @@ public class CityLookTests
         }
     }
 
+    private static float Gap(Rect a, Rect b)
+    {
+        var dx = MathF.Max(0, MathF.Max(a.xMin - b.xMax, b.xMin - a.xMax));
+        var dy = MathF.Max(0, MathF.Max(a.yMin - b.yMax, b.yMin - a.yMax));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_prop_in_the_way_leaves_no_slot_too_narrow_for_a_hero_beside_a_wall_or_another_prop(int number, string source)
+    {
+        // A slot narrower than this looks like a way through but holds a hero and a crowd back.
+        const float passage = 1.5f;
+        var data = Layout(number, source);
+        var blocking = data.Props.Where(p => PropCatalogue.Of(p.Kind).Blocks).Select(p => (p, Box(p.At, PropCatalogue.FootprintOf(p)))).ToList();
+        var others = data.Walls.Select(w => ($"wall at {w.Center}", Box(w.Center, w.Size)))
+            .Concat(blocking.Select(b => ($"{b.p.Kind} at {b.p.At}", b.Item2))).ToList();
+        foreach (var (prop, box) in blocking)
+            foreach (var (what, other) in others)
+            {
+                var gap = Gap(box, other);
+                Assert.False(gap > 0.1f && gap < passage, $"{source} {number}: {prop.Kind} at {prop.At} leaves {gap:0.00} beside the {what}");
+            }
+    }
+
     [Fact]
     public void City_ones_levels_each_dress_their_street_their_own_way()
     {

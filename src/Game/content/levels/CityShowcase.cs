@@ -81,8 +81,8 @@ public static class CityShowcase
         d.Walls.Add(new(new(-6f, -13f), new(1.2f, 6f)));
         d.Props.AddRange(new LevelTemplateData.Prop[]
         {
-            new(PropKind.Car, new(-6.4f, 2.6f)), new(PropKind.Car, new(6.3f, -9.5f)), new(PropKind.Car, new(1.5f, 1.2f), Turned: true),
-            new(PropKind.Lamp, new(-9f, -6f)), new(PropKind.Lamp, new(9f, 4f)), new(PropKind.Tree, new(9f, -3f)), new(PropKind.Tree, new(-9f, 6f)),
+            new(PropKind.Car, new(-6.4f, 2.6f)), new(PropKind.Car, new(6.3f, -9.5f)), new(PropKind.Car, new(0.5f, 1.8f), Turned: true),
+            new(PropKind.Lamp, new(-9f, -6f)), new(PropKind.Lamp, new(9f, 4f)), new(PropKind.Tree, new(9f, -4f)), new(PropKind.Tree, new(-9f, -8f)),
             new(PropKind.Bench, new(-9.1f, -2f), Turned: true), new(PropKind.Bin, new(9.2f, 0.6f)), new(PropKind.Hydrant, new(-8.6f, -10f)),
             new(PropKind.Barrier, new(-2f, -12f)), new(PropKind.Cone, new(1.2f, -12.3f)), new(PropKind.Cone, new(2f, -12f)),
         });
@@ -114,8 +114,8 @@ public static class CityShowcase
         d.Walls.Add(new(new(-5.5f, -11f), new(6f, 2.4f), WallKind.Container));
         d.Props.AddRange(new LevelTemplateData.Prop[]
         {
-            new(PropKind.Crate, new(-7.5f, 2f)), new(PropKind.Crate, new(-6.2f, 2.2f)), new(PropKind.Crate, new(-6.9f, 3.4f)), new(PropKind.Barrel, new(7.4f, -6f)),
-            new(PropKind.Barrel, new(8.3f, -5.5f)), new(PropKind.Barrel, new(7.8f, -4.6f)), new(PropKind.Bollard, new(-8.9f, -5f)), new(PropKind.Bollard, new(-8.9f, -1f)),
+            new(PropKind.Crate, new(-7.5f, 2f)), new(PropKind.Crate, new(-6.3f, 2f)), new(PropKind.Crate, new(-6.9f, 3.2f)), new(PropKind.Barrel, new(7.4f, -6f)),
+            new(PropKind.Barrel, new(8.3f, -6f)), new(PropKind.Barrel, new(7.85f, -5.1f)), new(PropKind.Bollard, new(-8.9f, -5f)), new(PropKind.Bollard, new(-8.9f, -1f)),
             new(PropKind.Pallet, new(3f, 4.5f)), new(PropKind.Spool, new(-3f, -3.5f)), new(PropKind.Lamp, new(8.9f, 2f)), new(PropKind.Cone, new(1f, -13f)),
         });
         return d;
@@ -130,7 +130,7 @@ public static class CityShowcase
         d.Walls.Add(new(new(-7f, -12f), new(1f, 6f)));
         d.Props.AddRange(new LevelTemplateData.Prop[]
         {
-            new(PropKind.Tank, new(-6.5f, 2.5f)), new(PropKind.Pipes, new(6f, -8f)), new(PropKind.Barrel, new(7.8f, 4f)), new(PropKind.Barrel, new(8.4f, 5f)),
+            new(PropKind.Tank, new(-6.5f, 2.5f)), new(PropKind.Pipes, new(6f, -8f)), new(PropKind.Barrel, new(7.8f, 4f)), new(PropKind.Barrel, new(8.4f, 4.9f)),
             new(PropKind.Dumpster, new(-7.6f, -4.5f), Turned: true), new(PropKind.Barrier, new(-1.5f, -12.5f)), new(PropKind.Cone, new(2f, -12.5f)),
             new(PropKind.Pallet, new(3.5f, 4f)), new(PropKind.Spool, new(-3f, 5f)), new(PropKind.Lamp, new(8.9f, -3f)),
         });

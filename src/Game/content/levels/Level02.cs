@@ -32,7 +32,7 @@ public static class Level02
         BigCoins = { new(6f, 26f) },
         Props =
         {
-            new(PropKind.Car, new(-7.9f, 3.6f)), new(PropKind.Car, new(7.9f, 18f)), new(PropKind.Car, new(-7.9f, -15f)), new(PropKind.Car, new(8.3f, -9.5f)),
+            new(PropKind.Car, new(-7.9f, 4.6f)), new(PropKind.Car, new(7.9f, 18.6f)), new(PropKind.Car, new(-7.9f, -15f)), new(PropKind.Car, new(8.3f, -9.5f)),
             new(PropKind.Lamp, new(0f, -14.7f)), new(PropKind.Lamp, new(0f, 0.3f)), new(PropKind.Lamp, new(0f, 11.7f)), new(PropKind.Lamp, new(0f, 25.7f)),
             new(PropKind.Tree, new(-10f, -25.5f)), new(PropKind.Tree, new(10f, -4f)), new(PropKind.Tree, new(-10f, 14f)), new(PropKind.Tree, new(10f, 28f)),
             new(PropKind.Hydrant, new(9.7f, -20f)), new(PropKind.Bin, new(-10.2f, 6f)), new(PropKind.Bench, new(10.1f, 6f), Turned: true),

@@ -34,7 +34,7 @@ public static class Level03
         {
             new(PropKind.Car, new(-10f, -18f)), new(PropKind.Car, new(10f, -28f)), new(PropKind.Car, new(-1f, 33f), Turned: true),
             new(PropKind.Lamp, new(-3.5f, -13.6f)), new(PropKind.Lamp, new(3.5f, -2.4f)), new(PropKind.Lamp, new(-3.5f, 8.4f)), new(PropKind.Lamp, new(3.5f, 19.6f)),
-            new(PropKind.Tree, new(-6f, -15f)), new(PropKind.Tree, new(6f, 21f)), new(PropKind.Tree, new(-11.5f, 21f)),
+            new(PropKind.Tree, new(-6f, -15.1f)), new(PropKind.Tree, new(6f, 21.1f)), new(PropKind.Tree, new(-11.5f, 21.1f)),
             new(PropKind.Hydrant, new(3.6f, -13.5f)), new(PropKind.Bin, new(-3.6f, 19.5f)), new(PropKind.Bench, new(11.6f, -16f), Turned: true),
             new(PropKind.Barrier, new(10f, 23.5f)), new(PropKind.Cone, new(8.4f, 22.4f)), new(PropKind.Cone, new(11.6f, 22.4f)),
         },

@@ -32,8 +32,8 @@ public static class Level04
         BigCoins = { new(0f, 33f) },
         Props =
         {
-            new(PropKind.Dumpster, new(-8.6f, -18.7f)), new(PropKind.Crate, new(9f, -4.6f)), new(PropKind.Crate, new(7.7f, -4.6f)),
-            new(PropKind.Dumpster, new(-8.6f, 9.3f)), new(PropKind.Crate, new(9f, 23.4f)),
+            new(PropKind.Dumpster, new(-8.6f, -18.8f)), new(PropKind.Crate, new(9f, -4.8f)), new(PropKind.Crate, new(7.75f, -4.8f)),
+            new(PropKind.Dumpster, new(-8.6f, 9.25f)), new(PropKind.Crate, new(9f, 23.2f)),
             new(PropKind.Bin, new(2.6f, -18.8f)), new(PropKind.Bin, new(-2.6f, -4.8f)), new(PropKind.Bin, new(2.6f, 9.2f)),
             new(PropKind.Lamp, new(9.4f, -16f)), new(PropKind.Lamp, new(-9.4f, -2f)), new(PropKind.Lamp, new(9.4f, 12f)), new(PropKind.Lamp, new(-9.4f, 26f)),
             new(PropKind.Cone, new(-5f, -30.5f)), new(PropKind.Cone, new(5f, -30.5f)), new(PropKind.Pallet, new(-8f, 20.6f)),

@@ -31,7 +31,7 @@ public static class Level07
         Props =
         {
             new(PropKind.Car, new(-10.6f, -12f)), new(PropKind.Car, new(10.6f, -12f)), new(PropKind.Car, new(-10.6f, 12f)), new(PropKind.Car, new(10.6f, 12f)),
-            new(PropKind.Car, new(10.6f, -24.5f)), new(PropKind.Car, new(3.2f, 16f)), new(PropKind.Car, new(-2.6f, 27f), Turned: true),
+            new(PropKind.Car, new(10.6f, -24.5f)), new(PropKind.Car, new(2.5f, 16f)), new(PropKind.Car, new(-2.6f, 27f), Turned: true),
             new(PropKind.Lamp, new(-6f, -7.6f)), new(PropKind.Lamp, new(6f, -7.6f)), new(PropKind.Lamp, new(-6f, 15.6f)), new(PropKind.Lamp, new(6f, 15.6f)),
             new(PropKind.Cone, new(-1.2f, -22f)), new(PropKind.Cone, new(1.2f, -22f)), new(PropKind.Bollard, new(-4.6f, 4f)), new(PropKind.Bollard, new(4.6f, 4f)),
             new(PropKind.Barrier, new(8f, 26f)),

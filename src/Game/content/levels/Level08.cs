@@ -38,7 +38,7 @@ public static class Level08
             new(PropKind.Bollard, new(-3.7f, -8f)), new(PropKind.Bollard, new(-3.7f, -3f)), new(PropKind.Bollard, new(-3.7f, 3f)), new(PropKind.Bollard, new(-3.7f, 8f)),
             new(PropKind.Bollard, new(3.7f, -8f)), new(PropKind.Bollard, new(3.7f, -3f)), new(PropKind.Bollard, new(3.7f, 3f)), new(PropKind.Bollard, new(3.7f, 8f)),
             new(PropKind.Lamp, new(-3.6f, -12.6f)), new(PropKind.Lamp, new(3.6f, -12.6f)), new(PropKind.Lamp, new(-3.6f, 12.6f)), new(PropKind.Lamp, new(3.6f, 12.6f)),
-            new(PropKind.Car, new(-9.5f, -16f), Turned: true), new(PropKind.Car, new(10.4f, 24f)), new(PropKind.Car, new(10.4f, -26f)),
+            new(PropKind.Car, new(-9.5f, -16f), Turned: true), new(PropKind.Car, new(10.4f, 19.5f)), new(PropKind.Car, new(10.4f, -26f)),
             new(PropKind.Tree, new(-10.5f, 20f)), new(PropKind.Tree, new(10.5f, -22f)), new(PropKind.Barrier, new(9.5f, 40.5f), Turned: true), new(PropKind.Bench, new(-10.9f, 28f), Turned: true),
         },
         BigCoins = { new(-9f, 38f) },

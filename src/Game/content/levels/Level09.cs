@@ -41,8 +41,8 @@ public static class Level09
         BigCoins = { new(0f, 38f) },
         Props =
         {
-            new(PropKind.Crate, new(-9.9f, -22.3f)), new(PropKind.Crate, new(9.9f, -21.8f)), new(PropKind.Barrel, new(-6.1f, -5.6f)), new(PropKind.Barrel, new(6.1f, -6.4f)),
-            new(PropKind.Crate, new(-9.9f, 10.3f)), new(PropKind.Barrel, new(9.7f, 9.6f)), new(PropKind.Crate, new(6.2f, 26.3f)), new(PropKind.Barrel, new(-6.2f, 25.6f)),
+            new(PropKind.Crate, new(-9.6f, -22.3f)), new(PropKind.Crate, new(9.6f, -21.8f)), new(PropKind.Barrel, new(-5.95f, -5.6f)), new(PropKind.Barrel, new(5.95f, -6.4f)),
+            new(PropKind.Crate, new(-9.6f, 10.3f)), new(PropKind.Barrel, new(9.45f, 9.6f)), new(PropKind.Crate, new(6.1f, 26.3f)), new(PropKind.Barrel, new(-5.95f, 25.6f)),
             new(PropKind.Lamp, new(-12f, -28f)), new(PropKind.Lamp, new(12f, -14f)), new(PropKind.Lamp, new(-12f, 2f)), new(PropKind.Lamp, new(12f, 18f)), new(PropKind.Lamp, new(-12f, 32f)),
             new(PropKind.Bench, new(0f, -25.6f)), new(PropKind.Bench, new(0f, 6.4f)), new(PropKind.Bin, new(-3.6f, 8f)), new(PropKind.Bin, new(3.6f, -24f)),
             new(PropKind.Car, new(10.6f, -39.5f)), new(PropKind.Car, new(-10.6f, 41.5f)), new(PropKind.Pallet, new(8f, 30f)),

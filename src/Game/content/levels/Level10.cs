@@ -45,7 +45,7 @@ public static class Level10
         {
             new(PropKind.Lamp, new(-13f, -30f)), new(PropKind.Lamp, new(13f, -18f)), new(PropKind.Lamp, new(-13f, -6f)), new(PropKind.Lamp, new(13f, 6f)),
             new(PropKind.Lamp, new(-13f, 18f)), new(PropKind.Lamp, new(13f, 30f)), new(PropKind.Tree, new(-13f, 6f)), new(PropKind.Tree, new(13f, -6f)),
-            new(PropKind.Car, new(-11f, -28f)), new(PropKind.Car, new(11f, -28f)), new(PropKind.Crate, new(-5.8f, -12f)), new(PropKind.Barrel, new(6f, -11.5f)),
+            new(PropKind.Car, new(-11f, -28f)), new(PropKind.Car, new(11f, -28f)), new(PropKind.Crate, new(-5.9f, -12f)), new(PropKind.Barrel, new(6.05f, -11.5f)),
             new(PropKind.Dumpster, new(-13f, 22f)), new(PropKind.Hydrant, new(12.6f, -10f)), new(PropKind.Bench, new(-13.1f, -16f), Turned: true),
             new(PropKind.Bin, new(12.8f, 20f)), new(PropKind.Cone, new(-4f, 33f)), new(PropKind.Cone, new(-2f, 33f)), new(PropKind.Cone, new(2f, 33f)),
             new(PropKind.Cone, new(4f, 33f)),
