@@ -23,8 +23,16 @@ public sealed class WorldSkeleton : SkeletonComponent, IWorldBounds
     /// <summary>How the figure meets sprite masks (kept for the host; the draw list has no world masks).</summary>
     public MaskInteraction MaskInteraction { get; set; }
 
+    /// <summary>When set, of the figures sharing a sorting layer and order the lower one on screen (the nearer)
+    /// draws on top: the order becomes <see cref="HeightOrder"/> of the order and the object's height.</summary>
+    public bool SortByHeight { get; set; }
+
     /// <summary>Where the figure's shapes sort.</summary>
-    public DrawOrder DrawOrder => new(DrawSpace.World, _layerIndex, SortingOrder);
+    public DrawOrder DrawOrder => new(DrawSpace.World, _layerIndex, SortByHeight ? HeightOrder(SortingOrder, Transform.Position.Y) : SortingOrder);
+
+    /// <summary>A sorting order that keeps <paramref name="order"/> first and puts lower heights after higher ones,
+    /// in steps of 1/8 unit over heights of ±127 units.</summary>
+    public static int HeightOrder(int order, float y) => order * 2048 + Math.Clamp(-(int)MathF.Round(y * 8f), -1023, 1023);
 
     /// <summary>The axis-aligned world rectangle covering every shape the figure shows now (for visibility tests).</summary>
     public Rect GetWorldBounds() => ComputeBounds();

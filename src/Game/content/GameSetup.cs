@@ -26,6 +26,7 @@ public static class GameSetup
         SquadTestScene.Register(engine);
         engine.Scenes.Register(AdsShowcase.SceneName, scene => AdsShowcase.Build(engine));
         MetaShowcase.Register(engine);
+        CityShowcase.Register(engine);
         RewardShowcase.Register(engine);
         HomePagesShowcase.Register(engine);
         ItemShowcase.Register(engine);

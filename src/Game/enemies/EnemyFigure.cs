@@ -41,8 +41,8 @@ public sealed class EnemyFigure : Component, IVisibilityListener
     /// <summary>Horizontal facing of the skeleton: +1 right, −1 left.</summary>
     public float ScaleX => Skeleton.Skeleton?.ScaleX ?? 1f;
 
-    /// <summary>Where a melee strike lands in world space: the strike bone, or the object's position without one.</summary>
-    public Vector2 StrikePoint => Skeleton.Skeleton?.FindBone(StrikeBone) is not null ? Skeleton.GetBonePosition(StrikeBone) : Transform.Position2;
+    /// <summary>Where a melee strike lands in world space: <see cref="BonePoint"/> of the strike bone.</summary>
+    public Vector2 StrikePoint => BonePoint(StrikeBone);
 
     /// <summary>True when the skeleton has an animation of that name.</summary>
     public bool HasAnimation(string name) => Skeleton.SkeletonData?.HasAnimation(name) ?? false;
@@ -112,8 +112,16 @@ public sealed class EnemyFigure : Component, IVisibilityListener
     /// <summary>Name of the animation playing on a track, if any.</summary>
     public string? AnimationOn(int track) => Skeleton.State?.GetCurrent(track) is { IsEnded: false } e ? e.Animation.Name : null;
 
-    /// <summary>A bone's position in world space, or the object's position when the skeleton has no such bone.</summary>
-    public Vector2 BonePoint(string bone) => Skeleton.Skeleton?.FindBone(bone) is not null ? Skeleton.GetBonePosition(bone) : Transform.Position2;
+    /// <summary>Where a bone is in play, in world space: the bone as the figure is authored, or the object's position
+    /// when the skeleton has no such bone. A figure drawn larger than authored keeps its reach: the bone's offset from
+    /// the object is scaled back.</summary>
+    public Vector2 BonePoint(string bone)
+    {
+        var at = Transform.Position2;
+        if (Skeleton.Skeleton?.FindBone(bone) is null) return at;
+        var scale = MathF.Abs(Transform.LocalScale.Y);
+        return at + (Skeleton.GetBonePosition(bone) - at) / (scale > 0.0001f ? scale : 1f);
+    }
 
     /// <summary>Turns a bone so that its x axis points along <paramref name="worldDegrees"/> in the world, facing
     /// included; holds until the next animation step.</summary>

@@ -4,6 +4,7 @@ using CitySquad.Engine;
 /// <summary>The ring over the enemy the squad is locked on; it pulses once each time it moves to a new enemy.</summary>
 public sealed class LockOnMarker : Component, IDrawable
 {
+    private static readonly Color Red = Color.Hex("#FF3B30");
     private float _pulse;
 
     /// <summary>Plays the "target" pulse once.</summary>
@@ -13,14 +14,16 @@ public sealed class LockOnMarker : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var r = 0.55f + _pulse * 1.2f;
+        // Sized to the figures it marks.
+        var k = FigureScale.World;
+        var r = (0.55f + _pulse * 1.2f) * k;
         var order = DrawOrder.World("Effect", 5);
-        list.Circle(order, Transform.Position2, r, ShapeStyle.Outlined(Color.clear, Color.Hex("#FF3B30"), 0.07f));
+        list.Circle(order, Transform.Position2, r, ShapeStyle.Outlined(Color.clear, Red, 0.07f * k));
         for (var i = 0; i < 4; i++)
         {
             var a = i * MathF.PI / 2;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            list.Line(order, Transform.Position2 + d * (r - 0.15f), Transform.Position2 + d * (r + 0.2f), 0.07f, Color.Hex("#FF3B30"));
+            list.Line(order, Transform.Position2 + d * (r - 0.15f * k), Transform.Position2 + d * (r + 0.2f * k), 0.07f * k, Red);
         }
     }
 }

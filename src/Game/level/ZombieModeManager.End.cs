@@ -231,8 +231,8 @@ public sealed partial class ZombieModeManager
 
     private readonly List<FloatingNumber> _numbers = new();
 
-    /// <summary>A number shown on the field: value, world position, colour, size and age in seconds.</summary>
-    public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age);
+    /// <summary>A number shown on the field: value, world position, colour, size, age in seconds and the text shown.</summary>
+    public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age, string Text = "");
 
     /// <summary>The numbers on the field now, oldest first.</summary>
     public IReadOnlyList<FloatingNumber> Numbers => _numbers;
@@ -245,7 +245,7 @@ public sealed partial class ZombieModeManager
     {
         NumbersShown++;
         if (textSpawner is not null) { textSpawner(number, position, color, scale); return; }
-        _numbers.Add(new FloatingNumber(number, position, color, scale, 0f));
+        _numbers.Add(new FloatingNumber(number, position, color, scale, 0f, DamageNumbers.Format((long)number)));
     }
 
     protected override void Update()
@@ -265,9 +265,12 @@ public sealed partial class ZombieModeManager
         foreach (var n in _numbers)
         {
             var alpha = 1f - n.Age / 0.8f;
-            var p = new Vector2(n.Position.X, n.Position.Y + 1.4f + n.Age * 1.2f);
-            list.Text(DrawOrder.World("Effect", 20), ((long)n.Number).ToString(System.Globalization.CultureInfo.InvariantCulture), p,
-                n.Scale * 0.12f, n.Color.WithAlpha(alpha), TextAlign.MiddleCenter, true, Color.black.WithAlpha(alpha), 0.03f);
+            var p = new Vector2(n.Position.X, n.Position.Y + 1.4f * FigureScale.World + n.Age * 1.2f);
+            // A number pops in larger and settles within 0.15 s; a figure facing left passes a negative scale.
+            var pop = 1f + 0.5f * MathF.Max(0f, 1f - n.Age / 0.15f);
+            var size = MathF.Abs(n.Scale) * 0.16f * pop;
+            list.Text(DrawOrder.World("Effect", 20), n.Text, p,
+                size, n.Color.WithAlpha(alpha), TextAlign.MiddleCenter, true, Color.black.WithAlpha(alpha), 0.05f);
         }
     }
 }

@@ -380,7 +380,7 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
         var enemy = e?.GetComponent<TolletBase>();
         if (lockOnObj is null) return;
         if (enemy is null) { lockOnObj.SetActive(false); return; }
-        var raise = enemy.type == TolletType.TolletBoss ? 1.5f : 0.75f;
+        var raise = (enemy.type == TolletType.TolletBoss ? 1.5f : 0.75f) * FigureScale.World;
         lockOnObj.Transform.Position = new Vector3(enemy.Transform.Position2 + new Vector2(0, raise), 0);
         if (!lockOnObj.ActiveSelf) lockOnObj.SetActive(true);
         if (!ReferenceEquals(lastZombieTargetLockOn, e)) { lastZombieTargetLockOn = e; lockOnObj.GetComponent<LockOnMarker>()?.Play(); }

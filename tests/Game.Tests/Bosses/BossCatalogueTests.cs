@@ -58,8 +58,8 @@ public class BossCatalogueTests
             Assert.True(data.HasAnimation(parts[0]), $"{type}: no animation {parts[0]}");
             if (parts.Length == 2) Assert.Contains(data.FindAnimation(parts[0])!.Events.ToArray(), e => e.Name == parts[1]);
         }
-        // A figure three to five times an enemy's size.
+        // A figure three to five times an enemy's size, both drawn FigureScale.World times their authored size.
         var height = boss.characterAnimationControl.Skeleton.GetWorldBounds().height;
-        Assert.InRange(height, 3.2f, 8f);
+        Assert.InRange(height, 3.2f * FigureScale.World, 8f * FigureScale.World);
     }
 }

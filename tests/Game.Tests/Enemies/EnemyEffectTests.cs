@@ -109,12 +109,12 @@ public class EnemyEffectTests
         using var f = new EnemyField();
         var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(2f, 1f));
         var gibs = enemy.partBodyCharacterController!;
-        gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, listPartBody = { gibs.listPartBodyInfo[0].listPartBody[0] } });
+        gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, size = gibs.listPartBodyInfo[0].size, listPartBody = { gibs.listPartBodyInfo[0].listPartBody[0] } });
         gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 3, listPartBody = { gibs.listPartBodyInfo[0].listPartBody[0] } });
         enemy.Hit(100_000, false);
         var pieces = f.Engine.FindObjectsOfType<PartBodyController>();
         Assert.Equal(6, pieces.Count);
-        Assert.All(pieces, p => Assert.Equal(new Vector3(0.6f), p.Transform.LocalScale));
+        Assert.All(pieces, p => Assert.Equal(new Vector3(0.6f * FigureScale.World), p.Transform.LocalScale));
         Assert.All(pieces, p => Assert.Equal(new Vector2(2f, 1f), p.Transform.Position2));
         Assert.Equal(1, f.Active(NamePrefabPool.BloodGreen));
         f.Engine.RunSeconds(0.9f);

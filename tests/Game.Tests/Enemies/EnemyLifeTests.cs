@@ -53,8 +53,9 @@ public class EnemyLifeTests
         Assert.Equal(2, numbers.Count);
         Assert.Equal(30f, numbers[1].Number);
         Assert.Equal(TolletBase.CriticalColor, numbers[1].Color);
-        Assert.InRange(numbers[1].Scale, 4f, 4.5f);
-        Assert.InRange(numbers[0].Scale, 3f, 3.5f);
+        // The size is scaled by the figure's drawn scale.
+        Assert.InRange(numbers[1].Scale, 4f * FigureScale.World, 4.5f * FigureScale.World);
+        Assert.InRange(numbers[0].Scale, 3f * FigureScale.World, 3.5f * FigureScale.World);
         Assert.Equal(0f, enemy.canvasCharacterController!.currentHealth);
         Assert.True(enemy.isDead);
         Assert.Equal(1, f.Phase.countZombieKilled);

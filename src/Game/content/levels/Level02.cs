@@ -30,6 +30,14 @@ public static class Level02
         Teammates = { new(new(-6f, -16f)) },
         SmallCoins = { new(-6f, -6f), new(6f, 8f), new(-6f, 20f) },
         BigCoins = { new(6f, 26f) },
+        Props =
+        {
+            new(PropKind.Car, new(-7.9f, 4.6f)), new(PropKind.Car, new(7.9f, 18.6f)), new(PropKind.Car, new(-7.9f, -15f)), new(PropKind.Car, new(8.3f, -9.5f)),
+            new(PropKind.Lamp, new(0f, -14.7f)), new(PropKind.Lamp, new(0f, 0.3f)), new(PropKind.Lamp, new(0f, 11.7f)), new(PropKind.Lamp, new(0f, 25.7f)),
+            new(PropKind.Tree, new(-10f, -25.5f)), new(PropKind.Tree, new(10f, -4f)), new(PropKind.Tree, new(-10f, 14f)), new(PropKind.Tree, new(10f, 28f)),
+            new(PropKind.Hydrant, new(9.7f, -20f)), new(PropKind.Bin, new(-10.2f, 6f)), new(PropKind.Bench, new(10.1f, 6f), Turned: true),
+            new(PropKind.Cone, new(7.4f, 12.2f)), new(PropKind.Cone, new(7.4f, 15.8f)),
+        },
         Missions = { new(MissionType.NormalFixer, new(7.5f, -14f), MissionIngameName.GarbageCanKitchenRoom, Rewards: new MissionIngameRewardCompleted(ItemIngameType.Coin, 6)) },
         Boxes = { new(new(-7f, -2f)), new(new(7f, 2f)), new(new(4f, 17f), true), new(new(5.6f, 18.4f), true), new(new(-4f, 16f)) },
         Chests = { new(-8.5f, 27f) },

@@ -30,6 +30,14 @@ public static class Level03
         Turrets = { new(TypeTurret.Normal, new(-3f, 3f)) },
         SmallCoins = { new(-9f, 3f), new(11f, 7f), new(0f, 12f) },
         BigCoins = { new(0f, 30f) },
+        Props =
+        {
+            new(PropKind.Car, new(-10f, -18f)), new(PropKind.Car, new(10f, -28f)), new(PropKind.Car, new(-1f, 33f), Turned: true),
+            new(PropKind.Lamp, new(-3.5f, -13.6f)), new(PropKind.Lamp, new(3.5f, -2.4f)), new(PropKind.Lamp, new(-3.5f, 8.4f)), new(PropKind.Lamp, new(3.5f, 19.6f)),
+            new(PropKind.Tree, new(-6f, -15.1f)), new(PropKind.Tree, new(6f, 21.1f)), new(PropKind.Tree, new(-11.5f, 21.1f)),
+            new(PropKind.Hydrant, new(3.6f, -13.5f)), new(PropKind.Bin, new(-3.6f, 19.5f)), new(PropKind.Bench, new(11.6f, -16f), Turned: true),
+            new(PropKind.Barrier, new(10f, 23.5f)), new(PropKind.Cone, new(8.4f, 22.4f)), new(PropKind.Cone, new(11.6f, 22.4f)),
+        },
         Missions = { new(MissionType.Rescue, new(9.5f, 1.5f), Hero: CharacterNameType.Ak47) },
         Boxes = { new(new(-3f, -20f)), new(new(3f, 8f), true), new(new(4.4f, 9.2f), true), new(new(-10f, 27f)) },
         Chests = { new(11f, 30f) },

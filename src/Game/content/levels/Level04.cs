@@ -30,6 +30,14 @@ public static class Level04
         Teammates = { new(new(5f, -24f)) },
         SmallCoins = { new(-5f, -13f), new(5f, 1f), new(-5f, 15f) },
         BigCoins = { new(0f, 33f) },
+        Props =
+        {
+            new(PropKind.Dumpster, new(-8.6f, -18.8f)), new(PropKind.Crate, new(9f, -4.8f)), new(PropKind.Crate, new(7.75f, -4.8f)),
+            new(PropKind.Dumpster, new(-8.6f, 9.25f)), new(PropKind.Crate, new(9f, 23.2f)),
+            new(PropKind.Bin, new(2.6f, -18.8f)), new(PropKind.Bin, new(-2.6f, -4.8f)), new(PropKind.Bin, new(2.6f, 9.2f)),
+            new(PropKind.Lamp, new(9.4f, -16f)), new(PropKind.Lamp, new(-9.4f, -2f)), new(PropKind.Lamp, new(9.4f, 12f)), new(PropKind.Lamp, new(-9.4f, 26f)),
+            new(PropKind.Cone, new(-5f, -30.5f)), new(PropKind.Cone, new(5f, -30.5f)), new(PropKind.Pallet, new(-8f, 20.6f)),
+        },
         Boxes = { new(new(7f, -30f)), new(new(-8f, 5f), true), new(new(-6.8f, 6f), true), new(new(6f, 29f)) },
         Chests = { new(8f, 35f) },
         Traps = { new(new(-5f, -11f)), new(new(6f, 16f)) },

@@ -12,7 +12,7 @@ public static class Level05
         Cap = 16,
         Walls =
         {
-            new(new(0f, 4f), new(7f, 7f)),
+            new(new(0f, 4f), new(7f, 7f), WallKind.Fountain),
             new(new(-9f, -14f), new(3f, 3f)),
             new(new(9f, -14f), new(3f, 3f)),
             new(new(-9f, 22f), new(3f, 3f)),
@@ -31,6 +31,15 @@ public static class Level05
         Teammates = { new(new(-8f, -22f)), new(new(8f, 12f)) },
         SmallCoins = { new(-8f, 0f), new(8f, 0f), new(0f, 14f) },
         BigCoins = { new(0f, -8f) },
+        Props =
+        {
+            new(PropKind.Bench, new(8.6f, 4f), Turned: true), new(PropKind.Bench, new(0f, 8.9f)),
+            new(PropKind.Lamp, new(-5f, -0.6f)), new(PropKind.Lamp, new(5f, -0.6f)), new(PropKind.Lamp, new(-5f, 8.6f)), new(PropKind.Lamp, new(5f, 8.6f)),
+            new(PropKind.FlowerBed, new(-4.8f, 4f), Turned: true), new(PropKind.FlowerBed, new(4.8f, 4f), Turned: true),
+            new(PropKind.Lamp, new(-12f, -6f)),
+            new(PropKind.Bin, new(-6.6f, -14f)), new(PropKind.Bin, new(6.6f, 22f)), new(PropKind.Hydrant, new(-11.7f, 4f)),
+            new(PropKind.Bin, new(-10.6f, 29f)),
+        },
         Boxes = { new(new(-1.4f, -1.5f), true), new(new(1.4f, -1.5f), true), new(new(-10f, -26f)), new(new(10f, 26f)) },
         Chests = { new(11f, -29f) },
         Traps = { new(new(0f, -15f)) },

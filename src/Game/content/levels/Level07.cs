@@ -12,10 +12,10 @@ public static class Level07
         Cap = 18,
         Walls =
         {
-            new(new(-6f, -4f), new(2f, 6f)),
-            new(new(6f, -4f), new(2f, 6f)),
-            new(new(-6f, 12f), new(2f, 6f)),
-            new(new(6f, 12f), new(2f, 6f)),
+            new(new(-6f, -4f), new(2f, 6f), WallKind.LowWall),
+            new(new(6f, -4f), new(2f, 6f), WallKind.LowWall),
+            new(new(-6f, 12f), new(2f, 6f), WallKind.LowWall),
+            new(new(6f, 12f), new(2f, 6f), WallKind.LowWall),
         },
         StartPoints = { new(0f, -26f), new(-4f, -26f), new(4f, -26f) },
         StartTrigger = new(0f, -20f),
@@ -28,6 +28,14 @@ public static class Level07
         },
         SmallCoins = { new(0f, -12f), new(-9f, -8f), new(9f, -8f), new(0f, 4f), new(-9f, 20f), new(9f, 20f) },
         BigCoins = { new(0f, 14f), new(0f, 26f) },
+        Props =
+        {
+            new(PropKind.Car, new(-10.6f, -12f)), new(PropKind.Car, new(10.6f, -12f)), new(PropKind.Car, new(-10.6f, 12f)), new(PropKind.Car, new(10.6f, 12f)),
+            new(PropKind.Car, new(10.6f, -24.5f)), new(PropKind.Car, new(2.5f, 16f)), new(PropKind.Car, new(-2.6f, 27f), Turned: true),
+            new(PropKind.Lamp, new(-6f, -7.6f)), new(PropKind.Lamp, new(6f, -7.6f)), new(PropKind.Lamp, new(-6f, 15.6f)), new(PropKind.Lamp, new(6f, 15.6f)),
+            new(PropKind.Cone, new(-1.2f, -22f)), new(PropKind.Cone, new(1.2f, -22f)), new(PropKind.Bollard, new(-4.6f, 4f)), new(PropKind.Bollard, new(4.6f, 4f)),
+            new(PropKind.Barrier, new(8f, 26f)),
+        },
         Boxes = { new(new(-3f, -14f)), new(new(3f, -14f)), new(new(-3f, 10f), true), new(new(3f, 10f), true) },
         Chests = { new(-11f, -20f), new(11f, -20f) },
         Stands = { new(new(-10f, -14f), ItemResourceType.PowerUpTime, Cost: 100) },

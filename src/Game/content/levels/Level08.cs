@@ -12,8 +12,8 @@ public static class Level08
         Cap = 18,
         Walls =
         {
-            new(new(-8f, 0f), new(8f, 22f)),
-            new(new(8f, 0f), new(8f, 22f)),
+            new(new(-8f, 0f), new(8f, 22f), WallKind.Water),
+            new(new(8f, 0f), new(8f, 22f), WallKind.Water),
             new(new(-7f, -26f), new(4f, 3f)),
             new(new(7f, 26f), new(4f, 3f)),
             new(new(-6.5f, 38.5f), new(1f, 7f)),
@@ -33,6 +33,14 @@ public static class Level08
         },
         Teammates = { new(new(-7f, -32f)), new(new(7f, 20f)) },
         SmallCoins = { new(0f, -14f), new(0f, 0f), new(0f, 14f) },
+        Props =
+        {
+            new(PropKind.Bollard, new(-3.7f, -8f)), new(PropKind.Bollard, new(-3.7f, -3f)), new(PropKind.Bollard, new(-3.7f, 3f)), new(PropKind.Bollard, new(-3.7f, 8f)),
+            new(PropKind.Bollard, new(3.7f, -8f)), new(PropKind.Bollard, new(3.7f, -3f)), new(PropKind.Bollard, new(3.7f, 3f)), new(PropKind.Bollard, new(3.7f, 8f)),
+            new(PropKind.Lamp, new(-3.6f, -12.6f)), new(PropKind.Lamp, new(3.6f, -12.6f)), new(PropKind.Lamp, new(-3.6f, 12.6f)), new(PropKind.Lamp, new(3.6f, 12.6f)),
+            new(PropKind.Car, new(-9.5f, -16f), Turned: true), new(PropKind.Car, new(10.4f, 19.5f)), new(PropKind.Car, new(10.4f, -26f)),
+            new(PropKind.Tree, new(-10.5f, 20f)), new(PropKind.Tree, new(10.5f, -22f)), new(PropKind.Barrier, new(9.5f, 40.5f), Turned: true), new(PropKind.Bench, new(-10.9f, 28f), Turned: true),
+        },
         BigCoins = { new(-9f, 38f) },
         Covers = { new(new(0f, 38.75f), new(12f, 6.5f)) },
         ExitGate = new(-3.4f, 37.2f),

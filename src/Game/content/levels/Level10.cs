@@ -41,5 +41,14 @@ public static class Level10
         Teammates = { new(new(-8f, -39f)), new(new(8f, -39f)), new(new(10f, -2f)) },
         SmallCoins = { new(-11f, -20f), new(11f, -20f), new(0f, -4f), new(-11f, 8f), new(11f, 24f) },
         BigCoins = { new(0f, 42f) },
+        Props =
+        {
+            new(PropKind.Lamp, new(-13f, -30f)), new(PropKind.Lamp, new(13f, -18f)), new(PropKind.Lamp, new(-13f, -6f)), new(PropKind.Lamp, new(13f, 6f)),
+            new(PropKind.Lamp, new(-13f, 18f)), new(PropKind.Lamp, new(13f, 30f)), new(PropKind.Tree, new(-13f, 6f)), new(PropKind.Tree, new(13f, -6f)),
+            new(PropKind.Car, new(-11f, -28f)), new(PropKind.Car, new(11f, -28f)), new(PropKind.Crate, new(-5.9f, -12f)), new(PropKind.Barrel, new(6.05f, -11.5f)),
+            new(PropKind.Dumpster, new(-13f, 22f)), new(PropKind.Hydrant, new(12.6f, -10f)), new(PropKind.Bench, new(-13.1f, -16f), Turned: true),
+            new(PropKind.Bin, new(12.8f, 20f)), new(PropKind.Cone, new(-4f, 33f)), new(PropKind.Cone, new(-2f, 33f)), new(PropKind.Cone, new(2f, 33f)),
+            new(PropKind.Cone, new(4f, 33f)),
+        },
     };
 }

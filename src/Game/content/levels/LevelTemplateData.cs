@@ -9,8 +9,19 @@ using System.Numerics;
 /// </summary>
 public sealed class LevelTemplateData
 {
-    /// <summary>A wall: centre and size in world units.</summary>
-    public sealed record Wall(Vector2 Center, Vector2 Size);
+    /// <summary>A wall: centre and size in world units, and how it is drawn.</summary>
+    public sealed record Wall(Vector2 Center, Vector2 Size, WallKind Kind = WallKind.Auto)
+    {
+        /// <summary>An <see cref="WallKind.Auto"/> wall with a side shorter than this is a low wall.</summary>
+        public const float LowWallBelow = 1.6f;
+
+        /// <summary>The kind it is drawn as, <see cref="WallKind.Auto"/> resolved by its size.</summary>
+        public WallKind Shown => Kind != WallKind.Auto ? Kind : MathF.Min(Size.X, Size.Y) < LowWallBelow ? WallKind.LowWall : WallKind.Building;
+    }
+
+    /// <summary>A prop on the street at <paramref name="At"/> (the middle of its footprint), turned a quarter when
+    /// <paramref name="Turned"/>; <see cref="PropCatalogue"/> says how big it is and whether it stands in the way.</summary>
+    public sealed record Prop(PropKind Kind, Vector2 At, bool Turned = false);
 
     /// <summary>A wave: delay after the previous wave's start, count, rest between batches, kind, level,
     /// entrance and spawn points.</summary>
@@ -79,6 +90,8 @@ public sealed class LevelTemplateData
     public List<Teammate> Teammates = new();
     public List<Turret> Turrets = new();
     public List<Vector2> SmallCoins = new(), BigCoins = new();
+    /// <summary>Cars, lamps, trees, crates… drawn in the city's look; those that stand in the way block paths and shots.</summary>
+    public List<Prop> Props = new();
     public List<Mission> Missions = new();
     public List<Cover> Covers = new();
     /// <summary>Where the exit gate stands; a level with one is complete only once the squad has gone through it.</summary>

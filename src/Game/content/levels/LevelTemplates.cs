@@ -40,14 +40,13 @@ public static class LevelTemplates
     {
         var engine = root.Engine;
         var half = data.Size / 2;
-        root.AddComponent<StreetLook>().data = data;
+        var look = root.AddComponent<CityLook>();
+        look.data = data;
 
-        const float thick = 2f;
-        Wall(root, new Vector2(0, half.Y + thick / 2), new Vector2(data.Size.X + 2 * thick, thick));
-        Wall(root, new Vector2(0, -half.Y - thick / 2), new Vector2(data.Size.X + 2 * thick, thick));
-        Wall(root, new Vector2(-half.X - thick / 2, 0), new Vector2(thick, data.Size.Y));
-        Wall(root, new Vector2(half.X + thick / 2, 0), new Vector2(thick, data.Size.Y));
+        foreach (var wall in Border(data)) Wall(root, wall.Center, wall.Size);
         var walls = data.Walls.Select(wall => Wall(root, wall.Center, wall.Size)).ToList();
+        foreach (var prop in data.Props) Prop(root, prop);
+        look.walls = walls;
 
         var grid = engine.CreateObject("PathGrid", root.Transform).AddComponent<PathGrid>();
         grid.Center = Vector2.Zero;
@@ -196,6 +195,21 @@ public static class LevelTemplates
         return t;
     }
 
+    /// <summary>The four walls closing the street, 2 units thick, outside <see cref="LevelTemplateData.Size"/>.</summary>
+    public static LevelTemplateData.Wall[] Border(LevelTemplateData data)
+    {
+        const float thick = 2f;
+        var half = data.Size / 2;
+        return new LevelTemplateData.Wall[]
+        {
+            new(new Vector2(0, half.Y + thick / 2), new Vector2(data.Size.X + 2 * thick, thick)),
+            new(new Vector2(0, -half.Y - thick / 2), new Vector2(data.Size.X + 2 * thick, thick)),
+            new(new Vector2(-half.X - thick / 2, 0), new Vector2(thick, data.Size.Y)),
+            new(new Vector2(half.X + thick / 2, 0), new Vector2(thick, data.Size.Y)),
+        };
+    }
+
+    // Walls are drawn by the level's CityLook; the object only carries the collider.
     private static SceneObject Wall(SceneObject root, Vector2 at, Vector2 size)
     {
         var o = root.Engine.CreateObject("Wall", root.Transform);
@@ -203,17 +217,31 @@ public static class LevelTemplates
         o.Layer = Layers.Wall;
         o.AddComponent<PhysicsBody>().Type = BodyType.Static;
         o.AddComponent<BoxCollider>().Size = size;
-        o.AddComponent<WallLook>().size = size;
         return o;
+    }
+
+    // A prop that stands in the way is a wall to paths and shots; a decorative one needs no object at all.
+    private static void Prop(SceneObject root, LevelTemplateData.Prop prop)
+    {
+        var entry = PropCatalogue.Of(prop.Kind);
+        if (!entry.Blocks) return;
+        var foot = PropCatalogue.FootprintOf(prop);
+        var o = root.Engine.CreateObject("Prop" + prop.Kind, root.Transform);
+        o.Transform.Position = new Vector3(prop.At, 0);
+        o.Layer = Layers.Wall;
+        o.AddComponent<PhysicsBody>().Type = BodyType.Static;
+        if (entry.Round) o.AddComponent<CircleCollider>().Radius = MathF.Min(foot.X, foot.Y) / 2;
+        else o.AddComponent<BoxCollider>().Size = foot;
     }
 
     private static void BuildSlot(SceneObject root)
     {
         var slot = root.AddComponent<SlotSpawnCharacterController>();
         var figureObject = root.Engine.CreateObject("Figure", root.Transform);
-        figureObject.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        figureObject.Transform.LocalScale = new Vector3(0.6f * FigureScale.World, 0.6f * FigureScale.World, 1);
         slot.spine_body = figureObject.AddComponent<WorldSkeleton>();
         slot.spine_body.SortingLayer = "Character";
+        slot.spine_body.SortByHeight = true;
         slot.spine_body.SkeletonData = HeroFigures.Get(CharacterNameType.Pistol);
         var touch = root.AddComponent<BoxCollider>();
         touch.Size = new Vector2(1.6f, 2f);
@@ -221,35 +249,6 @@ public static class LevelTemplates
         touch.IsTrigger = true;
         slot.collider_this = touch;
         root.AddComponent<SlotLook>().slot = slot;
-    }
-
-    private sealed class WallLook : Component, IDrawable
-    {
-        public Vector2 size;
-
-        public void Draw(DrawList list)
-        {
-            var p = Transform.Position2;
-            list.Rect(DrawOrder.World("Wall", 0), p, size, ShapeStyle.Outlined(LevelPalette.Wall, LevelPalette.Ink, 0.08f), 0.12f);
-            list.Rect(DrawOrder.World("Wall", 1), p + new Vector2(0, size.Y / 2 - 0.12f), new Vector2(size.X - 0.1f, 0.24f), ShapeStyle.Solid(LevelPalette.WallTop));
-        }
-    }
-
-    private sealed class StreetLook : Component, IDrawable
-    {
-        public LevelTemplateData data = null!;
-
-        public void Draw(DrawList list)
-        {
-            var ground = DrawOrder.World("Background", 0);
-            list.Rect(ground, Vector2.Zero, data.Size + new Vector2(4, 4), ShapeStyle.Solid(LevelPalette.Sidewalk));
-            list.Rect(DrawOrder.World("Background", 1), Vector2.Zero, data.Size, ShapeStyle.Solid(LevelPalette.Asphalt));
-            var half = data.Size / 2;
-            for (var y = -half.Y + 1.5f; y < half.Y - 1; y += 3.2f)
-                list.Rect(DrawOrder.World("Background", 2), new Vector2(0, y), new Vector2(0.22f, 1.6f), ShapeStyle.Solid(LevelPalette.Lane.WithAlpha(0.6f)));
-            list.Text(DrawOrder.World("Background", 3), data.Name.ToUpperInvariant(), new Vector2(0, -half.Y + 1.2f), 0.7f,
-                Color.white.WithAlpha(0.35f), TextAlign.MiddleCenter, true, LevelPalette.Ink.WithAlpha(0.35f), 0.03f);
-        }
     }
 
     private sealed class StartZoneLook : Component, IDrawable
@@ -267,8 +266,12 @@ public static class LevelTemplates
     {
         public void Draw(DrawList list)
         {
+            // A hole in the ground the enemies climb out of: a broken rim round a dark pit with a red glow.
             var p = Transform.Position2;
-            list.Ellipse(DrawOrder.World("Background", 5), p, new Vector2(0.9f, 0.5f), 0, ShapeStyle.Outlined(LevelPalette.SpawnMark, LevelPalette.Ink, 0.06f));
+            var order = DrawOrder.World("Background", 5);
+            list.Ellipse(order, p, new Vector2(0.95f, 0.52f), 0, ShapeStyle.Outlined(LevelPalette.SpawnMark.Shade(-0.35f), LevelPalette.Ink, 0.06f));
+            list.Ellipse(order, p + new Vector2(0, -0.04f), new Vector2(0.7f, 0.36f), 0, ShapeStyle.Solid(LevelPalette.Ink));
+            list.Ellipse(order, p + new Vector2(0, -0.1f), new Vector2(0.42f, 0.16f), 0, ShapeStyle.Solid(LevelPalette.SpawnMark.WithAlpha(0.8f)));
         }
     }
 
@@ -281,7 +284,7 @@ public static class LevelTemplates
             if (!slot.IsWaiting) return;
             var p = Transform.Position2;
             list.Ellipse(DrawOrder.World("Shadow", 1), p, new Vector2(1.1f, 0.4f), 0, ShapeStyle.Outlined(LevelPalette.StartZone.WithAlpha(0.35f), LevelPalette.StartZone, 0.06f));
-            list.Text(DrawOrder.World("AboveWall", 0), slot.isActive ? "HELP!" : "", p + new Vector2(0, 2.1f), 0.45f, Color.white, TextAlign.MiddleCenter, true, LevelPalette.Ink, 0.03f);
+            list.Text(DrawOrder.World("AboveWall", 0), slot.isActive ? "HELP!" : "", p + new Vector2(0, 2.1f * FigureScale.World), 0.55f, Color.white, TextAlign.MiddleCenter, true, LevelPalette.Ink, 0.03f);
         }
     }
 }

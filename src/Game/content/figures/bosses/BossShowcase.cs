@@ -21,9 +21,14 @@ public sealed class BossShowcase : Component, IDrawable
     /// <summary>Seconds from the boss's start to its first signature attack, and between two.</summary>
     public const float FirstAttack = 1.2f;
 
+    // The bosses are drawn FigureScale.World times their authored size: the cells and the view grow with them, while
+    // each dummy keeps its distance from its boss.
+    private const float K = FigureScale.World;
+
     private sealed class Cell
     {
         public BossType Type;
+        public string Caption = "";
         public Vector2 Home, Dummy;
         public float Period;
         public TolletBase Boss = null!;
@@ -86,7 +91,7 @@ public sealed class BossShowcase : Component, IDrawable
     {
         var match = ZombieModeManager.Instance;
         var grid = Engine.CreateObject("PathGrid", Transform).AddComponent<PathGrid>();
-        grid.Size = new Vector2(60f, 60f);
+        grid.Size = new Vector2(60f, 60f) * K;
         grid.Scan();
         var types = only is { } one ? new[] { one } : Enum.GetValues<BossType>();
         for (var i = 0; i < types.Length; i++)
@@ -94,8 +99,12 @@ public sealed class BossShowcase : Component, IDrawable
             var type = types[i];
             // Side by side, every boss stands nearer its own dummy than any other's, so that is the one it aims at.
             var offset = only is null ? new Vector2(3f, 0) : DummyOffset(type);
-            var home = only is null ? new Vector2(-8f + i % 3 * 8f - offset.X / 2f, 12.5f - i / 3 * 9.2f) : new Vector2(-offset.X / 2f - 0.4f, -2.5f);
-            var cell = new Cell { Type = type, Home = home, Dummy = home + offset, Period = PeriodOf(type), Next = FirstAttack };
+            var home = only is null ? new Vector2((-8f + i % 3 * 8f) * K - offset.X / 2f, (12.5f - i / 3 * 9.2f) * K) : new Vector2(-offset.X / 2f - 0.4f, -2.5f * K);
+            var cell = new Cell
+            {
+                Type = type, Home = home, Dummy = home + offset, Period = PeriodOf(type), Next = FirstAttack,
+                Caption = BossCatalogue.NameOf(type).ToUpperInvariant() + "  (BOSS " + ((int)type + 1) + ")",
+            };
             var dummy = Engine.CreateObject("Dummy " + type, Transform);
             dummy.Tag = Tags.Player;
             dummy.Layer = Layers.NameToLayer("Character");
@@ -169,15 +178,14 @@ public sealed class BossShowcase : Component, IDrawable
     {
         var single = only is { } type;
         // A single boss fills the portrait view: wide enough for the boss and its dummy, and for what flies between them.
-        var size = single ? MathF.Max(7.5f, (DummyOffset(only!.Value).X + 4.5f) * 16f / 18f) : 22f;
-        var centre = single ? new Vector2(0f, 1.6f) : new Vector2(0f, -0.4f);
+        var size = single ? MathF.Max(7.5f * K, (DummyOffset(only!.Value).X + 4.5f * K) * 16f / 18f) : 22f * K;
+        var centre = single ? new Vector2(0f, 1.6f * K) : new Vector2(0f, -0.4f * K);
         list.View = new WorldView { Center = centre, OrthographicSize = size, Background = Background };
         foreach (var cell in _cells)
         {
-            var mid = (cell.Home + cell.Dummy) / 2 + new Vector2(0, 1.8f);
-            list.Rect(DrawOrder.World("Background", 0), mid, single ? new Vector2(size * 1.2f, size * 1.1f) : new Vector2(7.6f, 9f), ShapeStyle.Solid(Street), 0.4f);
-            var caption = BossCatalogue.NameOf(cell.Type).ToUpperInvariant() + "  (BOSS " + ((int)cell.Type + 1) + ")";
-            list.Text(DrawOrder.World("UI", 0), caption, new Vector2(mid.X, cell.Home.Y - (single ? size * 0.2f : 1.1f)), single ? size * 0.07f : 0.55f, Caption, TextAlign.MiddleCenter, true, Color.black, 0.04f);
+            var mid = (cell.Home + cell.Dummy) / 2 + new Vector2(0, 1.8f * K);
+            list.Rect(DrawOrder.World("Background", 0), mid, single ? new Vector2(size * 1.2f, size * 1.1f) : new Vector2(7.6f, 9f) * K, ShapeStyle.Solid(Street), 0.4f * K);
+            list.Text(DrawOrder.World("UI", 0), cell.Caption, new Vector2(mid.X, cell.Home.Y - (single ? size * 0.2f : 1.1f * K)), single ? size * 0.07f : 0.55f * K, Caption, TextAlign.MiddleCenter, true, Color.black, 0.04f * K);
         }
     }
 }

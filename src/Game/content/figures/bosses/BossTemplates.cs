@@ -70,10 +70,13 @@ public static class BossTemplates
         var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
         skeleton.SortingLayer = "Character";
         skeleton.SkeletonData = data;
+        skeleton.SortByHeight = true;
+        // Drawn as much larger as the other enemies; the colliders, strikes and muzzles keep their play size.
+        skeletonObject.Transform.LocalScale = new Vector3(FigureScale.World, FigureScale.World, 1);
         var figure = skeletonObject.AddComponent<EnemyFigure>();
-        engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(1.6f, 0.42f);
-        var bar = HeroBarTemplate.Build(root.Transform, height + 0.4f);
-        bar.Transform.LocalScale = new Vector3(0.016f, 0.016f, 1);
+        engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(1.6f, 0.42f) * FigureScale.World;
+        var bar = HeroBarTemplate.Build(root.Transform, height * FigureScale.World + 0.4f);
+        bar.Transform.LocalScale = new Vector3(0.016f, 0.016f, 1) * FigureScale.World;
         var audio = engine.CreateObject("CharacterAudioSource", root.Transform);
         var source = audio.AddComponent<AudioSource>();
         source.OutputGroup = engine.Audio.Mixer.SoundEffects;
@@ -85,7 +88,7 @@ public static class BossTemplates
         boss.hitReference = CharacterAnimationState.TolletHit;
         var gibs = root.AddComponent<PartBodyCharacterController>();
         gibs.deadEfxName = NamePrefabPool.BossDeadVFX;
-        gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, size = 1.6f, listPartBody = Enumerable.Range(0, 5).Select(i => GibPath(type, i)).ToList() });
+        gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, size = 1.6f * FigureScale.World, listPartBody = Enumerable.Range(0, 5).Select(i => GibPath(type, i)).ToList() });
         boss.partBodyCharacterController = gibs;
         agent.MaxSpeed = boss.speedMove;
         agent.EndReachedDistance = 0.6f;
@@ -130,6 +133,7 @@ public static class BossTemplates
         var anchor = o.AddComponent<BoneAnchor>();
         anchor.Figure = figure.Skeleton;
         anchor.BoneName = bone;
+        anchor.Reach = 1f / FigureScale.World;
         return o.Transform;
     }
 

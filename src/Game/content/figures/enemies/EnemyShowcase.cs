@@ -10,8 +10,10 @@ public sealed class EnemyShowcase : Component, IDrawable
 {
     public const string SceneName = "enemy-showcase";
 
-    private const float ViewSize = 8f;
-    private static readonly Color Background = Color.Hex("#2E3B2F"), Caption = Color.Hex("#F1F4E8");
+    // The figures are drawn FigureScale.World times their authored size; the cells grow with them.
+    private const float K = FigureScale.World;
+    private const float ViewSize = 8f * K;
+    private static readonly Color Background = Color.Hex("#2E3B2F"), Caption = Color.Hex("#F1F4E8"), CellColor = Color.Hex("#3A4A3B");
 
     private sealed record Cell(string Caption, TolletType Kind, NamePrefabPool? Key, float Gap, bool Flip = false);
 
@@ -55,19 +57,19 @@ public sealed class EnemyShowcase : Component, IDrawable
         return root;
     }
 
-    private static Vector2 Place(int index) => new(-3f + index % 3 * 3f, 5.6f - index / 3 * 3.6f);
+    private static Vector2 Place(int index) => new Vector2(-3f + index % 3 * 3f, 5.6f - index / 3 * 3.6f) * K;
 
     protected override void Start()
     {
         var match = ZombieModeManager.Instance;
         _grid = Engine.CreateObject("PathGrid", Transform).AddComponent<PathGrid>();
-        _grid.Size = new Vector2(12f, 18f);
+        _grid.Size = new Vector2(12f, 18f) * K;
         _grid.Scan();
         for (var i = 0; i < Cells.Length; i++)
         {
             var cell = Cells[i];
             var centre = Place(i);
-            var side = new Vector2(cell.Flip ? -cell.Gap * 0.5f : cell.Gap * 0.5f, 0f);
+            var side = new Vector2(cell.Flip ? -cell.Gap * 0.5f : cell.Gap * 0.5f, 0f) * K;
             var home = centre - side;
             var dummy = Engine.CreateObject("Dummy " + cell.Caption, Transform);
             dummy.Tag = "Player";
@@ -122,8 +124,8 @@ public sealed class EnemyShowcase : Component, IDrawable
         for (var i = 0; i < Cells.Length; i++)
         {
             var c = Place(i);
-            list.Rect(DrawOrder.World("Ground", 0), c + new Vector2(0f, 0.7f), new Vector2(2.8f, 3.2f), ShapeStyle.Solid(Color.Hex("#3A4A3B")), 0.25f);
-            list.Text(DrawOrder.World("UI", 0), Cells[i].Caption, c + new Vector2(0f, -0.55f), 0.36f, Caption, TextAlign.MiddleCenter, true, Color.black, 0.03f);
+            list.Rect(DrawOrder.World("Ground", 0), c + new Vector2(0f, 0.7f) * K, new Vector2(2.8f, 3.2f) * K, ShapeStyle.Solid(CellColor), 0.25f * K);
+            list.Text(DrawOrder.World("UI", 0), Cells[i].Caption, c + new Vector2(0f, -0.55f) * K, 0.36f * K, Caption, TextAlign.MiddleCenter, true, Color.black, 0.03f * K);
         }
     }
 }

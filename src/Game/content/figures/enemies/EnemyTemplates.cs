@@ -35,6 +35,15 @@ public static class EnemyTemplates
         }
         RegisterGibs(engine, TolletType.TolletDog, false);
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.AxitFire), BuildAcid);
+        // The splash of a dying enemy, sized to the figures.
+        engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.BloodGreen), root =>
+        {
+            var fx = root.AddComponent<HeroEffect>();
+            fx.kind = HeroEffect.Kind.Splat;
+            fx.color = Color.Hex("#6BCB3A");
+            fx.size = 0.7f * FigureScale.World;
+            fx.lifetime = 0.6f;
+        });
         BossTemplates.Register(engine);
     }
 
@@ -93,10 +102,12 @@ public static class EnemyTemplates
         var skeletonObject = engine.CreateObject("Skeleton", root.Transform);
         var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
         skeleton.SortingLayer = "Character";
+        skeleton.SortByHeight = true;
         skeleton.SkeletonData = data;
+        skeletonObject.Transform.LocalScale = new Vector3(FigureScale.World, FigureScale.World, 1);
         skeletonObject.AddComponent<EnemyFigure>();
-        engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(bounds.X * 0.55f, 0.16f);
-        HeroBarTemplate.Build(root.Transform, bounds.Y + 0.35f);
+        engine.CreateObject("Shadow", root.Transform).AddComponent<EnemyShadow>().radii = new Vector2(bounds.X * 0.55f, 0.16f) * FigureScale.World;
+        HeroBarTemplate.Build(root.Transform, bounds.Y * FigureScale.World + 0.35f, FigureScale.World);
         var audio = engine.CreateObject("CharacterAudioSource", root.Transform);
         var source = audio.AddComponent<AudioSource>();
         source.OutputGroup = engine.Audio.Mixer.SoundEffects;
@@ -120,13 +131,13 @@ public static class EnemyTemplates
         {
             var gibs = root.AddComponent<PartBodyCharacterController>();
             gibs.deadEfxName = NamePrefabPool.BloodGreen;
-            gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, size = 0.6f, listPartBody = Enumerable.Range(0, 5).Select(i => GibPath(name, i)).ToList() });
+            gibs.listPartBodyInfo.Add(new PartBodyInfo { id = 0, size = 0.6f * FigureScale.World, listPartBody = Enumerable.Range(0, 5).Select(i => GibPath(name, i)).ToList() });
             enemy.partBodyCharacterController = gibs;
         }
         if (enemy is ZombieFireAxitController thrower)
         {
             var mouth = engine.CreateObject("PosFire", root.Transform);
-            mouth.Transform.LocalPosition = new Vector3(0.4f, bounds.Y * 0.8f, 0f);
+            mouth.Transform.LocalPosition = new Vector3(0.4f * FigureScale.World, bounds.Y * 0.8f * FigureScale.World, 0f);
             thrower.posFire = mouth.Transform;
         }
         if (enemy is JumpTollet jumper)

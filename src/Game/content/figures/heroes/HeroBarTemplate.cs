@@ -19,8 +19,9 @@ public static class HeroBarTemplate
         (TypeStatus.Item, BuffDebuffType.None, ItemIngameType.Shield, Color.Hex("#5FD3FF"), "o"),
     };
 
-    /// <summary>Makes the bar under <paramref name="parent"/> (named "CanvasCharacter") and returns its controller.</summary>
-    public static CanvasCharacterController Build(Transform parent, float height = 2.05f)
+    /// <summary>Makes the bar under <paramref name="parent"/> (named "CanvasCharacter"), <paramref name="height"/> units
+    /// above it and drawn <paramref name="scale"/> times its base size, and returns its controller.</summary>
+    public static CanvasCharacterController Build(Transform parent, float height = 2.05f, float scale = 1f)
     {
         var engine = parent.SceneObject.Engine;
         var root = engine.CreateUIObject("CanvasCharacter", parent);
@@ -29,7 +30,7 @@ public static class HeroBarTemplate
         var rt = root.RectTransform!;
         rt.SizeDelta = new Vector2(240, 120);
         rt.LocalPosition = new Vector3(0, height, 0);
-        rt.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        rt.LocalScale = new Vector3(0.01f * scale, 0.01f * scale, 1);
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortingLayerName = "AboveWall";

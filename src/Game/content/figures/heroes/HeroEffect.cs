@@ -40,7 +40,7 @@ public sealed class HeroEffect : Component, IDrawable
                 {
                     var t = (age * 0.8f + i / 3f) % 1f;
                     var x = MathF.Sin(i * 2.1f + age) * size * 0.8f;
-                    list.Circle(order, p + new Vector2(x, 0.2f + t * 1.6f), 0.07f * (1 - t) + 0.03f, ShapeStyle.Solid(color.WithAlpha(1 - t)));
+                    list.Circle(order, p + new Vector2(x, (0.2f + t * 1.6f) * FigureScale.World), (0.07f * (1 - t) + 0.03f) * FigureScale.World, ShapeStyle.Solid(color.WithAlpha(1 - t)));
                 }
                 return;
             }
@@ -49,7 +49,7 @@ public sealed class HeroEffect : Component, IDrawable
                 {
                     var t = (age * 0.7f + i / 4f) % 1f;
                     var x = MathF.Sin(i * 1.7f + age * 2f) * size;
-                    list.Circle(order, p + new Vector2(x, t * 1.1f), 0.08f + 0.05f * t, ShapeStyle.Outlined(color.WithAlpha(1 - t * 0.8f), ink.WithAlpha(1 - t), 0.02f));
+                    list.Circle(order, p + new Vector2(x, t * 1.1f * FigureScale.World), (0.08f + 0.05f * t) * FigureScale.World, ShapeStyle.Outlined(color.WithAlpha(1 - t * 0.8f), ink.WithAlpha(1 - t), 0.02f));
                 }
                 return;
         }

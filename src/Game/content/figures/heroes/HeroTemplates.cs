@@ -35,7 +35,7 @@ public static class HeroTemplates
             var fx = root.AddComponent<HeroEffect>();
             fx.kind = kind;
             fx.color = Color.Hex(color);
-            fx.size = size;
+            fx.size = size * FigureScale.World;
             fx.lifetime = lifetime;
         });
 
@@ -60,9 +60,10 @@ public static class HeroTemplates
         var skeletonObject = engine.CreateObject("Skeleton", root.Transform);
         var figure = skeletonObject.AddComponent<WorldSkeleton>();
         figure.SkeletonData = HeroFigures.Get(kind);
+        figure.SortByHeight = true;
         figure.SetSkin(CharacterSkinPath.CharacterPath + 0);
         figure.SetAnimation(CharacterAnimationState.Idle, true);
-        skeletonObject.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        skeletonObject.Transform.LocalScale = new Vector3(0.6f * FigureScale.World, 0.6f * FigureScale.World, 1);
         var ghost = skeletonObject.AddComponent<SkeletonGhost>();
         var wrapper = skeletonObject.AddComponent<SpineAnimationController>();
         wrapper.spineSkeleton = figure;
@@ -73,21 +74,26 @@ public static class HeroTemplates
         var anchor = muzzle.AddComponent<BoneAnchor>();
         anchor.Figure = figure;
         anchor.BoneName = HeroFigures.MuzzleBone;
+        // Shots leave from where the muzzle is at play size: a muzzle drawn higher would poke into a wall just north.
+        anchor.Reach = 1f / FigureScale.World;
 
         var shieldObject = engine.CreateObject("ShieldSkeleton", root.Transform);
         var shield = shieldObject.AddComponent<WorldSkeleton>();
         shield.SkeletonData = HeroShieldFigure.Data;
         shield.SortingLayer = "Effect";
+        shieldObject.Transform.LocalScale = new Vector3(FigureScale.World, FigureScale.World, 1);
         shieldObject.SetActive(false);
 
         var shadow = engine.CreateObject("Shadow", root.Transform);
-        shadow.AddComponent<HeroDecal>().kind = HeroDecal.Kind.Shadow;
+        var shade = shadow.AddComponent<HeroDecal>();
+        shade.kind = HeroDecal.Kind.Shadow;
+        shade.size *= FigureScale.World;
 
         var dead = engine.CreateObject("DeadEfx", root.Transform);
         var pool = dead.AddComponent<HeroDecal>();
         pool.kind = HeroDecal.Kind.BloodPool;
         pool.color = Color.Hex("#8E1B1B").WithAlpha(0.85f);
-        pool.size = new Vector2(0.7f, 0.22f);
+        pool.size = new Vector2(0.7f, 0.22f) * FigureScale.World;
         dead.SetActive(false);
 
         var magnetObject = engine.CreateObject("Magnet", root.Transform);
@@ -112,7 +118,7 @@ public static class HeroTemplates
 
         // The hero comes before its bar: the bar picks its colours by the figure it hangs on.
         var hero = root.AddComponent<T>();
-        var bar = HeroBarTemplate.Build(root.Transform);
+        var bar = HeroBarTemplate.Build(root.Transform, 1.85f * FigureScale.World, FigureScale.World);
         hero.type = kind;
         hero.characterAnimationControl = wrapper;
         hero.charCollider = capsule;
@@ -128,7 +134,7 @@ public static class HeroTemplates
         hero.characterAudioControl = voice;
         counter.characterBase = hero;
         hero.tutorialTeamate = TutorialArrowFigure.Create(root.Transform);
-        hero.originalScale = 0.6f;
+        hero.originalScale = 0.6f * FigureScale.World;
         // Enemies stand on their own layer besides the heroes' one.
         hero.characterLayerMask = Layers.GetMask("Character", "Enemy");
         return hero;

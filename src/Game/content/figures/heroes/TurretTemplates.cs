@@ -70,6 +70,7 @@ public static class TurretTemplates
         var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
         skeleton.SkeletonData = Figure;
         skeleton.SortingLayer = "Character";
+        skeleton.SortByHeight = true;
         skeletonObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         var wrapper = skeletonObject.AddComponent<SpineAnimationController>();
         wrapper.spineSkeleton = skeleton;

@@ -135,7 +135,7 @@ public static class WeaponTemplates
             var fx = root.AddComponent<HeroEffect>();
             fx.kind = kind;
             fx.color = Color.Hex(color);
-            fx.size = size;
+            fx.size = size * FigureScale.World;
             fx.lifetime = lifetime;
         });
 
@@ -187,7 +187,7 @@ public static class WeaponTemplates
         rocket.characterAudioController = voice;
         rocket.rb = body;
         rocket.myCollider = box;
-        rocket.spriteObj = Picture(root, "Rocket", WeaponLook.Kind.Rocket, color, 0.6f);
+        rocket.spriteObj = Picture(root, "Rocket", WeaponLook.Kind.Rocket, color, 0.6f * FigureScale.World);
         rocket.nameHit = NamePrefabPool.BazookaRocketBulletHit0;
         rocket.radius = 2.5f;
     }
@@ -215,7 +215,7 @@ public static class WeaponTemplates
         shuriken.characterAudioController = voice;
         shuriken.rb = body;
         shuriken.myCollider = box;
-        shuriken.childObject = Picture(root, "Star", WeaponLook.Kind.Shuriken, color, 0.26f);
+        shuriken.childObject = Picture(root, "Star", WeaponLook.Kind.Shuriken, color, 0.26f * FigureScale.World);
         shuriken.hitEfx = hit;
         shuriken.radius = 1.5f;
     }
