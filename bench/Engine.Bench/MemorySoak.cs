@@ -78,6 +78,12 @@ public static class MemorySoak
             byRoot[name] = byRoot.GetValueOrDefault(name) + 1;
         }
         Console.WriteLine($"  {all.Count} objects; " + string.Join(", ", byRoot.OrderByDescending(p => p.Value).Take(8).Select(p => $"{p.Key} {p.Value}")));
+        var clipBytes = 0L;
+        var clips = 0;
+        foreach (var recipe in SoundRecipes.All)
+            foreach (var clip in SoundRecipes.Takes(recipe.Name))
+                if (clip.IsLoaded) { clips++; clipBytes += clip.Samples.LongLength * sizeof(float); }
+        Console.WriteLine($"  {clips} clips made, {clipBytes / 1048576.0:0.0} MB of samples");
         var listeners = 0;
         foreach (var id in Enum.GetValues<EventID>()) listeners += GameTool.EventDispatcher.ListenerCount(id);
         Console.WriteLine($"  {listeners} event listeners, {e.Log.Recent.Count} recent log lines, {e.Analytics.Events.Count} analytics events kept, " +
