@@ -35,7 +35,7 @@ public static class MemorySoak
         var step = Math.Max(1, frames / 24);
         var clock = Stopwatch.StartNew();
         Report(0, live);
-        var firstHeap = LiveHeapMegabytes();
+        var firstHeap = 0.0;
         for (var f = 1; f <= frames; f++)
         {
             e.Tick(BenchGame.Frame);
@@ -43,12 +43,14 @@ public static class MemorySoak
             {
                 Report(f, live);
                 if (objects) ReportObjects(e);
+                // Once the start-up synthesis is over and the first level has been played.
+                if (f == step) firstHeap = LiveHeapMegabytes();
             }
         }
         var lastHeap = LiveHeapMegabytes();
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frames} frames in {clock.Elapsed.TotalSeconds:0.0} s; live heap after a full collection {firstHeap:0.0} MB at start, {lastHeap:0.0} MB at the end; peak RSS {self.PeakWorkingSet64 / 1048576.0:0} MB."));
+            $"{frames} frames in {clock.Elapsed.TotalSeconds:0.0} s; live heap after a full collection {firstHeap:0.0} MB at frame {step}, {lastHeap:0.0} MB at the end; peak RSS {self.PeakWorkingSet64 / 1048576.0:0} MB."));
         loh?.Print();
         game.Dispose();
         return 0;
