@@ -44,7 +44,7 @@ internal sealed record DamageCase(string Name, Action<string, string> Damage, st
         cases.Add(new("remote file not JSON", (folder, _) => File.WriteAllText(Remote(folder), "{\"GameConfig\": "), "remote-config.json' cannot be read"));
         var records = full
             ? Records.Keys.SelectMany(k => new[] { (k, "bad JSON"), (k, "wrong types"), (k, "missing fields"), (k, "out of range") })
-            : [("GameConfig", "bad JSON"), ("SpinConfig", "wrong types"), ("LotteryConfig", "missing fields"), ("PowerIngame", "out of range"), ("api_infor", "out of range"), ("api_infor", "wrong types")];
+            : [("GameConfig", "bad JSON"), ("SpinConfig", "wrong types"), ("SpinConfig", "missing fields"), ("PowerIngame", "out of range"), ("api_infor", "out of range"), ("api_infor", "wrong types")];
         foreach (var (key, how) in records)
         {
             var (text, expect) = how switch
