@@ -12,6 +12,7 @@ public static class GameSetup
     {
         StartupWarmup.Begin();
         EnemyShowcase.Register(engine);
+        BossShowcase.Register(engine);
         LevelTemplates.Register(engine);
         engine.Templates.Register(GamePlayUI.TemplatePath, GamePlayUI.Build, rect: true);
         ToastTemplate.Register(engine);

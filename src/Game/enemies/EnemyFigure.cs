@@ -92,6 +92,38 @@ public sealed class EnemyFigure : Component, IVisibilityListener
         entry.Completed += e => { if (Skeleton.State?.GetCurrent(1) == e) Skeleton.State.ClearTrack(1); };
     }
 
+    /// <summary>Plays an animation on a track above 0 (a layer over the main one: legs, wings). A looped request for
+    /// the looped animation already playing there only updates its speed. False when the skeleton has no such animation.</summary>
+    public bool AddAnimation(int track, string name, bool loop, float timeScale = 1f)
+    {
+        if (track < 1 || !HasAnimation(name)) return false;
+        var state = Skeleton.State!;
+        var current = state.GetCurrent(track);
+        if (loop && current is { Loop: true, IsEnded: false } && current.Animation.Name == name)
+        {
+            current.TimeScale = timeScale;
+            return true;
+        }
+        var entry = state.SetAnimation(track, name, loop);
+        entry.TimeScale = timeScale;
+        return true;
+    }
+
+    /// <summary>Name of the animation playing on a track, if any.</summary>
+    public string? AnimationOn(int track) => Skeleton.State?.GetCurrent(track) is { IsEnded: false } e ? e.Animation.Name : null;
+
+    /// <summary>A bone's position in world space, or the object's position when the skeleton has no such bone.</summary>
+    public Vector2 BonePoint(string bone) => Skeleton.Skeleton?.FindBone(bone) is not null ? Skeleton.GetBonePosition(bone) : Transform.Position2;
+
+    /// <summary>Turns a bone so that its x axis points along <paramref name="worldDegrees"/> in the world, facing
+    /// included; holds until the next animation step.</summary>
+    public void PointBone(string bone, float worldDegrees)
+    {
+        if (Skeleton.Skeleton?.FindBone(bone) is null) return;
+        var r = worldDegrees * MathF.PI / 180f;
+        Skeleton.PointBoneAt(bone, Skeleton.GetBonePosition(bone) + new Vector2(MathF.Cos(r), MathF.Sin(r)));
+    }
+
     /// <summary>Clears every track above track 0.</summary>
     public void ClearTrackAdd()
     {

@@ -300,6 +300,7 @@ public abstract partial class TolletBase : Component
     {
         SceneObject.SetActive(true);
         characterAnimationControl?.SceneObject.SetActive(true);
+        RestoreOwnBar();
         CancelInvoke(nameof(ClearAllDebuff));
         ClearAllDebuff();
         DisableAllVFX();
@@ -397,11 +398,25 @@ public abstract partial class TolletBase : Component
         isAttacking = false;
     }
 
-    /// <summary>Keeps the boss bar choice; with <paramref name="flag"/> the bar shows current of maximum health.</summary>
+    /// <summary>The main-boss bar: with <paramref name="flag"/> the enemy's bar becomes the in-level screen's shared boss
+    /// bar (its own overhead bar hidden) showing current of maximum health; without it the enemy keeps its own bar.</summary>
     public void SetupCanvasCharacter(bool flag)
     {
-        useUICanvasManager = flag;
-        if (flag) canvasCharacterController?.SetDisplayHealth(currentHealth, health);
+        if (!flag)
+        {
+            RestoreOwnBar();
+            return;
+        }
+        RestoreOwnBar();
+        useUICanvasManager = true;
+        if (ScreenBossBar is { } screen)
+        {
+            _ownBar?.SceneObject.SetActive(false);
+            canvasCharacterController = screen;
+            screen.ShowText(true);
+            screen.SetText(levelEnemy);
+        }
+        canvasCharacterController?.SetDisplayHealth(currentHealth, health);
     }
 
     /// <summary>Counts this placed enemy in the wave controller's total.</summary>

@@ -18,6 +18,8 @@ public sealed class ZombieAttackCollider : Component, ITriggerListener
     public TolletBase? owner;
     /// <summary>The trigger circle.</summary>
     public CircleCollider? trigger;
+    /// <summary>The figure's bone the trigger rides on.</summary>
+    public string bone = EnemyFigure.StrikeBone;
 
     /// <summary>Sets the damage of one hit.</summary>
     public void SetDame(long value) => dame = value;
@@ -33,7 +35,7 @@ public sealed class ZombieAttackCollider : Component, ITriggerListener
         var live = IsLive;
         if (live && owner!.characterAnimationControl is { } figure)
         {
-            var p = figure.StrikePoint;
+            var p = bone == EnemyFigure.StrikeBone ? figure.StrikePoint : figure.BonePoint(bone);
             Transform.Position = new Vector3(p, 0f);
         }
         if (trigger is not null && trigger.Enabled != live) trigger.Enabled = live;

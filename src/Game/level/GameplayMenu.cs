@@ -34,7 +34,8 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
     public SceneObject? bossNotification;
     /// <summary>The boss warning's boss picture.</summary>
     public Image? bossImage;
-    public SceneObject? bossCanvas;
+    /// <summary>The shared boss health bar; a main boss binds to it.</summary>
+    public CanvasCharacterController? bossCanvas;
     /// <summary>A boss warning is running.</summary>
     public bool isActing;
     /// <summary>Offers of the item box made so far (true: crowded, false: low health).</summary>
@@ -118,6 +119,7 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         while (!PhaseManager.IsInstanceValid() || !PhaseManager.Instance.spawnedAllSlot) yield return null;
         Play();
     }
+
 
     public void CheckContent() => obj_ControllerContent?.SetActive(true);
     public void ContentOff() => obj_ControllerContent?.SetActive(false);
@@ -226,7 +228,7 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         yield return Wait.Seconds(2f);
         audio?.ChangePitch(0.7f);
         bossNotification?.SetActive(false);
-        bossCanvas?.SetActive(true);
+        bossCanvas?.SceneObject.SetActive(true);
         isActing = false;
     }
 
@@ -288,17 +290,16 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
 
         menu.killTextEffect = ScreenParts.Text(o.Transform, "KillText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(900, 120), 90, Color.white);
         menu.killTextEffect.SceneObject.SetActive(false);
+
         var banner = ScreenParts.Panel(o.Transform, "BossNotification", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(1080, 220), Color.Hex("#B3261E").WithAlpha(0.85f), 0);
-        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(880, 140), 72, Color.white);
+        ScreenParts.Text(banner.Transform, "Warning", "WARNING! BOSS INCOMING", new Vector2(0.5f, 0.5f), new Vector2(115, 0), new Vector2(760, 140), 62, Color.white);
         var picture = engine.CreateUIObject("BossImage", banner.Transform);
         picture.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(170, 170));
         menu.bossImage = picture.AddComponent<Image>();
         menu.bossImage.RaycastTarget = false;
         menu.bossNotification = banner.SceneObject;
         banner.SceneObject.SetActive(false);
-        var bossBar = ScreenParts.Panel(o.Transform, "BossCanvas", top, new Vector2(0, -245), new Vector2(620, 50), Color.Hex("#B3261E"), 25);
-        menu.bossCanvas = bossBar.SceneObject;
-        bossBar.SceneObject.SetActive(false);
+        menu.bossCanvas = BuildBossBar(o.Transform, top);
 
         BuildItems(menu, o);
 
@@ -313,5 +314,60 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         ScreenAnalytics.OnScreen(o, AnalyticID.ScreenID.gameplay);
         ScreenAnalytics.OnButton(pause, AnalyticID.ScreenID.gameplay, AnalyticID.ButtonID.pause);
         return menu;
+    }
+
+    /// <summary>The shared boss bar: a dark plate with the boss's level badge, the health fill and its trailing fill.
+    /// It has no group that hides after a calm spell, so it stays up while a boss lives and goes off at 0.</summary>
+    private static CanvasCharacterController BuildBossBar(Transform parent, Vector2 top)
+    {
+        var engine = parent.SceneObject.Engine;
+        var root = engine.CreateUIObject("BossCanvas", parent);
+        root.SetActive(false);
+        root.RectTransform!.Place(top, new Vector2(0, -272), new Vector2(760, 96));
+        var plate = root.AddComponent<Image>();
+        plate.Sprite = Sprite.Rounded(48);
+        plate.Type = ImageType.Sliced;
+        plate.Color = ScreenParts.Ink.WithAlpha(0.9f);
+        plate.OutlineColor = Color.Hex("#E5533D");
+        plate.OutlineWidth = 4;
+        plate.RaycastTarget = false;
+        var fillSize = new Vector2(560, 38);
+        Image Fill(string name, Color color)
+        {
+            var f = engine.CreateUIObject(name, root.Transform);
+            var r = f.RectTransform!;
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
+            r.Pivot = new Vector2(0, 0.5f);
+            r.AnchoredPosition = new Vector2(-fillSize.X / 2 + 50, -6);
+            r.SizeDelta = fillSize;
+            var image = f.AddComponent<Image>();
+            image.Sprite = Sprite.Rounded(19);
+            image.Type = ImageType.Sliced;
+            image.Color = color;
+            image.RaycastTarget = false;
+            return image;
+        }
+        var full = Fill("Full", Color.Hex("#2A2633"));
+        var fake = Fill("Fake", Color.Hex("#FFB444"));
+        var fill = Fill("Fill", Color.Hex("#E5393B"));
+        ScreenParts.Text(root.Transform, "Title", "BOSS", new Vector2(0.5f, 1), new Vector2(50, -6), new Vector2(300, 40), 34, ScreenParts.Gold);
+        var badge = engine.CreateUIObject("Level", root.Transform);
+        badge.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(84, 84));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = Sprite.Circle;
+        badgeImage.Color = Color.Hex("#C62828");
+        badgeImage.OutlineColor = ScreenParts.Ink;
+        badgeImage.OutlineWidth = 5;
+        badgeImage.RaycastTarget = false;
+        var level = ScreenParts.Text(badge.Transform, "Text", "1", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 60), 44, Color.white);
+        var bar = root.AddComponent<CanvasCharacterController>();
+        bar.fullHealthImage = full;
+        bar.fillHealthImage = fill;
+        bar.fillHealthFakeImage = fake;
+        bar.sizeDeltaFillHealth = fillSize;
+        bar.txt_Top = level;
+        bar.img_Top = badge;
+        bar.ShowText(true);
+        return bar;
     }
 }

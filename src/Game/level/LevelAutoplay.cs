@@ -5,8 +5,10 @@ using CitySquad.Engine;
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
 /// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, holds its ground and shoots when jumpers close in, walks into an active mission spot and stays until the
-/// mission is done, walks through the exit gate once it opens, and taps the main choice of whatever end screen appears.
+/// close, holds its ground and shoots when jumpers close in, steps out of a boss's warning marks and armed aura,
+/// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
+/// until the mission is done, walks through the exit gate once it opens, and taps the main choice of whatever end
+/// screen appears.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -48,6 +50,17 @@ public sealed class LevelAutoplay : Component
         }
         _screenTime = 0;
         match.joystickDirection = match.isWin || match.isLose ? Vector2.Zero : Steer(match);
+        if (!_steered && match.joystickDirection != Vector2.Zero) FirstTouch();
+    }
+
+    private bool _steered;
+
+    /// <summary>The driver steers without touching the stick; its first steer counts as the player's first touch,
+    /// which takes the steering hint down.</summary>
+    private void FirstTouch()
+    {
+        _steered = true;
+        foreach (var stick in Engine.FindObjectsOfType<Joystick>()) SteeringHint.Touched(stick);
     }
 
     private bool Tap()
@@ -61,9 +74,11 @@ public sealed class LevelAutoplay : Component
     private Vector2 Steer(ZombieModeManager match)
     {
         var centre = match.PosCentralCharacter;
+        if (Danger(centre) is { } away) return away;
         // One scan of the enemies a frame serves every choice below.
         var enemies = Engine.FindObjectsOfType<TolletBase>();
-        var enemy = NearestEnemy(centre, enemies);
+        var waiting = Engine.FindObjectsOfType<ZombieStaticStartCollider>();
+        var enemy = NearestEnemy(centre, enemies, waiting);
         var slot = WaitingSlot(centre);
         var errand = Errand(centre);
         if (enemy is { } e)
@@ -78,8 +93,11 @@ public sealed class LevelAutoplay : Component
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
-        if (slot is null && errand is { } target) return GoOrStay(match, centre, target);
-        var goal = slot ?? NextArea(centre);
+        // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
+        if (slot is { } onto) return Vector2.Distance(onto, centre) > 0.4f ? Toward(match, centre, onto) : Vector2.Zero;
+        if (errand is { } target) return GoOrStay(match, centre, target);
+        // An enemy placed in the level wakes when the squad walks into the trigger around it.
+        var goal = NearestWaiting(centre, waiting) ?? NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
     }
 
@@ -139,15 +157,53 @@ public sealed class LevelAutoplay : Component
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
     }
 
-    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies)
+    /// <summary>A boss's warning marks where something is about to land, and an armed aura hurts around its boss:
+    /// standing in one, the squad steps straight out of it.</summary>
+    private Vector2? Danger(Vector2 centre)
+    {
+        foreach (var fx in Engine.FindObjectsOfType<BossParticle>())
+        {
+            if (!fx.IsPlaying || !fx.SceneObject.ActiveInHierarchy) continue;
+            var harmful = fx.kind == BossParticle.Kind.Warning || (fx.kind == BossParticle.Kind.Ring && fx.armed);
+            if (!harmful) continue;
+            var offset = centre - fx.Transform.Position2;
+            var reach = fx.size * MathF.Abs(fx.Transform.LossyScale.X) + 0.8f;
+            if (offset.LengthSquared() > reach * reach) continue;
+            return offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest living enemy, leaving out the placed ones still waiting for the squad.</summary>
+    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies, List<ZombieStaticStartCollider> waiting)
     {
         Vector2? best = null;
         var bestDistance = float.MaxValue;
         foreach (var enemy in enemies)
         {
-            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead) continue;
+            if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead || IsWaiting(enemy, waiting)) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
             if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
+        }
+        return best;
+    }
+
+    private static bool IsWaiting(TolletBase enemy, List<ZombieStaticStartCollider> waiting)
+    {
+        foreach (var w in waiting)
+            if (ReferenceEquals(w.zombieBase, enemy)) return true;
+        return false;
+    }
+
+    /// <summary>The nearest trigger of a placed enemy not yet woken.</summary>
+    private static Vector2? NearestWaiting(Vector2 centre, List<ZombieStaticStartCollider> waiting)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var w in waiting)
+        {
+            var d = Vector2.Distance(w.Transform.Position2, centre);
+            if (d < bestDistance) { best = w.Transform.Position2; bestDistance = d; }
         }
         return best;
     }

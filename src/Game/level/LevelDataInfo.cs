@@ -11,6 +11,8 @@ public class LevelDataInfo
     public long CoinPerLevel = 10;
     /// <summary>Diamonds offered by the level; no rule reads it.</summary>
     public long DiamondInLevel = 1;
+    /// <summary>The bosses the level's template places (the main boss first); empty on levels without bosses.</summary>
+    public List<BossType> listBoss = new();
 
     public LevelDataInfo() { }
 

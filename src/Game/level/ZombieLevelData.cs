@@ -32,6 +32,16 @@ public class ZombieLevelData
         LevelType.Normal, LevelType.Bonus, LevelType.Normal, LevelType.Normal, LevelType.Boss,
     };
 
+    /// <summary>The bosses of the Boss levels by level number, the main boss first: the first city's boss alone, then
+    /// each later city's main boss with the others it calls in along the way, so that every boss is fought somewhere.</summary>
+    public static readonly IReadOnlyDictionary<int, BossType[]> BossesByLevel = new Dictionary<int, BossType[]>
+    {
+        [10] = new[] { BossType.Boss_1 },
+        [20] = new[] { BossType.Boss_2, BossType.Boss_10, BossType.Boss_7, BossType.Boss_3 },
+        [30] = new[] { BossType.Boss_5, BossType.Boss_12, BossType.Boss_8, BossType.Boss_9 },
+        [40] = new[] { BossType.Boss_4, BossType.Boss_11, BossType.Boss_6 },
+    };
+
     /// <summary>The levels whose templates hold mission spots: a repair on 1-2, a rescue on 1-3, the power on 1-9;
     /// from the second city on a mission on the fourth and ninth level and a rescue on the sixth.</summary>
     private static LevelType? MissionKind(int index) => (index / 10, index % 10) switch
@@ -59,7 +69,9 @@ public class ZombieLevelData
             var diamond = 1L + city;
             if (kind == LevelType.Boss) { win *= 2; diamond += 4; }
             if (kind == LevelType.Bonus) { coin *= 2; diamond += 2; }
-            rows.Add(new LevelDataInfo(i + 1, win, coin, diamond) { levelType = kind });
+            var row = new LevelDataInfo(i + 1, win, coin, diamond) { levelType = kind };
+            if (BossesByLevel.TryGetValue(i + 1, out var bosses)) row.listBoss.AddRange(bosses);
+            rows.Add(row);
         }
         return rows;
     }

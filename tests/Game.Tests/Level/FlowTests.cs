@@ -149,12 +149,12 @@ public class FlowTests
     public void MissingTemplateLoadsTheNearestLevel()
     {
         using var f = new LevelField(LevelField.Street(20, LevelField.Wave(1)));
-        f.Game.Data.CurrentLevel = 9;
+        f.Game.Data.CurrentLevel = 11;
         var loader = f.Engine.CreateObject("Loader").AddComponent<LevelZombieManager>();
-        Assert.Equal("Levels/Level_9", loader.linkLevel);
+        Assert.Equal("Levels/Level_10", loader.linkLevel);
         Assert.NotNull(loader.ObjLevel);
-        Assert.Contains(f.Engine.Log.Entries(LogLevel.Error), e => e.Message.Contains("Level_10 is missing"));
-        Assert.Equal(9, f.Game.Data.LevelUnlocked);
+        Assert.Contains(f.Engine.Log.Entries(LogLevel.Error), e => e.Message.Contains("Level_12 is missing"));
+        Assert.Equal(11, f.Game.Data.LevelUnlocked);
     }
 
     [Theory]

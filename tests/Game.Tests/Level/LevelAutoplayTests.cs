@@ -13,32 +13,12 @@ public class LevelAutoplayTests
 
     public LevelAutoplayTests(ITestOutputHelper output) => _output = output;
 
-    /// <summary>What a player brings to a level: the hero in squad slot 0, the damage and health upgrade levels, the
-    /// heroes owned and the coins left after buying them.</summary>
-    public sealed record Squad(int Hero, int Damage, int Health, int[] Owned, long Coins);
-
-    /// <summary>The squad a player has before each level index, from the win money of the levels before it: the free
-    /// hero carries the first levels with an upgrade every two or three wins; the rifle hero (1200 coins) comes
-    /// before the second half of the city.</summary>
-    public static Squad SquadBefore(int level) => level switch
-    {
-        0 => new(0, 1, 1, new[] { 0 }, 0),
-        1 => new(0, 1, 1, new[] { 0 }, 140),
-        2 => new(0, 2, 1, new[] { 0 }, 150),
-        3 => new(0, 2, 2, new[] { 0 }, 200),
-        4 => new(0, 3, 2, new[] { 0 }, 260),
-        5 => new(0, 3, 2, new[] { 0 }, 520),
-        6 => new(1, 3, 3, new[] { 0, 1 }, 90),
-        7 => new(1, 3, 3, new[] { 0, 1 }, 360),
-        _ => new(1, 4, 3, new[] { 0, 1 }, 380),
-    };
-
     /// <summary>Writes a returning player's saves for standing before <paramref name="level"/>, the way play would
     /// have left them.</summary>
     internal static void WriteSaves(TestGame game, int level)
     {
         var data = game.Data;
-        var squad = SquadBefore(level);
+        var squad = PlausibleSquads.Before(level);
         data.FirstOpen = true;
         data.ControlTutorial = true;
         foreach (var id in squad.Owned)
@@ -90,6 +70,7 @@ public class LevelAutoplayTests
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
+    [InlineData(10)]
     public void Autoplay_wins_the_level_from_a_returning_players_saves_and_comes_home_on_the_next(int number)
     {
         var index = number - 1;

@@ -49,6 +49,10 @@ public class LevelDataTests
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(40)]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
     {
         using var game = new TestGame();
@@ -67,12 +71,15 @@ public class LevelDataTests
         Assert.Equal(data.Bombs.Count, root.GetComponentsInChildren<TargetBoom>().Count);
 
         Assert.True(data.TotalEnemies > 0);
-        Assert.Equal(data.TotalEnemies, phase.totalZombieOfRoom);
+        // The placed enemies count in the total from their first frame.
+        Assert.Equal(data.TotalEnemies + data.StaticEnemies.Count, phase.totalZombieOfRoom);
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.SceneObject.Layer == Layers.Wall);
         var goals = new List<(string What, Vector2 At)> { ("start trigger", data.StartTrigger) };
         goals.AddRange(data.Teammates.Select(t => ("teammate", t.At)));
         goals.AddRange(data.Turrets.Select(t => ("turret", t.At)));
         goals.AddRange(data.SmallCoins.Concat(data.BigCoins).Select(c => ("coin", c)));
+        goals.AddRange(data.Bosses.SelectMany(b => b.Points).Select(p => ("boss", p)));
+        goals.AddRange(data.StaticEnemies.Select(e => ("placed enemy", e.At)));
         goals.AddRange(data.Boxes.Select(b => ("box side", b.At + new Vector2(0, -1.2f))));
         goals.AddRange(data.Traps.Select(t => ("trap", t.At)));
         goals.AddRange(data.Bombs.SelectMany(b => new[] { ("bomb", b.PickupAt), ("bomb target", b.TargetAt) }));
@@ -115,7 +122,7 @@ public class LevelDataTests
     {
         var levels = LevelTemplates.All.Where(l => l.Number != 7).ToList();
         Assert.Equal(levels.Select(l => l.TotalEnemies).OrderBy(v => v), levels.Select(l => l.TotalEnemies));
-        Assert.Equal(9, LevelTemplates.All.Select(l => l.Walls.Count + "/" + l.Size).Distinct().Count());
+        Assert.Equal(LevelTemplates.All.Count, LevelTemplates.All.Select(l => l.Walls.Count + "/" + l.Size).Distinct().Count());
     }
 
     [Fact]
@@ -129,5 +136,36 @@ public class LevelDataTests
         var turrets = root.GetComponentsInChildren<TurretController>(includeInactive: true);
         Assert.Equal(data.Turrets.Count, turrets.Count);
         Assert.Equal(new Vector2(data.Turrets[0].At.X, data.Turrets[0].At.Y), turrets[0].Transform.Position2);
+    }
+
+    [Fact]
+    public void The_table_marks_every_boss_on_a_boss_level_and_each_authored_boss_level_places_exactly_its_marks()
+    {
+        var table = new ZombieLevelData();
+        var marked = table.levelDataInfo.SelectMany(r => r.listBoss).ToList();
+        Assert.Equal(Enum.GetValues<BossType>().OrderBy(b => b), marked.OrderBy(b => b));
+        Assert.All(table.levelDataInfo, r => Assert.Equal(r.levelType == LevelType.Boss, r.listBoss.Count > 0));
+        foreach (var level in LevelTemplates.All.Where(l => l.Bosses.Count > 0 || table.GetLevelDataInfo(l.Number - 1).listBoss.Count > 0))
+        {
+            var row = table.GetLevelDataInfo(level.Number - 1);
+            Assert.Equal(row.listBoss, level.Bosses.Select(b => b.Kind));
+            Assert.True(level.Bosses[0].IsMain, $"level {level.Number}: the first boss row is the main boss");
+            Assert.Single(level.Bosses, b => b.IsMain);
+            Assert.All(level.Bosses, b => Assert.InRange(b.PercentClear, 0.01f, 1f));
+        }
+    }
+
+    [Fact]
+    public void A_boss_level_template_readies_its_placed_bosses_and_counts_its_placed_enemies()
+    {
+        using var game = new TestGame();
+        EnemyTemplates.Register(game.Engine);
+        var data = LevelTemplates.All.Single(l => l.Number == 40);
+        var phase = LevelTemplates.Build(game.Engine.CreateObject("Level"), data);
+        var placed = phase.listRangeSpawnBoss.Where(r => r.bossSpawned is not null).Select(r => r.bossSpawned!.GetType()).ToList();
+        Assert.Equal(new[] { typeof(Grimvale.Scripts.Gameplay.ZombieMode.Characters.Boss4.Boss4Controller), typeof(Grimvale.Scripts.Gameplay.ZombieMode.Characters.Boss6.Boss6Controller) }, placed);
+        Assert.Equal(data.Bosses.Select(b => b.Entry), phase.listRangeSpawnBoss.Select(r => r.info.zombieTypeSpawn));
+        game.Engine.RunFrames(2);
+        Assert.Equal(data.TotalEnemies + data.StaticEnemies.Count, phase.totalZombieOfRoom);
     }
 }

@@ -31,6 +31,17 @@ public class AchievementTests
     }
 
     [Fact]
+    public void Each_boss_achievement_names_the_boss_whose_defeat_reaches_it()
+    {
+        var table = AchievementTable.Create();
+        foreach (var type in Enum.GetValues<BossType>())
+        {
+            var achievement = table.Single(a => a.Key == BossTable.Of(type).AchievementId);
+            Assert.Contains(BossCatalogue.NameOf(type), achievement.DisplayName);
+        }
+    }
+
+    [Fact]
     public void Goal_10_frequency_5_notifies_at_5_only_then_unlocks_exactly_at_10()
     {
         using var game = MetaKit.Make();

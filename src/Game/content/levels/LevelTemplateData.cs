@@ -16,8 +16,17 @@ public sealed class LevelTemplateData
     /// entrance and spawn points.</summary>
     public sealed record Wave(float Time, int Count, float Rest, TolletType Kind, int Level, ZombieTypeSpawn Entry, params Vector2[] Points);
 
-    /// <summary>A boss row: kind, level, kill share that calls it in, main flag and spawn points.</summary>
-    public sealed record Boss(BossType Kind, int Level, float PercentClear, bool IsMain, params Vector2[] Points);
+    /// <summary>A boss row: kind, level, kill share that calls it in, main flag and spawn points; how it enters, and
+    /// whether it stands in the level from the start (readied at the match start, woken when called in).</summary>
+    public sealed record Boss(BossType Kind, int Level, float PercentClear, bool IsMain, params Vector2[] Points)
+    {
+        public ZombieTypeSpawn Entry { get; init; } = ZombieTypeSpawn.FlyDown;
+        public bool Placed { get; init; }
+    }
+
+    /// <summary>An enemy placed beforehand: it stands still and harmless until a hero walks into the trigger around
+    /// it, and counts in the level's total from the first frame.</summary>
+    public sealed record StaticEnemy(TolletType Kind, int Level, Vector2 At, Vector2 TriggerSize);
 
     /// <summary>A waiting teammate: position, hero id (−1 any) and level (−1 the saved one).</summary>
     public sealed record Teammate(Vector2 At, int Id = -1, int Level = -1);
@@ -59,6 +68,7 @@ public sealed class LevelTemplateData
     /// <summary>Most enemies on the map at once.</summary>
     public int Cap = 20;
     public List<Boss> Bosses = new();
+    public List<StaticEnemy> StaticEnemies = new();
     public List<Teammate> Teammates = new();
     public List<Turret> Turrets = new();
     public List<Vector2> SmallCoins = new(), BigCoins = new();

@@ -17,7 +17,8 @@ public static class LevelTemplates
     public static IReadOnlyList<LevelTemplateData> All { get; } = new[]
     {
         Level01.Data(), Level02.Data(), Level03.Data(), Level04.Data(), Level05.Data(),
-        Level06.Data(), Level07.Data(), Level08.Data(), Level09.Data(),
+        Level06.Data(), Level07.Data(), Level08.Data(), Level09.Data(), Level10.Data(),
+        Level20.Data(), Level30.Data(), Level40.Data(),
     };
 
     /// <summary>Registers every authored level and the slot template (before the start scene loads).</summary>
@@ -85,9 +86,11 @@ public static class LevelTemplates
         {
             IsMain = b.IsMain,
             PercentClear = b.PercentClear,
-            info = new BossInfor { bossType = b.Kind, levelBoss = b.Level, zombieTypeSpawn = ZombieTypeSpawn.FlyDown },
+            info = new BossInfor { bossType = b.Kind, levelBoss = b.Level, zombieTypeSpawn = b.Entry },
             listPosSpawnZombieOfPart = b.Points.Select((p, k) => SpawnMark(spawns.Transform, $"Boss{i}_{k}", p)).ToList(),
+            bossSpawned = b.Placed ? PlacedBoss(root, b) : null,
         }).ToArray();
+        foreach (var (enemy, i) in data.StaticEnemies.Select((e, i) => (e, i))) PlaceEnemy(root, enemy, i);
 
         foreach (var (mate, i) in data.Teammates.Select((m, i) => (m, i)))
         {
@@ -116,6 +119,30 @@ public static class LevelTemplates
         LevelObjectTemplates.Build(root, data, phase);
         phase.OnTemplateBuilt();
         return phase;
+    }
+
+    /// <summary>A boss standing in the level from the start, at its first point, switched off until readied.</summary>
+    private static TolletBase PlacedBoss(SceneObject root, LevelTemplateData.Boss row)
+    {
+        var boss = BossTemplates.Create(root.Engine, row.Kind, root.Transform);
+        boss.Transform.Position = new Vector3(row.Points.Length > 0 ? row.Points[0] : Vector2.Zero, 0);
+        return boss;
+    }
+
+    /// <summary>A static enemy: readied where it stands (still, unhittable) with the trigger that counts and wakes it.</summary>
+    private static void PlaceEnemy(SceneObject root, LevelTemplateData.StaticEnemy placed, int index)
+    {
+        var engine = root.Engine;
+        var enemy = EnemyTemplates.Create(engine, PhaseManager.GetNameZombiePooling(placed.Kind), root.Transform);
+        enemy.Transform.Position = new Vector3(placed.At, 0);
+        enemy.levelEnemy = placed.Level;
+        enemy.SpawnInvisibleInRoom(placed.Level, 0);
+        enemy.characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
+        var trigger = Point(root.Transform, "StaticEnemy" + index, placed.At).SceneObject;
+        var box = trigger.AddComponent<BoxCollider>();
+        box.Size = placed.TriggerSize;
+        box.IsTrigger = true;
+        trigger.AddComponent<ZombieStaticStartCollider>().zombieBase = enemy;
     }
 
     /// <summary>The level's boxes, chests, traps and bombs; a bomb's explosion may open one of the walls.</summary>

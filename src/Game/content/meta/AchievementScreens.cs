@@ -28,7 +28,8 @@ public static class AchievementScreens
         {
             var panel = engine.CreateUIObject(((AchievementStackLocation)i).ToString(), root.Transform);
             var down = corners[i].Y > 0.5f;
-            panel.RectTransform!.Place(corners[i], new Vector2(corners[i].X < 0.5f ? 20 : -20, down ? -220 : 220), new Vector2(NotificationSize.X, NotificationSize.Y * 3 + 40));
+            // Below the in-level screen's top bar (level name, kill bar, pause) and above its bottom controls.
+            panel.RectTransform!.Place(corners[i], new Vector2(corners[i].X < 0.5f ? 20 : -20, down ? -330 : 330), new Vector2(NotificationSize.X, NotificationSize.Y * 3 + 40));
             var layout = panel.AddComponent<VerticalLayoutGroup>();
             layout.Spacing = 20;
             stack.StackPanels[i] = panel.RectTransform;

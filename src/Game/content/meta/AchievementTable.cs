@@ -30,12 +30,18 @@ public static class AchievementTable
             Make("20", "Collector", "A secret of the collection.", 1, 1, AchievementRewardType.Diamond, 10, spoiler: true),
             Make("21", "Untouchable", "A secret of the battlefield.", 1, 1, AchievementRewardType.Diamond, 10, spoiler: true),
         };
-        var bosses = new[] { "Gravedigger", "Butcher", "Big Mama", "Sewer King", "Iron Jaw", "Plague Lord", "Stitcher", "Titan", "Frost Maw", "Inferno", "Hive Queen", "Overlord" };
-        for (var i = 0; i < bosses.Length; i++)
-            list.Add(Make((22 + i).ToString("00", System.Globalization.CultureInfo.InvariantCulture), bosses[i] + " Down", "Defeat the boss " + bosses[i] + ".", 1, 1,
-                AchievementRewardType.Diamond, 10 + 5 * (i / 3)));
+        // Keys 22-33: one per boss, named after the boss whose defeat reaches it; harder bosses (later cities) pay more.
+        var bossKeys = Enum.GetValues<BossType>().Select(type => (type, key: BossTable.Of(type).AchievementId)).OrderBy(b => b.key, StringComparer.Ordinal).ToList();
+        for (var i = 0; i < bossKeys.Count; i++)
+        {
+            var name = BossCatalogue.NameOf(bossKeys[i].type);
+            list.Add(Make(bossKeys[i].key, name + " Down", "Defeat the boss " + name + ".", 1, 1, AchievementRewardType.Diamond, 10 + 5 * ((int)bossKeys[i].type / 3)));
+        }
         return list;
     }
+
+    private static readonly Sprite CoinTrophy = RewardIcons.Trophy("AchievementCoin", Color.Hex("#3A7BD5"), Color.Hex("#FFD23F"));
+    private static readonly Sprite DiamondTrophy = RewardIcons.Trophy("AchievementDiamond", Color.Hex("#7B4FD5"), Color.Hex("#7FE6FF"));
 
     private static AchievementInfromation Make(string key, string name, string description, float goal, float frequency, AchievementRewardType reward, float value,
         string suffix = "", bool spoiler = false) => new()
@@ -51,7 +57,7 @@ public static class AchievementTable
         ProgressSuffix = suffix,
         Spoiler = spoiler,
         LockOverlay = true,
-        AchievedIcon = RewardIcons.Badge("Achievement" + key, reward == AchievementRewardType.Diamond ? Color.Hex("#4FD8FF") : Color.Hex("#FFD23F")),
+        AchievedIcon = reward == AchievementRewardType.Diamond ? DiamondTrophy : CoinTrophy,
         LockedIcon = RewardIcons.Badge("Locked", Color.Hex("#6E6656").WithAlpha(0.7f)),
     };
 }

@@ -7,7 +7,8 @@ using CitySquad.Engine;
 /// Showcase scenes of the level-end and settings popups over a street backdrop, each with sample match values:
 /// "MetaWin" (No Thanks pressed at 3.3 s, so the coins fly), "MetaRevive", "MetaLose" and "MetaSettings", and
 /// "MetaHome", the gameplay scene's home screen without the first app-open ad, and "MetaHomeSettings", the same with
-/// the settings popup opened over it. They play
+/// the settings popup opened over it, and "MetaAchievements", the home screen with a progress and an unlock
+/// notification. They play
 /// on the data folder they are given: the win popup advances its level like a real win.
 /// </summary>
 public sealed class MetaShowcase : Component
@@ -25,7 +26,7 @@ public sealed class MetaShowcase : Component
             var identifier = id;
             engine.Scenes.Register(name, _ => Build(engine, identifier));
         }
-        foreach (var (name, over) in new[] { ("MetaHome", ""), ("MetaHomeSettings", GlobalUIInfo.SettingPopup) })
+        foreach (var (name, over) in new[] { ("MetaHome", ""), ("MetaHomeSettings", GlobalUIInfo.SettingPopup), ("MetaAchievements", AchievementsOverHome) })
         {
             var popupOverHome = over;
             engine.Scenes.Register(name, _ =>
@@ -77,9 +78,18 @@ public sealed class MetaShowcase : Component
         if (popup == GlobalUIInfo.WinPopup) StartRoutine(nameof(TakeCoins), TakeCoins());
     }
 
+    /// <summary>The home scene's stand-in "popup" that raises two achievement notifications instead of opening a screen.</summary>
+    private const string AchievementsOverHome = "achievements";
+
     private IEnumerator OpenOverHome()
     {
         yield return Wait.RealSeconds(1.5f);
+        if (overHome == AchievementsOverHome)
+        {
+            AchivementController.AddAchievementProgress("14", 2);
+            AchivementController.AddAchievementProgress(BossTable.Of(BossType.Boss_1).AchievementId, 1);
+            yield break;
+        }
         CanvasManager.Push(overHome, new object[] { false });
     }
 

@@ -32,6 +32,29 @@ public static class RewardIcons
         p.Ellipse(c + new Vector2(-radius * 0.3f, -radius * 0.3f), new Vector2(radius * 0.22f, radius * 0.22f), Color.white.WithAlpha(0.6f));
     });
 
+    /// <summary>A trophy on a round badge of one colour, for the achievements.</summary>
+    public static Sprite Trophy(string name, Color badge, Color cup) => Sprite.Custom(name, new Vector2(100, 100), (p, r) =>
+    {
+        var c = r.center; var radius = Math.Min(r.width, r.height) / 2;
+        var line = radius * 0.07f;
+        p.Ellipse(c, new Vector2(radius, radius), badge, Ink, line);
+        p.Ellipse(c, new Vector2(radius * 0.84f, radius * 0.84f), badge.WithAlpha(0f), Color.white.WithAlpha(0.35f), line * 0.6f);
+        // Handles behind the cup, then the cup, its stem and its foot (y up).
+        p.Ellipse(At(r, 0.29f, 0.63f), new Vector2(radius * 0.16f, radius * 0.18f), cup.WithAlpha(0f), Ink, line * 2.4f);
+        p.Ellipse(At(r, 0.71f, 0.63f), new Vector2(radius * 0.16f, radius * 0.18f), cup.WithAlpha(0f), Ink, line * 2.4f);
+        p.Ellipse(At(r, 0.29f, 0.63f), new Vector2(radius * 0.16f, radius * 0.18f), cup.WithAlpha(0f), cup, line * 1.1f);
+        p.Ellipse(At(r, 0.71f, 0.63f), new Vector2(radius * 0.16f, radius * 0.18f), cup.WithAlpha(0f), cup, line * 1.1f);
+        Span<Vector2> bowl = stackalloc Vector2[]
+        {
+            At(r, 0.30f, 0.78f), At(r, 0.70f, 0.78f), At(r, 0.68f, 0.62f), At(r, 0.62f, 0.51f), At(r, 0.54f, 0.45f),
+            At(r, 0.46f, 0.45f), At(r, 0.38f, 0.51f), At(r, 0.32f, 0.62f),
+        };
+        p.Polygon(bowl, cup, Ink, line);
+        p.Rect(new Rect(c.X - radius * 0.07f, r.y + r.height * 0.32f, radius * 0.14f, r.height * 0.14f), cup, 0, Ink, line * 0.8f);
+        p.Rect(new Rect(c.X - radius * 0.3f, r.y + r.height * 0.22f, radius * 0.6f, r.height * 0.11f), cup, radius * 0.05f, Ink, line);
+        p.Ellipse(At(r, 0.42f, 0.68f), new Vector2(radius * 0.06f, radius * 0.1f), Color.white.WithAlpha(0.55f));
+    });
+
     /// <summary>A cog for the settings button.</summary>
     public static readonly Sprite Gear = Sprite.Custom("Gear", new Vector2(100, 100), (p, r) =>
     {

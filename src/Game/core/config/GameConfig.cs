@@ -33,6 +33,8 @@ public sealed class GameConfig : SceneSingleton<GameConfig>
     public ZombieLevelData levelData = new();
     /// <summary>The hero catalogue.</summary>
     public CharacterConfig characterConfig = HeroCatalogue.Create();
+    /// <summary>The boss catalogue.</summary>
+    public BossConfig bossConfig = BossCatalogue.Create();
 
     /// <summary>Number of levels.</summary>
     public static readonly int TotalLevel = 40;

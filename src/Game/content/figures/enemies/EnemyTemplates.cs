@@ -35,6 +35,7 @@ public static class EnemyTemplates
         }
         RegisterGibs(engine, TolletType.TolletDog, false);
         engine.Templates.Register(PoolTable.PathOf(NamePrefabPool.AxitFire), BuildAcid);
+        BossTemplates.Register(engine);
     }
 
     /// <summary>Builds the enemy of a pool key outside the pool, under <paramref name="parent"/>, switched off until spawned.</summary>

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+/// <summary>Level 30, "Frozen Docks": the third city's boss level. The winged, the clawed and the horned bosses are
+/// called in one after another, and the Frost Warden waits among the crates at the end.</summary>
+public static class Level30
+{
+    /// <summary>The level's layout, waves and bosses.</summary>
+    public static LevelTemplateData Data() => new()
+    {
+        Number = 30,
+        Name = "Frozen Docks",
+        Size = new(32f, 100f),
+        Cap = 24,
+        Walls =
+        {
+            new(new(-11f, -20f), new(6f, 3f)),
+            new(new(11f, -20f), new(6f, 3f)),
+            new(new(0f, -6f), new(4f, 4f)),
+            new(new(-11f, 8f), new(6f, 2f)),
+            new(new(11f, 8f), new(6f, 2f)),
+            new(new(-5f, 22f), new(3f, 3f)),
+            new(new(5f, 22f), new(3f, 3f)),
+            new(new(-12f, 36f), new(4f, 2f)),
+            new(new(12f, 36f), new(4f, 2f)),
+            new(new(0f, 44f), new(6f, 2f)),
+        },
+        StartPoints = { new(0f, -45f), new(-5f, -45f), new(5f, -45f) },
+        StartTrigger = new(0f, -39f),
+        StartTriggerSize = new(31f, 3f),
+        Waves =
+        {
+            new(0.5f, 16, 3f, TolletType.TolletSpeed, 12, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -28f), new Vector2(6f, -28f)),
+            new(8f, 16, 3f, TolletType.TolletClown, 12, ZombieTypeSpawn.FlyDown, new Vector2(-10f, -12f), new Vector2(10f, -12f)),
+            new(10f, 16, 3f, TolletType.TolletJump, 13, ZombieTypeSpawn.ComeUp, new Vector2(0f, 2f), new Vector2(-12f, 2f)),
+            new(10f, 16, 4f, TolletType.TolletTank, 13, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 16f), new Vector2(8f, 16f)),
+            new(8f, 16, 3f, TolletType.TolletAxit, 13, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 30f), new Vector2(10f, 30f)),
+        },
+        StaticEnemies =
+        {
+            new(TolletType.TolletKiss, 13, new(-13f, 42f), new(12f, 10f)),
+            new(TolletType.TolletKiss, 13, new(13f, 42f), new(12f, 10f)),
+        },
+        Bosses =
+        {
+            new(BossType.Boss_5, 10, 0.95f, true, new Vector2(0f, 40f), new Vector2(-6f, 40f), new Vector2(6f, 40f)),
+            new(BossType.Boss_12, 10, 0.3f, false, new Vector2(-10f, -2f), new Vector2(10f, -2f)),
+            new(BossType.Boss_8, 10, 0.55f, false, new Vector2(-12f, 14f), new Vector2(12f, 14f)) { Entry = ZombieTypeSpawn.ComeUp },
+            new(BossType.Boss_9, 10, 0.75f, false, new Vector2(-6f, 30f), new Vector2(6f, 30f)),
+        },
+        Teammates = { new(new(-12f, -36f)), new(new(12f, -10f)), new(new(0f, 10f)) },
+        SmallCoins = { new(-13f, -28f), new(13f, -28f), new(0f, -14f), new(-13f, 22f), new(13f, 30f) },
+        BigCoins = { new(0f, 47f) },
+    };
+}
