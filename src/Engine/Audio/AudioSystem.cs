@@ -13,6 +13,8 @@ public sealed class AudioSystem : EngineSystem
     private readonly HashSet<AudioSource> _registered = new(ReferenceEqualityComparer.Instance);
     private float _listenerVolume = 1f;
     private long _nextVoiceId;
+    private readonly object _preloadGate = new();
+    private Task _preloads = Task.CompletedTask;
 
     /// <summary>The mixer with its "Master", "Music" and "SoundFX" groups.</summary>
     public AudioMixer Mixer { get; } = new();
@@ -50,11 +52,30 @@ public sealed class AudioSystem : EngineSystem
         clip.LoadInBackground();
     }
 
-    /// <summary>Starts making deferred clips on worker threads now, ahead of their first play (made ones are skipped).</summary>
+    /// <summary>Starts making deferred clips on a worker thread now, ahead of their first play, one clip after another
+    /// and after the clips of earlier calls (made ones are skipped; a clip asked to play meanwhile is made at once).</summary>
     public void Preload(IEnumerable<AudioClip> clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
-        foreach (var clip in clips) Prepare(clip);
+        var waiting = new List<AudioClip>();
+        foreach (var clip in clips)
+            if (clip is { IsLoaded: false }) waiting.Add(clip);
+        if (waiting.Count == 0) return;
+        lock (_preloadGate) _preloads = _preloads.ContinueWith(_ => LoadInTurn(waiting), TaskScheduler.Default);
+    }
+
+    /// <summary>Completes once every clip handed to <see cref="Preload"/> so far is made.</summary>
+    public Task PreloadsDone { get { lock (_preloadGate) return _preloads; } }
+
+    // In turn, not all at once: a long piece needs several times its own size in scratch buffers while it is made,
+    // and the large-object heap keeps the room of the peak for the rest of the run.
+    private static void LoadInTurn(List<AudioClip> clips)
+    {
+        foreach (var clip in clips)
+        {
+            try { clip.Load(); }
+            catch (Exception) { }   // a clip that cannot be made throws again where it is first needed
+        }
     }
 
     /// <summary>True when the clip's length is known; until then its playback cannot end.</summary>

@@ -147,7 +147,7 @@ public sealed class AchievementManager : Component
         store.Save();
     }
 
-    /// <summary>Reads a state per definition; a missing or unreadable value is a new state.</summary>
+    /// <summary>Reads a state per definition; a missing or unreadable value is a new state (an unreadable one logged).</summary>
     public void LoadAchievementState()
     {
         States.Clear();
@@ -155,7 +155,10 @@ public sealed class AchievementManager : Component
         for (var i = 0; i < AchievementList.Count; i++)
         {
             var key = StateKeyPrefix + i.ToString(CultureInfo.InvariantCulture);
-            States.Add(store.HasKey(key) ? AchievementState.Parse(store.GetString(key)) : new AchievementState());
+            if (!store.HasKey(key)) { States.Add(new AchievementState()); continue; }
+            if (!AchievementState.TryParse(store.GetString(key), out var state))
+                Engine.Log.Warning($"Saved achievement state '{key}' does not read back; that achievement starts anew.");
+            States.Add(state);
         }
     }
 

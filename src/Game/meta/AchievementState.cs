@@ -21,27 +21,35 @@ public sealed class AchievementState
     /// of the wrong kind or out of range, gives a new state.</summary>
     public static AchievementState Parse(string? text)
     {
-        var state = new AchievementState();
-        if (string.IsNullOrWhiteSpace(text)) return state;
+        TryParse(text, out var state);
+        return state;
+    }
+
+    /// <summary>As <see cref="Parse"/>; false when the text held something but did not read back (the state is then new).</summary>
+    public static bool TryParse(string? text, out AchievementState state)
+    {
+        state = new AchievementState();
+        if (string.IsNullOrWhiteSpace(text)) return true;
         try
         {
             using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return new AchievementState();
+            if (root.ValueKind != JsonValueKind.Object) return false;
             if (root.TryGetProperty("Progress", out var progress))
             {
                 var value = progress.GetSingle();
-                if (!float.IsFinite(value)) return new AchievementState();
+                if (!float.IsFinite(value)) { state = new AchievementState(); return false; }
                 state.Progress = value;
             }
             if (root.TryGetProperty("LastProgressUpdate", out var last)) state.LastProgressUpdate = last.GetInt32();
             if (root.TryGetProperty("Achieved", out var achieved)) state.Achieved = achieved.GetBoolean();
             if (root.TryGetProperty("Collected", out var collected)) state.Collected = collected.GetBoolean();
-            return state;
+            return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            return new AchievementState();
+            state = new AchievementState();
+            return false;
         }
     }
 }

@@ -157,6 +157,37 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public async Task PreloadedClipsAreMadeOneAfterAnotherNeverTogether()
+    {
+        var (e, _) = Make();
+        int running = 0, most = 0;
+        AudioClip Slow(string name) => AudioClip.Deferred(name, 1, 1000, () =>
+        {
+            var now = Interlocked.Increment(ref running);
+            InterlockedMax(ref most, now);
+            Thread.Sleep(20);
+            Interlocked.Decrement(ref running);
+            return new float[10];
+        });
+        var first = Enumerable.Range(0, 4).Select(i => Slow("a" + i)).ToArray();
+        var second = Enumerable.Range(0, 4).Select(i => Slow("b" + i)).ToArray();
+
+        e.Audio.Preload(first);
+        e.Audio.Preload(second.Append(first[0]));
+        await e.Audio.PreloadsDone.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.All(first.Concat(second), c => Assert.True(c.IsLoaded));
+        // Together, the scratch buffers of long pieces would add up on the large-object heap.
+        Assert.Equal(1, most);
+    }
+
+    private static void InterlockedMax(ref int target, int value)
+    {
+        for (var seen = Volatile.Read(ref target); value > seen; seen = Volatile.Read(ref target))
+            if (Interlocked.CompareExchange(ref target, value, seen) == seen) return;
+    }
+
+    [Fact]
     public async Task WithAWindowADeferredClipIsMadeOffTheMainThreadAndEndsOnceKnown()
     {
         var (e, source) = Make();

@@ -128,17 +128,32 @@ public class AchievementTests
     }
 
     [Theory]
-    [InlineData("{\"Progress\":3.5}", 3.5f, 0, false)]
-    [InlineData("{\"Achieved\":true,\"Collected\":true,\"Extra\":1}", 0f, 0, true)]
-    [InlineData("{\"Progress\":\"lots\",\"Achieved\":true}", 0f, 0, false)]
-    [InlineData("{\"LastProgressUpdate\":2.5}", 0f, 0, false)]
-    [InlineData("[1,2]", 0f, 0, false)]
-    [InlineData("not json", 0f, 0, false)]
-    [InlineData("", 0f, 0, false)]
-    public void Stored_text_with_missing_fields_keeps_defaults_and_garbage_gives_a_new_state(string text, float progress, int last, bool achieved)
+    [InlineData("{\"Progress\":3.5}", 3.5f, 0, false, true)]
+    [InlineData("{\"Achieved\":true,\"Collected\":true,\"Extra\":1}", 0f, 0, true, true)]
+    [InlineData("{\"Progress\":\"lots\",\"Achieved\":true}", 0f, 0, false, false)]
+    [InlineData("{\"LastProgressUpdate\":2.5}", 0f, 0, false, false)]
+    [InlineData("[1,2]", 0f, 0, false, false)]
+    [InlineData("not json", 0f, 0, false, false)]
+    [InlineData("", 0f, 0, false, true)]
+    public void Stored_text_with_missing_fields_keeps_defaults_and_garbage_gives_a_new_state(string text, float progress, int last, bool achieved, bool readsBack)
     {
         var state = AchievementState.Parse(text);
         Assert.Equal((progress, last, achieved), (state.Progress, state.LastProgressUpdate, state.Achieved));
+        Assert.Equal(readsBack, AchievementState.TryParse(text, out var again));
+        Assert.Equal(state.ToJson(), again.ToJson());
+    }
+
+    [Fact]
+    public void An_unreadable_stored_state_starts_anew_logged_and_the_others_keep_theirs()
+    {
+        using var game = MetaKit.Make();
+        game.Engine.Settings.SetString(AchievementManager.StateKeyPrefix + "0", "{not json");
+        game.Engine.Settings.SetString(AchievementManager.StateKeyPrefix + "1", "{\"Progress\":4}");
+        var m = Store(game, Def("01", 10, 5), Def("02", 10, 5));
+
+        Assert.Equal((0f, 4f), (m.States[0].Progress, m.States[1].Progress));
+        Assert.Contains(game.Warnings, w => w.Contains("'AchievementState_0' does not read back"));
+        Assert.DoesNotContain(game.Warnings, w => w.Contains("'AchievementState_1'"));
     }
 
     [Fact]

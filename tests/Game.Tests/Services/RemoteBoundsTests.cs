@@ -18,6 +18,9 @@ public class RemoteBoundsTests
         { "IAPShopConfig", "{\"RewardAdsCoin\":0,\"RewardAdsDiamond\":12}", r => r.GetIAPShopConfig().RewardAdsCoin, 500 },
         { "PowerIngame", "{\"countTimePower\":8,\"countTimeNormal\":1e30,\"powerValue\":1.5}", r => r.GetPowerIngame().countTimeNormal, 20 },
         { "SpinConfig", "{\"TimeResetSpin\":6,\"ListPercentageSpin\":[50,1e9]}", r => r.GetSpinConfig().ListPercentageSpin[1], 15 },
+        // A record without its cooldown reads it as 0 hours: a free spin at every visit, a board that never keeps its cards.
+        { "SpinConfig", "{}", r => r.GetSpinConfig().TimeResetSpin, 6 },
+        { "PersonalConfig", "{\"TimeResetPersonal\":0}", r => r.GetPersonalConfig().TimeResetPersonal, 24 },
         { "LotteryConfig", "{\"LevelShowLottery\":[4,99]}", r => r.GetLotteryConfig().LevelShowLottery.Length, 8 },
         { "BuyCharacterConfig", "{\"ListPriceCharacter\":[\"free_0\",\"diamond_-5\",\"ads_3\"]}", _ => GameConfig.ListCharacter[1].Price, 1200 },
         { "BuyCharacterConfig", "{\"ListPriceCharacter\":[\"free_0\",\"diamond_-5\",\"ads_3\"]}", _ => GameConfig.ListCharacter[2].Price, 3 },

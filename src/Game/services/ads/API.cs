@@ -130,8 +130,8 @@ public sealed class API : SceneSingleton<API>
     /// <summary>Adds the authored ad settings under <see cref="apiKey"/> to the remote defaults.</summary>
     public void InitDefaultAPI(Dictionary<string, object?> defaults) => defaults[apiKey] = Json.Serialize(ApiInforAndroid);
 
-    /// <summary>Reads the remote ad settings (worker thread): a text that is empty or does not parse keeps the settings in force;
-    /// a number out of its sane range takes the authored value.</summary>
+    /// <summary>Reads the remote ad settings (worker thread): a text that is empty or does not parse keeps the settings in force
+    /// (the latter logged); a number out of its sane range takes the authored value.</summary>
     public void InitFirebaseConfig()
     {
         // The push SDK schedules on the frame loop, so it is joined from the main thread.
@@ -145,6 +145,8 @@ public sealed class API : SceneSingleton<API>
                 RemoteBounds.Apply(apiKey, infor, ApiInforAndroid, EngineContext.Current.Log);
                 ApiInfor = infor;
             }
+            else if (!string.IsNullOrWhiteSpace(text))
+                EngineContext.Current.Log.Warning($"Remote value of \"{apiKey}\" gives no record; the ad settings in force are kept.");
         }
         catch (Exception e) { FirebaseRemote.ApiDebug($"api_infor unreadable: {e.Message}"); }
         if (!ApiInfor.IsEnableDebug) EngineContext.Current.Log.ConsoleEnabled = false;

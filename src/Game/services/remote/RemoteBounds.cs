@@ -14,7 +14,9 @@ public static class RemoteBounds
 {
     private readonly record struct Range(double Min, double Max);
 
-    private static readonly Range Coins = new(0, 1_000_000), Diamonds = new(0, 100_000), Hours = new(0, 720), Counts = new(0, 100);
+    // A cooldown of no hours (what a record without the member reads as) would hand out a free spin or a fresh card
+    // board on every visit.
+    private static readonly Range Coins = new(0, 1_000_000), Diamonds = new(0, 100_000), Hours = new(1, 720), Counts = new(0, 100);
 
     private static readonly Dictionary<(Type, string), Range> Ranges = new()
     {
