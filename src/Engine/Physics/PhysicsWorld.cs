@@ -40,6 +40,8 @@ internal sealed class PhysicsWorld
     private readonly List<int> _activeTriggers = new(), _activeSolids = new();
     private readonly List<PhysicsBody> _dirtyBodies = new(), _massQueue = new();
     private readonly List<Collider> _dirtyColliders = new();
+    private readonly List<PhysicsBody> _crowd = new();
+    private readonly CrowdSeparation _separation = new();
     private int _step;
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
@@ -84,6 +86,7 @@ internal sealed class PhysicsWorld
         body.Stamp = Stamp(body.Transform);
         body.StampParent = body.Transform.Parent;
         _bodies.Add(body);
+        if (body.CrowdRadius > 0) _crowd.Add(body);
         body.Transform.CountPhysics(1);
         QueueMass(body);
         // Colliders at or below the new body may now hang on it.
@@ -107,6 +110,7 @@ internal sealed class PhysicsWorld
         }
         Solver.Remove(body.Body);
         _bodies.Remove(body);
+        _crowd.Remove(body);
         body.Transform.CountPhysics(-1);
         body.ForgetBody();
         Reattach(body.Transform);
@@ -204,6 +208,14 @@ internal sealed class PhysicsWorld
             if (children[i].PhysicsBelow > 0) Reattach(children[i]);
     }
 
+    /// <summary>A body joined or left the crowd: the list and its colliders' solver filters follow.</summary>
+    internal void CrowdChanged(PhysicsBody body)
+    {
+        if (body.CrowdRadius > 0) { if (!_crowd.Contains(body)) _crowd.Add(body); }
+        else _crowd.Remove(body);
+        foreach (var c in body.AttachedColliders) ApplyFilter(c);
+    }
+
     private static void SetAttached(Collider c, PhysicsBody? body)
     {
         if (c.Attached == body) return;
@@ -234,6 +246,7 @@ internal sealed class PhysicsWorld
             }
         }
 
+        if (_crowd.Count > 1) _separation.Run(_crowd);
         Solver.Step(dt);
 
         foreach (var b in _bodies)
@@ -486,16 +499,21 @@ internal sealed class PhysicsWorld
         c.SensorPoseValid = false;
     }
 
+    private const short CrowdGroup = -1;
+
     private void ApplyFilter(Collider c)
     {
         var layer = c.SceneObject.Layer & 31;
         c.AppliedLayer = c.SceneObject.Layer;
         var category = (Category)(1 << layer);
         var mask = (Category)_system.GetLayerCollisionMask(layer);
+        // Members of the crowd share one negative group, which the solver reads as "never collide with each other".
+        var group = c.Attached is { CrowdRadius: > 0 } ? CrowdGroup : (short)0;
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = category;
             f.CollidesWith = mask;
+            if (f.CollisionGroup != group) f.CollisionGroup = group;
         }
     }
 
