@@ -246,7 +246,7 @@ internal sealed class PhysicsWorld
             }
         }
 
-        if (_crowd.Count > 1) _separation.Run(_crowd);
+        if (_crowd.Count > 1) _separation.Run(_crowd, dt);
         Solver.Step(dt);
 
         foreach (var b in _bodies)

@@ -214,6 +214,8 @@ public sealed partial class ZombieModeManager
     public void CharacterTeleted() => countCharacterTeleted++;
 
     private readonly List<FloatingNumber> _numbers = new();
+    // The text of each number, made once when it appears rather than every frame it shows.
+    private readonly List<string> _numberTexts = new();
 
     /// <summary>A number shown on the field: value, world position, colour, size and age in seconds.</summary>
     public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age);
@@ -230,6 +232,7 @@ public sealed partial class ZombieModeManager
         NumbersShown++;
         if (textSpawner is not null) { textSpawner(number, position, color, scale); return; }
         _numbers.Add(new FloatingNumber(number, position, color, scale, 0f));
+        _numberTexts.Add(((long)number).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     protected override void Update()
@@ -239,18 +242,20 @@ public sealed partial class ZombieModeManager
         {
             var n = _numbers[i];
             n.Age += dt;
-            if (n.Age >= 0.8f) _numbers.RemoveAt(i);
+            if (n.Age >= 0.8f) { _numbers.RemoveAt(i); _numberTexts.RemoveAt(i); }
             else _numbers[i] = n;
         }
     }
 
     public void Draw(DrawList list)
     {
-        foreach (var n in _numbers)
+        var order = DrawOrder.World("Effect", 20);
+        for (var i = 0; i < _numbers.Count; i++)
         {
+            var n = _numbers[i];
             var alpha = 1f - n.Age / 0.8f;
             var p = new Vector2(n.Position.X, n.Position.Y + 1.4f + n.Age * 1.2f);
-            list.Text(DrawOrder.World("Effect", 20), ((long)n.Number).ToString(System.Globalization.CultureInfo.InvariantCulture), p,
+            list.Text(order, _numberTexts[i], p,
                 n.Scale * 0.12f, n.Color.WithAlpha(alpha), TextAlign.MiddleCenter, true, Color.black.WithAlpha(alpha), 0.03f);
         }
     }

@@ -96,4 +96,29 @@ public class HealthBarTests
         Assert.False(bar.listStatsSlot.Single(s => s.type == BuffDebuffType.HealthBuff).SceneObject.ActiveSelf);
         bar.ActiveBuffAndDebuff(BuffDebuffType.FlameDebuff, 5);
     }
+    [Fact]
+    public void The_bar_draws_its_health_part_while_shown_and_its_icons_while_they_count_down()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, false);
+        var layer = SortingLayers.IndexOf("AboveWall");
+        (int Rects, int Circles, int Texts) Drawn()
+        {
+            kit.Engine.RunFrames(1);
+            var own = kit.Engine.DrawList.Items.ToArray().Where(c => c.Space == DrawSpace.World && c.SortingLayer == layer).ToArray();
+            return (own.Count(c => c.Kind == ShapeKind.Rect), own.Count(c => c.Kind == ShapeKind.Circle), own.Count(c => c.Kind == ShapeKind.Text));
+        }
+        bar.ShowText(true);
+        bar.SetText(4);
+        bar.SetDisplayHealth(50, 100);
+        Assert.Equal((3, 1, 1), Drawn());
+        var full = kit.Engine.DrawList.Items.ToArray().First(c => c.Kind == ShapeKind.Rect && c.SortingLayer == layer);
+        Assert.Equal(2f, full.Size.X, 3);
+        kit.Engine.RunSeconds(1.5f);
+        Assert.Equal((0, 0, 0), Drawn());
+        bar.ActiveBuffAndDebuff(BuffDebuffType.SpeedBuff, 1f);
+        Assert.Equal((0, 1, 1), Drawn());
+        kit.Engine.RunSeconds(1.1f);
+        Assert.Equal((0, 0, 0), Drawn());
+    }
 }

@@ -56,12 +56,17 @@ public sealed class CanvasCharacterController : Component, IDrawable
     /// <summary>True while the health part (fills, number, badge) shows.</summary>
     public bool HealthShown { get; private set; } = true;
 
+    private int _icons;
     private Action? _hide;
     private Action Hide => _hide ??= DelayDisableHealthParentObj;
 
     protected override void Awake()
     {
-        foreach (var slot in listStatsSlot) slot.Deactive();
+        foreach (var slot in listStatsSlot)
+        {
+            slot.bar = this;
+            slot.Deactive();
+        }
         var onHero = Transform.Parent?.SceneObject.GetComponent<CharacterBase>() is not null;
         fillColor = onHero ? greenHealthSprite : redHealthSprite;
         if (TryParseHtmlColor(onHero ? characterFakeColorHexValue : enemyFakeColorHexValue, out var fake)) trailColor = fake;
@@ -178,14 +183,21 @@ public sealed class CanvasCharacterController : Component, IDrawable
         if (tutorialTeamate is not null && currentHealth > 0 && EarlyLevel) tutorialTeamate.SceneObject.SetActive(true);
     }
 
+    /// <summary>Counts the icons shown again (an icon calls it when it shows or hides).</summary>
+    public void IconsChanged()
+    {
+        _icons = 0;
+        foreach (var slot in listStatsSlot) if (slot.SceneObject.ActiveSelf) _icons++;
+    }
+
     /// <summary>Draws the shown parts: back, trail, fill, number or badge, then the active icons centred in a row below.</summary>
     public void Draw(DrawList list)
     {
-        var icons = 0;
+        // Most bars of a crowd show nothing most of the time.
+        var icons = _icons;
+        if (!HealthShown && icons == 0) return;
         var t = Transform;
         var count = t.ChildCount;
-        for (var i = 0; i < count; i++) if (t.GetChild(i).SceneObject.ActiveSelf) icons++;
-        if (!HealthShown && icons == 0) return;
         var bar = new BarSpace(t, new DrawOrder(DrawSpace.World, AboveWall, sortingOrder));
         if (HealthShown) DrawHealth(list, bar);
         if (icons == 0) return;

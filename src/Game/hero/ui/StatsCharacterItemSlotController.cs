@@ -16,6 +16,8 @@ public sealed class StatsCharacterItemSlotController : Component
     public string glyph = "";
     /// <summary>Share of the countdown left, 1 to 0.</summary>
     public float fillAmount;
+    /// <summary>The bar that shows the icon; told when it shows or hides.</summary>
+    public CanvasCharacterController? bar;
 
     private Tween? countdown;
 
@@ -24,6 +26,7 @@ public sealed class StatsCharacterItemSlotController : Component
     {
         countdown?.Kill();
         SceneObject.SetActive(true);
+        bar?.IconsChanged();
         fillAmount = 1;
         countdown = Tween.To(() => fillAmount, v => fillAmount = v, 0f, time)
             .SetEase(Ease.Linear).SetTarget(this).OnComplete(Deactive);
@@ -36,6 +39,7 @@ public sealed class StatsCharacterItemSlotController : Component
         countdown = null;
         fillAmount = 0;
         SceneObject.SetActive(false);
+        bar?.IconsChanged();
     }
 
     /// <summary>Draws the icon centred on a point of the bar.</summary>
