@@ -270,6 +270,12 @@ public sealed class PhysicsSystem : EngineSystem
         Array.Clear(_sortItems, 0, n);
     }
 
+    /// <summary>
+    /// Up to this many trigger shapes in a world, each finds the solids it may touch in the solver's tree after a
+    /// step; past it one sweep along x over every shape pairs them all. Both find the same pairs.
+    /// </summary>
+    internal int TreeTriggerLimit { get; set; } = 48;
+
     private long[] _sortKeys = new long[256];
     private Collider[] _sortItems = new Collider[256];
 

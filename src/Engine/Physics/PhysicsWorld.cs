@@ -595,6 +595,57 @@ internal sealed class PhysicsWorld
 
     private void DetectTriggers()
     {
+        var shapes = 0;
+        for (var i = 0; i < _triggers.Count; i++) if (Active(_triggers[i])) shapes += _triggers[i].Sensors.Count;
+        if (shapes == 0) return;
+        // A few triggers among hundreds of solids cost a few lookups in the solver's tree instead of a pass and a sort
+        // over every shape.
+        if (shapes > _system.TreeTriggerLimit) { SweepAll(); return; }
+        var n = 0;
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var c = _triggers[i];
+            if (!Active(c)) continue;
+            foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+        }
+        for (var i = 0; i < n; i++)
+        {
+            ref var t = ref _sweep[i];
+            for (var j = i + 1; j < n; j++)
+            {
+                ref var o = ref _sweep[j];
+                if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) continue;
+                TestTriggerPair(ref t, ref o);
+            }
+            var box = new AABB(new AVector2(t.MinX, t.MinY), new AVector2(t.MaxX, t.MaxY));
+            _treeTrigger = i;
+            Solver.QueryAABB(_treeCallback ??= TriggerMeetsFixture, ref box);
+        }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
+    }
+
+    private int _treeTrigger;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _treeCallback;
+
+    /// <summary>A solid the current trigger's box meets in the solver's tree: each of its shapes is tested against the trigger.</summary>
+    private bool TriggerMeetsFixture(AFixture f)
+    {
+        if (f.Tag is not Collider o || o.IsTrigger || !Active(o) || !f.Body.Enabled) return true;
+        ref var t = ref _sweep[_treeTrigger];
+        if (o == t.Collider) return true;
+        f.Body.GetTransform(out var xf);
+        var solid = new SweepEntry { Collider = o, Shape = f.Shape, Pose = xf };
+        for (var child = 0; child < f.Shape.ChildCount; child++)
+        {
+            solid.Child = child;
+            TestTriggerPair(ref t, ref solid);
+        }
+        return true;
+    }
+
+    /// <summary>One sweep along x over every shape, for many triggers.</summary>
+    private void SweepAll()
+    {
         var n = 0;
         var anyTrigger = false;
         foreach (var c in _colliders)
@@ -884,10 +935,11 @@ internal sealed class PhysicsWorld
         var list = _listenerScratch;
         var start = list.Count;
         var components = o.ComponentList;
+        var hook = ListenerMethods.For(trigger, (int)kind);
         for (var i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsActiveAndEnabled && (trigger ? comp is ITriggerListener : comp is IContactListener)) list.Add(comp);
+            if (comp.IsActiveAndEnabled && (comp.Traits.ListenerHooks & hook) != 0) list.Add(comp);
         }
         if (list.Count == start) return;
         try
