@@ -6,7 +6,7 @@ using CitySquad.Engine;
 /// A crowd of chasing enemies of every pooled kind closing on a squad of four heroes that stand among six walls
 /// and fire: one whole frame (chase and attack decisions, path work, physics, target searches and shots,
 /// bullets and hits, skeletons, bars, damage numbers and the draw list). Nobody dies (health is set out of
-/// reach), so the crowd packs around the squad and stays. Target: 400 enemies within 2 ms a frame on one core,
+/// reach) and the squad holds its place, so the crowd packs around the squad and stays. Target: 400 enemies within 2 ms a frame on one core,
 /// cost growing no faster than the crowd, and no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -20,6 +20,7 @@ public class CrowdBenchmarks
     private EngineContext _engine = null!;
     private readonly List<TolletBase> _enemies = new();
     private readonly List<CharacterBase> _heroes = new();
+    private readonly Dictionary<CharacterBase, Vector3> _posts = new();
 
     /// <summary>Chasing enemies in the crowd.</summary>
     [Params(50, 100, 200, 400)]
@@ -57,6 +58,7 @@ public class CrowdBenchmarks
             hero.ActiveStatus();
             hero.SetupLevel(-1);
             _heroes.Add(hero);
+            _posts[hero] = hero.Transform.Position;
             match.listCharacterAliveTrans.Add(hero.Transform);
         }
         var keys = EnemyTemplates.All.Select(t => t.Key).ToArray();
@@ -83,7 +85,14 @@ public class CrowdBenchmarks
     private void KeepEveryoneAlive()
     {
         foreach (var e in _enemies) if (e.health != Unbeatable) e.health = e.currentHealth = Unbeatable;
-        foreach (var h in _heroes) h.maxHealth = h.currentHealth = Unbeatable;
+        foreach (var h in _heroes)
+        {
+            h.maxHealth = h.currentHealth = Unbeatable;
+            // The squad holds its ground (the crowd's pushes would carry it off along the street), so the crowd packs
+            // around it as it does around a squad that stands and fires.
+            if (h.charRigidBody is { } body) body.Velocity = Vector2.Zero;
+            if (h.Transform.Position != _posts[h]) h.Transform.Position = _posts[h];
+        }
     }
 
     [Benchmark(Description = "crowd frame")]

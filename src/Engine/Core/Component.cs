@@ -146,6 +146,7 @@ public abstract class Component
 internal sealed class ComponentTraits
 {
     public bool HasUpdate, HasFixedUpdate, HasLateUpdate, HasStart, HasFocus, IsDrawable, HasBounds;
+    public ListenerMethods.Hooks ListenerHooks;
     private static readonly Dictionary<Type, ComponentTraits> Cache = new();
 
     public static ComponentTraits Of(Type t)
@@ -162,6 +163,7 @@ internal sealed class ComponentTraits
                 HasFocus = Overrides(t, "OnApplicationFocus") || Overrides(t, "OnApplicationPause"),
                 IsDrawable = typeof(IDrawable).IsAssignableFrom(t),
                 HasBounds = typeof(IWorldBounds).IsAssignableFrom(t),
+                ListenerHooks = ListenerMethods.Of(t),
             };
             Cache[t] = traits;
             return traits;

@@ -85,7 +85,8 @@ public struct WorldView
 
 /// <summary>
 /// A frame described as an ordered list of shapes and text. The engine fills it each tick; the host draws it
-/// after <see cref="Sort"/>. Nothing here allocates per command in the steady state.
+/// after <see cref="Sort"/>, reading <see cref="Items"/> in drawing order. Nothing here allocates per command in
+/// the steady state, and sorting moves no command: it orders their indexes.
 /// </summary>
 public sealed class DrawList
 {
@@ -93,9 +94,9 @@ public sealed class DrawList
     private int _count;
     private readonly List<Vector2> _points = new(4096);
     private readonly Stack<global::CitySquad.Engine.Rect> _clips = new();
-    private DrawCommand[] _sorted = Array.Empty<DrawCommand>();
-    private int[] _sortIndex = Array.Empty<int>();
-    private ulong[] _keys = Array.Empty<ulong>();
+    private ulong[] _keys = new ulong[1024];
+    private int[] _order = Array.Empty<int>();
+    private bool _packable = true, _sorted;
 
     /// <summary>The world camera view used for <see cref="DrawSpace.World"/> commands.</summary>
     public WorldView View = new() { OrthographicSize = 10f, Background = Color.Hex("#2B2F3A") };
@@ -104,13 +105,16 @@ public sealed class DrawList
     public Vector2 ScreenSize;
 
     public int Count => _count;
-    public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, _count);
+    /// <summary>The commands in drawing order once <see cref="Sort"/> ran (until the next change), else in submission order.</summary>
+    public DrawItems Items => new(_items.AsSpan(0, _count), _sorted ? _order.AsSpan(0, _count) : default);
     public IReadOnlyList<Vector2> Points => _points;
     public ReadOnlySpan<Vector2> PointsOf(in DrawCommand c) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points).Slice(c.PointStart, c.PointCount);
 
     public void Clear()
     {
         _count = 0;
+        _packable = true;
+        _sorted = false;
         _points.Clear();
         _clips.Clear();
     }
@@ -127,10 +131,19 @@ public sealed class DrawList
         if (_clips.Count > 0) _clips.Pop();
     }
 
-    /// <summary>Adds a raw command; fills sorting, sequence and clip fields.</summary>
+    /// <summary>Adds a raw command; fills sorting, sequence and clip fields. Its place in the sort is the <paramref name="order"/> given here.</summary>
     public ref DrawCommand Add(ShapeKind kind, DrawOrder order)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _keys, _items.Length);
+        }
+        // Each command's place packs into one 64-bit key (space | layer | order | submission index), written as it
+        // comes, so the sort reads a packed array instead of the commands.
+        if ((uint)order.Space > 1 || (uint)order.SortingLayer > MaxPackedLayer || _count > MaxPackedIndex) _packable = false;
+        else _keys[_count] = ((ulong)order.Space << 63) | ((ulong)(uint)order.SortingLayer << 55) | ((ulong)((uint)order.Order ^ 0x8000_0000u) << 23) | (uint)_count;
+        _sorted = false;
         ref var c = ref _items[_count];
         c = default;
         c.Kind = kind;
@@ -190,45 +203,29 @@ public sealed class DrawList
         c.Text = text; c.Position = position; c.FontSize = size; c.Style = new ShapeStyle(color, outline, outlineWidth); c.Align = align; c.Bold = bold;
     }
 
-    /// <summary>Sorts by space, sorting layer, order, then submission order (stable).</summary>
+    /// <summary>Sorts by space, sorting layer, order, then submission order (stable); <see cref="Items"/> then reads in that order.</summary>
     public void Sort()
     {
-        // Each command's place packs into one 64-bit key (space | layer | order | submission index), so the sort
-        // runs over plain numbers and moves each command once; it keeps large frames fast and allocation-free.
-        if (_count < 2) return;
-        if (_keys.Length < _count) _keys = new ulong[_items.Length];
+        if (_count < 2 || _sorted) return;
+        if (_order.Length < _items.Length) _order = new int[_items.Length];
+        var order = _order.AsSpan(0, _count);
+        if (!_packable) { SortByComparer(order); _sorted = true; return; }
         var keys = _keys.AsSpan(0, _count);
         var ordered = true;
-        ulong previous = 0;
-        for (var i = 0; i < keys.Length; i++)
-        {
-            ref readonly var c = ref _items[i];
-            if ((uint)c.Space > 1 || (uint)c.SortingLayer > MaxPackedLayer || i > MaxPackedIndex) { SortByComparer(); return; }
-            var key = ((ulong)c.Space << 63) | ((ulong)(uint)c.SortingLayer << 55) | ((ulong)((uint)c.Order ^ 0x8000_0000u) << 23) | (uint)i;
-            keys[i] = key;
-            if (key < previous) ordered = false;
-            previous = key;
-        }
-        if (ordered) return;
-        keys.Sort();
-        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
-        for (var i = 0; i < keys.Length; i++) _sorted[i] = _items[(int)(keys[i] & MaxPackedIndex)];
-        (_items, _sorted) = (_sorted, _items);
+        for (var i = 1; i < keys.Length && ordered; i++) ordered = keys[i - 1] < keys[i];
+        if (!ordered) keys.Sort();
+        for (var i = 0; i < keys.Length; i++) order[i] = (int)(keys[i] & MaxPackedIndex);
+        _sorted = true;
     }
 
     private const int MaxPackedLayer = 255;
     private const int MaxPackedIndex = (1 << 23) - 1;
 
     /// <summary>The general sort, for commands whose place does not pack (a layer outside 0–255, a huge frame).</summary>
-    private void SortByComparer()
+    private void SortByComparer(Span<int> order)
     {
-        if (_sortIndex.Length < _count) _sortIndex = new int[_items.Length];
-        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
-        var index = _sortIndex.AsSpan(0, _count);
-        for (var i = 0; i < index.Length; i++) index[i] = i;
-        index.Sort(new ByPlace(_items));
-        for (var i = 0; i < index.Length; i++) _sorted[i] = _items[index[i]];
-        (_items, _sorted) = (_sorted, _items);
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        order.Sort(new ByPlace(_items));
     }
 
     private readonly struct ByPlace(DrawCommand[] items) : IComparer<int>

@@ -117,7 +117,7 @@ public sealed class PathAgent : Component
         var to = new Vector2(_destination.X, _destination.Y);
         bool found;
         if (grid is null) found = false;
-        else if (_target is { } target && SceneObject.Exists(target.SceneObject)) found = Engine.PathFinding.FindPathTo(grid, target, from, to, _path, Transform);
+        else if (_target is { } target && SceneObject.Exists(target.SceneObject)) found = Engine.PathFinding.FindPathTo(grid, target, from, to, _path);
         else found = grid.FindPath(from, to, _path, Transform);
         if (!found) _path.Clear();
         _waypoint = _path.Count > 1 ? 1 : 0;

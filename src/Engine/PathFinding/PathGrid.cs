@@ -8,13 +8,16 @@ namespace CitySquad.Engine;
 /// <see cref="ObstacleMask"/> (the "Wall" layer by default) comes within <see cref="Clearance"/> of its centre;
 /// enabled <see cref="PathObstacle"/>s block the nodes under them while they stand there. Searches are A* with
 /// diagonal moves (never cutting a blocked corner) and the result is smoothed to the fewest straight legs that
-/// keep to free nodes. The grid enabled last is the one agents use; one that was never scanned scans itself on
+/// keep to free nodes. A search shared by the followers of one target sees the walls and the obstacles that no
+/// agent carries: a crowd's own obstacles would wall its members off from each other's way, and the crowd keeps
+/// itself apart in the physics. The grid enabled last is the one agents use; one that was never scanned scans itself on
 /// its first search.
 /// </summary>
 public sealed class PathGrid : Component
 {
     private bool[] _walkable = Array.Empty<bool>();
     private int[] _blocked = Array.Empty<int>();
+    private int[] _fixedBlocked = Array.Empty<int>();
     private int[] _region = Array.Empty<int>();
     private int[] _cost = Array.Empty<int>();
     private int[] _parent = Array.Empty<int>();
@@ -57,6 +60,7 @@ public sealed class PathGrid : Component
         {
             _walkable = new bool[count];
             _blocked = new int[count];
+            _fixedBlocked = new int[count];
             _region = new int[count];
             _cost = new int[count];
             _parent = new int[count];
@@ -64,6 +68,7 @@ public sealed class PathGrid : Component
         }
         Array.Fill(_walkable, true);
         Array.Clear(_blocked);
+        Array.Clear(_fixedBlocked);
         Array.Clear(_visit);
         _search = 0;
         Engine.Physics.BlockNodes(this, ObstacleMask, Math.Max(0, Clearance), (x, y) => _walkable[y * Width + x] = false);
@@ -106,7 +111,14 @@ public sealed class PathGrid : Component
 
     private bool Free(int i) => _walkable[i] && _blocked[i] == 0;
 
-    internal void Block(int node, int delta) => _blocked[node] += delta;
+    /// <summary>Free for a shared search: no wall and no obstacle that stands apart from any agent.</summary>
+    private bool FieldFree(int i) => _walkable[i] && _fixedBlocked[i] == 0;
+
+    internal void Block(int node, int delta, bool carried)
+    {
+        _blocked[node] += delta;
+        if (!carried) _fixedBlocked[node] += delta;
+    }
 
     internal int NodeCount => _walkable.Length;
 
@@ -148,15 +160,14 @@ public sealed class PathGrid : Component
     /// Like <see cref="FindPath(Vector2, Vector2, List{Vector2}, Transform?)"/>, but through a search shared by every
     /// agent heading for the same target: the field is made afresh when the target has moved to another node, the
     /// grid was scanned again or it is older than <paramref name="lifetime"/> seconds, and grown as far as this
-    /// start needs. Obstacles all block the shared search (an agent's own included), so the path enters it at the
-    /// best node near the start; obstacles in <paramref name="ignoreBelow"/>'s hierarchy do not block the legs.
+    /// start needs. It sees walls and the obstacles no agent carries (see the class), and so do the legs.
     /// </summary>
-    internal bool FindPath(FlowField field, Vector2 from, Vector2 to, List<Vector2> path, double now, float lifetime, Transform? ignoreBelow)
+    internal bool FindPath(FlowField field, Vector2 from, Vector2 to, List<Vector2> path, double now, float lifetime)
     {
         path.Clear();
         if (!IsScanned) Scan();
         if (!float.IsFinite(from.X) || !float.IsFinite(from.Y) || !float.IsFinite(to.X) || !float.IsFinite(to.Y)) return false;
-        var goal = Nearest(to);
+        var goal = Nearest(to, field: true);
         if (goal < 0) return false;
         if (field.Grid != this || field.Scan != ScanCount || field.Seed != goal || field.Cost.Length != NodeCount || now - field.BuiltAt >= lifetime)
             SeedField(field, goal, now);
@@ -169,17 +180,8 @@ public sealed class PathGrid : Component
         var guard = NodeCount;
         for (var n = start; n != goal && guard-- > 0; n = field.Next[n]) _nodes.Add(n);
         _nodes.Add(goal);
-        var own = ignoreBelow is null ? null : Engine.PathFinding.ObstaclesUnder(ignoreBelow);
-        if (own is not null) foreach (var o in own) o.Lift(this);
-        try
-        {
-            var end = Free(Index(to)) && Contains(to) ? to : CenterOf(goal);
-            Smooth(from, end, path);
-        }
-        finally
-        {
-            if (own is not null) foreach (var o in own) o.Restore(this);
-        }
+        var end = FieldFree(Index(to)) && Contains(to) ? to : CenterOf(goal);
+        Smooth(from, end, path, field: true);
         return true;
     }
 
@@ -220,19 +222,19 @@ public sealed class PathGrid : Component
             visit[n] = closed;
             int x = n % width, y = n / width;
             var g = cost[n];
-            var right = x + 1 < width && Free(n + 1);
-            var left = x > 0 && Free(n - 1);
-            var up = y + 1 < height && Free(n + width);
-            var down = y > 0 && Free(n - width);
+            var right = x + 1 < width && FieldFree(n + 1);
+            var left = x > 0 && FieldFree(n - 1);
+            var up = y + 1 < height && FieldFree(n + width);
+            var down = y > 0 && FieldFree(n - width);
             if (right) Relax(field, n, n + 1, g + StraightCost);
             if (left) Relax(field, n, n - 1, g + StraightCost);
             if (up) Relax(field, n, n + width, g + StraightCost);
             if (down) Relax(field, n, n - width, g + StraightCost);
             var diagonal = g + DiagonalCost;
-            if (right && up && Free(n + width + 1)) Relax(field, n, n + width + 1, diagonal);
-            if (left && up && Free(n + width - 1)) Relax(field, n, n + width - 1, diagonal);
-            if (right && down && Free(n - width + 1)) Relax(field, n, n - width + 1, diagonal);
-            if (left && down && Free(n - width - 1)) Relax(field, n, n - width - 1, diagonal);
+            if (right && up && FieldFree(n + width + 1)) Relax(field, n, n + width + 1, diagonal);
+            if (left && up && FieldFree(n + width - 1)) Relax(field, n, n + width - 1, diagonal);
+            if (right && down && FieldFree(n - width + 1)) Relax(field, n, n - width + 1, diagonal);
+            if (left && down && FieldFree(n - width - 1)) Relax(field, n, n - width - 1, diagonal);
         }
         return true;
     }
@@ -253,8 +255,8 @@ public sealed class PathGrid : Component
     /// <summary>
     /// Where a path enters the field: of the reached nodes on the nearest ring around <paramref name="from"/> that
     /// has any (within <see cref="FieldStartRings"/>), and the ring after it, the one with the least cost to the
-    /// target counting the way there; -1 when none (the start is walled in by obstacles, as a search of its own
-    /// would find too).
+    /// target counting the way there; -1 when none (the start is walled in by fixed obstacles, as a search of its
+    /// own would find too).
     /// </summary>
     private int FieldStart(FlowField field, Vector2 from, int ground)
     {
@@ -274,7 +276,7 @@ public sealed class PathGrid : Component
                     int x = cx + dx, y = cy + dy;
                     if (x < 0 || y < 0 || x >= Width || y >= Height) continue;
                     var n = y * Width + x;
-                    if (!Free(n) || _region[n] != region || !Reach(field, n)) continue;
+                    if (!FieldFree(n) || _region[n] != region || !Reach(field, n)) continue;
                     var score = field.Cost[n] + StraightCost * Vector2.Distance(NodeCenter(x, y), from) / NodeSize;
                     if (score >= bestScore) continue;
                     bestScore = score;
@@ -320,11 +322,11 @@ public sealed class PathGrid : Component
 
     private Vector2 CenterOf(int node) => NodeCenter(node % Width, node / Width);
 
-    /// <summary>The free node nearest to a point, searching outward ring by ring; -1 when none is free.</summary>
-    private int Nearest(Vector2 world)
+    /// <summary>The free node nearest to a point (free for a shared search with <paramref name="field"/>), searching outward ring by ring; -1 when none is free.</summary>
+    private int Nearest(Vector2 world, bool field = false)
     {
         var (cx, cy) = NodeAt(world);
-        if (Free(cy * Width + cx)) return cy * Width + cx;
+        if (field ? FieldFree(cy * Width + cx) : Free(cy * Width + cx)) return cy * Width + cx;
         var maxRing = Math.Max(Width, Height);
         for (var r = 1; r <= maxRing; r++)
         {
@@ -336,9 +338,11 @@ public sealed class PathGrid : Component
                 {
                     if (Math.Abs(dx) != r && Math.Abs(dy) != r) continue;
                     int x = cx + dx, y = cy + dy;
-                    if (x < 0 || y < 0 || x >= Width || y >= Height || !Free(y * Width + x)) continue;
+                    if (x < 0 || y < 0 || x >= Width || y >= Height) continue;
+                    var n = y * Width + x;
+                    if (field ? !FieldFree(n) : !Free(n)) continue;
                     var d = Vector2.DistanceSquared(NodeCenter(x, y), world);
-                    if (d < bestDistance) { bestDistance = d; best = y * Width + x; }
+                    if (d < bestDistance) { bestDistance = d; best = n; }
                 }
             }
             if (best >= 0) return best;
@@ -413,20 +417,20 @@ public sealed class PathGrid : Component
         return StraightCost * Math.Max(dx, dy) + (DiagonalCost - StraightCost) * Math.Min(dx, dy);
     }
 
-    /// <summary>Keeps only the nodes where a straight leg would leave free ground.</summary>
-    private void Smooth(Vector2 from, Vector2 to, List<Vector2> path)
+    /// <summary>Keeps only the nodes where a straight leg would leave free ground (free for a shared search with <paramref name="field"/>).</summary>
+    private void Smooth(Vector2 from, Vector2 to, List<Vector2> path, bool field = false)
     {
         path.Add(from);
         var anchor = from;
         for (var i = 1; i < _nodes.Count; i++)
         {
             var next = CenterOf(_nodes[i]);
-            if (Clear(anchor, next)) continue;
+            if (Clear(anchor, next, field)) continue;
             var corner = CenterOf(_nodes[i - 1]);
             path.Add(corner);
             anchor = corner;
         }
-        if (!Clear(anchor, to) && _nodes.Count > 0)
+        if (!Clear(anchor, to, field) && _nodes.Count > 0)
         {
             var last = CenterOf(_nodes[^1]);
             if (Vector2.DistanceSquared(last, anchor) > 1e-6f) path.Add(last);
@@ -435,7 +439,9 @@ public sealed class PathGrid : Component
     }
 
     /// <summary>True when every node the segment touches is free (a supercover walk over the grid).</summary>
-    public bool Clear(Vector2 a, Vector2 b)
+    public bool Clear(Vector2 a, Vector2 b) => Clear(a, b, false);
+
+    private bool Clear(Vector2 a, Vector2 b, bool field)
     {
         var origin = Origin;
         var p = (a - origin) / NodeSize;
@@ -451,11 +457,11 @@ public sealed class PathGrid : Component
         var guard = Width + Height + 4;
         while (guard-- > 0)
         {
-            if (!IsWalkable(x, y)) return false;
+            if (!Passable(x, y, field)) return false;
             if (x == ex && y == ey) return true;
             if (MathF.Abs(tMaxX - tMaxY) < 1e-6f)
             {
-                if (!IsWalkable(x + stepX, y) || !IsWalkable(x, y + stepY)) return false;
+                if (!Passable(x + stepX, y, field) || !Passable(x, y + stepY, field)) return false;
                 x += stepX; y += stepY; tMaxX += tDeltaX; tMaxY += tDeltaY;
             }
             else if (tMaxX < tMaxY) { x += stepX; tMaxX += tDeltaX; }
@@ -463,6 +469,9 @@ public sealed class PathGrid : Component
         }
         return true;
     }
+
+    private bool Passable(int x, int y, bool field) =>
+        x >= 0 && y >= 0 && x < Width && y < Height && (field ? FieldFree(y * Width + x) : Free(y * Width + x));
 
     /// <summary>Numbers the wall-free areas so that a search between two of them fails at once (0 = blocked).</summary>
     private void LabelRegions()

@@ -4,7 +4,9 @@ namespace CitySquad.Engine;
 
 /// <summary>
 /// Blocks the path-grid nodes within <see cref="Radius"/> of its object while enabled, following it as it moves
-/// (re-applied once it has moved a quarter node). Agents ignore obstacles on their own object and its children.
+/// (re-applied once it has moved a quarter node or its radius changed). Agents ignore obstacles on their own object and its children.
+/// One carried by an agent (on the agent's object or below it) blocks only the agents' own searches; the search
+/// shared by the followers of a target passes it.
 /// </summary>
 public sealed class PathObstacle : Component
 {
@@ -13,6 +15,8 @@ public sealed class PathObstacle : Component
     private Vector2 _appliedAt;
     private int _gridScan;
     private bool _lifted;
+    private bool _carried;
+    private float _appliedRadius;
 
     /// <summary>Radius in world units (0.5 by default).</summary>
     public float Radius { get; set; } = 0.5f;
@@ -30,11 +34,15 @@ public sealed class PathObstacle : Component
     {
         if (grid is null || !grid.IsScanned) { Remove(); return; }
         var p = Transform.Position2;
-        if (grid == _grid && _gridScan == grid.ScanCount && Vector2.DistanceSquared(p, _appliedAt) < grid.NodeSize * grid.NodeSize / 16) return;
+        // An obstacle whose agent woke after it (a spawning enemy) is taken up as carried at once.
+        if (grid == _grid && _gridScan == grid.ScanCount && Vector2.DistanceSquared(p, _appliedAt) < grid.NodeSize * grid.NodeSize / 16
+            && Radius == _appliedRadius && (_carried || !CarriedByAgent())) return;
         Remove();
         _grid = grid;
         _gridScan = grid.ScanCount;
         _appliedAt = p;
+        _carried = CarriedByAgent();
+        _appliedRadius = Radius;
         var (x0, y0) = grid.NodeAt(p - new Vector2(Radius));
         var (x1, y1) = grid.NodeAt(p + new Vector2(Radius));
         var r2 = Radius * Radius;
@@ -45,9 +53,16 @@ public sealed class PathObstacle : Component
                 if (Vector2.DistanceSquared(grid.NodeCenter(x, y), p) > r2) continue;
                 var node = y * grid.Width + x;
                 _nodes.Add(node);
-                grid.Block(node, 1);
+                grid.Block(node, 1, _carried);
             }
         }
+    }
+
+    private bool CarriedByAgent()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<PathAgent>() is { IsActiveAndEnabled: true }) return true;
+        return false;
     }
 
     /// <summary>Forgets the grid after a scan wiped the blocks (they are applied again next refresh).</summary>
@@ -61,7 +76,7 @@ public sealed class PathObstacle : Component
     private void Remove()
     {
         if (_grid is not null && _gridScan == _grid.ScanCount && !_lifted)
-            foreach (var n in _nodes) _grid.Block(n, -1);
+            foreach (var n in _nodes) _grid.Block(n, -1, _carried);
         _nodes.Clear();
         _grid = null;
     }
@@ -70,14 +85,14 @@ public sealed class PathObstacle : Component
     internal void Lift(PathGrid grid)
     {
         if (_grid != grid || _lifted) return;
-        foreach (var n in _nodes) grid.Block(n, -1);
+        foreach (var n in _nodes) grid.Block(n, -1, _carried);
         _lifted = true;
     }
 
     internal void Restore(PathGrid grid)
     {
         if (_grid != grid || !_lifted) return;
-        foreach (var n in _nodes) grid.Block(n, 1);
+        foreach (var n in _nodes) grid.Block(n, 1, _carried);
         _lifted = false;
     }
 }

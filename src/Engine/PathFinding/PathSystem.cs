@@ -7,7 +7,8 @@ namespace CitySquad.Engine;
 /// that have moved and answers the searches asked for since the last tick, in the order they were asked.
 /// Agents that follow a target share one search from that target (a flow field, see
 /// <see cref="SharedSearchLifetime"/>), so a crowd chasing the same hero costs about one search, not one each;
-/// agents with a plain destination get their own A* search.
+/// it sees walls and the obstacles no agent carries. Agents with a plain destination get their own A* search,
+/// which every obstacle but their own blocks.
 /// </summary>
 public sealed class PathSystem : EngineSystem
 {
@@ -23,7 +24,7 @@ public sealed class PathSystem : EngineSystem
 
     /// <summary>
     /// Scaled seconds a shared search from a followed target is kept (it is made afresh sooner when the target
-    /// moves to another node or the grid is scanned again); moving obstacles are seen at that age at most.
+    /// moves to another node or the grid is scanned again); obstacles that move are seen at that age at most.
     /// </summary>
     public float SharedSearchLifetime { get; set; } = 0.5f;
 
@@ -112,7 +113,7 @@ public sealed class PathSystem : EngineSystem
     }
 
     /// <summary>A path to a followed target through the search shared by everyone following it.</summary>
-    internal bool FindPathTo(PathGrid grid, Transform target, Vector2 from, Vector2 to, List<Vector2> path, Transform? ignoreBelow)
+    internal bool FindPathTo(PathGrid grid, Transform target, Vector2 from, Vector2 to, List<Vector2> path)
     {
         if (!_fields.TryGetValue(target, out var field))
         {
@@ -121,7 +122,7 @@ public sealed class PathSystem : EngineSystem
             field.Seed = -1;
             _fields[target] = field;
         }
-        return grid.FindPath(field, from, to, path, Engine.Time.ScaledTimeExact, SharedSearchLifetime, ignoreBelow);
+        return grid.FindPath(field, from, to, path, Engine.Time.ScaledTimeExact, SharedSearchLifetime);
     }
 
     /// <summary>Lets go of the searches from targets that are gone or nobody followed lately.</summary>

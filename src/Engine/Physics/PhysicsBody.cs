@@ -22,6 +22,7 @@ public sealed class PhysicsBody : Component
     private float _linearDamping, _angularDamping;
     private Vector2 _velocity;
     private float _angularVelocity;
+    private float _crowdRadius;
 
     internal ABody? Body;
     internal PhysicsWorld? World;
@@ -104,6 +105,28 @@ public sealed class PhysicsBody : Component
         get => _angularDamping;
         set { _angularDamping = Math.Max(0, value); if (Body is not null) Body.AngularDamping = _angularDamping; }
     }
+
+    /// <summary>
+    /// Radius of the body's circle in its crowd, in world units (0, the default: in no crowd). Bodies with a crowd
+    /// radius never meet each other in the solver; each physics step moves overlapping ones apart instead and takes
+    /// away the speed with which they close on each other (shared by mass), which costs far less for a crowd of
+    /// hundreds. They meet walls and every other body as before, and their colliders stay hit areas for queries and
+    /// triggers.
+    /// </summary>
+    public float CrowdRadius
+    {
+        get => _crowdRadius;
+        set
+        {
+            var radius = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+            if (radius == _crowdRadius) return;
+            _crowdRadius = radius;
+            World?.CrowdChanged(this);
+        }
+    }
+
+    /// <summary>Centre of the crowd circle from the body's position, in world units (not turned with the body).</summary>
+    public Vector2 CrowdOffset { get; set; }
 
     /// <summary>World units per second. Static bodies stay at zero.</summary>
     public Vector2 Velocity

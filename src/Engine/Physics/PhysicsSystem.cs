@@ -251,10 +251,33 @@ public sealed class PhysicsSystem : EngineSystem
     private void Sorted(ContactFilter filter, List<Collider> into)
     {
         into.Clear();
-        foreach (var c in _found) if (filter.Accepts(c, QueriesHitTriggers)) into.Add(c);
+        var n = 0;
+        if (_sortKeys.Length < _found.Count)
+        {
+            _sortKeys = new long[Math.Max(_found.Count, _sortKeys.Length * 2)];
+            _sortItems = new Collider[_sortKeys.Length];
+        }
+        foreach (var c in _found)
+        {
+            if (!filter.Accepts(c, QueriesHitTriggers)) continue;
+            _sortKeys[n] = c.Order;
+            _sortItems[n++] = c;
+        }
         _found.Clear();
-        if (into.Count > 1) into.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        // Sorted by plain keys: a query over a crowd finds hundreds, and a comparer over the colliders costs far more.
+        if (n > 1) Array.Sort(_sortKeys, _sortItems, 0, n);
+        for (var i = 0; i < n; i++) into.Add(_sortItems[i]);
+        Array.Clear(_sortItems, 0, n);
     }
+
+    /// <summary>
+    /// Up to this many trigger shapes in a world, each finds the solids it may touch in the solver's tree after a
+    /// step; past it one sweep along x over every shape pairs them all. Both find the same pairs.
+    /// </summary>
+    internal int TreeTriggerLimit { get; set; } = 48;
+
+    private long[] _sortKeys = new long[256];
+    private Collider[] _sortItems = new Collider[256];
 
     private static Collider? First(List<Collider> list) => list.Count > 0 ? list[0] : null;
 

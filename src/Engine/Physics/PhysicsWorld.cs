@@ -40,6 +40,8 @@ internal sealed class PhysicsWorld
     private readonly List<int> _activeTriggers = new(), _activeSolids = new();
     private readonly List<PhysicsBody> _dirtyBodies = new(), _massQueue = new();
     private readonly List<Collider> _dirtyColliders = new();
+    private readonly List<PhysicsBody> _crowd = new();
+    private readonly CrowdSeparation _separation = new();
     private int _step;
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
@@ -84,6 +86,7 @@ internal sealed class PhysicsWorld
         body.Stamp = Stamp(body.Transform);
         body.StampParent = body.Transform.Parent;
         _bodies.Add(body);
+        if (body.CrowdRadius > 0) _crowd.Add(body);
         body.Transform.CountPhysics(1);
         QueueMass(body);
         // Colliders at or below the new body may now hang on it.
@@ -107,6 +110,7 @@ internal sealed class PhysicsWorld
         }
         Solver.Remove(body.Body);
         _bodies.Remove(body);
+        _crowd.Remove(body);
         body.Transform.CountPhysics(-1);
         body.ForgetBody();
         Reattach(body.Transform);
@@ -204,6 +208,14 @@ internal sealed class PhysicsWorld
             if (children[i].PhysicsBelow > 0) Reattach(children[i]);
     }
 
+    /// <summary>A body joined or left the crowd: the list and its colliders' solver filters follow.</summary>
+    internal void CrowdChanged(PhysicsBody body)
+    {
+        if (body.CrowdRadius > 0) { if (!_crowd.Contains(body)) _crowd.Add(body); }
+        else _crowd.Remove(body);
+        foreach (var c in body.AttachedColliders) ApplyFilter(c);
+    }
+
     private static void SetAttached(Collider c, PhysicsBody? body)
     {
         if (c.Attached == body) return;
@@ -234,6 +246,7 @@ internal sealed class PhysicsWorld
             }
         }
 
+        if (_crowd.Count > 1) _separation.Run(_crowd, dt);
         Solver.Step(dt);
 
         foreach (var b in _bodies)
@@ -486,16 +499,21 @@ internal sealed class PhysicsWorld
         c.SensorPoseValid = false;
     }
 
+    private const short CrowdGroup = -1;
+
     private void ApplyFilter(Collider c)
     {
         var layer = c.SceneObject.Layer & 31;
         c.AppliedLayer = c.SceneObject.Layer;
         var category = (Category)(1 << layer);
         var mask = (Category)_system.GetLayerCollisionMask(layer);
+        // Members of the crowd share one negative group, which the solver reads as "never collide with each other".
+        var group = c.Attached is { CrowdRadius: > 0 } ? CrowdGroup : (short)0;
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = category;
             f.CollidesWith = mask;
+            if (f.CollisionGroup != group) f.CollisionGroup = group;
         }
     }
 
@@ -576,6 +594,57 @@ internal sealed class PhysicsWorld
     }
 
     private void DetectTriggers()
+    {
+        var shapes = 0;
+        for (var i = 0; i < _triggers.Count; i++) if (Active(_triggers[i])) shapes += _triggers[i].Sensors.Count;
+        if (shapes == 0) return;
+        // A few triggers among hundreds of solids cost a few lookups in the solver's tree instead of a pass and a sort
+        // over every shape.
+        if (shapes > _system.TreeTriggerLimit) { SweepAll(); return; }
+        var n = 0;
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var c = _triggers[i];
+            if (!Active(c)) continue;
+            foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+        }
+        for (var i = 0; i < n; i++)
+        {
+            ref var t = ref _sweep[i];
+            for (var j = i + 1; j < n; j++)
+            {
+                ref var o = ref _sweep[j];
+                if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) continue;
+                TestTriggerPair(ref t, ref o);
+            }
+            var box = new AABB(new AVector2(t.MinX, t.MinY), new AVector2(t.MaxX, t.MaxY));
+            _treeTrigger = i;
+            Solver.QueryAABB(_treeCallback ??= TriggerMeetsFixture, ref box);
+        }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
+    }
+
+    private int _treeTrigger;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _treeCallback;
+
+    /// <summary>A solid the current trigger's box meets in the solver's tree: each of its shapes is tested against the trigger.</summary>
+    private bool TriggerMeetsFixture(AFixture f)
+    {
+        if (f.Tag is not Collider o || o.IsTrigger || !Active(o) || !f.Body.Enabled) return true;
+        ref var t = ref _sweep[_treeTrigger];
+        if (o == t.Collider) return true;
+        f.Body.GetTransform(out var xf);
+        var solid = new SweepEntry { Collider = o, Shape = f.Shape, Pose = xf };
+        for (var child = 0; child < f.Shape.ChildCount; child++)
+        {
+            solid.Child = child;
+            TestTriggerPair(ref t, ref solid);
+        }
+        return true;
+    }
+
+    /// <summary>One sweep along x over every shape, for many triggers.</summary>
+    private void SweepAll()
     {
         var n = 0;
         var anyTrigger = false;
@@ -866,10 +935,11 @@ internal sealed class PhysicsWorld
         var list = _listenerScratch;
         var start = list.Count;
         var components = o.ComponentList;
+        var hook = ListenerMethods.For(trigger, (int)kind);
         for (var i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsActiveAndEnabled && (trigger ? comp is ITriggerListener : comp is IContactListener)) list.Add(comp);
+            if (comp.IsActiveAndEnabled && (comp.Traits.ListenerHooks & hook) != 0) list.Add(comp);
         }
         if (list.Count == start) return;
         try

@@ -376,13 +376,14 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         badgeImage.RaycastTarget = false;
         var level = ScreenParts.Text(badge.Transform, "Text", "1", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 60), 44, Color.white);
         var bar = root.AddComponent<CanvasCharacterController>();
-        bar.fullHealthImage = full;
-        bar.fillHealthImage = fill;
-        bar.fillHealthFakeImage = fake;
         bar.sizeDeltaFillHealth = fillSize;
-        bar.txt_Top = level;
-        bar.img_Top = badge;
         bar.ShowText(true);
+        var view = root.AddComponent<ScreenBarView>();
+        view.bar = bar;
+        bar.drawsItself = false;
+        view.fill = fill;
+        view.trail = fake;
+        view.level = level;
         return bar;
     }
 }

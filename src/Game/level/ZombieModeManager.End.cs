@@ -230,6 +230,7 @@ public sealed partial class ZombieModeManager
     }
 
     private readonly List<FloatingNumber> _numbers = new();
+    // The text of each number, made once when it appears rather than every frame it shows.
 
     /// <summary>A number shown on the field: value, world position, colour, size, age in seconds and the text shown.</summary>
     public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age, string Text = "");
@@ -262,8 +263,10 @@ public sealed partial class ZombieModeManager
 
     public void Draw(DrawList list)
     {
-        foreach (var n in _numbers)
+        var order = DrawOrder.World("Effect", 20);
+        for (var i = 0; i < _numbers.Count; i++)
         {
+            var n = _numbers[i];
             var alpha = 1f - n.Age / 0.8f;
             var p = new Vector2(n.Position.X, n.Position.Y + 1.4f * FigureScale.World + n.Age * 1.2f);
             // A number pops in larger and settles within 0.15 s; a figure facing left passes a negative scale.

@@ -236,4 +236,41 @@ public class PathFindingTests
         Assert.True(agent.HasPath);
         Assert.Equal(new Vector2(-5, 5), agent.Path[^1]);
     }
+    [Fact]
+    public void A_shared_search_passes_the_obstacles_agents_carry_but_goes_around_the_ones_that_stand_alone()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(0, 6.5f), new Vector2(1, 11));
+        Wall(e, new Vector2(0, -6.5f), new Vector2(1, 11));
+        var grid = Grid(e, 24);
+        grid.Scan();
+        // The gap in the wall is full of standing agents; their obstacles would close it to a search that saw them.
+        for (var i = 0; i < 3; i++)
+        {
+            var stander = e.CreateObject("Stander " + i).At(0, -0.6f + i * 0.6f);
+            stander.AddComponent<PathAgent>();
+            e.CreateObject("Obstacle", stander.Transform).AddComponent<PathObstacle>().Radius = 0.5f;
+        }
+        var boulder = e.CreateObject("Boulder").At(4, 0);
+        boulder.AddComponent<PathObstacle>().Radius = 1.5f;
+        var hero = e.CreateObject("Hero").At(8, 0);
+        var follower = e.CreateObject("Follower").At(-6, 0).AddComponent<PathAgent>();
+        follower.Target = hero.Transform;
+        e.RunFrames(2);
+        Assert.False(grid.FindPath(follower.Transform.Position2, hero.Transform.Position2, new List<Vector2>(), follower.Transform));
+        Assert.True(follower.HasPath);
+        Assert.Equal(hero.Transform.Position2, follower.Path[^1]);
+        for (var i = 1; i < follower.Path.Count; i++)
+        {
+            Assert.False(e.Physics.Linecast(follower.Path[i - 1], follower.Path[i], Layers.GetMask("Wall")), $"leg {i} crosses the wall");
+            Assert.True(DistanceToSegment(boulder.Transform.Position2, follower.Path[i - 1], follower.Path[i]) > 1.5f - grid.NodeSize, $"leg {i} crosses the boulder");
+        }
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + ab * t);
+    }
 }

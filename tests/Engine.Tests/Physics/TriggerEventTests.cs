@@ -121,4 +121,78 @@ public class TriggerEventTests
     {
         public void OnTriggerEnter2D(Collider other) => throw new InvalidOperationException("listener failed");
     }
+    private sealed class PlainStay : Component, ITriggerListener
+    {
+        public int Stays;
+        public void OnTriggerStay2D(Collider other) => Stays++;
+    }
+
+    private sealed class ExplicitStay : Component, ITriggerListener
+    {
+        public int Stays;
+        void ITriggerListener.OnTriggerStay2D(Collider other) => Stays++;
+    }
+
+    private class BaseListener : Component, ITriggerListener
+    {
+        public int Stays;
+        public virtual void OnTriggerStay2D(Collider other) { }
+    }
+
+    private sealed class DerivedStay : BaseListener
+    {
+        public override void OnTriggerStay2D(Collider other) => Stays++;
+    }
+
+    [Fact]
+    public void Stays_reach_listeners_however_they_implement_the_hook()
+    {
+        var (e, zone, _) = Crossing();
+        var plain = zone.AddComponent<PlainStay>();
+        var explicitly = zone.AddComponent<ExplicitStay>();
+        var derived = zone.AddComponent<DerivedStay>();
+        Ball(e, "Still", Vector2.Zero, 0.25f, BodyType.Kinematic);
+        e.RunSeconds(0.5f);
+        Assert.All(new[] { plain.Stays, explicitly.Stays, derived.Stays }, n => Assert.InRange(n, 20, 26));
+    }
+    /// <summary>A busy scene: walls, a crowd of moving bodies, moving and standing triggers, and a trigger riding on a body.</summary>
+    private static List<string> BusyScene(int treeTriggerLimit)
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.Physics.TreeTriggerLimit = treeTriggerLimit;
+        var random = new Random(7);
+        var logs = new List<EventLog>();
+        Box(e, "Wall", new Vector2(0, 6), new Vector2(14, 1), Layers.Wall);
+        for (var i = 0; i < 40; i++)
+        {
+            var body = Ball(e, $"B{i}", new Vector2(random.Next(-60, 60) / 10f, random.Next(-50, 50) / 10f), 0.3f, i % 3 == 0 ? BodyType.Kinematic : BodyType.Dynamic);
+            body.GetComponent<PhysicsBody>()!.Velocity = new Vector2(random.Next(-30, 30) / 10f, random.Next(-30, 30) / 10f);
+            if (i % 5 == 0) logs.Add(body.AddComponent<EventLog>());
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            var zone = i % 2 == 0
+                ? Box(e, $"Z{i}", new Vector2(-5 + i * 2, 0), new Vector2(1.5f, 1.5f), trigger: true)
+                : Ball(e, $"Z{i}", new Vector2(-5 + i * 2, -2), 0.8f, BodyType.Kinematic, trigger: true);
+            if (i % 2 == 1) zone.GetComponent<PhysicsBody>()!.Velocity = new Vector2(0, 1.5f);
+            logs.Add(zone.AddComponent<EventLog>());
+        }
+        var carrier = e.CreateObject("Carrier").At(3, 3);
+        carrier.AddComponent<PhysicsBody>().Velocity = new Vector2(-2, -1);
+        var rider = e.CreateObject("Rider", carrier.Transform);
+        var sensor = rider.AddComponent<CircleCollider>();
+        sensor.IsTrigger = true;
+        sensor.Radius = 0.6f;
+        logs.Add(rider.AddComponent<EventLog>());
+        e.RunSeconds(3);
+        return logs.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}")).ToList();
+    }
+
+    [Fact]
+    public void Triggers_found_through_the_solvers_tree_meet_what_the_sweep_meets()
+    {
+        var swept = BusyScene(0);
+        Assert.True(swept.Count(x => x.Contains(">Enter:")) > 20);
+        Assert.Equal(swept, BusyScene(48));
+    }
 }

@@ -41,7 +41,7 @@ public class EnemyStatsTests
         Assert.Equal(row.BaseDamageByLevel(3), enemy.attackCollider!.dame);
         Assert.Equal(row.MoveSpeed, enemy.aiPath!.MaxSpeed);
         Assert.Equal((row.BaseAttackRange, row.BaseAttackRange), (enemy.rangeCanAttackPlayer, enemy.originalRangeCanAttackPlayer));
-        Assert.Equal("3", enemy.canvasCharacterController!.txt_Top!.Text);
+        Assert.Equal("3", enemy.canvasCharacterController!.txt_Top);
         Assert.Equal(enemy.health, enemy.canvasCharacterController.currentHealth);
     }
 

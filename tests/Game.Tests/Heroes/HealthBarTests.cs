@@ -11,8 +11,6 @@ public class HealthBarTests
         return HeroBarTemplate.Build(owner.Transform);
     }
 
-    private static float Width(Image image) => image.RectTransform.SizeDelta.X;
-
     [Theory]
     [InlineData(true, "#5BD34A", "#EC6234")]
     [InlineData(false, "#E5393B", "#FFB444")]
@@ -20,10 +18,10 @@ public class HealthBarTests
     {
         using var kit = new HeroKit();
         var bar = Bar(kit, onHero);
-        Assert.Equal(Color.Hex(fill), bar.fillHealthImage!.Color);
-        Assert.Equal(Color.Hex(trail), bar.fillHealthFakeImage!.Color);
+        Assert.Equal(Color.Hex(fill), bar.fillColor);
+        Assert.Equal(Color.Hex(trail), bar.trailColor);
         kit.Engine.RunSeconds(1.1f);
-        Assert.False(bar.healthParentObj!.ActiveSelf);
+        Assert.False(bar.HealthShown);
     }
 
     [Fact]
@@ -31,19 +29,19 @@ public class HealthBarTests
     {
         using var kit = new HeroKit();
         var bar = Bar(kit, false);
-        var full = Width(bar.fullHealthImage!);
+        var full = bar.sizeDeltaFillHealth.X;
         bar.SetDisplayHealth(100, 100);
         kit.Engine.RunSeconds(1.5f);
         bar.UpdateDisplayHealth(-40);
-        Assert.True(bar.healthParentObj!.ActiveSelf);
-        Assert.Equal(full * 0.6f, Width(bar.fillHealthImage!), 3);
-        Assert.Equal(full, Width(bar.fillHealthFakeImage!), 3);
+        Assert.True(bar.HealthShown);
+        Assert.Equal(full * 0.6f, bar.fillWidth, 3);
+        Assert.Equal(full, bar.trailWidth, 3);
         kit.Engine.RunSeconds(0.35f);
-        Assert.Equal(full * 0.6f, Width(bar.fillHealthFakeImage!), 3);
+        Assert.Equal(full * 0.6f, bar.trailWidth, 3);
         kit.Engine.RunSeconds(0.9f);
-        Assert.True(bar.healthParentObj.ActiveSelf);
+        Assert.True(bar.HealthShown);
         kit.Engine.RunSeconds(0.2f);
-        Assert.False(bar.healthParentObj.ActiveSelf);
+        Assert.False(bar.HealthShown);
     }
 
     [Fact]
@@ -51,10 +49,10 @@ public class HealthBarTests
     {
         using var kit = new HeroKit();
         var bar = Bar(kit, false);
-        var full = Width(bar.fullHealthImage!);
+        var full = bar.sizeDeltaFillHealth.X;
         bar.SetDisplayHealth(60, 100);
         bar.UpdateDisplayHealth(20);
-        Assert.Equal(full * 0.8f, Width(bar.fillHealthFakeImage!), 3);
+        Assert.Equal(full * 0.8f, bar.trailWidth, 3);
         bar.UpdateDisplayHealth(-80);
         kit.Engine.RunSeconds(0.4f);
         Assert.False(bar.SceneObject.ActiveSelf);
@@ -66,7 +64,7 @@ public class HealthBarTests
         using var kit = new HeroKit();
         var bar = Bar(kit, false);
         bar.SetDisplayHealth(10, 0);
-        Assert.Equal(0, Width(bar.fillHealthImage!));
+        Assert.Equal(0, bar.fillWidth);
     }
 
     [Theory]
@@ -79,7 +77,7 @@ public class HealthBarTests
         var bar = Bar(kit, false);
         bar.ShowText(isLevel);
         bar.SetText(value);
-        Assert.Equal(shown, (isLevel ? bar.txt_Top : bar.txt_Health)!.Text);
+        Assert.Equal(shown, isLevel ? bar.txt_Top : bar.txt_Health);
     }
 
     [Fact]
@@ -97,5 +95,30 @@ public class HealthBarTests
         Assert.True(poison.SceneObject.ActiveSelf);
         Assert.False(bar.listStatsSlot.Single(s => s.type == BuffDebuffType.HealthBuff).SceneObject.ActiveSelf);
         bar.ActiveBuffAndDebuff(BuffDebuffType.FlameDebuff, 5);
+    }
+    [Fact]
+    public void The_bar_draws_its_health_part_while_shown_and_its_icons_while_they_count_down()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, false);
+        var layer = SortingLayers.IndexOf("AboveWall");
+        (int Rects, int Circles, int Texts) Drawn()
+        {
+            kit.Engine.RunFrames(1);
+            var own = kit.Engine.DrawList.Items.ToArray().Where(c => c.Space == DrawSpace.World && c.SortingLayer == layer).ToArray();
+            return (own.Count(c => c.Kind == ShapeKind.Rect), own.Count(c => c.Kind == ShapeKind.Circle), own.Count(c => c.Kind == ShapeKind.Text));
+        }
+        bar.ShowText(true);
+        bar.SetText(4);
+        bar.SetDisplayHealth(50, 100);
+        Assert.Equal((3, 1, 1), Drawn());
+        var full = kit.Engine.DrawList.Items.ToArray().First(c => c.Kind == ShapeKind.Rect && c.SortingLayer == layer);
+        Assert.Equal(2f, full.Size.X, 3);
+        kit.Engine.RunSeconds(1.5f);
+        Assert.Equal((0, 0, 0), Drawn());
+        bar.ActiveBuffAndDebuff(BuffDebuffType.SpeedBuff, 1f);
+        Assert.Equal((0, 1, 1), Drawn());
+        kit.Engine.RunSeconds(1.1f);
+        Assert.Equal((0, 0, 0), Drawn());
     }
 }

@@ -163,7 +163,7 @@ public class HeroBuffTests
         kit.Engine.RunSeconds(1.0f);
         var icon = hero.canvasCharacterController!.listStatsSlot.Single(s => s.type == BuffDebuffType.SpeedBuff);
         Assert.True(icon.SceneObject.ActiveSelf);
-        Assert.InRange(icon.fillCountdownImage!.FillAmount, 0.45f, 0.55f);
+        Assert.InRange(icon.fillAmount, 0.45f, 0.55f);
         kit.Engine.RunSeconds(1.2f);
         Assert.False(icon.SceneObject.ActiveSelf);
     }

@@ -3,34 +3,41 @@ using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
-/// The small world-space canvas over a hero or an enemy: a health fill with a trailing fill that catches up
-/// 0.2 s after a loss, a level badge (enemies) or a health number (heroes), and a row of countdown icons. The bar
-/// shows on every change and hides 1 s (scaled) after the last one; a redraw at 0 health switches the canvas off.
+/// The small overhead bar of a hero or an enemy, drawn as plain shapes in the world (a crowd of bars costs no
+/// interface layout): a health fill with a trailing fill that catches up 0.2 s after a loss, a level badge
+/// (enemies) or a health number (heroes), and a row of countdown icons (its child objects). Its object sits
+/// above the head and is scaled to 0.01 world units per bar unit. The health part shows on every change and hides
+/// 1 s (scaled) after the last one; a redraw at 0 health switches the bar's object off.
 /// </summary>
-public sealed class CanvasCharacterController : Component
+public sealed class CanvasCharacterController : Component, IDrawable
 {
-    /// <summary>The bar's own canvas.</summary>
-    public Canvas? canvas;
-    /// <summary>The group shown on every change and hidden a second after.</summary>
-    public SceneObject? healthParentObj;
-    /// <summary>Background (its size is the full size of the fills), health fill and trailing fill.</summary>
-    public Image? fullHealthImage, fillHealthImage, fillHealthFakeImage;
+    /// <summary>Outline ink of the bar's parts.</summary>
+    public static readonly Color Ink = Color.Hex("#1E1A24");
+    /// <summary>Colour behind the fills.</summary>
+    public static readonly Color BackColor = Color.Hex("#2A2633");
+    /// <summary>Colour of the level badge.</summary>
+    public static readonly Color BadgeColor = Color.Hex("#C62828");
+    /// <summary>Height of the fills in bar units.</summary>
+    public const float FillHeight = 24f;
+    /// <summary>Side of a countdown icon and the gap between two, in bar units.</summary>
+    public const float SlotSize = 30f, SlotSpacing = 6f;
+
+    private static readonly int AboveWall = SortingLayers.IndexOf("AboveWall");
+
     /// <summary>Fill colour on a hero and on anything else.</summary>
     public Color greenHealthSprite = Color.Hex("#5BD34A"), redHealthSprite = Color.Hex("#E5393B");
-    /// <summary>The bar's pulse, restarted on every hit.</summary>
+    /// <summary>The bar's pulse, restarted on every hit; may be unset.</summary>
     public TweenAnimation? healthDoAnim;
-    /// <summary>The countdown icons.</summary>
+    /// <summary>The countdown icons, in their first order (the row shows them in child order).</summary>
     public StatsCharacterItemSlotController[] listStatsSlot = Array.Empty<StatsCharacterItemSlotController>();
     /// <summary>The level text.</summary>
-    public Label? txt_Top;
-    /// <summary>The level badge.</summary>
-    public SceneObject? img_Top;
+    public string txt_Top = "";
     /// <summary>The health number.</summary>
-    public Label? txt_Health;
+    public string txt_Health = "";
     /// <summary>The tutorial marker shown while the bar is hidden in the first levels.</summary>
     public TutorialTeamate? tutorialTeamate;
-    /// <summary>Full size of the fills (canvas units); replaced at creation by the background's size.</summary>
-    public Vector2 sizeDeltaFillHealth = new(2, 0.3f);
+    /// <summary>Full size of the fills (bar units).</summary>
+    public Vector2 sizeDeltaFillHealth = new(200, FillHeight);
     /// <summary>Trailing fill colour on a hero.</summary>
     public string characterFakeColorHexValue = "#EC6234";
     /// <summary>Trailing fill colour on anything else.</summary>
@@ -39,15 +46,33 @@ public sealed class CanvasCharacterController : Component
     public float currentHealth, maxHealth;
     /// <summary>The top shows the level badge (true) or the health number (false).</summary>
     public bool IsLevel;
+    /// <summary>Colours of the health fill and of the trailing fill, chosen by the owner when the bar wakes.</summary>
+    public Color fillColor = Color.Hex("#5BD34A"), trailColor = Color.Hex("#EC6234");
+    /// <summary>Shown widths of the health fill and of the trailing fill (bar units).</summary>
+    public float fillWidth = 200, trailWidth = 200;
+    /// <summary>Sorting order of the bar on the "AboveWall" layer.</summary>
+    public int sortingOrder;
+    /// <summary>False while another view (the screen's boss bar) shows this bar's state.</summary>
+    public bool drawsItself = true;
+
+    /// <summary>True while the health part (fills, number, badge) shows.</summary>
+    public bool HealthShown { get; private set; } = true;
+
+    private int _icons;
+    private Action? _hide;
+    private Action Hide => _hide ??= DelayDisableHealthParentObj;
 
     protected override void Awake()
     {
-        foreach (var slot in listStatsSlot) slot.Deactive();
-        if (fullHealthImage is not null) sizeDeltaFillHealth = fullHealthImage.RectTransform.SizeDelta;
+        foreach (var slot in listStatsSlot)
+        {
+            slot.bar = this;
+            slot.Deactive();
+        }
         var onHero = Transform.Parent?.SceneObject.GetComponent<CharacterBase>() is not null;
-        if (fillHealthImage is not null) fillHealthImage.Color = onHero ? greenHealthSprite : redHealthSprite;
-        if (fillHealthFakeImage is not null && TryParseHtmlColor(onHero ? characterFakeColorHexValue : enemyFakeColorHexValue, out var fake))
-            fillHealthFakeImage.Color = fake;
+        fillColor = onHero ? greenHealthSprite : redHealthSprite;
+        if (TryParseHtmlColor(onHero ? characterFakeColorHexValue : enemyFakeColorHexValue, out var fake)) trailColor = fake;
+        fillWidth = trailWidth = sizeDeltaFillHealth.X;
         DelayDisableHealthParentObj();
     }
 
@@ -80,35 +105,32 @@ public sealed class CanvasCharacterController : Component
     }
 
     /// <summary>Redraws: the fill takes the new width at once; after a loss the trailing fill follows 0.2 s later
-    /// over 0.1 s, after a gain it jumps. Then the hide is scheduled 1 s on, or at 0 health the canvas switches off.</summary>
+    /// over 0.1 s, after a gain it jumps. Then the hide is scheduled 1 s on, or at 0 health the bar switches off.</summary>
     public void UpdateHealthUI(float currentHealth, float maxHealth)
     {
         CancelInvoke(nameof(DelayDisableHealthParentObj));
-        healthParentObj?.SetActive(true);
+        HealthShown = true;
         if (EarlyLevel) tutorialTeamate?.SceneObject.SetActive(false);
-        if (fillHealthImage is not null) Tween.KillTarget(fillHealthImage);
         // The ratio is 0 for a zero maximum instead of a division by zero.
         var ratio = maxHealth > 0 ? Math.Clamp(currentHealth / maxHealth, 0f, 1f) : 0f;
-        var size = new Vector2(sizeDeltaFillHealth.X * ratio, sizeDeltaFillHealth.Y);
-        var trail = fillHealthFakeImage;
-        if (fillHealthImage is not null && trail is not null && fillHealthImage.RectTransform.SizeDelta.X > size.X)
+        var width = sizeDeltaFillHealth.X * ratio;
+        if (fillWidth > width)
         {
-            var rt = trail.RectTransform;
-            Tween.To(() => rt.SizeDelta, v => rt.SizeDelta = v, size, 0.1f).SetEase(Ease.InOutSine).SetDelay(0.2f)
-                .SetTarget(trail).OnComplete(() => AfterTrail(currentHealth));
+            Tween.To(() => trailWidth, v => trailWidth = v, width, 0.1f).SetEase(Ease.InOutSine).SetDelay(0.2f)
+                .SetTarget(this).OnComplete(() => AfterTrail(currentHealth));
         }
         else
         {
-            if (trail is not null) trail.RectTransform.SizeDelta = size;
+            trailWidth = width;
             AfterTrail(currentHealth);
         }
-        if (fillHealthImage is not null) fillHealthImage.RectTransform.SizeDelta = size;
-        if (!IsLevel && txt_Health is not null) txt_Health.Text = ((long)currentHealth).ToString(CultureInfo.InvariantCulture);
+        fillWidth = width;
+        if (!IsLevel) txt_Health = ((long)currentHealth).ToString(CultureInfo.InvariantCulture);
     }
 
     private void AfterTrail(float current)
     {
-        if (current != 0) Invoke(DelayDisableHealthParentObj, 1f);
+        if (current != 0) Invoke(nameof(DelayDisableHealthParentObj), Hide, 1f);
         else SceneObject.SetActive(false);
     }
 
@@ -122,18 +144,12 @@ public sealed class CanvasCharacterController : Component
     /// <summary>The level badge shows the level (at least "1"), or the health number shows the value.</summary>
     public void SetText(long level)
     {
-        if (IsLevel) { if (txt_Top is not null) txt_Top.Text = Math.Max(1, level).ToString(CultureInfo.InvariantCulture); }
-        else if (txt_Health is not null) txt_Health.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (IsLevel) txt_Top = Math.Max(1, level).ToString(CultureInfo.InvariantCulture);
+        else txt_Health = level.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the level badge (true) or the health number (false).</summary>
-    public void ShowText(bool isLevel)
-    {
-        IsLevel = isLevel;
-        img_Top?.SetActive(isLevel);
-        txt_Top?.SceneObject.SetActive(isLevel);
-        txt_Health?.SceneObject.SetActive(!isLevel);
-    }
+    public void ShowText(bool isLevel) => IsLevel = isLevel;
 
     /// <summary>Restarts the bar's pulse.</summary>
     public void EffectHealthAnim() => healthDoAnim?.Restart();
@@ -156,16 +172,59 @@ public sealed class CanvasCharacterController : Component
     /// <summary>Hides every icon.</summary>
     public void DeactiveAll() { foreach (var s in listStatsSlot) s.Deactive(); }
 
-    /// <summary>Sets the canvas's sorting order.</summary>
-    public void SetSortingOrder(int value) { if (canvas is not null) canvas.SortingOrder = value; }
+    /// <summary>Sets the bar's sorting order.</summary>
+    public void SetSortingOrder(int value) => sortingOrder = value;
 
     /// <summary>Sets the tutorial marker.</summary>
     public void SetTutorialTeamate(TutorialTeamate? marker) => tutorialTeamate = marker;
 
-    /// <summary>Hides the bar; in the first five levels a living figure's tutorial marker shows instead.</summary>
+    /// <summary>Hides the health part; in the first five levels a living figure's tutorial marker shows instead.</summary>
     public void DelayDisableHealthParentObj()
     {
-        healthParentObj?.SetActive(false);
+        HealthShown = false;
         if (tutorialTeamate is not null && currentHealth > 0 && EarlyLevel) tutorialTeamate.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Counts the icons shown again (an icon calls it when it shows or hides).</summary>
+    public void IconsChanged()
+    {
+        _icons = 0;
+        foreach (var slot in listStatsSlot) if (slot.SceneObject.ActiveSelf) _icons++;
+    }
+
+    /// <summary>Draws the shown parts: back, trail, fill, number or badge, then the active icons centred in a row below.</summary>
+    public void Draw(DrawList list)
+    {
+        // Most bars of a crowd show nothing most of the time.
+        var icons = _icons;
+        if (!drawsItself || (!HealthShown && icons == 0)) return;
+        var t = Transform;
+        var count = t.ChildCount;
+        var bar = new BarSpace(t, new DrawOrder(DrawSpace.World, AboveWall, sortingOrder));
+        if (HealthShown) DrawHealth(list, bar);
+        if (icons == 0) return;
+        var x = -(icons * SlotSize + (icons - 1) * SlotSpacing) / 2f + SlotSize / 2f;
+        for (var i = 0; i < count; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (!child.ActiveSelf || child.GetComponent<StatsCharacterItemSlotController>() is not { } slot) continue;
+            slot.DrawAt(list, bar, new Vector2(x, -34f));
+            x += SlotSize + SlotSpacing;
+        }
+    }
+
+    private void DrawHealth(DrawList list, in BarSpace bar)
+    {
+        var full = sizeDeltaFillHealth.X;
+        var left = -full / 2f;
+        bar.Rect(list, new Vector2(0f, 0f), new Vector2(full, FillHeight), BackColor, 8f, Ink, 3f);
+        if (trailWidth > 0) bar.Rect(list, new Vector2(left + trailWidth / 2f, 0f), new Vector2(trailWidth, FillHeight), trailColor, 8f);
+        if (fillWidth > 0) bar.Rect(list, new Vector2(left + fillWidth / 2f, 0f), new Vector2(fillWidth, FillHeight), fillColor, 8f);
+        if (IsLevel)
+        {
+            bar.Circle(list, new Vector2(-118f, 0f), 17f, BadgeColor, Ink, 3f);
+            bar.Text(list, txt_Top, new Vector2(-118f, 0f), 22f);
+        }
+        else bar.Text(list, txt_Health, new Vector2(0f, 30f), 26f);
     }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using CitySquad.Engine;
 
-/// <summary>One countdown icon of the overhead bar: its fill runs from 1 to 0 over the given time (scaled), then the icon hides.</summary>
+/// <summary>One countdown icon of the overhead bar: its fill runs from 1 to 0 over the given time (scaled), then the icon hides.
+/// The bar draws it (a tinted disc, the countdown ring and the glyph) while its object is active.</summary>
 public sealed class StatsCharacterItemSlotController : Component
 {
     public TypeStatus typeStatus;
@@ -8,7 +10,14 @@ public sealed class StatsCharacterItemSlotController : Component
     public BuffDebuffType type;
     /// <summary>The item kind answered to (with <see cref="TypeStatus.Item"/>).</summary>
     public ItemIngameType itemIngameType;
-    public Image? fillCountdownImage;
+    /// <summary>Colour of the ring; the disc behind it is the same, faded.</summary>
+    public Color color = Color.white;
+    /// <summary>The sign on the icon.</summary>
+    public string glyph = "";
+    /// <summary>Share of the countdown left, 1 to 0.</summary>
+    public float fillAmount;
+    /// <summary>The bar that shows the icon; told when it shows or hides.</summary>
+    public CanvasCharacterController? bar;
 
     private Tween? countdown;
 
@@ -17,11 +26,10 @@ public sealed class StatsCharacterItemSlotController : Component
     {
         countdown?.Kill();
         SceneObject.SetActive(true);
-        if (fillCountdownImage is not { } image) return;
-        image.FillAmount = 1;
-        image.SceneObject.SetActive(true);
-        countdown = Tween.To(() => image.FillAmount, v => image.FillAmount = v, 0f, time)
-            .SetEase(Ease.Linear).SetTarget(image).OnComplete(Deactive);
+        bar?.IconsChanged();
+        fillAmount = 1;
+        countdown = Tween.To(() => fillAmount, v => fillAmount = v, 0f, time)
+            .SetEase(Ease.Linear).SetTarget(this).OnComplete(Deactive);
     }
 
     /// <summary>Stops the countdown and hides the icon.</summary>
@@ -29,11 +37,17 @@ public sealed class StatsCharacterItemSlotController : Component
     {
         countdown?.Kill();
         countdown = null;
-        if (fillCountdownImage is { } image)
-        {
-            image.FillAmount = 0;
-            image.SceneObject.SetActive(false);
-        }
+        fillAmount = 0;
         SceneObject.SetActive(false);
+        bar?.IconsChanged();
+    }
+
+    /// <summary>Draws the icon centred on a point of the bar.</summary>
+    public void DrawAt(DrawList list, in BarSpace bar, Vector2 center)
+    {
+        const float radius = CanvasCharacterController.SlotSize / 2f;
+        bar.Circle(list, center, radius, color.WithAlpha(0.45f), CanvasCharacterController.Ink, 2f);
+        bar.Pie(list, center, radius, fillAmount, color);
+        bar.Text(list, glyph, center, 22f);
     }
 }

@@ -98,6 +98,9 @@ public static class EnemyTemplates
         // a hundred and more stays cheap for the solver (a long capsule is three shapes).
         capsule.Size = new Vector2(enemy.bodyRadius * 2f, enemy.bodyRadius * 2f);
         capsule.Offset = new Vector2(0f, MathF.Max(enemy.bodyRadius, bounds.Y * 0.45f));
+        // Enemies keep apart as a crowd (the same circle), outside the solver; walls and heroes they meet in it.
+        body.CrowdRadius = enemy.bodyRadius;
+        body.CrowdOffset = capsule.Offset;
 
         var skeletonObject = engine.CreateObject("Skeleton", root.Transform);
         var skeleton = skeletonObject.AddComponent<WorldSkeleton>();
