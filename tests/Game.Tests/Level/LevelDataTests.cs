@@ -53,6 +53,7 @@ public class LevelDataTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(15)]
+    [InlineData(16)]
     [InlineData(17)]
     [InlineData(20)]
     [InlineData(30)]
