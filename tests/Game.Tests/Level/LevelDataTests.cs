@@ -52,6 +52,7 @@ public class LevelDataTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(14)]
     [InlineData(15)]
     [InlineData(16)]
     [InlineData(17)]
