@@ -80,6 +80,7 @@ public class LevelAutoplayTests
     [InlineData(17)]
     [InlineData(18)]
     [InlineData(19)]
+    [InlineData(20)]
     public void Autoplay_wins_the_level_from_a_returning_players_saves_and_comes_home_on_the_next(int number)
     {
         var index = number - 1;

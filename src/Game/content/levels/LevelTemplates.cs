@@ -18,7 +18,8 @@ public static class LevelTemplates
     {
         Level01.Data(), Level02.Data(), Level03.Data(), Level04.Data(), Level05.Data(),
         Level06.Data(), Level07.Data(), Level08.Data(), Level09.Data(), Level10.Data(),
-        Level11.Data(), Level12.Data(), Level13.Data(), Level14.Data(), Level15.Data(), Level16.Data(), Level17.Data(), Level18.Data(), Level19.Data(),
+        Level11.Data(), Level12.Data(), Level13.Data(), Level14.Data(), Level15.Data(),
+        Level16.Data(), Level17.Data(), Level18.Data(), Level19.Data(),
         Level20.Data(), Level30.Data(), Level40.Data(),
     };
 
