@@ -149,12 +149,15 @@ public class FlowTests
     public void MissingTemplateLoadsTheNearestLevel()
     {
         using var f = new LevelField(LevelField.Street(20, LevelField.Wave(1)));
-        f.Game.Data.CurrentLevel = 11;
+        // The first level number without a template, and the authored one below it.
+        var missing = Enumerable.Range(1, GameConfig.TotalLevel).First(n => LevelTemplates.All.All(l => l.Number != n));
+        var nearest = LevelTemplates.All.Where(l => l.Number < missing).Max(l => l.Number);
+        f.Game.Data.CurrentLevel = missing - 1;
         var loader = f.Engine.CreateObject("Loader").AddComponent<LevelZombieManager>();
-        Assert.Equal("Levels/Level_10", loader.linkLevel);
+        Assert.Equal("Levels/Level_" + nearest, loader.linkLevel);
         Assert.NotNull(loader.ObjLevel);
-        Assert.Contains(f.Engine.Log.Entries(LogLevel.Error), e => e.Message.Contains("Level_12 is missing"));
-        Assert.Equal(11, f.Game.Data.LevelUnlocked);
+        Assert.Contains(f.Engine.Log.Entries(LogLevel.Error), e => e.Message.Contains($"Level_{missing} is missing"));
+        Assert.Equal(missing - 1, f.Game.Data.LevelUnlocked);
     }
 
     [Theory]
