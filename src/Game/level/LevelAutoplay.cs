@@ -93,7 +93,8 @@ public sealed class LevelAutoplay : Component
             // A landed airdrop nearer than any enemy is worth the detour too, after the errands.
             if (crate is { } c && d > engage && Vector2.Distance(c, centre) < d) return Toward(match, centre, c);
             if (d < keepAway) return Escape(centre);
-            if (d > engage) return Toward(match, centre, e);
+            // Out of reach, or behind a wall or a prop that stops the shots: walk round to a clear shot.
+            if (d > Reach(match) || Blocked(centre, e)) return Toward(match, centre, e);
             return Vector2.Zero;
         }
         // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
@@ -109,6 +110,26 @@ public sealed class LevelAutoplay : Component
         }
         var goal = NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
+    }
+
+    /// <summary>Where the squad stops closing in: <see cref="engage"/>, or nearer when no hero's weapon reaches that
+    /// far, so an enemy that stays put is still brought into range; never inside <see cref="keepAway"/>.</summary>
+    private float Reach(ZombieModeManager match)
+    {
+        var longest = 0f;
+        foreach (var hero in match.listPlayerAlive)
+            if (hero is not null && hero.rangeFindEnemy > longest) longest = hero.rangeFindEnemy;
+        return longest <= 0 ? engage : Math.Clamp(longest - 0.5f, keepAway + 0.3f, engage);
+    }
+
+    private static readonly int WallMask = Layers.GetMask("Wall");
+
+    /// <summary>True when a wall or a prop in the way stands between the two points.</summary>
+    private bool Blocked(Vector2 from, Vector2 to)
+    {
+        var v = to - from;
+        var length = v.Length();
+        return length > 0 && Engine.Physics.Raycast(from, v / length, length, WallMask, QueryTriggers.Ignore);
     }
 
     private Vector2 GoOrStay(ZombieModeManager match, Vector2 centre, Vector2 point) =>

@@ -39,9 +39,15 @@ public class LevelAutoplayTests
     [InlineData("walker 3", false)]
     [InlineData("jumper 3, walker 3.5", false)]
     [InlineData("jumper 9", false)]
+    [InlineData("walker 7.5", false)]
+    [InlineData("walker 6, wall", false)]
     public void Autoplay_stands_and_shoots_while_only_jumpers_close_in(string enemies, bool stands)
     {
-        using var f = new LevelField(LevelField.Street(20));
+        var street = LevelField.Street(20);
+        // A wall across the line to the first enemy: no shot gets through, so standing would wait for nothing.
+        if (enemies.EndsWith(", wall")) street.Walls.Add(new(new System.Numerics.Vector2(1.5f, -14.5f), new System.Numerics.Vector2(1f, 6f)));
+        enemies = enemies.Replace(", wall", "");
+        using var f = new LevelField(street);
         f.Play();
         GamePlayUI.instance.eGameState = EGameState.InGamePlay;
         f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
@@ -71,6 +77,16 @@ public class LevelAutoplayTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(34)]
+    [InlineData(35)]
+    [InlineData(36)]
+    [InlineData(37)]
+    [InlineData(38)]
+    [InlineData(39)]
+    [InlineData(40)]
     public void Autoplay_wins_the_level_from_a_returning_players_saves_and_comes_home_on_the_next(int number)
     {
         var index = number - 1;

@@ -52,6 +52,15 @@ public class LevelDataTests
     [InlineData(10)]
     [InlineData(20)]
     [InlineData(30)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(34)]
+    [InlineData(35)]
+    [InlineData(36)]
+    [InlineData(37)]
+    [InlineData(38)]
+    [InlineData(39)]
     [InlineData(40)]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
     {
