@@ -93,8 +93,8 @@ public sealed class LevelAutoplay : Component
             // A landed airdrop nearer than any enemy is worth the detour too, after the errands.
             if (crate is { } c && d > engage && Vector2.Distance(c, centre) < d) return Toward(match, centre, c);
             if (d < keepAway) return Escape(centre);
-            // Out of reach, or behind a wall or a prop that stops the shots: walk round to a clear shot.
-            if (d > Reach(match) || Blocked(centre, e)) return Toward(match, centre, e);
+            // Far off, or behind a wall or a prop that stops the shots: walk round to a clear shot.
+            if (d > engage || Blocked(centre, e)) return Toward(match, centre, e);
             return Vector2.Zero;
         }
         // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
@@ -110,16 +110,6 @@ public sealed class LevelAutoplay : Component
         }
         var goal = NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
-    }
-
-    /// <summary>Where the squad stops closing in: <see cref="engage"/>, or nearer when no hero's weapon reaches that
-    /// far, so an enemy that stays put is still brought into range; never inside <see cref="keepAway"/>.</summary>
-    private float Reach(ZombieModeManager match)
-    {
-        var longest = 0f;
-        foreach (var hero in match.listPlayerAlive)
-            if (hero is not null && hero.rangeFindEnemy > longest) longest = hero.rangeFindEnemy;
-        return longest <= 0 ? engage : Math.Clamp(longest - 0.5f, keepAway + 0.3f, engage);
     }
 
     private static readonly int WallMask = Layers.GetMask("Wall");
@@ -223,6 +213,10 @@ public sealed class LevelAutoplay : Component
     {
         foreach (var w in waiting)
             if (ReferenceEquals(w.zombieBase, enemy)) return true;
+        // A boss placed in the level stands dormant until its share of kills calls it in: nothing to shoot yet.
+        if (PhaseManager.IsInstanceValid())
+            foreach (var row in PhaseManager.Instance.listRangeSpawnBoss)
+                if (!row.IsSpawn && ReferenceEquals(row.bossSpawned, enemy)) return true;
         return false;
     }
 

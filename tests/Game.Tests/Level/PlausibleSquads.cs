@@ -53,7 +53,7 @@ public static class PlausibleSquads
         new(6, 10, 9, new[] { 0, 1, 2, 3, 5, 6 }, 232),
         new(6, 10, 9, new[] { 0, 1, 2, 3, 5, 6 }, 269),
         new(6, 11, 9, new[] { 0, 1, 2, 3, 5, 6 }, 306),
-        new(6, 11, 10, new[] { 0, 1, 2, 3, 5, 6 }, 343),
+        new(6, 12, 11, new[] { 0, 1, 2, 3, 5, 6 }, 343),
     };
 
     /// <summary>The squad before the level at <paramref name="index"/> (0-based); past the table, the last row.</summary>
