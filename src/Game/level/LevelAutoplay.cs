@@ -96,8 +96,7 @@ public sealed class LevelAutoplay : Component
             // A landed airdrop nearer than any enemy is worth the detour too, after the errands.
             if (crate is { } c && d > engage && Vector2.Distance(c, centre) < d) return Toward(match, centre, c);
             if (d < keepAway) return Escape(centre);
-            // Far off, or behind a wall or a prop that stops the shots: walk round to a clear shot.
-            if (d > engage || Blocked(centre, e)) return Toward(match, centre, e);
+            if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
         // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
@@ -113,16 +112,6 @@ public sealed class LevelAutoplay : Component
         }
         var goal = NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
-    }
-
-    private static readonly int WallMask = Layers.GetMask("Wall");
-
-    /// <summary>True when a wall or a prop in the way stands between the two points.</summary>
-    private bool Blocked(Vector2 from, Vector2 to)
-    {
-        var v = to - from;
-        var length = v.Length();
-        return length > 0 && Engine.Physics.Raycast(from, v / length, length, WallMask, QueryTriggers.Ignore);
     }
 
     private Vector2 GoOrStay(ZombieModeManager match, Vector2 centre, Vector2 point) =>

@@ -39,14 +39,9 @@ public class LevelAutoplayTests
     [InlineData("walker 3", false)]
     [InlineData("jumper 3, walker 3.5", false)]
     [InlineData("jumper 9", false)]
-    [InlineData("walker 6, wall", false)]
     public void Autoplay_stands_and_shoots_while_only_jumpers_close_in(string enemies, bool stands)
     {
-        var street = LevelField.Street(20);
-        // A wall across the line to the first enemy: no shot gets through, so standing would wait for nothing.
-        if (enemies.EndsWith(", wall")) street.Walls.Add(new(new System.Numerics.Vector2(1.5f, -14.5f), new System.Numerics.Vector2(1f, 6f)));
-        enemies = enemies.Replace(", wall", "");
-        using var f = new LevelField(street);
+        using var f = new LevelField(LevelField.Street(20));
         f.Play();
         GamePlayUI.instance.eGameState = EGameState.InGamePlay;
         f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
