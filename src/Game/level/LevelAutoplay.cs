@@ -205,6 +205,10 @@ public sealed class LevelAutoplay : Component
     {
         foreach (var w in waiting)
             if (ReferenceEquals(w.zombieBase, enemy)) return true;
+        // A boss placed in the level stands dormant until its share of kills calls it in: nothing to shoot yet.
+        if (PhaseManager.IsInstanceValid())
+            foreach (var row in PhaseManager.Instance.listRangeSpawnBoss)
+                if (!row.IsSpawn && ReferenceEquals(row.bossSpawned, enemy)) return true;
         return false;
     }
 

@@ -81,6 +81,15 @@ public class LevelAutoplayTests
     [InlineData(18)]
     [InlineData(19)]
     [InlineData(20)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(34)]
+    [InlineData(35)]
+    [InlineData(36)]
+    [InlineData(37)]
+    [InlineData(38)]
+    [InlineData(39)]
     public void Autoplay_wins_the_level_from_a_returning_players_saves_and_comes_home_on_the_next(int number)
     {
         var index = number - 1;
@@ -90,6 +99,8 @@ public class LevelAutoplayTests
         var e = game.Engine;
         Assert.Equal(index, game.Data.CurrentLevel);
 
+        // The last level's win leaves the saved level where it is: the home screen offers it again.
+        var nextIndex = Math.Min(index + 1, GameConfig.TotalLevel - 1);
         var playStart = -1f;
         var wonAt = -1f;
         var lost = false;
@@ -99,7 +110,7 @@ public class LevelAutoplayTests
             if (playStart < 0 && GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InGamePlay) playStart = e.Time.ScaledTime;
             if (wonAt < 0 && match is { isWin: true }) wonAt = e.Time.ScaledTime;
             lost |= match is { isLose: true };
-            return game.Data.CurrentLevel == index + 1 && e.Scenes.Active.Name == GamePlayScene.SceneName
+            return wonAt >= 0 && game.Data.CurrentLevel == nextIndex && e.Scenes.Active.Name == GamePlayScene.SceneName
                 && GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InMain;
         }, maxFrames: 60 * 60 * 6);
 
@@ -111,7 +122,7 @@ public class LevelAutoplayTests
         Assert.True(finished, $"level {number} won but the next level was not reached at home\n" + string.Join("\n", e.Log.Recent.Select(x => x.Message).TakeLast(12)));
         Assert.InRange(played, 5f, 240f);
         // Coming home on a level whose template is not authored yet loads the nearest one, with an error line.
-        var next = "Levels/Level_" + (number + 1);
+        var next = "Levels/Level_" + (nextIndex + 1);
         game.AssertNoErrors(e.Templates.Contains(next) ? Array.Empty<string>() : new[] { $"Level template {next} is missing" });
     }
 

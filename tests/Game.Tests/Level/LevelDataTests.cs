@@ -128,7 +128,10 @@ public class LevelDataTests
             var totals = city.OrderBy(l => l.Number).Select(l => l.TotalEnemies).ToList();
             Assert.True(totals.SequenceEqual(totals.OrderBy(v => v)), $"city {city.Key + 1}: enemy totals {string.Join(", ", totals)} do not rise");
         }
-        Assert.Equal(LevelTemplates.All.Count, LevelTemplates.All.Select(l => l.Walls.Count + "/" + l.Size).Distinct().Count());
+        // A layout is its size and its walls, wherever they are listed.
+        static string Layout(LevelTemplateData l) => l.Size + ":" + string.Join(";", l.Walls.Select(w => w.Center + "x" + w.Size).OrderBy(w => w, StringComparer.Ordinal));
+        var shared = LevelTemplates.All.GroupBy(Layout).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(l => l.Number)));
+        Assert.Empty(shared);
     }
 
     [Fact]

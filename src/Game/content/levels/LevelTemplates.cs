@@ -20,7 +20,10 @@ public static class LevelTemplates
         Level06.Data(), Level07.Data(), Level08.Data(), Level09.Data(), Level10.Data(),
         Level11.Data(), Level12.Data(), Level13.Data(), Level14.Data(), Level15.Data(),
         Level16.Data(), Level17.Data(), Level18.Data(), Level19.Data(),
-        Level20.Data(), Level30.Data(), Level40.Data(),
+        Level20.Data(), Level30.Data(),
+        Level31.Data(), Level32.Data(), Level33.Data(), Level34.Data(), Level35.Data(),
+        Level36.Data(), Level37.Data(), Level38.Data(), Level39.Data(),
+        Level40.Data(),
     };
 
     /// <summary>Registers every authored level and the slot template (before the start scene loads).</summary>
