@@ -49,6 +49,9 @@ public sealed class TemplateRegistry
 
     public bool Contains(string path) => _templates.ContainsKey(path);
 
+    /// <summary>Forgets a template; false when none was registered at <paramref name="path"/>.</summary>
+    public bool Remove(string path) => _templates.Remove(path);
+
     /// <summary>The template at a path; logs an error and returns null when none is registered.</summary>
     public Template? Load(string path)
     {

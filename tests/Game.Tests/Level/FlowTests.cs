@@ -149,9 +149,9 @@ public class FlowTests
     public void MissingTemplateLoadsTheNearestLevel()
     {
         using var f = new LevelField(LevelField.Street(20, LevelField.Wave(1)));
-        // The first level number without a template, and the authored one below it.
-        var missing = Enumerable.Range(1, GameConfig.TotalLevel).First(n => LevelTemplates.All.All(l => l.Number != n));
-        var nearest = LevelTemplates.All.Where(l => l.Number < missing).Max(l => l.Number);
+        // A level whose template is gone (every level is authored, so one is taken away), and the one below it.
+        const int missing = 12, nearest = 11;
+        Assert.True(f.Engine.Templates.Remove(LevelTemplates.PathOf(missing)));
         f.Game.Data.CurrentLevel = missing - 1;
         var loader = f.Engine.CreateObject("Loader").AddComponent<LevelZombieManager>();
         Assert.Equal("Levels/Level_" + nearest, loader.linkLevel);
