@@ -51,6 +51,8 @@ public class LevelDataTests
     [InlineData(9)]
     [InlineData(10)]
     [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
     [InlineData(30)]
     [InlineData(40)]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
