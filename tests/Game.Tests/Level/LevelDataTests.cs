@@ -53,6 +53,7 @@ public class LevelDataTests
     [InlineData(20)]
     [InlineData(21)]
     [InlineData(22)]
+    [InlineData(23)]
     [InlineData(30)]
     [InlineData(40)]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
