@@ -54,6 +54,7 @@ public class LevelDataTests
     [InlineData(21)]
     [InlineData(22)]
     [InlineData(23)]
+    [InlineData(24)]
     [InlineData(30)]
     [InlineData(40)]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
