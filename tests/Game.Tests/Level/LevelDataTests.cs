@@ -56,6 +56,7 @@ public class LevelDataTests
     [InlineData(23)]
     [InlineData(24)]
     [InlineData(25)]
+    [InlineData(26)]
     [InlineData(30)]
     [InlineData(40)]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
