@@ -57,6 +57,7 @@ public class LevelDataTests
     [InlineData(24)]
     [InlineData(25)]
     [InlineData(26)]
+    [InlineData(27)]
     [InlineData(30)]
     [InlineData(40)]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
