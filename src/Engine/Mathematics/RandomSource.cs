@@ -6,11 +6,31 @@ namespace CitySquad.Engine;
 public sealed class RandomSource
 {
     private Random _random;
+    private int _seed, _sides;
 
-    public RandomSource(int? seed = null) { _random = seed is { } s ? new Random(s) : new Random(); }
+    public RandomSource(int? seed = null)
+    {
+        _seed = seed ?? Random.Shared.Next();
+        _random = new Random(_seed);
+    }
 
     /// <summary>Restarts the sequence from a seed.</summary>
-    public void Seed(int seed) => _random = new Random(seed);
+    public void Seed(int seed)
+    {
+        _seed = seed;
+        _sides = 0;
+        _random = new Random(seed);
+    }
+
+    /// <summary>A separate sequence for one user, drawn from this source's seed and the number of sequences made before
+    /// it: drawing from it never shifts the main sequence, and the same seed gives the same sequences in the same order.</summary>
+    public Random Side()
+    {
+        _sides++;
+        var mixed = unchecked((uint)_seed * 0x9E3779B1u ^ (uint)_sides * 0x85EBCA6Bu);
+        mixed ^= mixed >> 15;
+        return new Random(unchecked((int)mixed));
+    }
 
     /// <summary>A float in [min, max], both ends included; swapped bounds are accepted.</summary>
     public float Range(float min, float max)

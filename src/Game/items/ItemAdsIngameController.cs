@@ -62,8 +62,8 @@ public sealed class ItemAdsIngameController : Component, ITriggerListener
 
     private static readonly Wait SkinPickDelay = Wait.Seconds(1);
     // The skin is drawn from a source of its own, so a stand never shifts the seeded sequence play depends on.
-    private static int _seeds;
-    private readonly Random _draws = new(Interlocked.Increment(ref _seeds));
+    private Random? _drawsSource;
+    private Random Draws => _drawsSource ??= Engine.Random.Side();
     private readonly Action<Component?, object?> _onChangeSkin, _onUpdateData, _onConfirm, _onAdFromConfirm;
 
     /// <summary>Creates the stand's listeners.</summary>
@@ -166,9 +166,9 @@ public sealed class ItemAdsIngameController : Component, ITriggerListener
         alive.RemoveAll(id => !canGet.Exists(c => c.characterID == id && c.listIdSkinGetNew.Count > 0));
         if (alive.Count == 0) { SceneObject.SetActive(false); return; }
         if (PhaseManager.IsInstanceValid()) PhaseManager.Instance.airDropSpawnSkin = true;
-        idChar = alive[_draws.Next(alive.Count)];
+        idChar = alive[Draws.Next(alive.Count)];
         var skins = canGet.Find(c => c.characterID == idChar)!.listIdSkinGetNew;
-        idSkin = skins[_draws.Next(skins.Count)];
+        idSkin = skins[Draws.Next(skins.Count)];
         if (itemImg is not null) itemImg.skinHero = idChar;
     }
 

@@ -24,8 +24,8 @@ public sealed class ItemBoxPopup : SingletonUI<ItemBoxPopup>, IAutoplayChoice
 
     private static readonly Wait CloseDelay = Wait.RealSeconds(1);
     // The boxes draw from a source of their own, so an offer never shifts the seeded sequence play depends on.
-    private static int _seeds;
-    private readonly Random _draws = new(Interlocked.Increment(ref _seeds));
+    private Random? _drawsSource;
+    private Random Draws => _drawsSource ??= Engine.Random.Side();
     private bool _bound, _closing;
 
     /// <summary>The plain choice for the autoplay driver: a free box while the boxes are free, else the close button.</summary>
@@ -91,9 +91,9 @@ public sealed class ItemBoxPopup : SingletonUI<ItemBoxPopup>, IAutoplayChoice
         var level = (data?.CurrentLevel ?? 0) / 10 + 1;
         var firstUsed = data?.FirstUserItem ?? false;
         var isFree = !firstUsed || ItemSwitches.ItemIsFree;
-        var a = _draws.Next(100);
-        var b = _draws.Next(100);
-        var c = _draws.Next(100);
+        var a = Draws.Next(100);
+        var b = Draws.Next(100);
+        var c = Draws.Next(100);
         var kinds = Draw(a, b, c);
         for (var i = 0; i < listItemBox.Length && i < kinds.Length; i++)
         {

@@ -54,8 +54,8 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
 
     private static readonly Wait ReelGap = Wait.RealSeconds(0.2f);
     // The prizes draw from a source of their own, so an opening never shifts the seeded sequence play depends on.
-    private static int _seeds;
-    private readonly Random _draws = new(Interlocked.Increment(ref _seeds));
+    private Random? _drawsSource;
+    private Random Draws => _drawsSource ??= Engine.Random.Side();
     private bool _bound, _taken, _adPending, _closing;
 
     /// <summary>The prize was taken in this opening.</summary>
@@ -137,7 +137,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
         foreach (var prize in from)
         {
             var copy = new BoosterItemRewardConfig { id = prize.id, itemResourceType = prize.itemResourceType, canAddToSlotMachine = prize.canAddToSlotMachine };
-            if (prize.valueReward.Count > 0) copy.valueReward.Add(prize.valueReward[_draws.Next(prize.valueReward.Count)]);
+            if (prize.valueReward.Count > 0) copy.valueReward.Add(prize.valueReward[Draws.Next(prize.valueReward.Count)]);
             if (match is not null)
             {
                 if (copy.itemResourceType == ItemResourceType.BigPowerUp && match.percentIncreaseTotalDamageTeamate > 0) copy.canAddToSlotMachine = false;
@@ -154,7 +154,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
         for (var i = 0; i < answer.Length; i++)
         {
             if (listIdRewardNormal.Count == 0) { answer[i] = 0; continue; }
-            var at = _draws.Next(listIdRewardNormal.Count);
+            var at = Draws.Next(listIdRewardNormal.Count);
             answer[i] = listIdRewardNormal[at];
             listIdRewardNormal.RemoveAt(at);
         }

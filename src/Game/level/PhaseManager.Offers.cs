@@ -20,8 +20,8 @@ public sealed partial class PhaseManager
 
     private readonly List<ItemResourceType> _boosterCandidates = new(2);
     // The offers draw from a source of their own, so offering a booster never shifts the seeded sequence play depends on.
-    private static int _offerSeeds;
-    private readonly Random _offers = new(Interlocked.Increment(ref _offerSeeds));
+    private Random? _offersSource;
+    private Random Offers => _offersSource ??= Engine.Random.Side();
 
     /// <summary>True when a booster may be offered: the match runs, no block runs, at least
     /// <see cref="maxZombieCanShowBooster"/> enemies are on the map and fewer than two boosters were taken.</summary>
@@ -40,7 +40,7 @@ public sealed partial class PhaseManager
         if (!listBoosterRewarded.Contains(ItemResourceType.SpeedUp)) _boosterCandidates.Add(ItemResourceType.SpeedUp);
         if (!listBoosterRewarded.Contains(ItemResourceType.MoreTeammate)) _boosterCandidates.Add(ItemResourceType.MoreTeammate);
         if (_boosterCandidates.Count == 0) return;
-        Menu?.ActiveBoosterSlot(_boosterCandidates[_offers.Next(_boosterCandidates.Count)]);
+        Menu?.ActiveBoosterSlot(_boosterCandidates[Offers.Next(_boosterCandidates.Count)]);
     }
 
     /// <summary>The block after an offer: no offer for <see cref="maxTimeNextShowNextBooster"/> s of game time.</summary>

@@ -17,7 +17,20 @@ public sealed class TestGame : IDisposable
         Engine.Ads.Settings = new AdSettings { Available = false };
         EventDispatcher.ClearAllListener();
         SaveFiles.BeforeRename = null;
+        ForgetTheRun();
         if (managers) Root = CoreManagers.Build(Engine);
+    }
+
+    /// <summary>Clears what the game keeps for the whole process (the loss streak, the home and level flags), so a
+    /// test plays as in a fresh process whatever ran before it.</summary>
+    public static void ForgetTheRun()
+    {
+        LevelEndFlow.ResetRun();
+        ZombieModeManager.lastLevelPlay = 0;
+        ZombieModeManager.totalCountLoseWithLevel = 0;
+        GameplayMenu.isGamePlay = GameplayMenu.isHome = false;
+        HomeMenu.playGameNow = HomeMenu.newCharacterAvailable = HomeMenu.upgradeTab = false;
+        HomeMenu.newCharacterRescueID = 0;
     }
 
     public EngineContext Engine { get; }

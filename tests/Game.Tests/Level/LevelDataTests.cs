@@ -39,27 +39,11 @@ public class LevelDataTests
         Assert.Equal(LevelType.Normal, table.GetLevelDataInfo(3).levelType);
     }
 
+    /// <summary>Every authored level's number.</summary>
+    public static IEnumerable<object[]> Authored() => LevelTemplates.All.Select(l => new object[] { l.Number });
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(20)]
-    [InlineData(21)]
-    [InlineData(22)]
-    [InlineData(23)]
-    [InlineData(24)]
-    [InlineData(25)]
-    [InlineData(26)]
-    [InlineData(27)]
-    [InlineData(30)]
-    [InlineData(40)]
+    [MemberData(nameof(Authored))]
     public void EveryPlaceOfTheLevelIsReachableFromEveryStart(int number)
     {
         using var game = new TestGame();
@@ -132,10 +116,18 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void DifficultyRisesAcrossTheCity()
+    public void DifficultyRisesWithinEachCityAndNoTwoLevelsShareALayout()
     {
-        var levels = LevelTemplates.All.Where(l => l.Number != 7).ToList();
-        Assert.Equal(levels.Select(l => l.TotalEnemies).OrderBy(v => v), levels.Select(l => l.TotalEnemies));
+        var table = new ZombieLevelData();
+        // Bonus and Boss levels stand apart from the climb: one is a coin hunt, the other a fight of its own.
+        var climbing = LevelTemplates.All
+            .Where(l => table.TypeOf(l.Number - 1) is not (LevelType.Bonus or LevelType.Boss))
+            .GroupBy(l => (l.Number - 1) / 10);
+        foreach (var city in climbing)
+        {
+            var totals = city.OrderBy(l => l.Number).Select(l => l.TotalEnemies).ToList();
+            Assert.True(totals.SequenceEqual(totals.OrderBy(v => v)), $"city {city.Key + 1}: enemy totals {string.Join(", ", totals)} do not rise");
+        }
         Assert.Equal(LevelTemplates.All.Count, LevelTemplates.All.Select(l => l.Walls.Count + "/" + l.Size).Distinct().Count());
     }
 

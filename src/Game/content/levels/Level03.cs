@@ -42,6 +42,6 @@ public static class Level03
         Boxes = { new(new(-3f, -20f)), new(new(3f, 8f), true), new(new(4.4f, 9.2f), true), new(new(-10f, 27f)) },
         Chests = { new(11f, 30f) },
         Traps = { new(new(0f, 18f)) },
-        Stands = { new(new(-10f, -18f), ItemResourceType.Shockware) },
+        Stands = { new(new(-10f, -0.5f), ItemResourceType.Shockware) },
     };
 }

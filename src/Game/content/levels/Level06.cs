@@ -25,9 +25,9 @@ public static class Level06
         Waves =
         {
             new(0.5f, 10, 3f, TolletType.TolletNormal, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(-6f, -10f)),
-            new(8f, 10, 3f, TolletType.TolletJump, 3, ZombieTypeSpawn.FlyDown, new Vector2(6f, 2f), new Vector2(-6f, 2f)),
+            new(8f, 10, 3f, TolletType.TolletJump, 2, ZombieTypeSpawn.FlyDown, new Vector2(6f, 2f), new Vector2(-6f, 2f)),
             new(10f, 12, 3f, TolletType.TolletSpeed, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, 16f), new Vector2(7f, 18f)),
-            new(10f, 12, 4f, TolletType.TolletTank, 3, ZombieTypeSpawn.FlyDown, new Vector2(-6f, 31f), new Vector2(6f, 31f)),
+            new(10f, 12, 4f, TolletType.TolletTank, 2, ZombieTypeSpawn.FlyDown, new Vector2(-6f, 31f), new Vector2(6f, 31f)),
         },
         Teammates = { new(new(8f, -26f)), new(new(-8f, 16f)) },
         SmallCoins = { new(-8f, -10f), new(8f, 4f), new(-8f, 18f) },

@@ -27,10 +27,10 @@ public static class Level10
         Waves =
         {
             new(0.5f, 12, 3f, TolletType.TolletNormal, 4, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -20f), new Vector2(6f, -20f)),
-            new(8f, 12, 3f, TolletType.TolletSpeed, 5, ZombieTypeSpawn.FlyDown, new Vector2(0f, -5f), new Vector2(-8f, -3f)),
-            new(10f, 12, 3f, TolletType.TolletAxit, 5, ZombieTypeSpawn.ComeUp, new Vector2(7f, 8f), new Vector2(-6f, 9f)),
-            new(10f, 12, 4f, TolletType.TolletTank, 5, ZombieTypeSpawn.FlyDown, new Vector2(0f, 22f), new Vector2(8f, 23f)),
-            new(8f, 12, 3f, TolletType.TolletKiss, 5, ZombieTypeSpawn.ComeUp, new Vector2(-8f, 24f), new Vector2(0f, 28f)),
+            new(8f, 12, 3f, TolletType.TolletSpeed, 4, ZombieTypeSpawn.FlyDown, new Vector2(0f, -5f), new Vector2(-8f, -3f)),
+            new(10f, 12, 3f, TolletType.TolletAxit, 4, ZombieTypeSpawn.ComeUp, new Vector2(7f, 8f), new Vector2(-6f, 9f)),
+            new(10f, 12, 4f, TolletType.TolletTank, 4, ZombieTypeSpawn.FlyDown, new Vector2(0f, 22f), new Vector2(8f, 23f)),
+            new(8f, 12, 3f, TolletType.TolletKiss, 4, ZombieTypeSpawn.ComeUp, new Vector2(-8f, 24f), new Vector2(0f, 28f)),
         },
         StaticEnemies =
         {

@@ -28,8 +28,8 @@ public sealed class BossParticle : Component, IDrawable
     private static readonly Color Ink = Color.Hex("#1E1A24");
     // The jags of a bolt or crack are looks only: they draw from a source of their own, so that effects made
     // (or pooled) never shift the game's seeded sequence that play depends on.
-    private static int _seeds;
-    private readonly Random _looks = new(Interlocked.Increment(ref _seeds));
+    private Random? _looksSource;
+    private Random Looks => _looksSource ??= Engine.Random.Side();
     private readonly Vector2[] _jag = new Vector2[9];
     private float _age, _burst = -1f;
     private Vector2 _last;
@@ -47,7 +47,7 @@ public sealed class BossParticle : Component, IDrawable
         _age = 0;
         _last = Transform.Position2;
         if (kind is Kind.Bolt or Kind.Crack)
-            for (var i = 0; i < _jag.Length; i++) _jag[i] = new Vector2((float)(_looks.NextDouble() * 0.9 - 0.45), 0);
+            for (var i = 0; i < _jag.Length; i++) _jag[i] = new Vector2((float)(Looks.NextDouble() * 0.9 - 0.45), 0);
     }
 
     /// <summary>Stops the effect at once.</summary>
