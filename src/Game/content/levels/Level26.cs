@@ -30,7 +30,7 @@ public static class Level26
             new(0.5f, 15, 3f, TolletType.TolletNormal, 10, ZombieTypeSpawn.ComeUp, new Vector2(-11f, -24f), new Vector2(11f, -24f)),
             new(10f, 14, 3f, TolletType.TolletJump, 8, ZombieTypeSpawn.FlyDown, new Vector2(0f, -8f), new Vector2(-12f, 0f)),
             new(10f, 16, 3f, TolletType.TolletKiss, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, 6f), new Vector2(12f, 1f)),
-            new(10f, 15, 4f, TolletType.TolletTank, 8, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 19f), new Vector2(10f, 19f)),
+            new(10f, 15, 3f, TolletType.TolletDog, 9, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 19f), new Vector2(10f, 19f)),
             new(8f, 15, 4f, TolletType.TolletClown, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, 32f), new Vector2(3f, 40f)),
         },
         Teammates = { new(new(-13f, -38f)), new(new(13f, -38f)), new(new(-14f, -12f)) },
@@ -40,7 +40,7 @@ public static class Level26
         Props =
         {
             new(PropKind.Barrier, new(-10f, 24f)), new(PropKind.Barrier, new(10f, 24f)), new(PropKind.Cone, new(-12.5f, 24f)), new(PropKind.Cone, new(12.5f, 24f)),
-            new(PropKind.Crate, new(-6.65f, -17f)), new(PropKind.Crate, new(6.65f, -23f)), new(PropKind.Car, new(0f, -43f), Turned: true),
+            new(PropKind.Crate, new(-6.65f, -17f)), new(PropKind.Crate, new(6.65f, -23f)),
             new(PropKind.Lamp, new(-5f, 0f)), new(PropKind.Lamp, new(5f, 0f)), new(PropKind.Lamp, new(-5f, 20f)), new(PropKind.Lamp, new(5f, 20f)),
             new(PropKind.Bollard, new(-3f, -26f)), new(PropKind.Bollard, new(3f, -26f)), new(PropKind.Pallet, new(10f, -30f)), new(PropKind.Spool, new(-10f, -30f)),
             new(PropKind.Barrel, new(8.3f, 30f)),
