@@ -90,6 +90,9 @@ public sealed class LevelAutoplay : Component
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
             // A simple player heads for the errand while nothing is close enough to back off from.
             if (errand is { } m && d > keepAway) return GoOrStay(match, centre, m);
+            // Inside the circle a simple player holds on while the squad's fire keeps the crowd off, and gives way
+            // only to an enemy at arm's length: leaving the circle throws the mission's progress away.
+            if (errand is { } here && Vector2.Distance(here, centre) <= errandReach && d > keepAway * 0.45f) return Vector2.Zero;
             // A landed airdrop nearer than any enemy is worth the detour too, after the errands.
             if (crate is { } c && d > engage && Vector2.Distance(c, centre) < d) return Toward(match, centre, c);
             if (d < keepAway) return Escape(centre);

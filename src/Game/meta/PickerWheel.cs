@@ -68,8 +68,14 @@ public sealed class PickerWheel : Component
     public float halfPieceAngleWithPaddings;
     /// <summary>Sum of all pieces' chances.</summary>
     public double accumulatedWeight;
-    /// <summary>The wheel's own generator of doubles in [0, 1); unseeded.</summary>
-    public Random rand = new();
+    private Random? _rand;
+    /// <summary>The wheel's own generator of doubles in [0, 1); a side sequence of the engine's seeded source, made on
+    /// first use, so a seeded run lands on the same pieces.</summary>
+    public Random rand
+    {
+        get => _rand ??= Engine.Random.Side();
+        set => _rand = value;
+    }
     /// <summary>Indexes of the pieces whose chance is above 0.</summary>
     public List<int> nonZeroChancesIndices = new();
     /// <summary>The two light rings that blink during a spin.</summary>

@@ -111,4 +111,38 @@ public class LevelAutoplayTests
         var next = "Levels/Level_" + (number + 1);
         game.AssertNoErrors(e.Templates.Contains(next) ? Array.Empty<string>() : new[] { $"Level template {next} is missing" });
     }
+
+    /// <summary>Heroes' and enemies' positions and the kill count on each frame from the start scene to a few seconds
+    /// into play, with autoplay, from a returning player's saves before <paramref name="number"/>.</summary>
+    private static List<string> PlayPrints(int number, int playFrames)
+    {
+        using var saves = new TestGame();
+        WriteSaves(saves, number - 1);
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        var e = game.Engine;
+        var prints = new List<string>();
+        var played = 0;
+        e.RunUntil(() =>
+        {
+            var print = new System.Text.StringBuilder().Append(e.Time.FrameCount);
+            if (PhaseManager.IsInstanceValid()) print.Append(" k").Append(PhaseManager.Instance.killedZombieCountOfRoom);
+            foreach (var hero in e.FindObjectsOfType<CharacterBase>()) print.Append(" h").Append(hero.Transform.Position);
+            foreach (var enemy in e.FindObjectsOfType<TolletBase>()) print.Append(" e").Append(enemy.Transform.Position);
+            prints.Add(print.ToString());
+            if (GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InGamePlay) played++;
+            return played >= playFrames;
+        }, maxFrames: 60 * 60);
+        Assert.Equal(playFrames, played);
+        return prints;
+    }
+
+    [Fact]
+    public void Two_seeded_runs_of_a_level_in_one_process_play_the_same_frames()
+    {
+        var first = PlayPrints(9, 60 * 8);
+        var second = PlayPrints(9, 60 * 8);
+        var differs = Enumerable.Range(0, Math.Min(first.Count, second.Count)).FirstOrDefault(i => first[i] != second[i], -1);
+        Assert.True(differs < 0 && first.Count == second.Count,
+            differs < 0 ? $"{first.Count} frames then {second.Count}" : $"first differing frame:\n{first[differs]}\n{second[differs]}");
+    }
 }

@@ -43,7 +43,7 @@ public class LevelObjectRunTests
         switch (feature)
         {
             case "rescue":
-                Assert.Equal(1, missions);
+                Assert.True(missions == 1, $"level {number}: {missions} missions done, won after {phase?.killedZombieCountOfRoom} kills");
                 Assert.True(ZombieModeManager.Instance.newCharacterAvailable);
                 Assert.Contains(ZombieModeManager.Instance.listPlayer, h => h.type == CharacterNameType.Ak47);
                 break;

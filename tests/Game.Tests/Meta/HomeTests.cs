@@ -19,9 +19,10 @@ public class HomeTests
 
     private static TestGame Home(bool playNow, int level = 0, int day = 0)
     {
+        var game = LevelFlowRunTests.Start(autoplay: false);
+        // After the start: a new test game forgets the run's home flags.
         HomeMenu.playGameNow = playNow;
         HomeMenu.newCharacterAvailable = false;
-        var game = LevelFlowRunTests.Start(autoplay: false);
         game.Data.CurrentLevel = level;
         game.Data.Day = day;
         game.Engine.Scenes.LoadAsync(GamePlayScene.SceneName);

@@ -29,6 +29,20 @@ public class SpinWheelTests
     }
 
     [Fact]
+    public void Two_games_of_one_seed_land_on_the_same_pieces()
+    {
+        List<int> Draws()
+        {
+            var (game, _) = RewardKit.Make();
+            using var _g = game;
+            var wheel = RewardKit.SpinPage(game).wheel!;
+            wheel.SetData(RewardKit.Chances(10, 20, 30, 40, 10, 20, 30, 40));
+            return Enumerable.Range(0, 16).Select(_ => wheel.GetRandomPieceIndex()).ToList();
+        }
+        Assert.Equal(Draws(), Draws());
+    }
+
+    [Fact]
     public void With_every_chance_zero_the_first_piece_wins_and_the_error_is_logged_at_build_and_at_each_spin()
     {
         var (game, _) = RewardKit.Make();

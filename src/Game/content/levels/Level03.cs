@@ -38,7 +38,7 @@ public static class Level03
             new(PropKind.Hydrant, new(3.6f, -13.5f)), new(PropKind.Bin, new(-3.6f, 19.5f)), new(PropKind.Bench, new(11.6f, -16f), Turned: true),
             new(PropKind.Barrier, new(10f, 23.5f)), new(PropKind.Cone, new(8.4f, 22.4f)), new(PropKind.Cone, new(11.6f, 22.4f)),
         },
-        Missions = { new(MissionType.Rescue, new(9.5f, 1.5f), Hero: CharacterNameType.Ak47) },
+        Missions = { new(MissionType.Rescue, new(0f, -15f), Hero: CharacterNameType.Ak47) },
         Boxes = { new(new(-3f, -20f)), new(new(3f, 8f), true), new(new(4.4f, 9.2f), true), new(new(-10f, 27f)) },
         Chests = { new(11f, 30f) },
         Traps = { new(new(0f, 18f)) },
