@@ -19,7 +19,7 @@ public static class LevelTemplates
         Level01.Data(), Level02.Data(), Level03.Data(), Level04.Data(), Level05.Data(),
         Level06.Data(), Level07.Data(), Level08.Data(), Level09.Data(), Level10.Data(),
         Level20.Data(),
-        Level21.Data(), Level22.Data(), Level23.Data(), Level24.Data(), Level25.Data(), Level26.Data(), Level27.Data(), Level28.Data(),
+        Level21.Data(), Level22.Data(), Level23.Data(), Level24.Data(), Level25.Data(), Level26.Data(), Level27.Data(), Level28.Data(), Level29.Data(),
         Level30.Data(), Level40.Data(),
     };
 
