@@ -13,16 +13,16 @@ public static class Level30
         Cap = 24,
         Walls =
         {
-            new(new(-11f, -20f), new(6f, 3f)),
-            new(new(11f, -20f), new(6f, 3f)),
+            new(new(-11f, -20f), new(6f, 3f), WallKind.Container),
+            new(new(11f, -20f), new(6f, 3f), WallKind.Container),
             new(new(0f, -6f), new(4f, 4f)),
-            new(new(-11f, 8f), new(6f, 2f)),
-            new(new(11f, 8f), new(6f, 2f)),
+            new(new(-11f, 8f), new(6f, 2f), WallKind.Container),
+            new(new(11f, 8f), new(6f, 2f), WallKind.Container),
             new(new(-5f, 22f), new(3f, 3f)),
             new(new(5f, 22f), new(3f, 3f)),
-            new(new(-12f, 36f), new(4f, 2f)),
-            new(new(12f, 36f), new(4f, 2f)),
-            new(new(0f, 44f), new(6f, 2f)),
+            new(new(-12f, 36f), new(4f, 2f), WallKind.Container),
+            new(new(12f, 36f), new(4f, 2f), WallKind.Container),
+            new(new(0f, 44f), new(6f, 2f), WallKind.Water),
         },
         StartPoints = { new(0f, -45f), new(-5f, -45f), new(5f, -45f) },
         StartTrigger = new(0f, -39f),
@@ -50,5 +50,12 @@ public static class Level30
         Teammates = { new(new(-12f, -36f)), new(new(12f, -10f)), new(new(0f, 10f)) },
         SmallCoins = { new(-13f, -28f), new(13f, -28f), new(0f, -14f), new(-13f, 22f), new(13f, 30f) },
         BigCoins = { new(0f, 47f) },
+        Props =
+        {
+            new(PropKind.Crate, new(-7.35f, -20f)), new(PropKind.Barrel, new(7.5f, -20f)), new(PropKind.Bollard, new(-15.3f, -2f)), new(PropKind.Bollard, new(15.3f, -2f)),
+            new(PropKind.Lamp, new(-3f, -30f)), new(PropKind.Lamp, new(3f, -14f)), new(PropKind.Lamp, new(-3f, 14f)), new(PropKind.Lamp, new(3f, 30f)),
+            new(PropKind.Spool, new(-14f, -36f)), new(PropKind.Pallet, new(14f, -6f)), new(PropKind.Crate, new(-7.35f, 8f)), new(PropKind.Barrel, new(7.5f, 8f)),
+            new(PropKind.Crate, new(-2.85f, 22f)), new(PropKind.Pallet, new(-14f, 28f)), new(PropKind.Bollard, new(-3.5f, 42.5f)), new(PropKind.Bollard, new(3.5f, 42.5f)),
+        },
     };
 }
