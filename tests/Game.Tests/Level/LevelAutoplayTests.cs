@@ -90,6 +90,7 @@ public class LevelAutoplayTests
     [InlineData(27)]
     [InlineData(28)]
     [InlineData(29)]
+    [InlineData(30)]
     [InlineData(31)]
     [InlineData(32)]
     [InlineData(33)]

@@ -29,25 +29,20 @@ public static class Level30
         StartTriggerSize = new(31f, 3f),
         Waves =
         {
-            new(0.5f, 16, 3f, TolletType.TolletSpeed, 12, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -28f), new Vector2(6f, -28f)),
-            new(8f, 16, 3f, TolletType.TolletClown, 12, ZombieTypeSpawn.FlyDown, new Vector2(-10f, -12f), new Vector2(10f, -12f)),
-            new(10f, 16, 3f, TolletType.TolletJump, 13, ZombieTypeSpawn.ComeUp, new Vector2(0f, 2f), new Vector2(-12f, 2f)),
-            new(10f, 16, 4f, TolletType.TolletTank, 13, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 16f), new Vector2(8f, 16f)),
-            new(8f, 16, 3f, TolletType.TolletAxit, 13, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 30f), new Vector2(10f, 30f)),
-        },
-        StaticEnemies =
-        {
-            new(TolletType.TolletKiss, 13, new(-13f, 42f), new(12f, 10f)),
-            new(TolletType.TolletKiss, 13, new(13f, 42f), new(12f, 10f)),
+            new(0.5f, 12, 3f, TolletType.TolletSpeed, 3, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -28f), new Vector2(6f, -28f)),
+            new(14f, 12, 4f, TolletType.TolletClown, 3, ZombieTypeSpawn.FlyDown, new Vector2(-10f, -12f), new Vector2(10f, -12f)),
+            new(14f, 12, 4f, TolletType.TolletJump, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, 2f), new Vector2(-12f, 2f)),
+            new(14f, 12, 4f, TolletType.TolletTank, 3, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 16f), new Vector2(8f, 16f)),
+            new(14f, 12, 4f, TolletType.TolletAxit, 3, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 30f), new Vector2(10f, 30f)),
         },
         Bosses =
         {
-            new(BossType.Boss_5, 10, 0.95f, true, new Vector2(0f, 40f), new Vector2(-6f, 40f), new Vector2(6f, 40f)),
-            new(BossType.Boss_12, 10, 0.3f, false, new Vector2(-10f, -2f), new Vector2(10f, -2f)),
-            new(BossType.Boss_8, 10, 0.55f, false, new Vector2(-12f, 14f), new Vector2(12f, 14f)) { Entry = ZombieTypeSpawn.ComeUp },
-            new(BossType.Boss_9, 10, 0.75f, false, new Vector2(-6f, 30f), new Vector2(6f, 30f)),
+            new(BossType.Boss_5, 1, 0.95f, true, new Vector2(0f, 40f), new Vector2(-6f, 40f), new Vector2(6f, 40f)),
+            new(BossType.Boss_12, 1, 0.3f, false, new Vector2(-10f, -2f), new Vector2(10f, -2f)),
+            new(BossType.Boss_8, 1, 0.55f, false, new Vector2(-12f, 14f), new Vector2(12f, 14f)) { Entry = ZombieTypeSpawn.ComeUp },
+            new(BossType.Boss_9, 1, 0.75f, false, new Vector2(-6f, 30f), new Vector2(6f, 30f)),
         },
-        Teammates = { new(new(-12f, -36f)), new(new(12f, -10f)), new(new(0f, 10f)) },
+        Teammates = { new(new(-9f, -44f)), new(new(9f, -44f)), new(new(-13f, -34f)) },
         SmallCoins = { new(-13f, -28f), new(13f, -28f), new(0f, -14f), new(-13f, 22f), new(13f, 30f) },
         BigCoins = { new(0f, 47f) },
         Props =
