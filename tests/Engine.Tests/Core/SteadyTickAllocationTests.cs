@@ -34,6 +34,53 @@ public class SteadyTickAllocationTests
         Assert.Empty(e.Log.Entries(LogLevel.Error));
     }
 
+    [Fact]
+    public void Presses_and_delayed_calls_in_steady_use_allocate_nothing()
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        var hud = e.CreateUIObject("HUD");
+        hud.AddComponent<Canvas>();
+        hud.AddComponent<CanvasScaler>();
+        var button = e.CreateUIObject("Button", hud.Transform);
+        button.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120));
+        button.AddComponent<Image>();
+        var clicks = 0;
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var caller = e.CreateObject("Caller").AddComponent<Caller>();
+        var centre = e.ScreenSize / 2;
+        // A tap every four frames, a short delayed call every other frame, one cancelled before it runs.
+        void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                e.Input.SetPointer(centre, i % 4 == 1);
+                if (i % 2 == 0) caller.Schedule(i % 6 == 0);
+                e.Tick(1f / 60f);
+            }
+        }
+        Run(0, 300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(300, 600);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        Assert.Equal(150, clicks);
+        Assert.True(caller.Ran > 90, $"{caller.Ran} delayed calls ran");
+        Assert.True(perFrame < 1, $"{perFrame:0.0} bytes allocated per frame");
+    }
+
+    /// <summary>Schedules with a delegate made once, as steady per-use code does.</summary>
+    private sealed class Caller : Component
+    {
+        public int Ran;
+        private Action? _tick;
+
+        public void Schedule(bool cancel)
+        {
+            var call = Invoke("Tick", _tick ??= () => Ran++, 0.05f);
+            if (cancel) call.Cancel();
+        }
+    }
+
     private static void Frame(EngineContext e, SceneObject hero, int i)
     {
         var a = i * 0.01f;
