@@ -68,6 +68,36 @@ public class SteadyTickAllocationTests
         Assert.True(perFrame < 1, $"{perFrame:0.0} bytes allocated per frame");
     }
 
+    [Fact]
+    public void A_transform_tween_or_a_path_flight_costs_the_tween_alone()
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        var movers = new Transform[8];
+        for (var i = 0; i < movers.Length; i++) movers[i] = e.CreateObject("Mover " + i).Transform;
+        var flight = new[] { new Vector3(1, 2, 0), new Vector3(2, 3, 0), new Vector3(3, 2, 0), new Vector3(4, 0, 0) };
+        // Every kind of shortcut once per mover, each run to its end, as shots, pickups and popups use them.
+        void Round()
+        {
+            foreach (var t in movers)
+            {
+                t.MoveTo(new Vector3(1, 1, 0), 0.05f);
+                t.LocalMoveYTo(2, 0.05f);
+                t.ScaleTo(1.2f, 0.05f);
+                t.PathTo(flight, 0.05f);
+            }
+            for (var f = 0; f < 5; f++) e.Tick(1f / 60f);
+        }
+        for (var i = 0; i < 20; i++) Round();
+        Assert.Equal(0, e.Tweens.ActiveCount);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Round();
+        var perTween = (GC.GetAllocatedBytesForCurrentThread() - before) / (20.0 * movers.Length * 4);
+        // The tween object itself is about 150-200 bytes; closures or path buffers made per use would double it.
+        Assert.True(perTween < 260, $"{perTween:0} bytes per tween");
+        Assert.Equal(new Vector3(4, 0, 0), movers[0].Position);
+    }
+
     /// <summary>Schedules with a delegate made once, as steady per-use code does.</summary>
     private sealed class Caller : Component
     {
