@@ -76,6 +76,10 @@ public class SteadyTickAllocationTests
         var movers = new Transform[8];
         for (var i = 0; i < movers.Length; i++) movers[i] = e.CreateObject("Mover " + i).Transform;
         var flight = new[] { new Vector3(1, 2, 0), new Vector3(2, 3, 0), new Vector3(3, 2, 0), new Vector3(4, 0, 0) };
+        var hud = e.CreateUIObject("HUD");
+        hud.AddComponent<Canvas>();
+        var icons = new Image[8];
+        for (var i = 0; i < icons.Length; i++) icons[i] = e.CreateUIObject("Icon " + i, hud.Transform).AddComponent<Image>();
         // Every kind of shortcut once per mover, each run to its end, as shots, pickups and popups use them.
         void Round()
         {
@@ -86,16 +90,23 @@ public class SteadyTickAllocationTests
                 t.ScaleTo(1.2f, 0.05f);
                 t.PathTo(flight, 0.05f);
             }
+            foreach (var icon in icons)
+            {
+                icon.FadeTo(0.5f, 0.05f);
+                icon.SceneObject.RectTransform!.AnchorMoveXTo(30, 0.05f);
+            }
             for (var f = 0; f < 5; f++) e.Tick(1f / 60f);
         }
         for (var i = 0; i < 20; i++) Round();
         Assert.Equal(0, e.Tweens.ActiveCount);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++) Round();
-        var perTween = (GC.GetAllocatedBytesForCurrentThread() - before) / (20.0 * movers.Length * 4);
+        var perTween = (GC.GetAllocatedBytesForCurrentThread() - before) / (20.0 * (movers.Length * 4 + icons.Length * 2));
         // The tween object itself is about 150-200 bytes; closures or path buffers made per use would double it.
         Assert.True(perTween < 260, $"{perTween:0} bytes per tween");
         Assert.Equal(new Vector3(4, 0, 0), movers[0].Position);
+        Assert.Equal(0.5f, icons[0].Color.a, 3);
+        Assert.Equal(30, icons[0].SceneObject.RectTransform!.AnchoredPosition.X, 3);
     }
 
     /// <summary>Schedules with a delegate made once, as steady per-use code does.</summary>
