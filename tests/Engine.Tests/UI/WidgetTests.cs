@@ -34,6 +34,20 @@ public class WidgetTests
         Assert.Equal("1000000", DamageNumbers.Format(1e6f));
     }
 
+    [Theory]
+    [InlineData(7f)]
+    [InlineData(4321f)]
+    [InlineData(987654f)]
+    public void A_whole_damage_number_shown_again_allocates_nothing(float number)
+    {
+        var text = DamageNumbers.Format(number);
+        var same = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) same &= ReferenceEquals(text, DamageNumbers.Format(number));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(same);
+    }
+
     [Fact]
     public void World_positions_map_through_the_camera_mapping_when_one_is_set()
     {

@@ -42,9 +42,51 @@ public static class GroundPainter
         }
 
         rec.BeginPiece();
-        r.Text(LookOrder.Ground(3), data.Name.ToUpperInvariant(), new Vector2(0, -half.Y + 1.2f), 0.7f,
-            Color.white.WithAlpha(0.3f), TextAlign.MiddleCenter, true, theme.Ink.WithAlpha(0.3f), 0.03f);
+        var (at, size) = NamePlacement(data, StartViewWidth());
+        r.Text(LookOrder.Ground(3), data.Name.ToUpperInvariant(), at, size,
+            Color.white.WithAlpha(0.38f), TextAlign.MiddleCenter, true, theme.Ink.WithAlpha(0.38f), size * 0.045f);
         rec.EndPiece();
+    }
+
+    /// <summary>Text height of the level's name on the ground, world units, unless it must shrink to fit.</summary>
+    public const float NameSize = 0.9f;
+
+    /// <summary>Room kept free between the name and the view's or the street's side, world units.</summary>
+    public const float NameMargin = 1f;
+
+    /// <summary>Width in world units of the view a lone hero starts with in a portrait 9:16 window.</summary>
+    public static float StartViewWidth()
+    {
+        var size = GameConfig.IsInstanceValid() ? GameConfig.Instance.masterData.OriginalOrthorSizeCamera : new MasterConfig().OriginalOrthorSizeCamera;
+        return 2 * size * 9f / 16f;
+    }
+
+    /// <summary>
+    /// Where the level's name is painted and how tall: just above the street's lower end, centred in the span the
+    /// camera shows from every start point (the camera keeps within the level's bounds, so a start near a side
+    /// shifts the view), and shrunk when the name would not fit that span or the street with a margin each side.
+    /// </summary>
+    public static (Vector2 At, float Size) NamePlacement(LevelTemplateData data, float viewWidth)
+    {
+        var half = data.Size / 2;
+        var left = -half.X;
+        var right = half.X;
+        var reach = half.X + data.CameraMargin - viewWidth / 2;
+        if (data.StartPoints.Count == 0) Span(0f);
+        foreach (var start in data.StartPoints) Span(start.X);
+        // Starts spread wider than a view share no span: the street stands in.
+        if (right <= left) (left, right) = (-half.X, half.X);
+        var width = FontMetrics.Bold.MeasureWidth(data.Name.ToUpperInvariant(), NameSize);
+        var room = MathF.Max(0f, right - left - 2 * NameMargin);
+        var size = width > room && width > 0 ? NameSize * room / width : NameSize;
+        return (new Vector2((left + right) / 2, -half.Y + 1.2f), size);
+
+        void Span(float x)
+        {
+            var centre = reach <= 0 ? 0f : Math.Clamp(x, -reach, reach);
+            left = MathF.Max(left, centre - viewWidth / 2);
+            right = MathF.Min(right, centre + viewWidth / 2);
+        }
     }
 
     /// <summary>Width of the band along each side of the street.</summary>
