@@ -96,6 +96,16 @@ public class CityLookTests
             Assert.True(at.X - width / 2 >= centre - view / 2 && at.X + width / 2 <= centre + view / 2,
                 $"{data.Name} ({width:0.0} wide at {at.X:0.0}) is cut in the view centred at {centre:0.0} from the start at {start}");
         }
+        // Panned anywhere the camera may go, the name slides just enough to stay whole on the street in view.
+        for (var x = -data.Size.X; x <= data.Size.X; x += 0.5f)
+        {
+            var centre = bounds.Clamp(new Vector2(x, 0), view, 10f).X;
+            var left = MathF.Max(centre - view / 2, -data.Size.X / 2);
+            var right = MathF.Min(centre + view / 2, data.Size.X / 2);
+            var shown = GroundPainter.NameCentreIn(at.X, width, left, right);
+            Assert.True(shown - width / 2 >= left && shown + width / 2 <= right, $"{data.Name} is cut in the view centred at {centre:0.0}");
+            if (MathF.Abs(centre - bounds.Clamp(data.StartPoints.FirstOrDefault(), view, 10f).X) < 0.01f) Assert.Equal(at.X, shown, 3);
+        }
     }
 
     [Fact]

@@ -41,11 +41,25 @@ public static class GroundPainter
             rec.EndPiece();
         }
 
-        rec.BeginPiece();
-        var (at, size) = NamePlacement(data, StartViewWidth());
-        r.Text(LookOrder.Ground(3), data.Name.ToUpperInvariant(), at, size,
+    }
+
+    /// <summary>Paints the level's name (already upper-cased) at its place, slid along only as far as keeps it whole in
+    /// <paramref name="view"/>; drawn each frame rather than recorded because it may move with the camera.</summary>
+    public static void PaintName(DrawList list, CityTheme theme, LevelTemplateData data, string name, Vector2 at, float size, Rect view)
+    {
+        var width = FontMetrics.Bold.MeasureWidth(name, size);
+        var x = NameCentreIn(at.X, width, MathF.Max(view.xMin, -data.Size.X / 2), MathF.Min(view.xMax, data.Size.X / 2));
+        list.Text(LookOrder.Ground(3), name, new Vector2(x, at.Y), size,
             Color.white.WithAlpha(0.38f), TextAlign.MiddleCenter, true, theme.Ink.WithAlpha(0.38f), size * 0.045f);
-        rec.EndPiece();
+    }
+
+    /// <summary>The name's centre between <paramref name="left"/> and <paramref name="right"/> (the street in view):
+    /// where it is painted, or as near as keeps all of its <paramref name="width"/> and a margin inside.</summary>
+    public static float NameCentreIn(float placed, float width, float left, float right)
+    {
+        var low = left + NameMargin + width / 2;
+        var high = right - NameMargin - width / 2;
+        return low > high ? (left + right) / 2 : Math.Clamp(placed, low, high);
     }
 
     /// <summary>Text height of the level's name on the ground, world units, unless it must shrink to fit.</summary>
@@ -65,6 +79,7 @@ public static class GroundPainter
     /// Where the level's name is painted and how tall: just above the street's lower end, centred in the span the
     /// camera shows from every start point (the camera keeps within the level's bounds, so a start near a side
     /// shifts the view), and shrunk when the name would not fit that span or the street with a margin each side.
+    /// A view panned further keeps it whole through <see cref="NameCentreIn"/>.
     /// </summary>
     public static (Vector2 At, float Size) NamePlacement(LevelTemplateData data, float viewWidth)
     {
