@@ -269,7 +269,40 @@ public sealed partial class ZombieModeManager
                 return;
             }
         }
-        _numbers.Add(new FloatingNumber(number, position, color, scale, 0f, DamageNumbers.Format((long)number), source));
+        var text = DamageNumbers.Format((long)number);
+        _numbers.Add(new FloatingNumber(number, Clear(position, text, scale), color, scale, 0f, text, source));
+    }
+
+    /// <summary>Where a new number's text lies, world units, <paramref name="age"/> seconds after it appeared.</summary>
+    public static Rect NumberBox(Vector3 position, string text, float scale, float age)
+    {
+        var height = MathF.Abs(scale) * 0.16f;
+        var width = FontMetrics.Bold.MeasureWidth(text, height);
+        var centre = new Vector2(position.X, position.Y + 1.4f * FigureScale.World + age * 1.2f);
+        return Rect.FromMinMax(centre - new Vector2(width, height) / 2, centre + new Vector2(width, height) / 2);
+    }
+
+    // Numbers rise at one speed, so a new one set beside the numbers it would cover stays readable for its whole
+    // life: it steps aside, right then left, a little further each time.
+    private Vector3 Clear(Vector3 position, string text, float scale)
+    {
+        var box = NumberBox(position, text, scale, 0f);
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            var at = position + new Vector3((attempt + 1) / 2 * (attempt % 2 == 1 ? 1f : -1f) * box.width * 1.1f, 0, 0);
+            if (!Covers(NumberBox(at, text, scale, 0f))) return at;
+        }
+        return position;
+    }
+
+    private bool Covers(Rect box)
+    {
+        for (var i = 0; i < _numbers.Count; i++)
+        {
+            var n = _numbers[i];
+            if (NumberBox(n.Position, n.Text, n.Scale, n.Age).Overlaps(box)) return true;
+        }
+        return false;
     }
 
     protected override void Update()

@@ -65,6 +65,20 @@ public class EnemyLifeTests
     }
 
     [Fact]
+    public void Numbers_of_figures_standing_together_step_aside_so_each_reads()
+    {
+        using var f = new EnemyField();
+        var scale = 3f * FigureScale.World;
+        for (var i = 0; i < 4; i++) f.Match.SpawnText(10 + i, Vector3.Zero, Color.white, scale, new object());
+        var boxes = f.Match.Numbers.Select(n => ZombieModeManager.NumberBox(n.Position, n.Text, n.Scale, n.Age)).ToList();
+        Assert.Equal(4, boxes.Count);
+        for (var i = 0; i < boxes.Count; i++)
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Overlaps(boxes[j]), $"numbers {i} and {j} overlap");
+        Assert.Equal(0f, f.Match.Numbers[0].Position.X);
+    }
+
+    [Fact]
     public void Overkill_shows_the_health_left_and_the_enemy_dies_once_with_one_kill_report()
     {
         using var f = new EnemyField();
