@@ -239,9 +239,10 @@ public sealed partial class ZombieModeManager
     public const float NumberLifetime = 0.8f;
 
     /// <summary>A number shown on the field: value, world position, colour, size, age in seconds, the text shown
-    /// (made once per value, not every frame), the figure it belongs to and the seconds since it last grew.</summary>
+    /// (made once per value, not every frame), the figure it belongs to, the seconds since it last grew and the
+    /// text's width in world units.</summary>
     public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age, string Text = "",
-        object? Source = null, float SinceGrown = 0f);
+        object? Source = null, float SinceGrown = 0f, float Width = 0f);
 
     /// <summary>The numbers on the field now, oldest first.</summary>
     public IReadOnlyList<FloatingNumber> Numbers => _numbers;
@@ -264,33 +265,37 @@ public sealed partial class ZombieModeManager
                 n.Number += number;
                 n.Text = DamageNumbers.Format((long)n.Number);
                 n.Scale = MathF.Abs(scale) > MathF.Abs(n.Scale) ? scale : n.Scale;
+                n.Width = TextWidth(n.Text, n.Scale);
                 n.SinceGrown = 0f;
                 _numbers[i] = n;
                 return;
             }
         }
         var text = DamageNumbers.Format((long)number);
-        _numbers.Add(new FloatingNumber(number, Clear(position, text, scale), color, scale, 0f, text, source));
+        var width = TextWidth(text, scale);
+        _numbers.Add(new FloatingNumber(number, Clear(position, width, scale), color, scale, 0f, text, source, 0f, width));
     }
 
-    /// <summary>Where a new number's text lies, world units, <paramref name="age"/> seconds after it appeared.</summary>
-    public static Rect NumberBox(Vector3 position, string text, float scale, float age)
+    /// <summary>Where a number's text lies now, world units (at its settled size).</summary>
+    public static Rect BoxOf(in FloatingNumber n) => Box(n.Position, n.Width, n.Scale, n.Age);
+
+    private static float TextWidth(string text, float scale) => FontMetrics.Bold.MeasureWidth(text, MathF.Abs(scale) * 0.16f);
+
+    private static Rect Box(Vector3 position, float width, float scale, float age)
     {
-        var height = MathF.Abs(scale) * 0.16f;
-        var width = FontMetrics.Bold.MeasureWidth(text, height);
+        var size = new Vector2(width, MathF.Abs(scale) * 0.16f);
         var centre = new Vector2(position.X, position.Y + 1.4f * FigureScale.World + age * 1.2f);
-        return Rect.FromMinMax(centre - new Vector2(width, height) / 2, centre + new Vector2(width, height) / 2);
+        return Rect.FromMinMax(centre - size / 2, centre + size / 2);
     }
 
     // Numbers rise at one speed, so a new one set beside the numbers it would cover stays readable for its whole
     // life: it steps aside, right then left, a little further each time.
-    private Vector3 Clear(Vector3 position, string text, float scale)
+    private Vector3 Clear(Vector3 position, float width, float scale)
     {
-        var box = NumberBox(position, text, scale, 0f);
         for (var attempt = 0; attempt < 6; attempt++)
         {
-            var at = position + new Vector3((attempt + 1) / 2 * (attempt % 2 == 1 ? 1f : -1f) * box.width * 1.1f, 0, 0);
-            if (!Covers(NumberBox(at, text, scale, 0f))) return at;
+            var at = position + new Vector3((attempt + 1) / 2 * (attempt % 2 == 1 ? 1f : -1f) * width * 1.1f, 0, 0);
+            if (!Covers(Box(at, width, scale, 0f))) return at;
         }
         return position;
     }
@@ -298,10 +303,7 @@ public sealed partial class ZombieModeManager
     private bool Covers(Rect box)
     {
         for (var i = 0; i < _numbers.Count; i++)
-        {
-            var n = _numbers[i];
-            if (NumberBox(n.Position, n.Text, n.Scale, n.Age).Overlaps(box)) return true;
-        }
+            if (BoxOf(_numbers[i]).Overlaps(box)) return true;
         return false;
     }
 

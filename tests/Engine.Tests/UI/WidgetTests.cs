@@ -41,11 +41,18 @@ public class WidgetTests
     public void A_whole_damage_number_shown_again_allocates_nothing(float number)
     {
         var text = DamageNumbers.Format(number);
-        var same = true;
+        bool Repeat()
+        {
+            var same = true;
+            for (var i = 0; i < 100; i++) same &= ReferenceEquals(text, DamageNumbers.Format(number));
+            return same;
+        }
+        // A first pass lets the loop be compiled; only the second is counted.
+        Assert.True(Repeat());
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) same &= ReferenceEquals(text, DamageNumbers.Format(number));
+        var again = Repeat();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(same);
+        Assert.True(again);
     }
 
     [Fact]

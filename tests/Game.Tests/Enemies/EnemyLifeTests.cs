@@ -70,7 +70,7 @@ public class EnemyLifeTests
         using var f = new EnemyField();
         var scale = 3f * FigureScale.World;
         for (var i = 0; i < 4; i++) f.Match.SpawnText(10 + i, Vector3.Zero, Color.white, scale, new object());
-        var boxes = f.Match.Numbers.Select(n => ZombieModeManager.NumberBox(n.Position, n.Text, n.Scale, n.Age)).ToList();
+        var boxes = f.Match.Numbers.Select(n => ZombieModeManager.BoxOf(n)).ToList();
         Assert.Equal(4, boxes.Count);
         for (var i = 0; i < boxes.Count; i++)
             for (var j = i + 1; j < boxes.Count; j++)

@@ -40,7 +40,6 @@ public static class GroundPainter
             }
             rec.EndPiece();
         }
-
     }
 
     /// <summary>Paints the level's name (already upper-cased) at its place, slid along only as far as keeps it whole in
