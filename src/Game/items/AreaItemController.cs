@@ -10,10 +10,10 @@ using GameTool;
 /// </summary>
 public abstract class AreaItemController : Component, ITriggerListener
 {
-    /// <summary>Kept for the template; the area reaches whatever enters the trigger.</summary>
-    public int detectLayerMask = ItemHits.DefaultMask;
     /// <summary>The area.</summary>
     public CircleCollider? myCollider;
+    /// <summary>Kept for the template; the area reaches whatever enters the trigger.</summary>
+    public int detectLayerMask = ItemHits.DefaultMask;
     /// <summary>The area's own sound source.</summary>
     public AudioObjectController? characterAudioController;
     /// <summary>The area is acting.</summary>

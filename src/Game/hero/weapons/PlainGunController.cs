@@ -2,7 +2,7 @@ using CitySquad.Engine;
 using GameTool;
 
 /// <summary>A hero with a plain gun: one plain bullet per shot event; a new loop waits for the last one to end.</summary>
-public abstract class PlainGunController : CharacterBase
+public abstract class PlainGunController : LoopShooterController
 {
     /// <summary>The bullet's pool key.</summary>
     protected abstract NamePrefabPool Bullet { get; }
@@ -11,31 +11,14 @@ public abstract class PlainGunController : CharacterBase
     /// <summary>The sound of a shot.</summary>
     protected abstract eSoundName GunShot { get; }
 
-    public override void UpdateStatsWithChangeSkin() { base.UpdateStatsWithChangeSkin(); SetBulletNamePrefab(); }
-
     public override void SetBulletNamePrefab()
     {
         bulletNamePrefab = Bullet;
         bulletHitNamePrefab = BulletHit;
     }
 
-    public override void Shoot() => StartShootingLoop(waitLastLoop: true, shootSpeed);
-
-    public override void StopShoot()
-    {
-        if (EndShooting()) Idle();
-    }
-
-    public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)
-    {
-        if (e.Name == PlayerController.ShotEvent) SpawnBulletShoot();
-    }
-
     public override void SpawnBulletShoot()
     {
         if (posSpawnBullet is not null) FireStraight<BulletController>(posSpawnBullet, GunShot);
     }
-
-    public override void SetDeadPrivate() { }
-    public override void RevivePrivate() { }
 }
