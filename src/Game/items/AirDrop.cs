@@ -64,21 +64,10 @@ public sealed class AirDrop : Component, ITriggerListener
     {
         airDropAvailable = false;
         ActiveWaypoint(false);
-        EventDispatcher.RegisterListener(EventID.PauseGame, _hide);
-        EventDispatcher.RegisterListener(EventID.ContinueGame, _show);
-        EventDispatcher.RegisterListener(EventID.Win, _hide);
-        EventDispatcher.RegisterListener(EventID.Lose, _hide);
-        EventDispatcher.RegisterListener(EventID.PlayerRevive, _show);
+        WaypointEvents.Register(_hide, _show);
     }
 
-    protected override void OnDisable()
-    {
-        EventDispatcher.RemoveListener(EventID.PauseGame, _hide);
-        EventDispatcher.RemoveListener(EventID.ContinueGame, _show);
-        EventDispatcher.RemoveListener(EventID.Win, _hide);
-        EventDispatcher.RemoveListener(EventID.Lose, _hide);
-        EventDispatcher.RemoveListener(EventID.PlayerRevive, _show);
-    }
+    protected override void OnDisable() => WaypointEvents.Remove(_hide, _show);
 
     /// <summary>Returns the crate, in any state, to the start of its fall (its placed position, hidden, no smoke,
     /// closed) and sets the fall off.</summary>

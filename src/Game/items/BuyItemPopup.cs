@@ -1,4 +1,3 @@
-using System.Collections;
 using AFramework.UI;
 using CitySquad.Engine;
 using GameTool;
@@ -10,7 +9,7 @@ using Kelvor.Analytics;
 /// goes to the saved stock at once and redraws the item buttons. Closing resumes the match through the 3-2-1
 /// countdown. Pushed with [ItemIngameType].
 /// </summary>
-public sealed class BuyItemPopup : BaseUIMenu, IAutoplayChoice
+public sealed class BuyItemPopup : AnimatedPopup, IAutoplayChoice
 {
     /// <summary>The reward table the icon comes from.</summary>
     public ItemResourceData itemResourceData = new();
@@ -24,12 +23,6 @@ public sealed class BuyItemPopup : BaseUIMenu, IAutoplayChoice
     public Label? amountItemTxt;
     /// <summary>The price, abbreviated.</summary>
     public Label? priceTxt;
-    /// <summary>Blocks taps while the popup animates.</summary>
-    public SceneObject? blockClickObj;
-    /// <summary>Hidden for the first frame of the opening.</summary>
-    public OpacityGroup? canvasGroup;
-    /// <summary>Plays "OpenPopup" and "ClosePopup".</summary>
-    public StateAnimator? animator;
     /// <summary>The price in diamonds.</summary>
     public long price;
     /// <summary>The kind whose icon is shown.</summary>
@@ -38,7 +31,7 @@ public sealed class BuyItemPopup : BaseUIMenu, IAutoplayChoice
     /// <summary>The plain choice for the autoplay driver: close without buying.</summary>
     public Button? AutoplayChoice => closeBtn;
 
-    private bool _bound, _closing;
+    private bool _bound;
 
     protected override void Awake()
     {
@@ -58,9 +51,7 @@ public sealed class BuyItemPopup : BaseUIMenu, IAutoplayChoice
     protected override void OnEnable()
     {
         EventDispatcher.PostEvent(EventID.PauseGame, this);
-        _closing = false;
-        StopRoutine(nameof(WaitEnableOpenAnimator));
-        StartRoutine(nameof(WaitEnableOpenAnimator), WaitEnableOpenAnimator());
+        base.OnEnable();
     }
 
     /// <summary>Reads the kind to buy; shows its icon, the quantity and the diamond price.</summary>
@@ -138,63 +129,15 @@ public sealed class BuyItemPopup : BaseUIMenu, IAutoplayChoice
     }
 
     /// <summary>Plays the close animation; its end resumes the match through the countdown.</summary>
-    public void CloseButtonClick()
-    {
-        if (_closing) return;
-        _closing = true;
-        StopRoutine(nameof(WaitEnableCloseAnimator));
-        StartRoutine(nameof(WaitEnableCloseAnimator), WaitEnableCloseAnimator());
-    }
+    public void CloseButtonClick() => CloseAnimator();
 
     /// <summary>The back key closes the popup.</summary>
     public override void HandleSafeChoice() => CloseButtonClick();
 
-    private IEnumerator WaitEnableOpenAnimator()
+    /// <summary>Resumes the match through the countdown.</summary>
+    protected override void OnClosed()
     {
-        if (canvasGroup is not null) canvasGroup.Alpha = 0;
-        if (animator is null)
-        {
-            if (canvasGroup is not null) canvasGroup.Alpha = 1;
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        if (canvasGroup is not null) canvasGroup.Alpha = 1;
-        animator.Play("OpenPopup");
-    }
-
-    private IEnumerator WaitEnableCloseAnimator()
-    {
-        if (animator is null)
-        {
-            EndEventAnimClosePopup();
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        animator.Play("ClosePopup");
-    }
-
-    /// <summary>Animation event: raises the blocker.</summary>
-    public void StartEventAnimOpenPopup() => blockClickObj?.SetActive(true);
-
-    /// <summary>Animation event: lowers the blocker and rests on the open frame.</summary>
-    public void EndEventAnimOpenPopup()
-    {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
-    }
-
-    /// <summary>Animation event: raises the blocker.</summary>
-    public void StartEventAnimClosePopup() => blockClickObj?.SetActive(true);
-
-    /// <summary>Animation event: resumes the match through the countdown and closes.</summary>
-    public void EndEventAnimClosePopup()
-    {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
         if (GameplayMenu.IsInstanceValid()) GameplayMenu.Instance.StartCountdown(null);
         else EventDispatcher.PostEvent(EventID.ContinueGame, this);
-        Pop();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using AFramework.UI;
 using CitySquad.Engine;
 
@@ -34,8 +33,7 @@ public sealed class ShopItemInGamePopup : SingletonUI<ShopItemInGamePopup>, IAut
     {
         Bind();
         _closing = false;
-        StopRoutine(nameof(WaitEnableOpenAnimator));
-        StartRoutine(nameof(WaitEnableOpenAnimator), WaitEnableOpenAnimator());
+        PopupAnimation.Open(this, animator, canvasGroup, "OpenPopUp");
     }
 
     /// <summary>Plays the close animation.</summary>
@@ -43,48 +41,17 @@ public sealed class ShopItemInGamePopup : SingletonUI<ShopItemInGamePopup>, IAut
     {
         if (_closing) return;
         _closing = true;
-        StopRoutine(nameof(WaitEnableCloseAnimator));
-        StartRoutine(nameof(WaitEnableCloseAnimator), WaitEnableCloseAnimator());
+        PopupAnimation.Close(this, animator, "ClosePopUp", EndEventAnimClosePopup);
     }
 
     /// <summary>The back key closes.</summary>
     public override void HandleSafeChoice() => CloseClick();
 
-    private IEnumerator WaitEnableOpenAnimator()
-    {
-        if (canvasGroup is not null) canvasGroup.Alpha = 0;
-        if (animator is null)
-        {
-            if (canvasGroup is not null) canvasGroup.Alpha = 1;
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        if (canvasGroup is not null) canvasGroup.Alpha = 1;
-        animator.Play("OpenPopUp");
-    }
-
-    private IEnumerator WaitEnableCloseAnimator()
-    {
-        if (animator is null)
-        {
-            EndEventAnimClosePopup();
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        animator.Play("ClosePopUp");
-    }
-
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimOpenPopup() => blockClickObj?.SetActive(true);
 
     /// <summary>Animation event: lowers the blocker and rests the animator.</summary>
-    public void EndEventAnimOpenPopup()
-    {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
-    }
+    public void EndEventAnimOpenPopup() => PopupAnimation.Rest(blockClickObj, animator);
 
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimClosePopup() => blockClickObj?.SetActive(true);
@@ -92,8 +59,7 @@ public sealed class ShopItemInGamePopup : SingletonUI<ShopItemInGamePopup>, IAut
     /// <summary>Animation event: lowers the blocker and closes.</summary>
     public void EndEventAnimClosePopup()
     {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
+        PopupAnimation.Rest(blockClickObj, animator);
         Pop();
     }
 }

@@ -100,8 +100,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
         foreach (var button in listButtonGetItems) button.SceneObject.SetActive(false);
         foreach (var reel in listBoosterItemSlotMachineSlot) reel.SlotClick(false);
         SetDataAnswerForSlotMachine();
-        StopRoutine(nameof(WaitEnableOpenAnimator));
-        StartRoutine(nameof(WaitEnableOpenAnimator), WaitEnableOpenAnimator());
+        PopupAnimation.Open(this, animator, canvasGroup, "OpenPopup", EndEventAnimOpenPopup);
         EventDispatcher.PostEvent(EventID.PauseGame, this);
     }
 
@@ -290,35 +289,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
     {
         if (_closing) return;
         _closing = true;
-        StopRoutine(nameof(WaitEnableCloseAnimator));
-        StartRoutine(nameof(WaitEnableCloseAnimator), WaitEnableCloseAnimator());
-    }
-
-    private IEnumerator WaitEnableOpenAnimator()
-    {
-        if (canvasGroup is not null) canvasGroup.Alpha = 0;
-        if (animator is null)
-        {
-            if (canvasGroup is not null) canvasGroup.Alpha = 1;
-            EndEventAnimOpenPopup();
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        if (canvasGroup is not null) canvasGroup.Alpha = 1;
-        animator.Play("OpenPopup");
-    }
-
-    private IEnumerator WaitEnableCloseAnimator()
-    {
-        if (animator is null)
-        {
-            EndEventAnimClosePopup();
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        animator.Play("ClosePopup");
+        PopupAnimation.Close(this, animator, "ClosePopup", EndEventAnimClosePopup);
     }
 
     /// <summary>Animation event: raises the blocker.</summary>
@@ -327,8 +298,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
     /// <summary>Animation event: lowers the blocker and starts the spin.</summary>
     public void EndEventAnimOpenPopup()
     {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
+        PopupAnimation.Rest(blockClickObj, animator);
         StartSlotMachine();
     }
 
@@ -338,8 +308,7 @@ public sealed class SlotMachineBoosterItemPopup : SingletonUI<SlotMachineBooster
     /// <summary>Animation event: lowers the blocker and closes.</summary>
     public void EndEventAnimClosePopup()
     {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
+        PopupAnimation.Rest(blockClickObj, animator);
         Pop();
     }
 }

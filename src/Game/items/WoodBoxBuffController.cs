@@ -1,4 +1,3 @@
-using System.Collections;
 using CitySquad.Engine;
 using GameTool;
 
@@ -6,75 +5,13 @@ using GameTool;
 /// The wood box of a level (tag "WoodBoxBuff"): heroes take it as a target and shots and blasts break it; broken,
 /// it drops a heal or a speed pickup (even chance), puffs dust and vanishes. Its colliders stay on for the match.
 /// </summary>
-public sealed class WoodBoxBuffController : Component, IBreakableBox, IVisibilityListener
+public sealed class WoodBoxBuffController : BreakableBoxController
 {
-    /// <summary>True while a camera sees the box; read by the heroes' targeting.</summary>
-    public bool onBecamVisible { get; set; }
-    /// <summary>The health bar.</summary>
-    public CanvasItemController? canvasItemControl;
-    /// <summary>The box's sound source.</summary>
-    public AudioObjectController? audioControl;
-    /// <summary>The box's colliders, switched off when it breaks.</summary>
-    public Collider? myCollider, myCollider2;
-    /// <summary>The hit wobble, restarted on every hit.</summary>
-    public TweenAnimation? boxAnimation;
-    /// <summary>The box's visuals, hidden when it breaks.</summary>
-    public SceneObject[] listObjShow = Array.Empty<SceneObject>();
-    /// <summary>Full health.</summary>
-    public long maxHealth = 100;
-    /// <summary>Health left.</summary>
-    public long currentHealth = 100;
-    /// <summary>False once broken.</summary>
-    public bool canAim = true;
-    /// <summary>False during the throttle of <see cref="HitWithStay"/>.</summary>
-    public bool canAimStay = true;
-    /// <summary>Throttle of <see cref="HitWithStay"/>, seconds.</summary>
-    public float timeCanAimStay = 0.1f;
+    /// <summary>A hit of lingering damage, taken at most once per <see cref="BreakableBoxController.timeCanAimStay"/>; critical changes nothing.</summary>
+    public void HitWithStay(int dame, bool isCritical) => HitStay(dame);
 
-    protected override void Start() => SetupStart();
-
-    /// <summary>Full health.</summary>
-    public void SetupStart() => currentHealth = maxHealth;
-
-    public void OnBecameVisible() => onBecamVisible = true;
-
-    public void OnBecameInvisible() => onBecamVisible = false;
-
-    /// <summary>One hit; nothing once broken. Health never goes below 0.</summary>
-    public void Hit(long dame)
+    protected override void Burst()
     {
-        if (!canAim) return;
-        ApplyHit(dame);
-    }
-
-    /// <summary>A hit of lingering damage, taken at most once per <see cref="timeCanAimStay"/>; critical changes nothing.</summary>
-    public void HitWithStay(int dame, bool isCritical)
-    {
-        if (!canAimStay || !canAim) return;
-        StartRoutine(nameof(SetCanAimStay), SetCanAimStay());
-        ApplyHit(dame);
-    }
-
-    private IEnumerator SetCanAimStay()
-    {
-        canAimStay = false;
-        yield return Wait.Seconds(timeCanAimStay);
-        canAimStay = true;
-    }
-
-    private void ApplyHit(long dame)
-    {
-        currentHealth = dame < currentHealth ? currentHealth - dame : 0;
-        canvasItemControl?.UpdateDisplayHealth(currentHealth, maxHealth);
-        boxAnimation?.Restart();
-        if (currentHealth <= 0) Break();
-    }
-
-    private void Break()
-    {
-        canAim = false;
-        if (myCollider is not null) myCollider.Enabled = false;
-        if (myCollider2 is not null) myCollider2.Enabled = false;
         if (PoolingManager.IsInstanceValid())
         {
             var pool = PoolingManager.Instance;
@@ -83,6 +20,5 @@ public sealed class WoodBoxBuffController : Component, IBreakableBox, IVisibilit
             pool.DisableObject(pool.GetObject(NamePrefabPool.DustDirtySmoke, Transform.Position), 3);
         }
         audioControl?.ShotAudioClipNoAdd(eSoundName.ItemThrowBreak);
-        foreach (var o in listObjShow) o.SetActive(false);
     }
 }

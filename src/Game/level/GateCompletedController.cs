@@ -34,22 +34,14 @@ public sealed class GateCompletedController : Component
 
     protected override void OnEnable()
     {
-        EventDispatcher.RegisterListener(EventID.PauseGame, _hide);
+        WaypointEvents.Register(_hide, _show);
         EventDispatcher.RegisterListener(EventID.HideWaypoint, _hide);
-        EventDispatcher.RegisterListener(EventID.Win, _hide);
-        EventDispatcher.RegisterListener(EventID.Lose, _hide);
-        EventDispatcher.RegisterListener(EventID.ContinueGame, _show);
-        EventDispatcher.RegisterListener(EventID.PlayerRevive, _show);
     }
 
     protected override void OnDisable()
     {
-        EventDispatcher.RemoveListener(EventID.PauseGame, _hide);
+        WaypointEvents.Remove(_hide, _show);
         EventDispatcher.RemoveListener(EventID.HideWaypoint, _hide);
-        EventDispatcher.RemoveListener(EventID.Win, _hide);
-        EventDispatcher.RemoveListener(EventID.Lose, _hide);
-        EventDispatcher.RemoveListener(EventID.ContinueGame, _show);
-        EventDispatcher.RemoveListener(EventID.PlayerRevive, _show);
     }
 
     /// <summary>Closes the gate.</summary>

@@ -280,25 +280,7 @@ public sealed class MissionIngamePopup : BaseUIMenu, IAutoplayChoice
     }
 
     /// <summary>Restarts the open routine.</summary>
-    public void OpenAnimator()
-    {
-        StopRoutine(nameof(WaitEnableOpenAnimator));
-        StartRoutine(nameof(WaitEnableOpenAnimator), WaitEnableOpenAnimator());
-    }
-
-    private IEnumerator WaitEnableOpenAnimator()
-    {
-        if (canvasGroup is not null) canvasGroup.Alpha = 0;
-        if (animator is null)
-        {
-            if (canvasGroup is not null) canvasGroup.Alpha = 1;
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        if (canvasGroup is not null) canvasGroup.Alpha = 1;
-        animator.Play("OpenPopup");
-    }
+    public void OpenAnimator() => PopupAnimation.Open(this, animator, canvasGroup, "OpenPopup");
 
     /// <summary>Closes: the close animation, and one step of the kind's achievement. Only the first call of an
     /// opening counts; a second tap while closing does nothing.</summary>
@@ -306,8 +288,7 @@ public sealed class MissionIngamePopup : BaseUIMenu, IAutoplayChoice
     {
         if (_closing) return;
         _closing = true;
-        StopRoutine(nameof(WaitEnableCloseAnimator));
-        StartRoutine(nameof(WaitEnableCloseAnimator), WaitEnableCloseAnimator());
+        PopupAnimation.Close(this, animator, "ClosePopup", EndEventAnimClosePopup);
         AchivementController.AddAchievementProgress(AchievementKey(missionType), 1);
     }
 
@@ -322,27 +303,11 @@ public sealed class MissionIngamePopup : BaseUIMenu, IAutoplayChoice
     /// <summary>Same as <see cref="CloseAnimator"/>, for a button binding.</summary>
     public void ContinuesButtonClick() => CloseAnimator();
 
-    private IEnumerator WaitEnableCloseAnimator()
-    {
-        if (animator is null)
-        {
-            EndEventAnimClosePopup();
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        animator.Play("ClosePopup");
-    }
-
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimOpenPopup() => blockClickObj?.SetActive(true);
 
     /// <summary>Animation event: lowers the blocker and rests on the open frame.</summary>
-    public void EndEventAnimOpenPopup()
-    {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
-    }
+    public void EndEventAnimOpenPopup() => PopupAnimation.Rest(blockClickObj, animator);
 
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimClosePopup() => blockClickObj?.SetActive(true);
@@ -350,8 +315,7 @@ public sealed class MissionIngamePopup : BaseUIMenu, IAutoplayChoice
     /// <summary>Animation event: pops the popup, then fires the completion event.</summary>
     public void EndEventAnimClosePopup()
     {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
+        PopupAnimation.Rest(blockClickObj, animator);
         var done = closeEvent;
         closeEvent = null;
         Pop();

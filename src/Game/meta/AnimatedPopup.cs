@@ -1,9 +1,8 @@
-using System.Collections;
 using AFramework.UI;
 using CitySquad.Engine;
 
 /// <summary>
-/// The open and close sequence the offer popups share: opening sets the popup transparent, switches its animator on,
+/// The open and close sequence the animated popups share: opening sets the popup transparent, switches its animator on,
 /// waits a frame, shows it and plays "OpenPopup"; closing plays "ClosePopup". The animation's start events raise the
 /// click blocker and its end events lower it and rest the animator; the end of the close pops the popup and then runs
 /// <see cref="OnClosed"/>. The popup opens each time it is enabled.
@@ -26,59 +25,24 @@ public abstract class AnimatedPopup : BaseUIMenu
     }
 
     /// <summary>Restarts the open routine.</summary>
-    public void OpenAnimator()
-    {
-        StopRoutine(nameof(WaitEnableOpenAnimator));
-        StartRoutine(nameof(WaitEnableOpenAnimator), WaitEnableOpenAnimator());
-    }
+    public void OpenAnimator() => PopupAnimation.Open(this, animator, canvasGroup, "OpenPopup");
 
     /// <summary>Restarts the close routine (once per showing).</summary>
     public void CloseAnimator()
     {
         if (_closing) return;
         _closing = true;
-        StopRoutine(nameof(WaitEnableCloseAnimator));
-        StartRoutine(nameof(WaitEnableCloseAnimator), WaitEnableCloseAnimator());
+        PopupAnimation.Close(this, animator, "ClosePopup", EndEventAnimClosePopup);
     }
 
     /// <summary>True once the close has begun.</summary>
     protected bool IsClosing => _closing;
 
-    private IEnumerator WaitEnableOpenAnimator()
-    {
-        if (canvasGroup is not null) canvasGroup.Alpha = 0;
-        if (animator is null)
-        {
-            if (canvasGroup is not null) canvasGroup.Alpha = 1;
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        if (canvasGroup is not null) canvasGroup.Alpha = 1;
-        animator.Play("OpenPopup");
-    }
-
-    private IEnumerator WaitEnableCloseAnimator()
-    {
-        if (animator is null)
-        {
-            EndEventAnimClosePopup();
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        animator.Play("ClosePopup");
-    }
-
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimOpenPopup() => blockClickObj?.SetActive(true);
 
     /// <summary>Animation event: lowers the blocker and rests the animator.</summary>
-    public void EndEventAnimOpenPopup()
-    {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
-    }
+    public void EndEventAnimOpenPopup() => PopupAnimation.Rest(blockClickObj, animator);
 
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimClosePopup() => blockClickObj?.SetActive(true);
@@ -86,8 +50,7 @@ public abstract class AnimatedPopup : BaseUIMenu
     /// <summary>Animation event: lowers the blocker, rests the animator, pops the popup and runs <see cref="OnClosed"/>.</summary>
     public void EndEventAnimClosePopup()
     {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
+        PopupAnimation.Rest(blockClickObj, animator);
         Pop();
         OnClosed();
     }

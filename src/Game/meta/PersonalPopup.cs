@@ -292,54 +292,16 @@ public sealed class PersonalPopup : SingletonUI<PersonalPopup>, IAutoplayChoice
     public void CloseButtonClick() => CloseAnimator();
 
     /// <summary>Restarts the open routine.</summary>
-    public void OpenAnimator()
-    {
-        StopRoutine(nameof(WaitEnableOpenAnimator));
-        StartRoutine(nameof(WaitEnableOpenAnimator), WaitEnableOpenAnimator());
-    }
+    public void OpenAnimator() => PopupAnimation.Open(this, animator, canvasGroup, "OpenPopup");
 
     /// <summary>Restarts the close routine.</summary>
-    public void CloseAnimator()
-    {
-        StopRoutine(nameof(WaitEnableCloseAnimator));
-        StartRoutine(nameof(WaitEnableCloseAnimator), WaitEnableCloseAnimator());
-    }
-
-    private IEnumerator WaitEnableOpenAnimator()
-    {
-        if (canvasGroup is not null) canvasGroup.Alpha = 0;
-        if (animator is null)
-        {
-            if (canvasGroup is not null) canvasGroup.Alpha = 1;
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        if (canvasGroup is not null) canvasGroup.Alpha = 1;
-        animator.Play("OpenPopup");
-    }
-
-    private IEnumerator WaitEnableCloseAnimator()
-    {
-        if (animator is null)
-        {
-            EndEventAnimClosePopup();
-            yield break;
-        }
-        animator.Enabled = true;
-        yield return null;
-        animator.Play("ClosePopup");
-    }
+    public void CloseAnimator() => PopupAnimation.Close(this, animator, "ClosePopup", EndEventAnimClosePopup);
 
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimOpenPopup() => blockClickObj?.SetActive(true);
 
     /// <summary>Animation event: lowers the blocker and rests the animator.</summary>
-    public void EndEventAnimOpenPopup()
-    {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
-    }
+    public void EndEventAnimOpenPopup() => PopupAnimation.Rest(blockClickObj, animator);
 
     /// <summary>Animation event: raises the blocker.</summary>
     public void StartEventAnimClosePopup() => blockClickObj?.SetActive(true);
@@ -347,8 +309,7 @@ public sealed class PersonalPopup : SingletonUI<PersonalPopup>, IAutoplayChoice
     /// <summary>Animation event: lowers the blocker, rests the animator and pops the popup.</summary>
     public void EndEventAnimClosePopup()
     {
-        blockClickObj?.SetActive(false);
-        if (animator is not null) animator.Enabled = false;
+        PopupAnimation.Rest(blockClickObj, animator);
         Pop();
     }
 }

@@ -63,13 +63,6 @@ public static class BuyItemScreen
 
         popup.closeBtn = ScreenParts.Button(card.Transform, "Close", "X", new Vector2(1, 1), new Vector2(30, 30), new Vector2(120, 120), Color.Hex("#E5533D"));
 
-        var blocker = engine.CreateUIObject("BlockClick", root.Transform);
-        ScreenParts.Fill(blocker);
-        blocker.AddComponent<ClickBlocker>();
-        blocker.SetActive(false);
-        popup.blockClickObj = blocker;
-        var animator = root.AddComponent<StateAnimator>();
-        animator.UsePopupStates();
-        popup.animator = animator;
+        (popup.blockClickObj, popup.animator) = RewardParts.PopupAnimation(root);
     }
 }

@@ -82,14 +82,7 @@ public static class SlotMachineScreen
         var info = ScreenParts.Button(card.Transform, "Info", "INFO", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(240, 90), Color.Hex("#3FA7F5"));
         info.OnClick.AddListener(popup.ShowDetailText);
 
-        var blocker = engine.CreateUIObject("BlockClick", root.Transform);
-        ScreenParts.Fill(blocker);
-        blocker.AddComponent<ClickBlocker>();
-        blocker.SetActive(false);
-        popup.blockClickObj = blocker;
-        var animator = root.AddComponent<StateAnimator>();
-        animator.UsePopupStates();
-        popup.animator = animator;
+        (popup.blockClickObj, popup.animator) = RewardParts.PopupAnimation(root);
     }
 
     private static BoosterItemSlotMachineSlotController Reel(Transform card, string name, Vector2 at, bool premium)

@@ -71,14 +71,7 @@ public static class MissionPopupScreen
         popup.continuesButton = ScreenParts.Button(card.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(520, 150), Color.Hex("#4CBB5A"));
         popup.continuesButton.SceneObject.SetActive(false);
 
-        var blocker = engine.CreateUIObject("BlockClick", root.Transform);
-        ScreenParts.Fill(blocker);
-        blocker.AddComponent<ClickBlocker>();
-        blocker.SetActive(false);
-        popup.blockClickObj = blocker;
-        var animator = root.AddComponent<StateAnimator>();
-        animator.UsePopupStates();
-        popup.animator = animator;
+        (popup.blockClickObj, popup.animator) = RewardParts.PopupAnimation(root);
     }
 
     /// <summary>A screen skeleton standing on a new rectangle, drawn on real time.</summary>

@@ -23,13 +23,6 @@ public static class NewSkinScreen
         glow.RaycastTarget = false;
         popup.characterSkeleton = PopupFigure.Create(root.Transform, "Hero", c, new Vector2(0, 80), new Vector2(440, 520));
         popup.claimButton = ScreenParts.Button(root.Transform, "Claim", "CLAIM", c, new Vector2(0, -420), new Vector2(560, 160), Color.Hex("#4CBB5A"));
-        var blocker = root.Engine.CreateUIObject("BlockClick", root.Transform);
-        ScreenParts.Fill(blocker);
-        blocker.AddComponent<ClickBlocker>();
-        blocker.SetActive(false);
-        popup.blockClickObj = blocker;
-        var animator = root.AddComponent<StateAnimator>();
-        animator.UsePopupStates();
-        popup.animator = animator;
+        (popup.blockClickObj, popup.animator) = RewardParts.PopupAnimation(root);
     }
 }

@@ -43,10 +43,7 @@ public static class OfferScreens
 
     private static void Finish(SceneObject root, AnimatedPopup popup)
     {
-        popup.blockClickObj = RewardParts.Blocker(root.Transform);
-        var animator = root.AddComponent<StateAnimator>();
-        animator.UsePopupStates();
-        popup.animator = animator;
+        (popup.blockClickObj, popup.animator) = RewardParts.PopupAnimation(root);
     }
 
     private static Label Name(Transform card)

@@ -71,6 +71,16 @@ public static class RewardParts
         return o;
     }
 
+    /// <summary>A popup's hidden click blocker over <paramref name="root"/> and, on it, the animator of the popup's open
+    /// and close states.</summary>
+    public static (SceneObject Blocker, StateAnimator Animator) PopupAnimation(SceneObject root)
+    {
+        var blocker = Blocker(root.Transform);
+        var animator = root.AddComponent<StateAnimator>();
+        animator.UsePopupStates();
+        return (blocker, animator);
+    }
+
     /// <summary>A rounded panel with a dark outline and a soft shadow.</summary>
     public static Image Card(Transform parent, string name, Vector2 position, Vector2 size, Color color, float corner = 40)
     {

@@ -74,22 +74,14 @@ public class Boss1Controller : TolletBase
     public override void CheckEnemyFollowPlayer()
     {
         if (playerTrans is null || !isFollowPlayer) return;
-        var d = DistanceToTarget();
-        var a = AngleToTarget();
-        var r = originalRangeCanAttackPlayer;
-        if (d <= r)
+        switch (WalkerBossMoves.Pick(DistanceToTarget(), AngleToTarget(), originalRangeCanAttackPlayer, sameAction))
         {
-            if ((a < 60 || a > 120) && sameAction < 3) Attack1();
-            else Attack2();
+            case WalkerBossMoves.Move.Beside: Attack1(); break;
+            case WalkerBossMoves.Move.Close or WalkerBossMoves.Move.Middle: Attack2(); break;
         }
-        else if (d >= 1.5f * r && d < 2 * r && sameAction <= 1) Attack2();
     }
 
-    private void Count(string animation)
-    {
-        sameAction = animationStr.Equals(animation) ? sameAction + 1 : 0;
-        animationStr.Clear().Append(animation);
-    }
+    private void Count(string animation) => sameAction = WalkerBossMoves.Count(animationStr, sameAction, animation);
 
     /// <summary>The punch.</summary>
     public void Attack1()

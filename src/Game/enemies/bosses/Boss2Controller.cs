@@ -74,22 +74,15 @@ public class Boss2Controller : TolletBase
     public override void CheckEnemyFollowPlayer()
     {
         if (playerTrans is null || !isFollowPlayer) return;
-        var d = DistanceToTarget();
-        var a = AngleToTarget();
-        var r = originalRangeCanAttackPlayer;
-        if (d <= r)
+        switch (WalkerBossMoves.Pick(DistanceToTarget(), AngleToTarget(), originalRangeCanAttackPlayer, sameAction))
         {
-            if ((a < 60 || a > 120) && sameAction < 3) Attack2();
-            else Attack3();
+            case WalkerBossMoves.Move.Beside: Attack2(); break;
+            case WalkerBossMoves.Move.Close: Attack3(); break;
+            case WalkerBossMoves.Move.Middle: Attack1(); break;
         }
-        else if (d >= 1.5f * r && d < 2 * r && sameAction <= 1) Attack1();
     }
 
-    private void Count(string animation)
-    {
-        sameAction = animationStr.Equals(animation) ? sameAction + 1 : 0;
-        animationStr.Clear().Append(animation);
-    }
+    private void Count(string animation) => sameAction = WalkerBossMoves.Count(animationStr, sameAction, animation);
 
     private void Begin(string animation, bool loop, float timeScale, Action onComplete)
     {

@@ -1,42 +1,12 @@
-/// <summary>Hurts a hero at once and then once per tick interval over its duration.</summary>
-public class PoisonDebuff : Debuff
+/// <summary>Hurts a hero at once and then once per tick interval over its duration; on an enemy it does nothing.</summary>
+public class PoisonDebuff : TickingDebuff
 {
-    public PoisonDebuff(float duration, int totalTurn, long tickDame)
-    {
-        Duration = duration;
-        TickDamage = tickDame;
-        TimeToDamage = duration / totalTurn;
-    }
-
-    /// <summary>Damage of each tick.</summary>
-    public long TickDamage { get; set; }
-    /// <summary>The first step (the one-time action) has run.</summary>
-    public bool SetBuff;
-    /// <summary>Seconds of the kind's own timer.</summary>
-    public float Elapsedd;
-    /// <summary>Seconds between ticks; infinite with 0 turns.</summary>
-    public float TimeToDamage;
+    public PoisonDebuff(float duration, int totalTurn, long tickDame) : base(duration, totalTurn, tickDame) { }
 
     public override BuffDebuffType Type => BuffDebuffType.PoisonDebuff;
     public override string Name => "Poison";
 
-    public override void Update()
-    {
-        if (character is not null)
-        {
-            if (!SetBuff)
-            {
-                SetBuff = true;
-                character.Hit(TickDamage, null);
-                character.ShowBuffDebuff(BuffDebuffType.PoisonDebuff, Duration);
-            }
-            Elapsedd += FrameTime;
-            if (Elapsedd >= TimeToDamage) { character.Hit(TickDamage, null); Elapsedd = 0; }
-        }
-        base.Update();
-    }
+    protected override bool Acts => character is not null;
 
-    public override void Remove() { base.Remove(); Elapsedd = 0; SetBuff = false; }
-
-    public override Debuff Clone() => (Debuff)MemberwiseClone();
+    protected override void HitCarriers() => character?.Hit(TickDamage, null);
 }

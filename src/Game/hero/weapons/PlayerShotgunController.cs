@@ -7,7 +7,7 @@ using GameTool;
 /// spread, each after its own 0–99 ms delay, with one damage roll for the volley and a critical roll per pellet;
 /// the pump sounds 0.2 s after the shot. Pellets still waiting when the hero dies or leaves the scene are dropped.
 /// </summary>
-public class PlayerShotgunController : CharacterBase
+public class PlayerShotgunController : LoopShooterController
 {
     /// <summary>Pellets per shot.</summary>
     public int countBullet = 2;
@@ -16,24 +16,10 @@ public class PlayerShotgunController : CharacterBase
 
     public PlayerShotgunController() { type = CharacterNameType.Shotgun; }
 
-    public override void UpdateStatsWithChangeSkin() { base.UpdateStatsWithChangeSkin(); SetBulletNamePrefab(); }
-
     public override void SetBulletNamePrefab()
     {
         bulletNamePrefab = NamePrefabPool.ShotgunBullet0;
         bulletHitNamePrefab = NamePrefabPool.ShotgunBulletHit0;
-    }
-
-    public override void Shoot() => StartShootingLoop(waitLastLoop: true, shootSpeed);
-
-    public override void StopShoot()
-    {
-        if (EndShooting()) Idle();
-    }
-
-    public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)
-    {
-        if (e.Name == PlayerController.ShotEvent) SpawnBulletShoot();
     }
 
     /// <summary>The sector of pellet <paramref name="index"/> of <paramref name="count"/> in a fan of ±<paramref name="spread"/> degrees.</summary>
@@ -76,8 +62,6 @@ public class PlayerShotgunController : CharacterBase
     public void DelayShotPump() => PlayOneShot(eSoundName.ShotgunPump);
 
     public override void SetDeadPrivate() => volleyTicket++;
-
-    public override void RevivePrivate() { }
 
     protected override void OnDestroy()
     {

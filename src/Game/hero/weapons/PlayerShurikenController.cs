@@ -2,14 +2,12 @@ using CitySquad.Engine;
 using GameTool;
 
 /// <summary>The shuriken hero: throws cycle the templates Shuriken0, Shuriken2, Shuriken1; each spins toward the hero's facing.</summary>
-public class PlayerShurikenController : CharacterBase
+public class PlayerShurikenController : LoopShooterController
 {
     /// <summary>Counter that picks the next shuriken template.</summary>
     public int bulletCount;
 
     public PlayerShurikenController() { type = CharacterNameType.Shuriken; }
-
-    public override void UpdateStatsWithChangeSkin() { base.UpdateStatsWithChangeSkin(); SetBulletNamePrefab(); }
 
     public override void SetBulletNamePrefab()
     {
@@ -26,18 +24,6 @@ public class PlayerShurikenController : CharacterBase
         1 => NamePrefabPool.Shuriken2,
         _ => NamePrefabPool.Shuriken1,
     };
-
-    public override void Shoot() => StartShootingLoop(waitLastLoop: true, shootSpeed);
-
-    public override void StopShoot()
-    {
-        if (EndShooting()) Idle();
-    }
-
-    public override void HandleAnimationStateEvent(TrackEntry? trackEntry, AnimationEvent e)
-    {
-        if (e.Name == PlayerController.ShotEvent) SpawnBulletShoot();
-    }
 
     public override void SpawnBulletShoot()
     {
@@ -58,7 +44,4 @@ public class PlayerShurikenController : CharacterBase
         }
         PlayOneShot(eSoundName.ShurikenThrow);
     }
-
-    public override void SetDeadPrivate() { }
-    public override void RevivePrivate() { }
 }
