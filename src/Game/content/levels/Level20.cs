@@ -35,12 +35,12 @@ public static class Level20
         },
         StaticEnemies =
         {
-            new(TolletType.TolletTank, 1, new(-11f, 40f), new(12f, 10f)),
-            new(TolletType.TolletTank, 1, new(11f, 40f), new(12f, 10f)),
+            new(TolletType.TolletTank, 1, new(-6f, 41f), new(12f, 10f)),
+            new(TolletType.TolletTank, 1, new(6f, 41f), new(12f, 10f)),
         },
         Bosses =
         {
-            new(BossType.Boss_2, 5, 0.95f, true, new Vector2(0f, 41f), new Vector2(-5f, 41f), new Vector2(5f, 41f)),
+            new(BossType.Boss_2, 2, 0.95f, true, new Vector2(0f, 41f), new Vector2(-5f, 41f), new Vector2(5f, 41f)),
             new(BossType.Boss_10, 1, 0.2f, false, new Vector2(-9f, -4f), new Vector2(9f, -4f)) { Entry = ZombieTypeSpawn.ComeUp },
             new(BossType.Boss_7, 1, 0.42f, false, new Vector2(-9f, 6f), new Vector2(9f, 6f)),
             new(BossType.Boss_3, 1, 0.64f, false, new Vector2(-6f, 28f), new Vector2(6f, 28f)) { Entry = ZombieTypeSpawn.ComeUp },
