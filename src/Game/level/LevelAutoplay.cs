@@ -5,8 +5,8 @@ using CitySquad.Engine;
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
 /// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, holds its ground and shoots when jumpers close in, lets go of the stick when a hero is left behind so the
-/// squad gathers again, steps out of a boss's warning marks and armed aura,
+/// close, holds its ground and shoots when jumpers close in, lets go of the stick between fights when a hero is left
+/// behind so the squad gathers again, steps out of a boss's warning marks and armed aura,
 /// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
 /// until the mission is done, walks through the exit gate once it opens, walks to a landed airdrop, and taps the main
 /// choice of whatever end screen appears.
@@ -99,8 +99,6 @@ public sealed class LevelAutoplay : Component
         {
             if (HoldGround(centre, enemies)) return Vector2.Zero;
             var d = Vector2.Distance(centre, e);
-            // With nothing at arm's length, a squad left strung out gathers first.
-            if (d >= keepAway && Regroup(match)) return Vector2.Zero;
             // A teammate waiting nearer than any enemy is worth the detour.
             if (slot is { } s && d > engage && Vector2.Distance(s, centre) < d) return Toward(match, centre, s);
             // A simple player heads for the errand while nothing is close enough to back off from.
@@ -114,6 +112,7 @@ public sealed class LevelAutoplay : Component
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
+        // Between fights, a squad left strung out gathers first.
         if (Regroup(match)) return Vector2.Zero;
         // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
         if (slot is { } onto) return Vector2.Distance(onto, centre) > 0.4f ? Toward(match, centre, onto) : Vector2.Zero;
