@@ -64,7 +64,7 @@ public class LevelAutoplayTests
     public void Autoplay_rests_the_stick_while_a_hero_left_behind_catches_up_then_walks_on()
     {
         var data = LevelField.Street(20, LevelField.Wave(1));
-        data.Teammates.Add(new LevelTemplateData.Teammate(new System.Numerics.Vector2(6, -5), Id: 0));
+        data.Teammates.Add(new LevelTemplateData.Teammate(new System.Numerics.Vector2(7, -16), Id: 0));
         using var f = new LevelField(data);
         f.Play();
         GamePlayUI.instance.eGameState = EGameState.InGamePlay;
@@ -72,7 +72,8 @@ public class LevelAutoplayTests
         f.Match.listPlayerAlive[0].Transform.Position = slot.Transform.Position;
         f.Engine.RunFrames(3);
         Assert.True(f.Match.listPlayerAlive.Count >= 2);
-        // The squad walks on; one hero is caught far behind the others, as on a wall the stick pulled it against.
+        // Short of the start trigger, so no fight begins: one hero is caught far from the other, as on a wall the stick
+        // pulled it against.
         f.Match.joystickDirection = System.Numerics.Vector2.UnitX;
         f.Engine.RunFrames(3);
         f.Match.listPlayerAlive[0].Transform.Position = new System.Numerics.Vector3(-8, -17, 0);
