@@ -5,7 +5,8 @@ using CitySquad.Engine;
 
 /// <summary>
 /// A long headless run of the whole game with the autoplay driver and the stand-in ads, as the desktop host runs it
-/// with --headless --autoplay, printing resident memory, the managed heap and its large-object part as it goes.
+/// with --headless --autoplay, printing resident memory, the managed heap and its large-object part as it goes, and
+/// at the end the frames a second, the peak resident memory and the collections (per generation, with their pauses).
 /// With --loh it also tallies which types were allocated on the large-object heap (sampled by the runtime every
 /// ~100 KB), the usual cause of a heap that grows while the live data stays the same.
 /// <code>dotnet run -c Release --project bench/Engine.Bench -- --soak-memory [frames] [--live] [--objects] [--loh]</code>
@@ -34,6 +35,9 @@ public static class MemorySoak
         Console.WriteLine("frame      rss MB  peak MB  heap MB  loh MB  loh free MB  gen0 gen1 gen2");
         var step = Math.Max(1, frames / 24);
         var clock = Stopwatch.StartNew();
+        _induced = 0;
+        var collectionsBefore = Collections();
+        var pauseBefore = GC.GetTotalPauseDuration();
         Report(0, live);
         var firstHeap = 0.0;
         for (var f = 1; f <= frames; f++)
@@ -47,10 +51,18 @@ public static class MemorySoak
                 if (f == step) firstHeap = LiveHeapMegabytes();
             }
         }
+        var seconds = clock.Elapsed.TotalSeconds;
+        // Taken before the closing full collection, so only the run's own collections count.
+        var collections = Collections();
+        var pause = GC.GetTotalPauseDuration() - pauseBefore;
+        var induced = _induced;
         var lastHeap = LiveHeapMegabytes();
         using var self = Process.GetCurrentProcess();
+        _peakRss = Math.Max(_peakRss, self.PeakWorkingSet64);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frames} frames in {clock.Elapsed.TotalSeconds:0.0} s; live heap after a full collection {firstHeap:0.0} MB at frame {step}, {lastHeap:0.0} MB at the end; peak RSS {self.PeakWorkingSet64 / 1048576.0:0} MB."));
+            $"{frames} frames in {seconds:0.0} s ({frames / seconds:0} frames a second, {frames / seconds / 60:0.0} times real time); live heap after a full collection {firstHeap:0.0} MB at frame {step}, {lastHeap:0.0} MB at the end; peak RSS {_peakRss / 1048576.0:0} MB."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"collections during the run (of them {induced} full ones forced for the live-heap figures): gen0 {collections.Gen0 - collectionsBefore.Gen0}, gen1 {collections.Gen1 - collectionsBefore.Gen1}, gen2 {collections.Gen2 - collectionsBefore.Gen2}; {pause.TotalMilliseconds:0} ms of pauses in all, {pause.TotalMilliseconds / Math.Max(1, collections.Gen0 - collectionsBefore.Gen0):0.0} ms a collection."));
         loh?.Print();
         game.Dispose();
         return 0;
@@ -58,8 +70,9 @@ public static class MemorySoak
 
     private static void Report(int frame, bool live)
     {
-        if (live) GC.Collect();
+        if (live) { GC.Collect(); _induced++; }
         using var self = Process.GetCurrentProcess();
+        _peakRss = Math.Max(_peakRss, self.PeakWorkingSet64);
         var info = GC.GetGCMemoryInfo();
         var large = info.GenerationInfo.Length > 3 ? info.GenerationInfo[3] : default;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -96,7 +109,20 @@ public static class MemorySoak
             string.Join(", ", pools.OrderByDescending(p => p.listObjectPool.Count).Take(8).Select(p => $"{p.namePool} {p.listObjectPool.Count}")));
     }
 
-    private static double LiveHeapMegabytes() => GC.GetTotalMemory(true) / 1048576.0;
+    /// <summary>Collections so far by generation (a gen1 collection also counts as a gen0 one, and so on).</summary>
+    private static (int Gen0, int Gen1, int Gen2) Collections() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+
+    private static double LiveHeapMegabytes()
+    {
+        _induced++;
+        return GC.GetTotalMemory(true) / 1048576.0;
+    }
+
+    /// <summary>The highest peak resident size any report read.</summary>
+    private static long _peakRss;
+
+    /// <summary>Full collections the tool itself forced, for the live-heap figures.</summary>
+    private static int _induced;
 
     /// <summary>Counts the runtime's allocation samples on the large-object heap by type.</summary>
     private sealed class LargeAllocations : EventListener

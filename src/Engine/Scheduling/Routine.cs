@@ -39,33 +39,3 @@ public sealed class Routine : IWaitable
 
     public override string ToString() => $"Routine {Name ?? "(unnamed)"} [{State}]";
 }
-
-/// <summary>A call scheduled after a delay, keyed by a name.</summary>
-public sealed class DelayedCall
-{
-    internal DelayedCall(Component? owner, string name, Action action, double due, bool real, long order)
-    {
-        Owner = owner; Name = name; Action = action; Due = due; RealTime = real; Order = order;
-    }
-
-    public Component? Owner { get; }
-    public string Name { get; }
-    internal Action Action;
-    internal double Due;
-    internal long Order;
-    public bool RealTime { get; }
-    /// <summary>Waiting to run.</summary>
-    public bool IsPending { get; internal set; } = true;
-    /// <summary>It ran (as opposed to being cancelled).</summary>
-    public bool Ran { get; internal set; }
-    public bool Cancelled { get; internal set; }
-
-    /// <summary>Cancels the call if it has not run; returns whether it was still pending.</summary>
-    public bool Cancel()
-    {
-        if (!IsPending) return false;
-        IsPending = false;
-        Cancelled = true;
-        return true;
-    }
-}

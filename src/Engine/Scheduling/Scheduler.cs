@@ -12,8 +12,9 @@ public sealed class Scheduler
     private const double Epsilon = 1e-6;
     private readonly EngineContext _engine;
     private readonly List<Routine> _routines = new();
-    private readonly List<DelayedCall> _calls = new();
-    private readonly List<DelayedCall> _due = new();
+    private readonly List<ScheduledCall> _calls = new();
+    private readonly List<ScheduledCall> _due = new();
+    private readonly Stack<ScheduledCall> _freeCalls = new();
     private readonly List<FrameDelay> _delays = new();
     private readonly List<FrameDelay> _dueDelays = new();
     private readonly ConcurrentQueue<(SendOrPostCallback, object?)> _posted = new();
@@ -23,16 +24,24 @@ public sealed class Scheduler
         if (r.Owner is { } o) o.RoutineCount--;
         return true;
     };
-    private static readonly Predicate<DelayedCall> CallOver = c =>
-    {
-        if (c.IsPending) return false;
-        if (c.Owner is { } o) o.InvokeCount--;
-        return true;
-    };
-    private readonly Comparison<DelayedCall> _byDue = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
+    private readonly Predicate<ScheduledCall> _callOver;
+    private readonly Comparison<ScheduledCall> _byDue = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
     private long _callOrder;
 
-    internal Scheduler(EngineContext engine) { _engine = engine; }
+    internal Scheduler(EngineContext engine)
+    {
+        _engine = engine;
+        _callOver = c =>
+        {
+            if (c.IsPending) return false;
+            if (c.Owner is { } o) o.InvokeCount--;
+            c.Use++;
+            c.Owner = null;
+            c.Action = null;
+            _freeCalls.Push(c);
+            return true;
+        };
+    }
 
     public int RunningRoutines => _routines.Count(r => r.IsRunning);
     public int PendingCalls => _calls.Count(c => c.IsPending);
@@ -82,10 +91,17 @@ public sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         var now = realTime ? _engine.Time.RealTimeExact : _engine.Time.ScaledTimeExact;
-        var call = new DelayedCall(owner, name, action, now + Math.Max(0, float.IsFinite(delaySeconds) ? delaySeconds : 0), realTime, ++_callOrder);
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new ScheduledCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.Due = now + Math.Max(0, float.IsFinite(delaySeconds) ? delaySeconds : 0);
+        call.RealTime = realTime;
+        call.Order = ++_callOrder;
+        call.IsPending = true;
         if (owner is not null) owner.InvokeCount++;
         _calls.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     /// <summary>Cancels the owner's pending calls of a name (every call when name is null).</summary>
@@ -229,9 +245,8 @@ public sealed class Scheduler
         {
             if (!c.IsPending) continue;
             c.IsPending = false;
-            c.Ran = true;
             if (c.Owner is { } o && (o.Destroyed)) continue;
-            try { c.Action(); }
+            try { c.Action!(); }
             catch (Exception e)
             {
                 var owner = c.Owner is null ? "no owner" : $"{c.Owner.GetType().Name} on '{c.Owner.SceneObject.PathName}'";
@@ -239,7 +254,7 @@ public sealed class Scheduler
             }
         }
         _due.Clear();
-        _calls.RemoveAll(CallOver);
+        _calls.RemoveAll(_callOver);
     }
 
     internal void StepAsync()

@@ -6,10 +6,11 @@ namespace CitySquad.Engine;
 /// <summary>
 /// Stand-in for the remote-configuration SDK. Defaults are registered as text per key; a fetch reads
 /// "remote-config.json" in the data folder (a JSON object: a string member is taken as its text, any other
-/// value as its JSON text) on a worker thread after <see cref="FetchDelaySeconds"/>; activation makes the
-/// fetched values the ones read. A missing or broken file is a failed fetch and the previous values stay.
-/// The returned tasks complete on worker threads and never fault; read <see cref="LastFetchStatus"/>.
-/// Thread-safe.
+/// value as its JSON text) on the frame loop once <see cref="FetchDelaySeconds"/> of unscaled engine time have
+/// passed, so a seeded run sees the values arrive on the same frame whatever the machine's speed; activation
+/// makes the fetched values the ones read. A missing or broken file is a failed fetch and the previous values
+/// stay. A fetch's task completes during a tick (after routines and delayed calls), registering and activating
+/// complete at once; none faults: read <see cref="LastFetchStatus"/>. Thread-safe.
 /// </summary>
 public sealed class RemoteConfigService : EngineSystem
 {
@@ -23,8 +24,9 @@ public sealed class RemoteConfigService : EngineSystem
     private RemoteFetchStatus _status;
     private RemoteFetchFailure _failure;
     private DateTime _fetchTime;
+    private readonly List<(double Due, TaskCompletionSource Done)> _pending = new();
 
-    /// <summary>Real seconds a fetch takes.</summary>
+    /// <summary>Unscaled engine seconds a fetch takes (real seconds in the window, frames' time headless).</summary>
     public float FetchDelaySeconds { get; set; } = 0.3f;
 
     public RemoteFetchStatus LastFetchStatus { get { lock (_gate) return _status; } }
@@ -39,27 +41,51 @@ public sealed class RemoteConfigService : EngineSystem
     {
         ArgumentNullException.ThrowIfNull(defaults);
         var copy = defaults.Where(p => p.Key is not null && p.Value is not null).Select(p => (p.Key, Text(p.Value!))).ToList();
-        return Task.Run(() =>
-        {
-            lock (_gate) foreach (var (k, v) in copy) _defaults[k] = v;
-        });
+        lock (_gate) foreach (var (k, v) in copy) _defaults[k] = v;
+        return Task.CompletedTask;
     }
 
     /// <summary>Fetches the remote values (always anew on the desktop; the cache age is not used).</summary>
     public Task FetchAsync(TimeSpan cacheExpiration = default)
     {
-        lock (_gate) _status = RemoteFetchStatus.Pending;
-        var folder = Engine.DataFolder;
-        var delay = TimeSpan.FromSeconds(Math.Max(0f, FetchDelaySeconds));
-        var log = Engine.Log;
-        var clock = Engine.Time.Clock;
-        return Task.Run(async () =>
+        var done = new TaskCompletionSource();
+        lock (_gate)
         {
-            await Task.Delay(delay).ConfigureAwait(false);
-            var values = Read(folder, log);
+            _status = RemoteFetchStatus.Pending;
+            _pending.Add((Engine.Time.RealTimeExact + Math.Max(0f, FetchDelaySeconds), done));
+        }
+        return done.Task;
+    }
+
+    /// <summary>Makes the last fetched values the ones read; true when there were fetched values not yet active.</summary>
+    public Task<bool> ActivateAsync()
+    {
+        lock (_gate)
+        {
+            if (_fetched is null) return Task.FromResult(false);
+            _active = _fetched;
+            _fetched = null;
+            return Task.FromResult(true);
+        }
+    }
+
+    /// <summary>Ends the fetches that are due, in the order they were asked for.</summary>
+    protected internal override void OnAfterScheduling()
+    {
+        var now = Engine.Time.RealTimeExact;
+        while (true)
+        {
+            TaskCompletionSource done;
             lock (_gate)
             {
-                _fetchTime = clock.UtcNow;
+                if (_pending.Count == 0 || _pending[0].Due > now + 1e-6) return;
+                done = _pending[0].Done;
+                _pending.RemoveAt(0);
+            }
+            var values = Read(Engine.DataFolder, Engine.Log);
+            lock (_gate)
+            {
+                _fetchTime = Engine.Time.Clock.UtcNow;
                 if (values is null)
                 {
                     _status = RemoteFetchStatus.Failure;
@@ -72,20 +98,9 @@ public sealed class RemoteConfigService : EngineSystem
                     _failure = RemoteFetchFailure.None;
                 }
             }
-        });
-    }
-
-    /// <summary>Makes the last fetched values the ones read; true when there were fetched values not yet active.</summary>
-    public Task<bool> ActivateAsync() => Task.Run(() =>
-    {
-        lock (_gate)
-        {
-            if (_fetched is null) return false;
-            _active = _fetched;
-            _fetched = null;
-            return true;
+            done.TrySetResult();
         }
-    });
+    }
 
     /// <summary>The active value of a key as text, else its default, else "".</summary>
     public string GetString(string key)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace CitySquad.Engine;
@@ -8,42 +9,89 @@ namespace CitySquad.Engine;
 /// </summary>
 internal sealed class PathTween : Tween
 {
-    private readonly Func<Vector3> _get;
-    private readonly Action<Vector3> _set;
-    private readonly Vector3[] _waypoints;
+    private readonly Transform _transform;
+    private readonly bool _local;
     private readonly PathType _type;
     private readonly int _resolution;
+    // Buffers come from the shared pools and go back when the tween ends, so a flight leaves only the tween behind.
+    private Vector3[] _waypoints;
+    private readonly int _waypointCount;
     private Vector3[] _points = Array.Empty<Vector3>();
     private float[] _lengths = Array.Empty<float>();
+    private int _count;
+    private float _length;
 
-    public PathTween(Func<Vector3> get, Action<Vector3> set, IEnumerable<Vector3> waypoints, float duration, PathType type, int resolution)
+    public PathTween(Transform transform, bool local, IEnumerable<Vector3> waypoints, float duration, PathType type, int resolution)
         : base(duration)
     {
-        _get = get ?? throw new ArgumentNullException(nameof(get));
-        _set = set ?? throw new ArgumentNullException(nameof(set));
-        _waypoints = (waypoints ?? throw new ArgumentNullException(nameof(waypoints))).ToArray();
+        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+        _local = local;
+        ArgumentNullException.ThrowIfNull(waypoints);
+        if (waypoints is IReadOnlyList<Vector3> list)
+        {
+            _waypoints = ArrayPool<Vector3>.Shared.Rent(Math.Max(1, list.Count));
+            for (var i = 0; i < list.Count; i++) _waypoints[i] = list[i];
+            _waypointCount = list.Count;
+        }
+        else
+        {
+            var copy = waypoints.ToArray();
+            _waypoints = ArrayPool<Vector3>.Shared.Rent(Math.Max(1, copy.Length));
+            copy.CopyTo(_waypoints, 0);
+            _waypointCount = copy.Length;
+        }
         _type = type;
         _resolution = Math.Max(1, resolution);
     }
 
     /// <summary>Total length of the sampled path, known once the tween has started.</summary>
-    public float Length => _lengths.Length == 0 ? 0 : _lengths[^1];
+    public float Length => _length;
 
     private protected override void Begin()
     {
-        var control = new Vector3[_waypoints.Length + 1];
-        control[0] = _get();
-        Array.Copy(_waypoints, 0, control, 1, _waypoints.Length);
-        _points = _type == PathType.CatmullRom && control.Length > 2 ? Sample(control, _resolution) : control;
-        _lengths = new float[_points.Length];
-        for (var i = 1; i < _points.Length; i++) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
+        var n = _waypointCount + 1;
+        var control = ArrayPool<Vector3>.Shared.Rent(n);
+        control[0] = _local ? _transform.LocalPosition : _transform.Position;
+        Array.Copy(_waypoints, 0, control, 1, _waypointCount);
+        if (_type == PathType.CatmullRom && n > 2)
+        {
+            _count = (n - 1) * _resolution + 1;
+            _points = ArrayPool<Vector3>.Shared.Rent(_count);
+            Sample(new ArraySegment<Vector3>(control, 0, n), _resolution, _points);
+            ArrayPool<Vector3>.Shared.Return(control);
+        }
+        else
+        {
+            _count = n;
+            _points = control;
+        }
+        _lengths = ArrayPool<float>.Shared.Rent(_count);
+        _lengths[0] = 0;
+        for (var i = 1; i < _count; i++) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
+        _length = _lengths[_count - 1];
+    }
+
+    private protected override void OnKilled()
+    {
+        if (_waypoints.Length > 0) ArrayPool<Vector3>.Shared.Return(_waypoints);
+        if (_points.Length > 0) ArrayPool<Vector3>.Shared.Return(_points);
+        if (_lengths.Length > 0) ArrayPool<float>.Shared.Return(_lengths);
+        _waypoints = _points = Array.Empty<Vector3>();
+        _lengths = Array.Empty<float>();
+        _count = 0;
     }
 
     /// <summary>Catmull-Rom points through every control point; the end points are doubled as their own neighbours.</summary>
     internal static Vector3[] Sample(IReadOnlyList<Vector3> control, int resolution)
     {
+        var result = new Vector3[(control.Count - 1) * resolution + 1];
+        Sample(control, resolution, result);
+        return result;
+    }
+
+    private static void Sample<TList>(TList control, int resolution, Vector3[] result) where TList : IReadOnlyList<Vector3>
+    {
         var n = control.Count;
-        var result = new Vector3[(n - 1) * resolution + 1];
         var k = 0;
         for (var s = 0; s < n - 1; s++)
         {
@@ -54,7 +102,6 @@ internal sealed class PathTween : Tween
             for (var j = 0; j < resolution; j++) result[k++] = CatmullRom(p0, p1, p2, p3, j / (float)resolution);
         }
         result[k] = control[n - 1];
-        return result;
     }
 
     private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
@@ -66,16 +113,22 @@ internal sealed class PathTween : Tween
 
     private protected override void Apply(float eased)
     {
-        if (_points.Length == 0) return;
-        if (_points.Length == 1 || Length <= 0) { _set(_points[^1]); return; }
-        var d = Math.Clamp(eased, 0, 1) * Length;
-        var i = Array.BinarySearch(_lengths, d);
-        if (i >= 0) { _set(_points[i]); return; }
+        if (_count == 0) return;
+        if (_count == 1 || _length <= 0) { Set(_points[_count - 1]); return; }
+        var d = Math.Clamp(eased, 0, 1) * _length;
+        var i = Array.BinarySearch(_lengths, 0, _count, d);
+        if (i >= 0) { Set(_points[i]); return; }
         i = ~i;
-        if (i >= _points.Length) { _set(_points[^1]); return; }
+        if (i >= _count) { Set(_points[_count - 1]); return; }
         var segment = _lengths[i] - _lengths[i - 1];
         var f = segment > 0 ? (d - _lengths[i - 1]) / segment : 1;
-        _set(Vector3.Lerp(_points[i - 1], _points[i], f));
+        Set(Vector3.Lerp(_points[i - 1], _points[i], f));
+    }
+
+    private void Set(Vector3 v)
+    {
+        if (_local) _transform.LocalPosition = v;
+        else _transform.Position = v;
     }
 
     private protected override float MeasureDistance() => Length;

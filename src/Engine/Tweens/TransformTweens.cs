@@ -11,31 +11,31 @@ public static class TransformTweens
 {
     /// <summary>Moves the world position to <paramref name="end"/>.</summary>
     public static Tween MoveTo(this Transform transform, Vector3 end, float duration)
-        => Make(transform, Tween.To(() => transform.Position, v => transform.Position = v, end, duration));
+        => Channel(transform, TransformChannel.Position, end, duration);
 
     /// <summary>Moves the world x only.</summary>
     public static Tween MoveXTo(this Transform transform, float x, float duration)
-        => Make(transform, Tween.To(() => transform.Position.X, v => { var p = transform.Position; p.X = v; transform.Position = p; }, x, duration));
+        => Channel(transform, TransformChannel.PositionX, new Vector3(x, 0, 0), duration);
 
     /// <summary>Moves the world y only.</summary>
     public static Tween MoveYTo(this Transform transform, float y, float duration)
-        => Make(transform, Tween.To(() => transform.Position.Y, v => { var p = transform.Position; p.Y = v; transform.Position = p; }, y, duration));
+        => Channel(transform, TransformChannel.PositionY, new Vector3(0, y, 0), duration);
 
     /// <summary>Moves the local position to <paramref name="end"/>.</summary>
     public static Tween LocalMoveTo(this Transform transform, Vector3 end, float duration)
-        => Make(transform, Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration));
+        => Channel(transform, TransformChannel.LocalPosition, end, duration);
 
     /// <summary>Moves the local x only.</summary>
     public static Tween LocalMoveXTo(this Transform transform, float x, float duration)
-        => Make(transform, Tween.To(() => transform.LocalPosition.X, v => { var p = transform.LocalPosition; p.X = v; transform.LocalPosition = p; }, x, duration));
+        => Channel(transform, TransformChannel.LocalPositionX, new Vector3(x, 0, 0), duration);
 
     /// <summary>Moves the local y only.</summary>
     public static Tween LocalMoveYTo(this Transform transform, float y, float duration)
-        => Make(transform, Tween.To(() => transform.LocalPosition.Y, v => { var p = transform.LocalPosition; p.Y = v; transform.LocalPosition = p; }, y, duration));
+        => Channel(transform, TransformChannel.LocalPositionY, new Vector3(0, y, 0), duration);
 
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration)
-        => Make(transform, Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration));
+        => Channel(transform, TransformChannel.LocalScale, end, duration);
 
     /// <summary>Scales the local scale to <paramref name="end"/> on every axis.</summary>
     public static Tween ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
@@ -50,11 +50,11 @@ public static class TransformTweens
 
     /// <summary>Moves the world position along a path from where it stands through <paramref name="waypoints"/>; <paramref name="resolution"/> samples per segment.</summary>
     public static Tween PathTo(this Transform transform, IEnumerable<Vector3> waypoints, float duration, PathType type = PathType.CatmullRom, int resolution = 10)
-        => Make(transform, Tween.Register(new PathTween(() => transform.Position, v => transform.Position = v, waypoints, duration, type, resolution), transform.SceneObject.Engine));
+        => Make(transform, Tween.Register(new PathTween(transform, false, waypoints, duration, type, resolution), transform.SceneObject.Engine));
 
     /// <summary>Moves the local position along a path through <paramref name="waypoints"/> given in the parent's space.</summary>
     public static Tween LocalPathTo(this Transform transform, IEnumerable<Vector3> waypoints, float duration, PathType type = PathType.CatmullRom, int resolution = 10)
-        => Make(transform, Tween.Register(new PathTween(() => transform.LocalPosition, v => transform.LocalPosition = v, waypoints, duration, type, resolution), transform.SceneObject.Engine));
+        => Make(transform, Tween.Register(new PathTween(transform, true, waypoints, duration, type, resolution), transform.SceneObject.Engine));
 
     /// <summary>Moves the world position to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
     public static Tween JumpTo(this Transform transform, Vector3 end, float power, int jumps, float duration)
@@ -77,6 +77,10 @@ public static class TransformTweens
         else if (d <= -180f) d += 360f;
         return d;
     }
+
+    // A transform tween reads and writes its transform directly, so making one allocates the tween alone.
+    private static Tween Channel(Transform transform, TransformChannel channel, Vector3 end, float duration)
+        => Make(transform, Tween.Register(new TransformTween(transform, channel, end, duration), transform.SceneObject.Engine));
 
     private static Tween Make(Transform transform, Tween tween)
     {

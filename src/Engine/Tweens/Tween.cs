@@ -325,9 +325,9 @@ public abstract class Tween : IWaitable
 
     private static float LerpFloat(float a, float b, float t) => a + (b - a) * t;
 
-    private static Color LerpColor(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+    internal static Color LerpColor(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 
-    private static float ColorDistance(Color a, Color b)
+    internal static float ColorDistance(Color a, Color b)
     {
         float dr = b.r - a.r, dg = b.g - a.g, db = b.b - a.b, da = b.a - a.a;
         return MathF.Sqrt(dr * dr + dg * dg + db * db + da * da);

@@ -30,6 +30,9 @@ public sealed class UISystem : EngineSystem
     private bool _laidOut;
 
     private PointerEvent? _press;
+    // One event serves every press in turn, and the handler lists are lent out (a handler may start another send).
+    private readonly PointerEvent _pressEvent = new();
+    private readonly Stack<List<Component>> _sendLists = new();
     private SceneObject? _pressHandler, _dragHandler;
     private Vector2 _lastPointer;
 
@@ -207,7 +210,14 @@ public sealed class UISystem : EngineSystem
     private void PointerDown(Vector2 p, SceneObject? hit)
     {
         CancelPress();
-        _press = new PointerEvent { Position = p, PressPosition = p, PressHit = hit, CurrentHit = hit, Time = Engine.Time.RealTimeExact };
+        _press = _pressEvent;
+        _press.Position = p;
+        _press.PressPosition = p;
+        _press.Delta = Vector2.Zero;
+        _press.PressHit = hit;
+        _press.CurrentHit = hit;
+        _press.Time = Engine.Time.RealTimeExact;
+        _press.IsDragging = false;
         _lastPointer = p;
         if (hit is null) return;
         _pressHandler = FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit) ?? FindHandler<IPointerUpHandler>(hit);
@@ -273,11 +283,21 @@ public sealed class UISystem : EngineSystem
     private void Send<T>(SceneObject target, Action<T, PointerEvent> call, PointerEvent e) where T : class
     {
         if (!SceneObject.Exists(target)) return;
-        foreach (var c in target.ComponentList.ToArray())
+        var list = _sendLists.Count > 0 ? _sendLists.Pop() : new List<Component>();
+        list.AddRange(target.ComponentList);
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled || c.Destroyed) continue;
-            try { call(handler, e); }
-            catch (Exception ex) { Engine.Lifecycle.Report(c, typeof(T).Name, ex); }
+            foreach (var c in list)
+            {
+                if (c is not T handler || !c.IsActiveAndEnabled || c.Destroyed) continue;
+                try { call(handler, e); }
+                catch (Exception ex) { Engine.Lifecycle.Report(c, typeof(T).Name, ex); }
+            }
+        }
+        finally
+        {
+            list.Clear();
+            _sendLists.Push(list);
         }
     }
 

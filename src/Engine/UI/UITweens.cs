@@ -10,19 +10,19 @@ public static class UITweens
 {
     /// <summary>Moves the anchored position.</summary>
     public static Tween AnchorMoveTo(this RectTransform rect, Vector2 end, float duration)
-        => Target(rect, Tween.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration));
+        => Make(rect, InterfaceChannel.Anchored, new Vector4(end, 0, 0), duration);
 
     /// <summary>Moves the anchored x only.</summary>
     public static Tween AnchorMoveXTo(this RectTransform rect, float x, float duration)
-        => Target(rect, Tween.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = new Vector2(v, rect.AnchoredPosition.Y), x, duration));
+        => Make(rect, InterfaceChannel.AnchoredX, new Vector4(x, 0, 0, 0), duration);
 
     /// <summary>Moves the anchored y only.</summary>
     public static Tween AnchorMoveYTo(this RectTransform rect, float y, float duration)
-        => Target(rect, Tween.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, v), y, duration));
+        => Make(rect, InterfaceChannel.AnchoredY, new Vector4(y, 0, 0, 0), duration);
 
     /// <summary>Changes the size delta (the rectangle's size when its anchors meet).</summary>
     public static Tween SizeTo(this RectTransform rect, Vector2 end, float duration)
-        => Target(rect, Tween.To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration));
+        => Make(rect, InterfaceChannel.SizeDelta, new Vector4(end, 0, 0), duration);
 
     /// <summary>Shakes the anchored position around where it is, returning there at the end.</summary>
     public static Tween ShakeAnchor(this RectTransform rect, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
@@ -30,19 +30,23 @@ public static class UITweens
 
     /// <summary>Fades a graphic's colour alpha (image, label or any other graphic).</summary>
     public static Tween FadeTo(this Graphic graphic, float alpha, float duration)
-        => Target(graphic, Tween.ToAlpha(() => graphic.Color, c => graphic.Color = c, alpha, duration));
+        => Make(graphic, InterfaceChannel.GraphicAlpha, new Vector4(alpha, 0, 0, 0), duration);
 
     /// <summary>Changes a graphic's colour.</summary>
     public static Tween ColorTo(this Graphic graphic, Color end, float duration)
-        => Target(graphic, Tween.To(() => graphic.Color, c => graphic.Color = c, end, duration));
+        => Make(graphic, InterfaceChannel.GraphicColor, new Vector4(end.r, end.g, end.b, end.a), duration);
 
     /// <summary>Changes an image's fill amount (0 to 1).</summary>
     public static Tween FillTo(this Image image, float amount, float duration)
-        => Target(image, Tween.To(() => image.FillAmount, v => image.FillAmount = v, amount, duration));
+        => Make(image, InterfaceChannel.ImageFill, new Vector4(amount, 0, 0, 0), duration);
 
     /// <summary>Fades an opacity group.</summary>
     public static Tween FadeTo(this OpacityGroup group, float alpha, float duration)
-        => Target(group, Tween.To(() => group.Alpha, v => group.Alpha = v, alpha, duration));
+        => Make(group, InterfaceChannel.GroupAlpha, new Vector4(alpha, 0, 0, 0), duration);
+
+    // These tweens read and write their object directly, so making one allocates the tween alone.
+    private static Tween Make(object target, InterfaceChannel channel, Vector4 end, float duration)
+        => Target(target, Tween.Register(new InterfaceTween(target, channel, end, duration)));
 
     private static Tween Target(object target, Tween tween)
     {

@@ -34,6 +34,97 @@ public class SteadyTickAllocationTests
         Assert.Empty(e.Log.Entries(LogLevel.Error));
     }
 
+    [Fact]
+    public void Presses_and_delayed_calls_in_steady_use_allocate_nothing()
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        var hud = e.CreateUIObject("HUD");
+        hud.AddComponent<Canvas>();
+        hud.AddComponent<CanvasScaler>();
+        var button = e.CreateUIObject("Button", hud.Transform);
+        button.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120));
+        button.AddComponent<Image>();
+        var clicks = 0;
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var caller = e.CreateObject("Caller").AddComponent<Caller>();
+        var centre = e.ScreenSize / 2;
+        // A tap every other frame and a short delayed call every frame, every third one cancelled before it runs.
+        void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                e.Input.SetPointer(centre, i % 2 == 1);
+                caller.Schedule(i % 3 == 0);
+                e.Tick(1f / 60f);
+            }
+        }
+        Run(0, 300);
+        var clicked = clicks;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(300, 900);
+        var perUse = (GC.GetAllocatedBytesForCurrentThread() - before) / 900.0;
+        Assert.Equal(300, clicks - clicked);
+        Assert.True(caller.Ran > 500, $"{caller.Ran} delayed calls ran");
+        // An object made per tap or per call costs 24 bytes or more a use; a few kilobytes made once in the window
+        // (a list growing, the runtime's own first-use work) stay below the bound.
+        Assert.True(perUse < 12, $"{perUse:0.0} bytes allocated per tap or call");
+    }
+
+    [Fact]
+    public void A_transform_tween_or_a_path_flight_costs_the_tween_alone()
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        var movers = new Transform[8];
+        for (var i = 0; i < movers.Length; i++) movers[i] = e.CreateObject("Mover " + i).Transform;
+        var flight = new[] { new Vector3(1, 2, 0), new Vector3(2, 3, 0), new Vector3(3, 2, 0), new Vector3(4, 0, 0) };
+        var hud = e.CreateUIObject("HUD");
+        hud.AddComponent<Canvas>();
+        var icons = new Image[8];
+        for (var i = 0; i < icons.Length; i++) icons[i] = e.CreateUIObject("Icon " + i, hud.Transform).AddComponent<Image>();
+        // Every kind of shortcut once per mover, each run to its end, as shots, pickups and popups use them.
+        void Round()
+        {
+            foreach (var t in movers)
+            {
+                t.MoveTo(new Vector3(1, 1, 0), 0.05f);
+                t.LocalMoveYTo(2, 0.05f);
+                t.ScaleTo(1.2f, 0.05f);
+                t.PathTo(flight, 0.05f);
+            }
+            foreach (var icon in icons)
+            {
+                icon.FadeTo(0.5f, 0.05f);
+                icon.SceneObject.RectTransform!.AnchorMoveXTo(30, 0.05f);
+            }
+            for (var f = 0; f < 5; f++) e.Tick(1f / 60f);
+        }
+        for (var i = 0; i < 20; i++) Round();
+        Assert.Equal(0, e.Tweens.ActiveCount);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Round();
+        var perTween = (GC.GetAllocatedBytesForCurrentThread() - before) / (20.0 * (movers.Length * 4 + icons.Length * 2));
+        // The tween object itself is about 150-200 bytes; closures or path buffers made per use would double it.
+        Assert.True(perTween < 260, $"{perTween:0} bytes per tween");
+        Assert.Equal(new Vector3(4, 0, 0), movers[0].Position);
+        Assert.Equal(0.5f, icons[0].Color.a, 3);
+        Assert.Equal(30, icons[0].SceneObject.RectTransform!.AnchoredPosition.X, 3);
+    }
+
+    /// <summary>Schedules with a delegate made once, as steady per-use code does.</summary>
+    private sealed class Caller : Component
+    {
+        public int Ran;
+        private Action? _tick;
+
+        public void Schedule(bool cancel)
+        {
+            var call = Invoke("Tick", _tick ??= () => Ran++, 0.05f);
+            if (cancel) call.Cancel();
+        }
+    }
+
     private static void Frame(EngineContext e, SceneObject hero, int i)
     {
         var a = i * 0.01f;

@@ -18,9 +18,16 @@ public class RemoteConfigTests
             ["Count"] = 3,
             ["Skipped"] = null,
         });
-        await rc.FetchAsync(TimeSpan.Zero);
+        Ticked(e, rc.FetchAsync(TimeSpan.Zero));
         await rc.ActivateAsync();
         return rc;
+    }
+
+    /// <summary>Ticks the engine until the task is done; a fetch ends on the frame loop.</summary>
+    private static void Ticked(EngineContext e, Task task)
+    {
+        for (var i = 0; i < 600 && !task.IsCompleted; i++) e.Tick(1f / 60f);
+        Assert.True(task.IsCompletedSuccessfully);
     }
 
     [Theory]
@@ -61,10 +68,28 @@ public class RemoteConfigTests
         await rc.SetDefaultsAsync(new Dictionary<string, object?> { ["Count"] = 3 });
         var fetch = rc.FetchAsync();
         Assert.Equal(RemoteFetchStatus.Pending, rc.LastFetchStatus);
-        await fetch;
+        Ticked(e, fetch);
         Assert.Equal("3", rc.GetString("Count"));
         Assert.True(await rc.ActivateAsync());
         Assert.Equal("9", rc.GetString("Count"));
         Assert.False(await rc.ActivateAsync());
+    }
+
+    [Fact]
+    public void AFetchEndsAfterItsDelayInEngineTimeWhateverTheWallClock()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(RemoteConfigService.FileName), "{\"Count\": 9}");
+        var e = EngineContext.Create(seed: 1, dataFolder: dir.Path);
+        var rc = e.RemoteConfig;
+        rc.FetchDelaySeconds = 0.25f;
+        var fetch = rc.FetchAsync();
+        // Wall time passing without frames does not end it.
+        Thread.Sleep(300);
+        Assert.False(fetch.IsCompleted);
+        var frames = 0;
+        while (!fetch.IsCompleted && frames < 100) { e.Tick(1f / 60f); frames++; }
+        Assert.Equal(15, frames);
+        Assert.Equal(RemoteFetchStatus.Success, rc.LastFetchStatus);
     }
 }

@@ -127,6 +127,7 @@ public class LevelAutoplayTests
     [InlineData(37)]
     [InlineData(38)]
     [InlineData(39)]
+    [InlineData(40)]
     public void Autoplay_wins_the_level_from_a_returning_players_saves_and_comes_home_on_the_next(int number)
     {
         var index = number - 1;
@@ -165,11 +166,21 @@ public class LevelAutoplayTests
 
     /// <summary>Heroes' and enemies' positions and the kill count on each frame from the start scene to a few seconds
     /// into play, with autoplay, from a returning player's saves before <paramref name="number"/>.</summary>
-    private static List<string> PlayPrints(int number, int playFrames)
+    private static List<string> PlayPrints(int number, int playFrames, float? remoteDelay = null)
     {
         using var saves = new TestGame();
         WriteSaves(saves, number - 1);
-        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        if (remoteDelay is not null)
+        {
+            var drops = RemoteConfigDefaults.GameConfig();
+            drops.SpawnItemEnemyDead = true;
+            drops.PercentSpawnItemEnemyDead = 1;
+            Services.ServiceTestKit.WriteRemote(saves, new Dictionary<string, string> { ["GameConfig"] = Json.Serialize(drops) });
+        }
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: true, g =>
+        {
+            if (remoteDelay is { } d) g.Engine.RemoteConfig.FetchDelaySeconds = d;
+        });
         var e = game.Engine;
         var prints = new List<string>();
         var played = 0;
@@ -177,6 +188,7 @@ public class LevelAutoplayTests
         {
             var print = new System.Text.StringBuilder().Append(e.Time.FrameCount);
             if (PhaseManager.IsInstanceValid()) print.Append(" k").Append(PhaseManager.Instance.killedZombieCountOfRoom);
+            if (Kelvor.FirebaseService.FirebaseRemote.IsInstanceValid() && Kelvor.FirebaseService.FirebaseRemote.Instance.IsFirebaseGetDataCompleted) print.Append(" r");
             foreach (var hero in e.FindObjectsOfType<CharacterBase>()) print.Append(" h").Append(hero.Transform.Position);
             foreach (var enemy in e.FindObjectsOfType<TolletBase>()) print.Append(" e").Append(enemy.Transform.Position);
             prints.Add(print.ToString());
@@ -192,6 +204,19 @@ public class LevelAutoplayTests
     {
         var first = PlayPrints(9, 60 * 8);
         var second = PlayPrints(9, 60 * 8);
+        var differs = Enumerable.Range(0, Math.Min(first.Count, second.Count)).FirstOrDefault(i => first[i] != second[i], -1);
+        Assert.True(differs < 0 && first.Count == second.Count,
+            differs < 0 ? $"{first.Count} frames then {second.Count}" : $"first differing frame:\n{first[differs]}\n{second[differs]}");
+    }
+
+    [Fact]
+    public void Two_seeded_runs_with_a_remote_configuration_apply_it_on_the_same_frame()
+    {
+        // The records arrive during play, where the moment they land changes what happens.
+        var first = PlayPrints(9, 60 * 6, remoteDelay: 8f);
+        var second = PlayPrints(9, 60 * 6, remoteDelay: 8f);
+        var arrived = first.FindIndex(p => p.Contains(" r", StringComparison.Ordinal));
+        Assert.True(arrived > 0, $"the remote records did not arrive within the recorded frames: {arrived} of {first.Count}, first {first[0]}");
         var differs = Enumerable.Range(0, Math.Min(first.Count, second.Count)).FirstOrDefault(i => first[i] != second[i], -1);
         Assert.True(differs < 0 && first.Count == second.Count,
             differs < 0 ? $"{first.Count} frames then {second.Count}" : $"first differing frame:\n{first[differs]}\n{second[differs]}");

@@ -19,10 +19,11 @@ public class LevelFlowRunTests
     }
 
     /// <summary>A second run on the saves of <paramref name="saves"/>, started from the start scene as the game starts.</summary>
-    internal static TestGame Boot(TestGame saves, bool autoplay)
+    internal static TestGame Boot(TestGame saves, bool autoplay, Action<TestGame>? prepare = null)
     {
         var game = new TestGame(saves.Engine.DeviceId, managers: false, saves.Folder);
         game.Engine.Launch = new LaunchOptions { Autoplay = autoplay };
+        prepare?.Invoke(game);
         SplashSceneManager.isShowStory = false;
         StartUpLinks.SetPlayGameNow = null;
         StartUpLinks.ShowInterstitial = null;

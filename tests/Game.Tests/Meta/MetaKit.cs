@@ -52,6 +52,7 @@ public static class MetaKit
         e.Scenes.Register(GamePlayScene.SceneName, _ => { });
         PlaceholderScreens.Register(e);
         CoreManagers.Build(e);
+        e.RemoteConfig.FetchDelaySeconds = 0;
         API.DevelopmentEnvironment = false;
         var adapter = e.CreateObject("FakeAds").AddComponent<FakeAds>();
         adapter.Success = ads;
@@ -61,6 +62,8 @@ public static class MetaKit
         CanvasManager.DefaultDataPath = GlobalUIInfo.UIDefaultPath;
         AddItemEffectManager.Ensure();
         e.RunFrames(2);
+        // Records the tests put in place come after the fetched ones.
+        Services.ServiceTestKit.SettleRemote(e);
         return game;
     }
 }

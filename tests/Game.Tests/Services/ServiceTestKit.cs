@@ -21,6 +21,14 @@ internal static class ServiceTestKit
         return condition();
     }
 
+    /// <summary>Runs until the remote configuration has been read (set <see cref="RemoteConfigService.FetchDelaySeconds"/>
+    /// to 0 before the first tick for a quick fetch), so records a test puts in place afterwards stay.</summary>
+    public static void SettleRemote(EngineContext engine)
+    {
+        Assert.True(engine.RunUntil(() => Kelvor.FirebaseService.FirebaseRemote.IsInstanceValid() && Kelvor.FirebaseService.FirebaseRemote.Instance.IsFirebaseGetDataCompleted, 60),
+            "the remote configuration was not read");
+    }
+
     /// <summary>Writes the remote values the stand-in's next fetch returns (each value as text).</summary>
     public static void WriteRemote(TestGame game, IReadOnlyDictionary<string, string> values) =>
         File.WriteAllText(Path.Combine(game.Folder, RemoteConfigService.FileName), JsonSerializer.Serialize(values));

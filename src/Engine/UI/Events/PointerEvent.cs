@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace CitySquad.Engine;
 
-/// <summary>What an interface handler learns about the pointer. Positions are game-area pixels (y down).</summary>
+/// <summary>What an interface handler learns about the pointer. Positions are game-area pixels (y down). One
+/// instance serves a press from down to up and is reused by the next press: copy what must outlive the press.</summary>
 public sealed class PointerEvent
 {
     /// <summary>Where the pointer is now.</summary>

@@ -74,7 +74,7 @@ public sealed class GameConfig : SceneSingleton<GameConfig>
         FirebaseRemote.OnSetDataCompleted += FetchCompleted;
     }
 
-    /// <summary>Rebuilds the unlock terms from the remote record (runs on the remote configuration's worker thread).</summary>
+    /// <summary>Rebuilds the unlock terms from the remote record (runs on the frame loop once the remote configuration has been read).</summary>
     public static void FetchCompleted()
     {
         if (!FirebaseRemote.IsInstanceValid()) return;

@@ -43,7 +43,7 @@ public sealed class API : SceneSingleton<API>
     private Action<bool>? _onRewardSuccess;
     private bool _pushSubscribed;
 
-    /// <summary>The settings in force; replaced whole (from the remote configuration's worker thread).</summary>
+    /// <summary>The settings in force; replaced whole once the remote configuration has been read.</summary>
     public ApiInfor ApiInfor { get => Volatile.Read(ref _apiInfor); set => Volatile.Write(ref _apiInfor, value ?? new ApiInfor()); }
 
     /// <summary>Ads are removed for this player.</summary>
@@ -130,7 +130,7 @@ public sealed class API : SceneSingleton<API>
     /// <summary>Adds the authored ad settings under <see cref="apiKey"/> to the remote defaults.</summary>
     public void InitDefaultAPI(Dictionary<string, object?> defaults) => defaults[apiKey] = Json.Serialize(ApiInforAndroid);
 
-    /// <summary>Reads the remote ad settings (worker thread): a text that is empty or does not parse keeps the settings in force
+    /// <summary>Reads the remote ad settings (on the frame loop): a text that is empty or does not parse keeps the settings in force
     /// (the latter logged); a number out of its sane range takes the authored value.</summary>
     public void InitFirebaseConfig()
     {

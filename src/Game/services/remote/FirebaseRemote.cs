@@ -5,9 +5,10 @@ namespace Kelvor.FirebaseService;
 
 /// <summary>
 /// The remote configuration: one record per configuration key, each starting as its authored default (the
-/// <c>DF</c> field) and replaced whole by the text the service returns for its key. The fetch ends and every
-/// key is read on a worker thread; the main thread polls <see cref="IsFirebaseFetchCompleted"/> and
-/// <see cref="IsFirebaseGetDataCompleted"/>. A record once handed out is never changed in place.
+/// <c>DF</c> field) and replaced whole by the text the service returns for its key. The service's tasks are
+/// followed on the frame loop, so the records change on a frame that depends on game time only; readers poll
+/// <see cref="IsFirebaseFetchCompleted"/> and <see cref="IsFirebaseGetDataCompleted"/>. A record once handed out is
+/// never changed in place.
 /// </summary>
 public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
 {
@@ -21,8 +22,8 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
     /// <summary>Called on the main thread with the defaults map before it is registered; listeners add their own keys.</summary>
     public static Action<Dictionary<string, object?>>? OnSetDefault;
 
-    /// <summary>Called once after every key has been read, on a worker thread, in subscription order; each listener
-    /// is guarded. Listeners only read records and write plain fields.</summary>
+    /// <summary>Called once after every key has been read, on the main thread, in subscription order; each listener
+    /// is guarded.</summary>
     public static Action? OnSetDataCompleted;
 
     /// <summary>Current records (replaced whole) and their authored defaults (suffix DF).</summary>
@@ -117,17 +118,26 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
     /// <summary>Writes "Tag Kelvor log {content}" to the log, from any thread.</summary>
     public static void ApiDebug(string content) => EngineContext.Current.Log.Info($"Tag Kelvor log {content}");
 
-    private void Init() => FetchDataAsync();
+    private void Init() => StartRoutine(nameof(FetchData), FetchData());
 
-    private void FetchDataAsync()
+    private IEnumerator FetchData()
     {
         Task fetch;
         try { fetch = _service.FetchAsync(TimeSpan.Zero); }
         catch (Exception e) { fetch = Task.FromException(e); }
-        fetch.ContinueWith(FetchComplete, TaskScheduler.Default).Unwrap();
+        while (!fetch.IsCompleted) yield return null;
+        var activate = FetchComplete(fetch);
+        if (activate is not null)
+        {
+            while (!activate.IsCompleted) yield return null;
+            if (activate.IsCompletedSuccessfully) ApiDebug($"Remote data loaded and ready (last fetch time {_service.LastFetchTime}).");
+            else ApiDebug($"Activating the fetched values failed: {activate.Exception?.GetBaseException().Message}");
+        }
+        _fetchCompleted = true;
     }
 
-    private async Task FetchComplete(Task fetch)
+    /// <summary>Logs how the fetch ended; the activation under way when it succeeded.</summary>
+    private Task? FetchComplete(Task fetch)
     {
         try
         {
@@ -137,9 +147,7 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
             switch (_service.LastFetchStatus)
             {
                 case RemoteFetchStatus.Success:
-                    await _service.ActivateAsync().ConfigureAwait(false);
-                    ApiDebug($"Remote data loaded and ready (last fetch time {_service.LastFetchTime}).");
-                    break;
+                    return _service.ActivateAsync();
                 case RemoteFetchStatus.Failure when _service.LastFetchFailureReason == RemoteFetchFailure.Throttled:
                     ApiDebug("Fetch throttled until " + _service.ThrottledEndTime);
                     break;
@@ -152,16 +160,18 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
             }
         }
         catch (Exception e) { ApiDebug($"Activating the fetched values failed: {e.Message}"); }
-        finally { _fetchCompleted = true; }
+        return null;
     }
 
     private IEnumerator WaitFetchCompleted()
     {
         yield return Wait.Until(() => _fetchCompleted);
-        SetupDefaultConfig();
+        var register = SetupDefaultConfig();
+        while (!register.IsCompleted) yield return null;
+        GetRemoteData();
     }
 
-    private void SetupDefaultConfig()
+    private Task SetupDefaultConfig()
     {
         var defaults = new Dictionary<string, object?>
         {
@@ -177,10 +187,8 @@ public sealed class FirebaseRemote : SceneSingleton<FirebaseRemote>
             ["SettingConfig"] = Json.Serialize(settingConfigDF),
         };
         RunGuarded(OnSetDefault, d => ((Action<Dictionary<string, object?>>)d)(defaults));
-        Task register;
-        try { register = _service.SetDefaultsAsync(defaults); }
-        catch (Exception e) { register = Task.FromException(e); }
-        register.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
+        try { return _service.SetDefaultsAsync(defaults); }
+        catch (Exception e) { return Task.FromException(e); }
     }
 
     /// <summary>Reads every key into its record; a key that cannot be read or parsed keeps its record, and a number out

@@ -7,7 +7,7 @@ namespace Kelvor.FirebaseService;
 /// <summary>
 /// The sane range of every number a remote record carries. A parsed record is checked before it is handed out: a
 /// number outside its range (or not finite) takes the authored default's value, and a list with any element outside
-/// its range takes the default's list; each replacement is logged. Runs on the worker thread that parses, on a
+/// its range takes the default's list; each replacement is logged. Runs where the record is parsed, on a
 /// record nobody else holds yet.
 /// </summary>
 public static class RemoteBounds

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace CitySquad.Engine;
+
+/// <summary>What a <see cref="TransformTween"/> moves.</summary>
+internal enum TransformChannel { Position, PositionX, PositionY, LocalPosition, LocalPositionX, LocalPositionY, LocalScale }
+
+/// <summary>
+/// Tweens one of a transform's values from where it stands when the tween starts; a single-axis channel moves that
+/// axis alone and leaves the others to whatever else moves them meanwhile.
+/// </summary>
+internal sealed class TransformTween : Tween
+{
+    private readonly Transform _transform;
+    private readonly TransformChannel _channel;
+    private Vector3 _start, _end;
+
+    public TransformTween(Transform transform, TransformChannel channel, Vector3 end, float duration) : base(duration)
+    {
+        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+        _channel = channel;
+        _end = end;
+    }
+
+    private protected override void Begin() => _start = Read();
+
+    private protected override void Apply(float eased)
+    {
+        switch (_channel)
+        {
+            case TransformChannel.Position: _transform.Position = Vector3.Lerp(_start, _end, eased); break;
+            case TransformChannel.LocalPosition: _transform.LocalPosition = Vector3.Lerp(_start, _end, eased); break;
+            case TransformChannel.LocalScale: _transform.LocalScale = Vector3.Lerp(_start, _end, eased); break;
+            case TransformChannel.PositionX: { var p = _transform.Position; p.X = Lerp(_start.X, _end.X, eased); _transform.Position = p; break; }
+            case TransformChannel.PositionY: { var p = _transform.Position; p.Y = Lerp(_start.Y, _end.Y, eased); _transform.Position = p; break; }
+            case TransformChannel.LocalPositionX: { var p = _transform.LocalPosition; p.X = Lerp(_start.X, _end.X, eased); _transform.LocalPosition = p; break; }
+            case TransformChannel.LocalPositionY: { var p = _transform.LocalPosition; p.Y = Lerp(_start.Y, _end.Y, eased); _transform.LocalPosition = p; break; }
+        }
+    }
+
+    private protected override float MeasureDistance() => _channel switch
+    {
+        TransformChannel.PositionX or TransformChannel.LocalPositionX => MathF.Abs(_end.X - _start.X),
+        TransformChannel.PositionY or TransformChannel.LocalPositionY => MathF.Abs(_end.Y - _start.Y),
+        _ => Vector3.Distance(_start, _end),
+    };
+
+    private Vector3 Read() => _channel switch
+    {
+        TransformChannel.Position or TransformChannel.PositionX or TransformChannel.PositionY => _transform.Position,
+        TransformChannel.LocalScale => _transform.LocalScale,
+        _ => _transform.LocalPosition,
+    };
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
