@@ -5,7 +5,8 @@ using CitySquad.Engine;
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
 /// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, holds its ground and shoots when jumpers close in, steps out of a boss's warning marks and armed aura,
+/// close, holds its ground and shoots when jumpers close in, lets go of the stick between fights when a hero is left
+/// behind so the squad gathers again, steps out of a boss's warning marks and armed aura,
 /// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
 /// until the mission is done, walks through the exit gate once it opens, walks to a landed airdrop, and taps the main
 /// choice of whatever end screen appears.
@@ -25,7 +26,19 @@ public sealed class LevelAutoplay : Component
     /// <summary>Distance from an errand's point (a mission circle, the open gate) within which the squad stands still.</summary>
     public float errandReach = 1.2f;
 
+    /// <summary>Distance from the middle of the squad beyond which a hero counts as left behind (caught on a wall or a
+    /// prop while the stick pulled the others on): the stick rests until the heroes stand within
+    /// <see cref="regroupWithin"/> again, and the resting heroes walk back to their places round the middle.</summary>
+    public float regroupAt = 5f;
+    /// <summary>Distance from the middle within which every hero stands once the squad has gathered.</summary>
+    public float regroupWithin = 2.5f;
+    /// <summary>Seconds a gathering may take before the squad walks on regardless (and as long again before the next).</summary>
+    public float regroupFor = 10f;
+
     private float _screenTime;
+    private bool _regrouping;
+    private float _regroupSince;
+    private float _walkOnUntil;
     private int _nextSpawnPoint;
     private PhaseManager? _spotsOf;
     private readonly List<MissionInLevelController> _spots = new();
@@ -99,6 +112,8 @@ public sealed class LevelAutoplay : Component
             if (d > engage) return Toward(match, centre, e);
             return Vector2.Zero;
         }
+        // Between fights, a squad left strung out gathers first.
+        if (Regroup(match)) return Vector2.Zero;
         // A waiting teammate joins only when a hero stands on its slot, so the squad walks right onto it.
         if (slot is { } onto) return Vector2.Distance(onto, centre) > 0.4f ? Toward(match, centre, onto) : Vector2.Zero;
         if (errand is { } target) return GoOrStay(match, centre, target);
@@ -112,6 +127,49 @@ public sealed class LevelAutoplay : Component
         }
         var goal = NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
+    }
+
+    /// <summary>True while the squad gathers: from when a living hero stands farther than <see cref="regroupAt"/>
+    /// from the middle of the squad until all stand within <see cref="regroupWithin"/>, for at most
+    /// <see cref="regroupFor"/> seconds. A hero walking to the exit gate is on its way out and left out.</summary>
+    private bool Regroup(ZombieModeManager match)
+    {
+        var now = Engine.Time.ScaledTime;
+        var spread = Spread(match);
+        if (_regrouping)
+        {
+            if (spread > regroupWithin && now - _regroupSince < regroupFor) return true;
+            // A gathering that ran out of time (a hero that cannot get back) lets the squad walk on for as long.
+            if (spread > regroupWithin) _walkOnUntil = now + regroupFor;
+            _regrouping = false;
+            return false;
+        }
+        if (spread <= regroupAt || now < _walkOnUntil) return false;
+        _regrouping = true;
+        _regroupSince = now;
+        return true;
+    }
+
+    /// <summary>The farthest a living hero stands from the middle of the box round the living heroes.</summary>
+    private static float Spread(ZombieModeManager match)
+    {
+        var heroes = match.listPlayerAlive;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var counted = 0;
+        foreach (var h in heroes)
+        {
+            if (h.isMoveToGate) continue;
+            min = Vector2.Min(min, h.Transform.Position2);
+            max = Vector2.Max(max, h.Transform.Position2);
+            counted++;
+        }
+        if (counted < 2) return 0;
+        var middle = (min + max) / 2;
+        var far = 0f;
+        foreach (var h in heroes)
+            if (!h.isMoveToGate) far = MathF.Max(far, Vector2.Distance(h.Transform.Position2, middle));
+        return far;
     }
 
     private Vector2 GoOrStay(ZombieModeManager match, Vector2 centre, Vector2 point) =>

@@ -60,6 +60,33 @@ public class LevelAutoplayTests
         Assert.Equal(stands, f.Match.joystickDirection == System.Numerics.Vector2.Zero);
     }
 
+    [Fact]
+    public void Autoplay_rests_the_stick_while_a_hero_left_behind_catches_up_then_walks_on()
+    {
+        var data = LevelField.Street(20, LevelField.Wave(1));
+        data.Teammates.Add(new LevelTemplateData.Teammate(new System.Numerics.Vector2(7, -16), Id: 0));
+        using var f = new LevelField(data);
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        var slot = f.Phase.listSlotSpawnCharacter.Single(s => s.IsWaiting);
+        f.Match.listPlayerAlive[0].Transform.Position = slot.Transform.Position;
+        f.Engine.RunFrames(3);
+        Assert.True(f.Match.listPlayerAlive.Count >= 2);
+        // Short of the start trigger, so no fight begins: one hero is caught far from the other, as on a wall the stick
+        // pulled it against.
+        f.Match.joystickDirection = System.Numerics.Vector2.UnitX;
+        f.Engine.RunFrames(3);
+        f.Match.listPlayerAlive[0].Transform.Position = new System.Numerics.Vector3(-8, -17, 0);
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        f.Engine.RunFrames(2);
+        Assert.Equal(System.Numerics.Vector2.Zero, f.Match.joystickDirection);
+
+        var walkedOn = f.Engine.RunUntil(() => f.Match.joystickDirection != System.Numerics.Vector2.Zero, maxFrames: 60 * 8);
+        Assert.True(walkedOn, "the squad never walked on");
+        var heroes = f.Match.listPlayerAlive;
+        Assert.All(heroes, h => Assert.InRange(System.Numerics.Vector2.Distance(h.Transform.Position2, heroes[1].Transform.Position2), 0f, 5f));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -31,12 +31,12 @@ public static class Level09
         Waves =
         {
             new(0.5f, 12, 3f, TolletType.TolletNormal, 4, ZombieTypeSpawn.ComeUp, new Vector2(-5f, -14f), new Vector2(5f, -14f)),
-            new(8f, 12, 3f, TolletType.TolletAxit, 4, ZombieTypeSpawn.FlyDown, new Vector2(-7f, 2f), new Vector2(7f, 2f)),
+            new(8f, 12, 3f, TolletType.TolletAxit, 3, ZombieTypeSpawn.FlyDown, new Vector2(-7f, 2f), new Vector2(7f, 2f)),
             new(10f, 12, 3f, TolletType.TolletSpeed, 4, ZombieTypeSpawn.ComeUp, new Vector2(0f, 18f), new Vector2(-8f, 18f)),
             new(10f, 10, 4f, TolletType.TolletTank, 4, ZombieTypeSpawn.FlyDown, new Vector2(0f, 34f), new Vector2(8f, 36f)),
             new(8f, 10, 3f, TolletType.TolletJump, 4, ZombieTypeSpawn.ComeUp, new Vector2(-8f, 36f), new Vector2(0f, 40f)),
         },
-        Teammates = { new(new(9f, -30f)), new(new(-9f, 18f)) },
+        Teammates = { new(new(9f, -30f)), new(new(-11f, -10f)) },
         SmallCoins = { new(-9f, -14f), new(9f, -14f), new(0f, 2f), new(-9f, 18f) },
         BigCoins = { new(0f, 38f) },
         Props =
