@@ -243,7 +243,9 @@ internal sealed class Lifecycle
         c.Destroyed = true;
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
-        if (c.SceneObject.ComponentList.Remove(c) && c is IContactListener) c.SceneObject.ContactListeners--;
+        if (!c.SceneObject.ComponentList.Remove(c)) return;
+        if (c is IContactListener) c.SceneObject.ContactListeners--;
+        if (c is ITriggerListener) c.SceneObject.TriggerListeners--;
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)

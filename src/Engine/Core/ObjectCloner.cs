@@ -31,6 +31,7 @@ internal static class ObjectCloner
         {
             to.SceneObject.ComponentList.Add(to);
             if (to is IContactListener) to.SceneObject.ContactListeners++;
+            if (to is ITriggerListener) to.SceneObject.TriggerListeners++;
             engine.Lifecycle.ComponentAdded(to);
         }
         return root;

@@ -16,6 +16,8 @@ public sealed class SceneObject
     internal int VisibilityPass;
     /// <summary>Components on this object that hear contacts (physics skips contact pairs nobody hears).</summary>
     internal int ContactListeners;
+    /// <summary>Components on this object that hear triggers (physics skips trigger pairs nobody hears).</summary>
+    internal int TriggerListeners;
 
     internal SceneObject(EngineContext engine, string name, Scene? scene, bool rect)
     {
@@ -93,6 +95,7 @@ public sealed class SceneObject
         c.Sequence = Engine.Lifecycle.NextSequence();
         ComponentList.Add(c);
         if (c is IContactListener) ContactListeners++;
+        if (c is ITriggerListener) TriggerListeners++;
         Engine.LayoutVersion++;
         Engine.Lifecycle.ComponentAdded(c);
         return c;
