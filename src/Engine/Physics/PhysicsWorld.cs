@@ -407,14 +407,16 @@ internal sealed class PhysicsWorld
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            foreach (var comp in t.SceneObject.Components)
-                if (comp is PhysicsBody { Body: not null } b && b.World == this && b.IsActiveAndEnabled) return b;
+            var components = t.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is PhysicsBody { Body: not null } b && b.World == this && b.IsActiveAndEnabled) return b;
         }
         return null;
     }
 
     private void Rebuild(Collider c, in ShapeMapping map)
     {
+        if (c.IsTrigger && ReshapeSensor(c, map)) return;
         RemoveFixturesOnly(c);
         RemoveSensors(c);
         _shapeScratch.Clear();
@@ -455,6 +457,33 @@ internal sealed class PhysicsWorld
         ApplyFilter(c);
     }
 
+    /// <summary>
+    /// A trigger of one shape that its collider can reshape in place (a circle moving along its strike bone, switched
+    /// on and off at every strike) keeps its shape object instead of building a new one.
+    /// </summary>
+    private bool ReshapeSensor(Collider c, in ShapeMapping map)
+    {
+        TriggerShape sensor;
+        if (c.Sensors.Count == 1 && c.TriggerIndex >= 0) sensor = c.Sensors[0];
+        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensor is { } spare) sensor = spare;
+        else return false;
+        if (!c.Reshape(map, sensor.Shape)) return false;
+        RemoveFixturesOnly(c);
+        var pose = PoseOf(c);
+        sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
+        if (c.Sensors.Count == 0) c.Sensors.Add(sensor);
+        c.SpareSensor = null;
+        c.SensorPose = pose;
+        c.SensorPoseValid = true;
+        if (c.TriggerIndex < 0)
+        {
+            c.TriggerIndex = _triggers.Count;
+            _triggers.Add(c);
+        }
+        ApplyFilter(c);
+        return true;
+    }
+
     /// <summary>Where a collider's shapes stand: its body's pose, or its own for a trigger without one.</summary>
     private static ATransform PoseOf(Collider c)
     {
@@ -492,6 +521,7 @@ internal sealed class PhysicsWorld
             _triggers.RemoveAt(_triggers.Count - 1);
             c.TriggerIndex = -1;
         }
+        if (c.Sensors.Count == 1) c.SpareSensor = c.Sensors[0];
         c.Sensors.Clear();
         c.SensorPoseValid = false;
     }
@@ -989,27 +1019,43 @@ internal sealed class PhysicsWorld
 
     private void ExitPairsOf(Collider c, bool tellSelf)
     {
-        List<Pair>? gone = null;
-        foreach (var p in _pairs.Values)
-            if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
-        if (gone is null) return;
-        foreach (var p in gone) Kill(p);
-        gone.Sort(ByOrder);
-        foreach (var p in gone)
+        // Lists are lent out, not shared: an exit heard here may switch off another collider and come back in.
+        var gone = PairsOf(c);
+        try
         {
-            if (!p.Entered || Unloading) continue;
-            if (tellSelf || p.A != c) Tell(p.A, p.B, p.Trigger, EventKind.Exit);
-            if (tellSelf || p.B != c) Tell(p.B, p.A, p.Trigger, EventKind.Exit);
+            foreach (var p in gone) Kill(p);
+            if (gone.Count > 1) gone.Sort(ByOrder);
+            foreach (var p in gone)
+            {
+                if (!p.Entered || Unloading) continue;
+                if (tellSelf || p.A != c) Tell(p.A, p.B, p.Trigger, EventKind.Exit);
+                if (tellSelf || p.B != c) Tell(p.B, p.A, p.Trigger, EventKind.Exit);
+            }
         }
+        finally { Lend(gone); }
     }
 
     private void DropPairs(Collider c)
     {
-        List<Pair>? gone = null;
-        foreach (var p in _pairs.Values)
-            if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
-        if (gone is null) return;
+        var gone = PairsOf(c);
         foreach (var p in gone) Kill(p);
+        Lend(gone);
+    }
+
+    private readonly Stack<List<Pair>> _spareLists = new();
+
+    private List<Pair> PairsOf(Collider c)
+    {
+        var gone = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Pair>();
+        foreach (var p in _pairs.Values)
+            if (p.A == c || p.B == c) gone.Add(p);
+        return gone;
+    }
+
+    private void Lend(List<Pair> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     private enum EventKind { Enter, Stay, Exit }
