@@ -246,6 +246,9 @@ internal sealed class Lifecycle
         if (!c.SceneObject.ComponentList.Remove(c)) return;
         if (c is IContactListener) c.SceneObject.ContactListeners--;
         if (c is ITriggerListener) c.SceneObject.TriggerListeners--;
+        var hooks = ListenerMethods.Hooks.None;
+        foreach (var other in c.SceneObject.ComponentList) hooks |= other.Traits.ListenerHooks;
+        c.SceneObject.ListenerHooks = hooks;
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)

@@ -18,6 +18,8 @@ public sealed class SceneObject
     internal int ContactListeners;
     /// <summary>Components on this object that hear triggers (physics skips trigger pairs nobody hears).</summary>
     internal int TriggerListeners;
+    /// <summary>Every trigger and contact hook some component on this object implements (physics calls no one else).</summary>
+    internal ListenerMethods.Hooks ListenerHooks;
 
     internal SceneObject(EngineContext engine, string name, Scene? scene, bool rect)
     {
@@ -96,6 +98,7 @@ public sealed class SceneObject
         ComponentList.Add(c);
         if (c is IContactListener) ContactListeners++;
         if (c is ITriggerListener) TriggerListeners++;
+        ListenerHooks |= c.Traits.ListenerHooks;
         Engine.LayoutVersion++;
         Engine.Lifecycle.ComponentAdded(c);
         return c;

@@ -1070,11 +1070,12 @@ internal sealed class PhysicsWorld
     private void Tell(Collider self, Collider other, bool trigger, EventKind kind)
     {
         var o = self.SceneObject;
-        if (o.IsDestroyed) return;
+        var hook = ListenerMethods.For(trigger, (int)kind);
+        // Most pairs of a crowd stay for many steps between objects that hear only entries, or nothing.
+        if (o.IsDestroyed || (o.ListenerHooks & hook) == 0) return;
         var list = _listenerScratch;
         var start = list.Count;
         var components = o.ComponentList;
-        var hook = ListenerMethods.For(trigger, (int)kind);
         for (var i = 0; i < components.Count; i++)
         {
             var comp = components[i];
