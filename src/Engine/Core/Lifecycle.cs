@@ -310,8 +310,12 @@ internal sealed class PhaseList
 
     public void Commit()
     {
-        var kept = 0;
-        for (var i = 0; i < _items.Count; i++)
+        // Items stay in place up to the first one gone: a long list written back whole every phase costs a
+        // reference store (and its barrier) per item.
+        var first = 0;
+        while (first < _items.Count && _items[first].LiveEnabled) first++;
+        var kept = first;
+        for (var i = first; i < _items.Count; i++)
         {
             var c = _items[i];
             if (c.LiveEnabled) { _items[kept++] = c; continue; }
