@@ -31,7 +31,7 @@ public abstract partial class TolletBase
         var position = Transform.Position + new Vector3(rnd.Range(-1f, 1f), 0f, 0f);
         var size = isCritical ? rnd.Range(4f, 4.5f) : rnd.Range(3f, 3.5f);
         size *= characterAnimationControl?.Transform.LocalScale.X ?? 1f;
-        if (ZombieModeManager.IsInstanceValid()) ZombieModeManager.Instance.SpawnText(number, position, isCritical ? CriticalColor : Color.white, size);
+        if (ZombieModeManager.IsInstanceValid()) ZombieModeManager.Instance.SpawnText(number, position, isCritical ? CriticalColor : Color.white, size, this);
         canvasCharacterController?.UpdateDisplayHealth(-number);
         canvasCharacterController?.EffectHealthAnim();
         if (currentHealth <= 0) Dead();

@@ -217,5 +217,6 @@ public sealed partial class GameplayMenu
         for (var i = 0; i < slots.Length; i++)
             slots[i] = ItemSlotTemplate.Build(root.Transform, "ItemSlot" + i, new Vector2(0, 1), new Vector2(115, -680 - 190 * i));
         menu.listUseItemIngameSlot = slots;
+        root.AddComponent<ItemColumnFade>().slots = slots;
     }
 }

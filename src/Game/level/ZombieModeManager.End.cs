@@ -230,10 +230,19 @@ public sealed partial class ZombieModeManager
     }
 
     private readonly List<FloatingNumber> _numbers = new();
-    // The text of each number, made once when it appears rather than every frame it shows.
 
-    /// <summary>A number shown on the field: value, world position, colour, size, age in seconds and the text shown.</summary>
-    public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age, string Text = "");
+    /// <summary>Seconds after a number appears during which further hits of one colour on the same figure add to it
+    /// rather than showing a number of their own, so ticking damage reads as one rising total.</summary>
+    public const float MergeWindow = 0.45f;
+
+    /// <summary>Seconds a number stays on the field.</summary>
+    public const float NumberLifetime = 0.8f;
+
+    /// <summary>A number shown on the field: value, world position, colour, size, age in seconds, the text shown
+    /// (made once per value, not every frame), the figure it belongs to, the seconds since it last grew and the
+    /// text's width in world units.</summary>
+    public record struct FloatingNumber(float Number, Vector3 Position, Color Color, float Scale, float Age, string Text = "",
+        object? Source = null, float SinceGrown = 0f, float Width = 0f);
 
     /// <summary>The numbers on the field now, oldest first.</summary>
     public IReadOnlyList<FloatingNumber> Numbers => _numbers;
@@ -241,12 +250,61 @@ public sealed partial class ZombieModeManager
     /// <summary>Every number shown since the manager was made.</summary>
     public int NumbersShown { get; private set; }
 
-    /// <summary>Shows a floating number at a world position; it rises and fades within 0.8 s.</summary>
-    public void SpawnText(float number, Vector3 position, Color color, float scale)
+    /// <summary>Shows a floating number at a world position; it rises and fades within <see cref="NumberLifetime"/>.
+    /// A number for <paramref name="source"/> in the same colour within <see cref="MergeWindow"/> of the last one adds to it.</summary>
+    public void SpawnText(float number, Vector3 position, Color color, float scale, object? source = null)
     {
         NumbersShown++;
         if (textSpawner is not null) { textSpawner(number, position, color, scale); return; }
-        _numbers.Add(new FloatingNumber(number, position, color, scale, 0f, DamageNumbers.Format((long)number)));
+        if (source is not null)
+        {
+            for (var i = _numbers.Count - 1; i >= 0; i--)
+            {
+                var n = _numbers[i];
+                if (!ReferenceEquals(n.Source, source) || n.Age >= MergeWindow || n.Color != color) continue;
+                n.Number += number;
+                n.Text = DamageNumbers.Format((long)n.Number);
+                n.Scale = MathF.Abs(scale) > MathF.Abs(n.Scale) ? scale : n.Scale;
+                n.Width = TextWidth(n.Text, n.Scale);
+                n.SinceGrown = 0f;
+                _numbers[i] = n;
+                return;
+            }
+        }
+        var text = DamageNumbers.Format((long)number);
+        var width = TextWidth(text, scale);
+        _numbers.Add(new FloatingNumber(number, Clear(position, width, scale), color, scale, 0f, text, source, 0f, width));
+    }
+
+    /// <summary>Where a number's text lies now, world units (at its settled size).</summary>
+    public static Rect BoxOf(in FloatingNumber n) => Box(n.Position, n.Width, n.Scale, n.Age);
+
+    private static float TextWidth(string text, float scale) => FontMetrics.Bold.MeasureWidth(text, MathF.Abs(scale) * 0.16f);
+
+    private static Rect Box(Vector3 position, float width, float scale, float age)
+    {
+        var size = new Vector2(width, MathF.Abs(scale) * 0.16f);
+        var centre = new Vector2(position.X, position.Y + 1.4f * FigureScale.World + age * 1.2f);
+        return Rect.FromMinMax(centre - size / 2, centre + size / 2);
+    }
+
+    // Numbers rise at one speed, so a new one set beside the numbers it would cover stays readable for its whole
+    // life: it steps aside, right then left, a little further each time.
+    private Vector3 Clear(Vector3 position, float width, float scale)
+    {
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            var at = position + new Vector3((attempt + 1) / 2 * (attempt % 2 == 1 ? 1f : -1f) * width * 1.1f, 0, 0);
+            if (!Covers(Box(at, width, scale, 0f))) return at;
+        }
+        return position;
+    }
+
+    private bool Covers(Rect box)
+    {
+        for (var i = 0; i < _numbers.Count; i++)
+            if (BoxOf(_numbers[i]).Overlaps(box)) return true;
+        return false;
     }
 
     protected override void Update()
@@ -256,7 +314,8 @@ public sealed partial class ZombieModeManager
         {
             var n = _numbers[i];
             n.Age += dt;
-            if (n.Age >= 0.8f) _numbers.RemoveAt(i);
+            n.SinceGrown += dt;
+            if (n.Age >= NumberLifetime) _numbers.RemoveAt(i);
             else _numbers[i] = n;
         }
     }
@@ -267,12 +326,13 @@ public sealed partial class ZombieModeManager
         for (var i = 0; i < _numbers.Count; i++)
         {
             var n = _numbers[i];
-            var alpha = 1f - n.Age / 0.8f;
+            var alpha = 1f - n.Age / NumberLifetime;
             var p = new Vector2(n.Position.X, n.Position.Y + 1.4f * FigureScale.World + n.Age * 1.2f);
-            // A number pops in larger and settles within 0.15 s; a figure facing left passes a negative scale.
-            var pop = 1f + 0.5f * MathF.Max(0f, 1f - n.Age / 0.15f);
+            // A number pops in larger and settles within 0.15 s, and pops again a little each time it grows;
+            // a figure facing left passes a negative scale.
+            var pop = 1f + 0.5f * MathF.Max(0f, 1f - n.Age / 0.15f) + 0.25f * MathF.Max(0f, 1f - n.SinceGrown / 0.15f) * (n.Age > 0.15f ? 1f : 0f);
             var size = MathF.Abs(n.Scale) * 0.16f * pop;
-            list.Text(DrawOrder.World("Effect", 20), n.Text, p,
+            list.Text(order, n.Text, p,
                 size, n.Color.WithAlpha(alpha), TextAlign.MiddleCenter, true, Color.black.WithAlpha(alpha), 0.05f);
         }
     }

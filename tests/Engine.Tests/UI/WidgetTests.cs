@@ -34,6 +34,27 @@ public class WidgetTests
         Assert.Equal("1000000", DamageNumbers.Format(1e6f));
     }
 
+    [Theory]
+    [InlineData(7f)]
+    [InlineData(4321f)]
+    [InlineData(987654f)]
+    public void A_whole_damage_number_shown_again_allocates_nothing(float number)
+    {
+        var text = DamageNumbers.Format(number);
+        bool Repeat()
+        {
+            var same = true;
+            for (var i = 0; i < 100; i++) same &= ReferenceEquals(text, DamageNumbers.Format(number));
+            return same;
+        }
+        // A first pass lets the loop be compiled; only the second is counted.
+        Assert.True(Repeat());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Repeat();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(again);
+    }
+
     [Fact]
     public void World_positions_map_through_the_camera_mapping_when_one_is_set()
     {

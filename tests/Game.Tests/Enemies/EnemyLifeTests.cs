@@ -42,6 +42,43 @@ public class EnemyLifeTests
     }
 
     [Fact]
+    public void Ticks_on_one_enemy_add_up_in_one_rising_number_while_other_figures_colours_and_later_ticks_show_their_own()
+    {
+        using var f = new EnemyField();
+        var a = f.Spawn<TolletBase>(NamePrefabPool.TolletTank, default);
+        var b = f.Spawn<TolletBase>(NamePrefabPool.TolletTank, new Vector2(4f, 0f));
+        var numbers = f.Match.Numbers;
+        for (var i = 0; i < 4; i++)
+        {
+            if (i > 0) f.Engine.RunSeconds(0.1f);
+            a.Hit(1, false);
+        }
+        Assert.Equal(new[] { "4" }, numbers.Select(n => n.Text).ToArray());
+        b.Hit(1, false);
+        a.Hit(7, true);
+        Assert.Equal(new[] { "4", "1", "7" }, numbers.Select(n => n.Text).ToArray());
+        // Past the window a tick starts a new number, below the first, which keeps rising.
+        f.Engine.RunSeconds(ZombieModeManager.MergeWindow - 0.25f);
+        a.Hit(1, false);
+        Assert.Equal(new[] { "4", "1", "7", "1" }, numbers.Select(n => n.Text).ToArray());
+        Assert.Equal(4f, numbers[0].Number);
+    }
+
+    [Fact]
+    public void Numbers_of_figures_standing_together_step_aside_so_each_reads()
+    {
+        using var f = new EnemyField();
+        var scale = 3f * FigureScale.World;
+        for (var i = 0; i < 4; i++) f.Match.SpawnText(10 + i, Vector3.Zero, Color.white, scale, new object());
+        var boxes = f.Match.Numbers.Select(n => ZombieModeManager.BoxOf(n)).ToList();
+        Assert.Equal(4, boxes.Count);
+        for (var i = 0; i < boxes.Count; i++)
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Overlaps(boxes[j]), $"numbers {i} and {j} overlap");
+        Assert.Equal(0f, f.Match.Numbers[0].Position.X);
+    }
+
+    [Fact]
     public void Overkill_shows_the_health_left_and_the_enemy_dies_once_with_one_kill_report()
     {
         using var f = new EnemyField();

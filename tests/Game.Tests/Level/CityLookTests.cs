@@ -78,6 +78,46 @@ public class CityLookTests
             }
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_name_reads_whole_from_every_start_at_a_portrait_window(int number, string source)
+    {
+        var data = Layout(number, source);
+        var view = GroundPainter.StartViewWidth();
+        var (at, size) = GroundPainter.NamePlacement(data, view);
+        var width = FontMetrics.Bold.MeasureWidth(data.Name.ToUpperInvariant(), size);
+        // 0.6 units stand about 16 px tall at 540×960.
+        Assert.InRange(size, 0.6f, GroundPainter.NameSize);
+        Assert.True(at.X - width / 2 >= -data.Size.X / 2 && at.X + width / 2 <= data.Size.X / 2, $"{data.Name} leaves the street");
+        var bounds = new CameraBounds { Left = -data.Size.X / 2 - data.CameraMargin, Right = data.Size.X / 2 + data.CameraMargin, Bottom = -1000, Top = 1000 };
+        foreach (var start in data.StartPoints)
+        {
+            var centre = bounds.Clamp(start, view, 10f).X;
+            Assert.True(at.X - width / 2 >= centre - view / 2 && at.X + width / 2 <= centre + view / 2,
+                $"{data.Name} ({width:0.0} wide at {at.X:0.0}) is cut in the view centred at {centre:0.0} from the start at {start}");
+        }
+        // Panned anywhere the camera may go, the name slides just enough to stay whole on the street in view.
+        for (var x = -data.Size.X; x <= data.Size.X; x += 0.5f)
+        {
+            var centre = bounds.Clamp(new Vector2(x, 0), view, 10f).X;
+            var left = MathF.Max(centre - view / 2, -data.Size.X / 2);
+            var right = MathF.Min(centre + view / 2, data.Size.X / 2);
+            var shown = GroundPainter.NameCentreIn(at.X, width, left, right);
+            Assert.True(shown - width / 2 >= left && shown + width / 2 <= right, $"{data.Name} is cut in the view centred at {centre:0.0}");
+            if (MathF.Abs(centre - bounds.Clamp(data.StartPoints.FirstOrDefault(), view, 10f).X) < 0.01f) Assert.Equal(at.X, shown, 3);
+        }
+    }
+
+    [Fact]
+    public void A_long_name_on_a_narrow_street_shrinks_to_fit()
+    {
+        var data = new LevelTemplateData { Name = "A Very Long Street Name Indeed", Size = new Vector2(12, 40), StartPoints = { new(0, -16) } };
+        var (at, size) = GroundPainter.NamePlacement(data, GroundPainter.StartViewWidth());
+        Assert.True(size < GroundPainter.NameSize);
+        Assert.Equal(12f - 2 * GroundPainter.NameMargin, FontMetrics.Bold.MeasureWidth(data.Name.ToUpperInvariant(), size), 2);
+        Assert.Equal(0f, at.X, 3);
+    }
+
     [Fact]
     public void City_ones_levels_each_dress_their_street_their_own_way()
     {

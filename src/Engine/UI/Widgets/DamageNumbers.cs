@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 
@@ -23,6 +24,11 @@ public sealed class DamageNumbers
     private Entry[] _entries = new Entry[32];
     private int _count;
     private static readonly string[] SmallNumbers = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    // Larger whole numbers are made once each: a match repeats the same few hit values, so after the first of each
+    // nothing is allocated. The cache is emptied if a run ever shows more distinct values than it keeps.
+    private const int MaxCachedNumbers = 4096;
+    private static readonly ConcurrentDictionary<long, string> LargeNumbers = new();
 
     internal DamageNumbers(UISystem ui) { _ui = ui; }
 
@@ -68,8 +74,15 @@ public sealed class DamageNumbers
     {
         var rounded = MathF.Round(number);
         if (MathF.Abs(number - rounded) < 0.05f)
-            return rounded is >= 0 and < 1000 ? SmallNumbers[(int)rounded] : ((long)rounded).ToString(CultureInfo.InvariantCulture);
+            return rounded is >= 0 and < 1000 ? SmallNumbers[(int)rounded] : Whole((long)rounded);
         return number.ToString("0.#", CultureInfo.InvariantCulture);
+    }
+
+    private static string Whole(long value)
+    {
+        if (LargeNumbers.TryGetValue(value, out var text)) return text;
+        if (LargeNumbers.Count >= MaxCachedNumbers) LargeNumbers.Clear();
+        return LargeNumbers.GetOrAdd(value, static v => v.ToString(CultureInfo.InvariantCulture));
     }
 
     internal void Step(float dt)

@@ -1,9 +1,11 @@
+using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>
 /// Draws a level in its city's look (<see cref="CityThemes.ForLevel"/>): the ground, the walls closing the street,
 /// the inner walls as buildings, hedges, stalls or water, and the props. The scenery is recorded once, when the
 /// level is first drawn, and each frame replays only the pieces in view, so drawing it allocates nothing.
+/// The level's name is drawn on its own each frame, kept whole in view as the camera pans.
 /// </summary>
 public sealed class CityLook : Component, IDrawable
 {
@@ -17,6 +19,9 @@ public sealed class CityLook : Component, IDrawable
 
     private DrawRecording? _recording;
     private int[] _wallPieces = Array.Empty<int>();
+    private string? _name;
+    private Vector2 _nameAt;
+    private float _nameSize;
 
     /// <summary>The look in use.</summary>
     public CityTheme Theme => theme ??= CityThemes.ForLevel(data.Number);
@@ -39,6 +44,12 @@ public sealed class CityLook : Component, IDrawable
         for (var i = 0; i < _wallPieces.Length && i < walls.Count; i++)
             if (_wallPieces[i] >= 0) rec.SetShown(_wallPieces[i], walls[i] is { } wall && SceneObject.Exists(wall) && wall.ActiveInHierarchy);
         PiecesShown = rec.Replay(list, DrawRecording.ViewOf(list, 1f));
+        if (_name is null)
+        {
+            _name = data.Name.ToUpperInvariant();
+            (_nameAt, _nameSize) = GroundPainter.NamePlacement(data, GroundPainter.StartViewWidth());
+        }
+        if (_name.Length > 0) GroundPainter.PaintName(list, Theme, data, _name, _nameAt, _nameSize, DrawRecording.ViewOf(list, 0f));
     }
 
     /// <summary>Records the scenery of a level in a look.</summary>

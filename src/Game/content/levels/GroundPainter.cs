@@ -40,11 +40,67 @@ public static class GroundPainter
             }
             rec.EndPiece();
         }
+    }
 
-        rec.BeginPiece();
-        r.Text(LookOrder.Ground(3), data.Name.ToUpperInvariant(), new Vector2(0, -half.Y + 1.2f), 0.7f,
-            Color.white.WithAlpha(0.3f), TextAlign.MiddleCenter, true, theme.Ink.WithAlpha(0.3f), 0.03f);
-        rec.EndPiece();
+    /// <summary>Paints the level's name (already upper-cased) at its place, slid along only as far as keeps it whole in
+    /// <paramref name="view"/>; drawn each frame rather than recorded because it may move with the camera.</summary>
+    public static void PaintName(DrawList list, CityTheme theme, LevelTemplateData data, string name, Vector2 at, float size, Rect view)
+    {
+        var width = FontMetrics.Bold.MeasureWidth(name, size);
+        var x = NameCentreIn(at.X, width, MathF.Max(view.xMin, -data.Size.X / 2), MathF.Min(view.xMax, data.Size.X / 2));
+        list.Text(LookOrder.Ground(3), name, new Vector2(x, at.Y), size,
+            Color.white.WithAlpha(0.38f), TextAlign.MiddleCenter, true, theme.Ink.WithAlpha(0.38f), size * 0.045f);
+    }
+
+    /// <summary>The name's centre between <paramref name="left"/> and <paramref name="right"/> (the street in view):
+    /// where it is painted, or as near as keeps all of its <paramref name="width"/> and a margin inside.</summary>
+    public static float NameCentreIn(float placed, float width, float left, float right)
+    {
+        var low = left + NameMargin + width / 2;
+        var high = right - NameMargin - width / 2;
+        return low > high ? (left + right) / 2 : Math.Clamp(placed, low, high);
+    }
+
+    /// <summary>Text height of the level's name on the ground, world units, unless it must shrink to fit.</summary>
+    public const float NameSize = 0.9f;
+
+    /// <summary>Room kept free between the name and the view's or the street's side, world units.</summary>
+    public const float NameMargin = 1f;
+
+    /// <summary>Width in world units of the view a lone hero starts with in a portrait 9:16 window.</summary>
+    public static float StartViewWidth()
+    {
+        var size = GameConfig.IsInstanceValid() ? GameConfig.Instance.masterData.OriginalOrthorSizeCamera : new MasterConfig().OriginalOrthorSizeCamera;
+        return 2 * size * 9f / 16f;
+    }
+
+    /// <summary>
+    /// Where the level's name is painted and how tall: just above the street's lower end, centred in the span the
+    /// camera shows from every start point (the camera keeps within the level's bounds, so a start near a side
+    /// shifts the view), and shrunk when the name would not fit that span or the street with a margin each side.
+    /// A view panned further keeps it whole through <see cref="NameCentreIn"/>.
+    /// </summary>
+    public static (Vector2 At, float Size) NamePlacement(LevelTemplateData data, float viewWidth)
+    {
+        var half = data.Size / 2;
+        var left = -half.X;
+        var right = half.X;
+        var reach = half.X + data.CameraMargin - viewWidth / 2;
+        if (data.StartPoints.Count == 0) Span(0f);
+        foreach (var start in data.StartPoints) Span(start.X);
+        // Starts spread wider than a view share no span: the street stands in.
+        if (right <= left) (left, right) = (-half.X, half.X);
+        var width = FontMetrics.Bold.MeasureWidth(data.Name.ToUpperInvariant(), NameSize);
+        var room = MathF.Max(0f, right - left - 2 * NameMargin);
+        var size = width > room && width > 0 ? NameSize * room / width : NameSize;
+        return (new Vector2((left + right) / 2, -half.Y + 1.2f), size);
+
+        void Span(float x)
+        {
+            var centre = reach <= 0 ? 0f : Math.Clamp(x, -reach, reach);
+            left = MathF.Max(left, centre - viewWidth / 2);
+            right = MathF.Min(right, centre + viewWidth / 2);
+        }
     }
 
     /// <summary>Width of the band along each side of the street.</summary>

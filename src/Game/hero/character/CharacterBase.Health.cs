@@ -59,7 +59,7 @@ public abstract partial class CharacterBase
         var right = Transform.Right;
         var up = Transform.Up;
         var pos = Transform.Position2 + right * RollRange(-1f, 1f) + up * RollRange(1f, 3f);
-        ZombieModeManager.Instance.SpawnText(amount, new Vector3(pos, 0), color, size * SkeletonScaleX);
+        ZombieModeManager.Instance.SpawnText(amount, new Vector3(pos, 0), color, size * SkeletonScaleX, this);
     }
 
     private static IEnumerator BlinkTarget(SceneObject target)
