@@ -100,6 +100,7 @@ public class LevelAutoplayTests
     [InlineData(37)]
     [InlineData(38)]
     [InlineData(39)]
+    [InlineData(40)]
     public void Autoplay_wins_the_level_from_a_returning_players_saves_and_comes_home_on_the_next(int number)
     {
         var index = number - 1;

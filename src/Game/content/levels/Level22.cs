@@ -26,11 +26,11 @@ public static class Level22
         StartTriggerSize = new(28f, 3f),
         Waves =
         {
-            new(0.5f, 15, 3f, TolletType.TolletNormal, 10, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -17f), new Vector2(8f, -17f)),
-            new(8f, 15, 3f, TolletType.TolletSpeed, 10, ZombieTypeSpawn.FlyDown, new Vector2(-11f, -3f), new Vector2(10f, -3f)),
-            new(10f, 14, 3f, TolletType.TolletClown, 9, ZombieTypeSpawn.ComeUp, new Vector2(0f, 10f), new Vector2(-10f, 10f)),
-            new(10f, 12, 3f, TolletType.TolletJump, 8, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 24f), new Vector2(10f, 24f)),
-            new(8f, 15, 3f, TolletType.TolletKiss, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, 36f), new Vector2(-10.5f, 40f)),
+            new(0.5f, 15, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -17f), new Vector2(8f, -17f)),
+            new(8f, 15, 3f, TolletType.TolletSpeed, 7, ZombieTypeSpawn.FlyDown, new Vector2(-11f, -3f), new Vector2(10f, -3f)),
+            new(10f, 14, 3f, TolletType.TolletClown, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, 10f), new Vector2(-10f, 10f)),
+            new(10f, 12, 3f, TolletType.TolletJump, 5, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 24f), new Vector2(10f, 24f)),
+            new(8f, 15, 3f, TolletType.TolletKiss, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 36f), new Vector2(-10.5f, 40f)),
         },
         Teammates = { new(new(-12f, -30f)), new(new(12.5f, -17f)) },
         SmallCoins = { new(-13f, -17f), new(13f, -10f), new(0f, 24f), new(-12f, 32f) },

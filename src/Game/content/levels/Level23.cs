@@ -27,11 +27,11 @@ public static class Level23
         StartTriggerSize = new(30f, 3f),
         Waves =
         {
-            new(0.5f, 15, 3f, TolletType.TolletNormal, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, -20f), new Vector2(9f, -18f)),
-            new(8f, 14, 3f, TolletType.TolletDog, 10, ZombieTypeSpawn.FlyDown, new Vector2(-2f, -2f), new Vector2(10f, -2f)),
-            new(10f, 15, 3f, TolletType.TolletKiss, 9, ZombieTypeSpawn.ComeUp, new Vector2(0f, 12f), new Vector2(-10f, 6f)),
-            new(10f, 14, 4f, TolletType.TolletClown, 9, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 24f), new Vector2(2f, 24f)),
-            new(8f, 14, 3f, TolletType.TolletSpeed, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, 38f), new Vector2(10f, 39f)),
+            new(0.5f, 15, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, -20f), new Vector2(9f, -18f)),
+            new(8f, 14, 3f, TolletType.TolletDog, 7, ZombieTypeSpawn.FlyDown, new Vector2(-2f, -2f), new Vector2(10f, -2f)),
+            new(10f, 15, 3f, TolletType.TolletKiss, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, 12f), new Vector2(-10f, 6f)),
+            new(10f, 14, 4f, TolletType.TolletClown, 6, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 24f), new Vector2(2f, 24f)),
+            new(8f, 14, 3f, TolletType.TolletSpeed, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 38f), new Vector2(10f, 39f)),
         },
         Teammates = { new(new(13f, -26f)), new(new(-12f, 3f)) },
         SmallCoins = { new(-9f, -17f), new(-12f, -12f), new(8f, 17f), new(-13f, 28f), new(13f, -10f) },

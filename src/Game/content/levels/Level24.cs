@@ -28,11 +28,11 @@ public static class Level24
         StartTriggerSize = new(27f, 3f),
         Waves =
         {
-            new(0.5f, 16, 3f, TolletType.TolletNormal, 10, ZombieTypeSpawn.ComeUp, new Vector2(-2f, -22f), new Vector2(10f, -18f)),
-            new(12f, 15, 3f, TolletType.TolletDog, 9, ZombieTypeSpawn.FlyDown, new Vector2(-9f, -2f), new Vector2(1f, 0f)),
-            new(10f, 12, 3f, TolletType.TolletKiss, 10, ZombieTypeSpawn.ComeUp, new Vector2(-4f, 18f), new Vector2(9f, 12f)),
-            new(10f, 14, 4f, TolletType.TolletTank, 9, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 22f), new Vector2(3f, 27f)),
-            new(8f, 16, 3f, TolletType.TolletSpeed, 10, ZombieTypeSpawn.ComeUp, new Vector2(-6f, 40f), new Vector2(0f, 44f)),
+            new(0.5f, 16, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(-2f, -22f), new Vector2(10f, -18f)),
+            new(12f, 15, 3f, TolletType.TolletDog, 6, ZombieTypeSpawn.FlyDown, new Vector2(-9f, -2f), new Vector2(1f, 0f)),
+            new(10f, 12, 3f, TolletType.TolletKiss, 7, ZombieTypeSpawn.ComeUp, new Vector2(-4f, 18f), new Vector2(9f, 12f)),
+            new(10f, 14, 4f, TolletType.TolletTank, 6, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 22f), new Vector2(3f, 27f)),
+            new(8f, 16, 3f, TolletType.TolletSpeed, 7, ZombieTypeSpawn.ComeUp, new Vector2(-6f, 40f), new Vector2(0f, 44f)),
         },
         Teammates = { new(new(-12f, -42f)), new(new(12f, -42f)), new(new(12f, -14f)) },
         SmallCoins = { new(12f, -20f), new(-12f, 2f), new(12f, 14f), new(-12f, 36f) },

@@ -29,11 +29,11 @@ public static class Level25
         StartTriggerSize = new(29f, 3f),
         Waves =
         {
-            new(0.5f, 15, 3f, TolletType.TolletNormal, 10, ZombieTypeSpawn.ComeUp, new Vector2(3f, -24f), new Vector2(10f, -26f)),
-            new(10f, 15, 3f, TolletType.TolletDog, 9, ZombieTypeSpawn.FlyDown, new Vector2(0f, -8f), new Vector2(0f, 2f)),
-            new(10f, 14, 4f, TolletType.TolletClown, 9, ZombieTypeSpawn.ComeUp, new Vector2(-9f, 12f), new Vector2(9f, 12f)),
-            new(10f, 15, 4f, TolletType.TolletTank, 9, ZombieTypeSpawn.FlyDown, new Vector2(-2f, 23f), new Vector2(10f, 40f)),
-            new(8f, 15, 3f, TolletType.TolletSpeed, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, 40f), new Vector2(-10f, 40f)),
+            new(0.5f, 15, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(3f, -24f), new Vector2(10f, -26f)),
+            new(10f, 15, 3f, TolletType.TolletDog, 6, ZombieTypeSpawn.FlyDown, new Vector2(0f, -8f), new Vector2(0f, 2f)),
+            new(10f, 14, 4f, TolletType.TolletClown, 6, ZombieTypeSpawn.ComeUp, new Vector2(-9f, 12f), new Vector2(9f, 12f)),
+            new(10f, 15, 4f, TolletType.TolletTank, 6, ZombieTypeSpawn.FlyDown, new Vector2(-2f, 23f), new Vector2(10f, 40f)),
+            new(8f, 15, 3f, TolletType.TolletSpeed, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 40f), new Vector2(-10f, 40f)),
         },
         Teammates = { new(new(-12f, -42f)), new(new(12f, -42f)), new(new(12f, -18f)) },
         SmallCoins = { new(-12f, -25f), new(13f, 31f), new(-13f, 20f), new(13f, 10f) },

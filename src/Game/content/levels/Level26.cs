@@ -10,7 +10,7 @@ public static class Level26
         Number = 26,
         Name = "Customs House",
         Size = new(32f, 88f),
-        Cap = 18,
+        Cap = 15,
         Walls =
         {
             new(new(0f, -20f), new(12f, 8f)),
@@ -27,11 +27,11 @@ public static class Level26
         StartTriggerSize = new(31f, 3f),
         Waves =
         {
-            new(0.5f, 15, 3f, TolletType.TolletNormal, 10, ZombieTypeSpawn.ComeUp, new Vector2(-11f, -24f), new Vector2(11f, -24f)),
-            new(10f, 14, 3f, TolletType.TolletJump, 8, ZombieTypeSpawn.FlyDown, new Vector2(0f, -8f), new Vector2(-12f, 0f)),
-            new(10f, 16, 3f, TolletType.TolletKiss, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, 6f), new Vector2(12f, 1f)),
-            new(10f, 15, 3f, TolletType.TolletDog, 9, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 19f), new Vector2(10f, 19f)),
-            new(8f, 15, 4f, TolletType.TolletClown, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, 32f), new Vector2(3f, 40f)),
+            new(0.5f, 15, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(-11f, -24f), new Vector2(11f, -24f)),
+            new(10f, 14, 3f, TolletType.TolletJump, 5, ZombieTypeSpawn.FlyDown, new Vector2(0f, -8f), new Vector2(-12f, 0f)),
+            new(10f, 16, 3f, TolletType.TolletKiss, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 6f), new Vector2(12f, 1f)),
+            new(10f, 15, 3f, TolletType.TolletDog, 6, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 19f), new Vector2(10f, 19f)),
+            new(8f, 15, 4f, TolletType.TolletClown, 5, ZombieTypeSpawn.ComeUp, new Vector2(0f, 32f), new Vector2(3f, 40f)),
         },
         Teammates = { new(new(-13f, -38f)), new(new(13f, -38f)), new(new(-14f, -12f)) },
         SmallCoins = { new(-14f, -20f), new(14f, 12f), new(-14f, 28f), new(14f, 40f) },

@@ -27,11 +27,11 @@ public static class Level27
         StartTriggerSize = new(32f, 3f),
         Waves =
         {
-            new(0.5f, 16, 2f, TolletType.TolletCoin, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, -10f), new Vector2(-12f, -11f), new Vector2(12f, -11f)),
-            new(6f, 14, 2f, TolletType.TolletNormal, 10, ZombieTypeSpawn.FlyDown, new Vector2(-5f, 0f), new Vector2(6f, 0f)),
-            new(8f, 16, 2f, TolletType.TolletCoin, 10, ZombieTypeSpawn.ComeUp, new Vector2(0f, 14f), new Vector2(-12f, 12f), new Vector2(12f, 12f)),
-            new(8f, 14, 2f, TolletType.TolletDog, 9, ZombieTypeSpawn.FlyDown, new Vector2(0f, 26f), new Vector2(-12f, 30f)),
-            new(8f, 16, 2f, TolletType.TolletCoin, 11, ZombieTypeSpawn.ComeUp, new Vector2(12f, 30f), new Vector2(-12f, 36f)),
+            new(0.5f, 16, 2f, TolletType.TolletCoin, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, -10f), new Vector2(-12f, -11f), new Vector2(12f, -11f)),
+            new(6f, 14, 2f, TolletType.TolletNormal, 8, ZombieTypeSpawn.FlyDown, new Vector2(-5f, 0f), new Vector2(6f, 0f)),
+            new(8f, 16, 2f, TolletType.TolletCoin, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, 14f), new Vector2(-12f, 12f), new Vector2(12f, 12f)),
+            new(8f, 14, 2f, TolletType.TolletDog, 7, ZombieTypeSpawn.FlyDown, new Vector2(0f, 26f), new Vector2(-12f, 30f)),
+            new(8f, 16, 2f, TolletType.TolletCoin, 9, ZombieTypeSpawn.ComeUp, new Vector2(12f, 30f), new Vector2(-12f, 36f)),
         },
         Teammates = { new(new(-14f, -34f)), new(new(14f, -34f)) },
         SmallCoins = { new(0f, -24f), new(-14f, -18f), new(14f, -18f), new(-14f, 6f), new(14f, 6f), new(-14f, 24f), new(14f, 24f) },

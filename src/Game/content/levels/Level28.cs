@@ -10,7 +10,7 @@ public static class Level28
         Number = 28,
         Name = "Dry Dock",
         Size = new(30f, 100f),
-        Cap = 20,
+        Cap = 15,
         Walls =
         {
             new(new(-10f, -28f), new(10f, 6f)),
@@ -29,11 +29,11 @@ public static class Level28
         StartTriggerSize = new(29f, 3f),
         Waves =
         {
-            new(0.5f, 16, 3f, TolletType.TolletNormal, 3, ZombieTypeSpawn.ComeUp, new Vector2(-1f, -20f), new Vector2(10f, -18f)),
-            new(14f, 14, 4f, TolletType.TolletJump, 3, ZombieTypeSpawn.FlyDown, new Vector2(-11.5f, -4f), new Vector2(11.5f, -4f)),
-            new(14f, 17, 4f, TolletType.TolletKiss, 4, ZombieTypeSpawn.ComeUp, new Vector2(4f, 10f), new Vector2(-11.5f, 17f)),
-            new(14f, 15, 4f, TolletType.TolletDog, 4, ZombieTypeSpawn.FlyDown, new Vector2(1f, 21f), new Vector2(12f, 26f)),
-            new(12f, 15, 4f, TolletType.TolletClown, 4, ZombieTypeSpawn.ComeUp, new Vector2(-2f, 40f), new Vector2(4f, 44f)),
+            new(0.5f, 16, 3f, TolletType.TolletNormal, 4, ZombieTypeSpawn.ComeUp, new Vector2(-1f, -20f), new Vector2(10f, -18f)),
+            new(14f, 14, 4f, TolletType.TolletJump, 4, ZombieTypeSpawn.FlyDown, new Vector2(-11.5f, -4f), new Vector2(11.5f, -4f)),
+            new(14f, 17, 4f, TolletType.TolletKiss, 5, ZombieTypeSpawn.ComeUp, new Vector2(4f, 10f), new Vector2(-11.5f, 17f)),
+            new(14f, 15, 4f, TolletType.TolletDog, 5, ZombieTypeSpawn.FlyDown, new Vector2(1f, 21f), new Vector2(12f, 26f)),
+            new(12f, 15, 4f, TolletType.TolletClown, 5, ZombieTypeSpawn.ComeUp, new Vector2(-2f, 40f), new Vector2(4f, 44f)),
         },
         Teammates = { new(new(-8f, -44f)), new(new(8f, -44f)), new(new(-12f, -32f)) },
         SmallCoins = { new(13f, -32f), new(-11f, 4f), new(13f, 8f), new(-13f, 36f) },

@@ -10,7 +10,7 @@ public static class Level29
         Number = 29,
         Name = "Pump House",
         Size = new(32f, 90f),
-        Cap = 20,
+        Cap = 16,
         Walls =
         {
             new(new(-10f, -20f), new(10f, 8f)),
@@ -26,11 +26,11 @@ public static class Level29
         StartTriggerSize = new(31f, 3f),
         Waves =
         {
-            new(0.5f, 16, 3f, TolletType.TolletNormal, 3, ZombieTypeSpawn.ComeUp, new Vector2(-11f, -8f), new Vector2(11f, -8f)),
-            new(14f, 15, 4f, TolletType.TolletJump, 3, ZombieTypeSpawn.FlyDown, new Vector2(0f, -12f), new Vector2(-12f, 2f)),
-            new(14f, 16, 4f, TolletType.TolletKiss, 4, ZombieTypeSpawn.ComeUp, new Vector2(12f, 2f), new Vector2(0f, 12f)),
-            new(14f, 15, 4f, TolletType.TolletDog, 4, ZombieTypeSpawn.FlyDown, new Vector2(-11f, 18f), new Vector2(11f, 18f)),
-            new(12f, 16, 4f, TolletType.TolletClown, 4, ZombieTypeSpawn.ComeUp, new Vector2(-11f, 33f), new Vector2(0f, 34f)),
+            new(0.5f, 16, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(-11f, -8f), new Vector2(11f, -8f)),
+            new(14f, 15, 4f, TolletType.TolletJump, 7, ZombieTypeSpawn.FlyDown, new Vector2(0f, -12f), new Vector2(-12f, 2f)),
+            new(14f, 16, 4f, TolletType.TolletKiss, 8, ZombieTypeSpawn.ComeUp, new Vector2(12f, 2f), new Vector2(0f, 12f)),
+            new(14f, 15, 4f, TolletType.TolletDog, 8, ZombieTypeSpawn.FlyDown, new Vector2(-11f, 18f), new Vector2(11f, 18f)),
+            new(12f, 16, 4f, TolletType.TolletClown, 8, ZombieTypeSpawn.ComeUp, new Vector2(-11f, 33f), new Vector2(0f, 34f)),
         },
         Teammates = { new(new(-8f, -42f)), new(new(8f, -42f)), new(new(12f, -30f)) },
         SmallCoins = { new(-14f, -30f), new(14f, -4f), new(-14f, 14f), new(14f, 26f) },

@@ -10,7 +10,7 @@ public static class Level30
         Number = 30,
         Name = "Frozen Docks",
         Size = new(32f, 100f),
-        Cap = 24,
+        Cap = 20,
         Walls =
         {
             new(new(-11f, -20f), new(6f, 3f), WallKind.Container),
@@ -29,15 +29,15 @@ public static class Level30
         StartTriggerSize = new(31f, 3f),
         Waves =
         {
-            new(0.5f, 12, 3f, TolletType.TolletSpeed, 3, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -28f), new Vector2(6f, -28f)),
-            new(14f, 12, 4f, TolletType.TolletClown, 3, ZombieTypeSpawn.FlyDown, new Vector2(-10f, -12f), new Vector2(10f, -12f)),
-            new(14f, 12, 4f, TolletType.TolletJump, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, 2f), new Vector2(-12f, 2f)),
-            new(14f, 12, 4f, TolletType.TolletTank, 3, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 16f), new Vector2(8f, 16f)),
-            new(14f, 12, 4f, TolletType.TolletAxit, 3, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 30f), new Vector2(10f, 30f)),
+            new(0.5f, 10, 3f, TolletType.TolletSpeed, 4, ZombieTypeSpawn.ComeUp, new Vector2(-6f, -28f), new Vector2(6f, -28f)),
+            new(14f, 10, 4f, TolletType.TolletClown, 4, ZombieTypeSpawn.FlyDown, new Vector2(-10f, -12f), new Vector2(10f, -12f)),
+            new(14f, 10, 4f, TolletType.TolletJump, 4, ZombieTypeSpawn.ComeUp, new Vector2(0f, 2f), new Vector2(-12f, 2f)),
+            new(14f, 10, 4f, TolletType.TolletTank, 4, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 16f), new Vector2(8f, 16f)),
+            new(14f, 10, 4f, TolletType.TolletAxit, 4, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 30f), new Vector2(10f, 30f)),
         },
         Bosses =
         {
-            new(BossType.Boss_5, 1, 0.95f, true, new Vector2(0f, 40f), new Vector2(-6f, 40f), new Vector2(6f, 40f)),
+            new(BossType.Boss_5, 5, 0.95f, true, new Vector2(0f, 40f), new Vector2(-6f, 40f), new Vector2(6f, 40f)),
             new(BossType.Boss_12, 1, 0.3f, false, new Vector2(-10f, -2f), new Vector2(10f, -2f)),
             new(BossType.Boss_8, 1, 0.55f, false, new Vector2(-12f, 14f), new Vector2(12f, 14f)) { Entry = ZombieTypeSpawn.ComeUp },
             new(BossType.Boss_9, 1, 0.75f, false, new Vector2(-6f, 30f), new Vector2(6f, 30f)),
@@ -45,6 +45,8 @@ public static class Level30
         Teammates = { new(new(-9f, -44f)), new(new(9f, -44f)), new(new(-13f, -34f)) },
         SmallCoins = { new(-13f, -28f), new(13f, -28f), new(0f, -14f), new(-13f, 22f), new(13f, 30f) },
         BigCoins = { new(0f, 47f) },
+        Boxes = { new(new(-4f, -34f)), new(new(4f, -34f)), new(new(-13f, -8f)), new(new(13f, -8f)), new(new(0f, 28f)), new(new(-14.5f, 16f)), new(new(14.5f, 24f)) },
+        Stands = { new(new(12f, -34f), ItemResourceType.Heal, 3) },
         Props =
         {
             new(PropKind.Crate, new(-7.35f, -20f)), new(PropKind.Barrel, new(7.5f, -20f)), new(PropKind.Bollard, new(-15.3f, -2f)), new(PropKind.Bollard, new(15.3f, -2f)),

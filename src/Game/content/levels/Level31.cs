@@ -9,7 +9,7 @@ public static class Level31
         Number = 31,
         Name = "Foundry Gate",
         Size = new(30f, 84f),
-        Cap = 14,
+        Cap = 13,
         Walls =
         {
             new(new(-11f, -20f), new(8f, 6f)),
@@ -26,9 +26,9 @@ public static class Level31
         Waves =
         {
             new(0.5f, 20, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(-8f, -10f), new Vector2(8f, -10f)),
-            new(8f, 18, 2.5f, TolletType.TolletDog, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 10f), new Vector2(-9f, 8f)),
+            new(8f, 18, 2.5f, TolletType.TolletDog, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, 10f), new Vector2(-9f, 8f)),
             new(10f, 18, 3f, TolletType.TolletKiss, 7, ZombieTypeSpawn.FlyDown, new Vector2(10f, 30f), new Vector2(-10f, 30f)),
-            new(10f, 16, 4f, TolletType.TolletTank, 7, ZombieTypeSpawn.FlyDown, new Vector2(0f, 36f), new Vector2(-9f, 8f)),
+            new(10f, 16, 4f, TolletType.TolletTank, 8, ZombieTypeSpawn.FlyDown, new Vector2(0f, 36f), new Vector2(-9f, 8f)),
             new(8f, 18, 2.5f, TolletType.TolletDog, 8, ZombieTypeSpawn.ComeUp, new Vector2(10f, 30f), new Vector2(0f, 10f)),
         },
         Teammates = { new(new(-13f, -36f)), new(new(13f, 2f)), new(new(-12f, 28f)) },

@@ -25,11 +25,11 @@ public static class Level32
         StartTriggerSize = new(31f, 3f),
         Waves =
         {
-            new(0.5f, 20, 2.5f, TolletType.TolletSpeed, 5, ZombieTypeSpawn.ComeUp, new Vector2(0f, -20f), new Vector2(-12f, -6f)),
-            new(8f, 18, 3f, TolletType.TolletNormal, 6, ZombieTypeSpawn.FlyDown, new Vector2(12f, -2f), new Vector2(-12f, -6f)),
-            new(10f, 18, 3f, TolletType.TolletDog, 5, ZombieTypeSpawn.ComeUp, new Vector2(0f, 14f), new Vector2(12f, -2f)),
-            new(10f, 18, 3f, TolletType.TolletAxit, 5, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 36f), new Vector2(4f, 38f)),
-            new(8f, 18, 4f, TolletType.TolletClown, 5, ZombieTypeSpawn.ComeUp, new Vector2(0f, 14f), new Vector2(4f, 38f)),
+            new(0.5f, 20, 2.5f, TolletType.TolletSpeed, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, -20f), new Vector2(-12f, -6f)),
+            new(8f, 18, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.FlyDown, new Vector2(12f, -2f), new Vector2(-12f, -6f)),
+            new(10f, 18, 3f, TolletType.TolletDog, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, 14f), new Vector2(12f, -2f)),
+            new(10f, 18, 3f, TolletType.TolletAxit, 6, ZombieTypeSpawn.FlyDown, new Vector2(-10f, 36f), new Vector2(4f, 38f)),
+            new(8f, 18, 4f, TolletType.TolletClown, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, 14f), new Vector2(4f, 38f)),
         },
         Teammates = { new(new(14f, -38f)), new(new(-10f, -38f)), new(new(14f, 18f)) },
         SmallCoins = { new(-14f, -30f), new(0f, -8f), new(13f, -14f), new(-13f, 30f) },

@@ -9,7 +9,7 @@ public static class Level33
         Number = 33,
         Name = "Blackout Works",
         Size = new(30f, 90f),
-        Cap = 14,
+        Cap = 10,
         Walls =
         {
             new(new(-10f, -10f), new(10f, 1f)),
@@ -27,11 +27,11 @@ public static class Level33
         StartTriggerSize = new(29f, 3f),
         Waves =
         {
-            new(0.5f, 20, 3f, TolletType.TolletNormal, 5, ZombieTypeSpawn.ComeUp, new Vector2(-10f, -16f), new Vector2(8f, -14f)),
-            new(8f, 18, 3f, TolletType.TolletKiss, 5, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 10f), new Vector2(8f, -14f)),
-            new(10f, 20, 2.5f, TolletType.TolletDog, 5, ZombieTypeSpawn.ComeUp, new Vector2(10f, 14f), new Vector2(0f, 22f)),
-            new(10f, 18, 4f, TolletType.TolletTank, 5, ZombieTypeSpawn.FlyDown, new Vector2(0f, 40f), new Vector2(-9f, 10f)),
-            new(8f, 18, 3f, TolletType.TolletAxit, 5, ZombieTypeSpawn.ComeUp, new Vector2(0f, 22f), new Vector2(0f, 40f)),
+            new(0.5f, 20, 3f, TolletType.TolletNormal, 8, ZombieTypeSpawn.ComeUp, new Vector2(-10f, -16f), new Vector2(8f, -14f)),
+            new(8f, 18, 3f, TolletType.TolletKiss, 7, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 10f), new Vector2(8f, -14f)),
+            new(10f, 20, 3f, TolletType.TolletDog, 8, ZombieTypeSpawn.ComeUp, new Vector2(10f, 14f), new Vector2(0f, 22f)),
+            new(10f, 18, 4.5f, TolletType.TolletTank, 7, ZombieTypeSpawn.FlyDown, new Vector2(0f, 40f), new Vector2(-9f, 10f)),
+            new(8f, 18, 3.5f, TolletType.TolletAxit, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 22f), new Vector2(0f, 40f)),
         },
         Teammates = { new(new(-12f, -13f)), new(new(13f, -39f)), new(new(12f, 11f)) },
         SmallCoins = { new(-13f, -20f), new(13f, 18f), new(13f, -4f), new(-13f, 40f) },

@@ -10,7 +10,7 @@ public static class Level34
         Number = 34,
         Name = "Pump Station",
         Size = new(34f, 86f),
-        Cap = 15,
+        Cap = 14,
         Walls =
         {
             new(new(-11f, -18f), new(12f, 5f)),
@@ -26,11 +26,11 @@ public static class Level34
         StartTriggerSize = new(33f, 3f),
         Waves =
         {
-            new(0.5f, 20, 3f, TolletType.TolletNormal, 8, ZombieTypeSpawn.ComeUp, new Vector2(-10f, -8f), new Vector2(10f, -8f)),
-            new(8f, 20, 2.5f, TolletType.TolletSpeed, 7, ZombieTypeSpawn.FlyDown, new Vector2(0f, 12f), new Vector2(10f, -8f)),
-            new(10f, 18, 3f, TolletType.TolletJump, 8, ZombieTypeSpawn.ComeUp, new Vector2(-13f, 18f), new Vector2(0f, 12f)),
+            new(0.5f, 20, 3f, TolletType.TolletNormal, 9, ZombieTypeSpawn.ComeUp, new Vector2(-10f, -8f), new Vector2(10f, -8f)),
+            new(8f, 20, 2.5f, TolletType.TolletSpeed, 8, ZombieTypeSpawn.FlyDown, new Vector2(0f, 12f), new Vector2(10f, -8f)),
+            new(10f, 18, 3f, TolletType.TolletJump, 9, ZombieTypeSpawn.ComeUp, new Vector2(-13f, 18f), new Vector2(0f, 12f)),
             new(10f, 18, 4f, TolletType.TolletClown, 8, ZombieTypeSpawn.FlyDown, new Vector2(-6f, 32f), new Vector2(-8f, 37f)),
-            new(8f, 20, 4f, TolletType.TolletTank, 7, ZombieTypeSpawn.ComeUp, new Vector2(-8f, 37f), new Vector2(-13f, 18f)),
+            new(8f, 20, 4f, TolletType.TolletTank, 8, ZombieTypeSpawn.ComeUp, new Vector2(-8f, 37f), new Vector2(-13f, 18f)),
         },
         Teammates = { new(new(-14f, -37f)), new(new(14f, -26f)), new(new(-14f, 30f)) },
         SmallCoins = { new(15f, -12f), new(-15f, 4f), new(3f, 18f), new(-2f, 38f) },

@@ -9,7 +9,7 @@ public static class Level35
         Number = 35,
         Name = "Night Shift",
         Size = new(32f, 92f),
-        Cap = 15,
+        Cap = 13,
         Walls =
         {
             new(new(-9f, -6f), new(14f, 1f)),
@@ -31,11 +31,11 @@ public static class Level35
         StartTriggerSize = new(31f, 3f),
         Waves =
         {
-            new(0.5f, 20, 3f, TolletType.TolletKiss, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(12f, 4f)),
-            new(8f, 20, 2.5f, TolletType.TolletDog, 5, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 4f), new Vector2(12f, 4f)),
-            new(10f, 20, 3f, TolletType.TolletNormal, 6, ZombieTypeSpawn.ComeUp, new Vector2(1f, 20f), new Vector2(-9f, 4f)),
-            new(10f, 18, 3f, TolletType.TolletAxit, 6, ZombieTypeSpawn.FlyDown, new Vector2(12f, 35f), new Vector2(-8f, 40f)),
-            new(8f, 20, 3f, TolletType.TolletTank, 6, ZombieTypeSpawn.ComeUp, new Vector2(1f, 20f), new Vector2(12f, 35f)),
+            new(0.5f, 20, 3f, TolletType.TolletKiss, 9, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(12f, 4f)),
+            new(8f, 20, 3f, TolletType.TolletDog, 8, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 4f), new Vector2(12f, 4f)),
+            new(10f, 20, 3f, TolletType.TolletNormal, 9, ZombieTypeSpawn.ComeUp, new Vector2(1f, 20f), new Vector2(-9f, 4f)),
+            new(10f, 18, 3.5f, TolletType.TolletAxit, 8, ZombieTypeSpawn.FlyDown, new Vector2(12f, 35f), new Vector2(-8f, 40f)),
+            new(8f, 20, 3.5f, TolletType.TolletTank, 8, ZombieTypeSpawn.ComeUp, new Vector2(1f, 20f), new Vector2(12f, 35f)),
         },
         Teammates = { new(new(-13f, -2f)), new(new(14f, -40f)), new(new(-10f, -40f)) },
         SmallCoins = { new(-14f, 10f), new(14f, 37f), new(14f, -16f), new(-2f, 44f) },

@@ -10,7 +10,7 @@ public static class Level36
         Number = 36,
         Name = "Chemical Plant",
         Size = new(30f, 94f),
-        Cap = 15,
+        Cap = 13,
         Walls =
         {
             new(new(-9f, -8f), new(12f, 4f), WallKind.Water),
@@ -29,11 +29,11 @@ public static class Level36
         StartTriggerSize = new(29f, 3f),
         Waves =
         {
-            new(0.5f, 20, 3f, TolletType.TolletNormal, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, -16f), new Vector2(11f, -2f)),
-            new(8f, 20, 3f, TolletType.TolletClown, 6, ZombieTypeSpawn.FlyDown, new Vector2(-9f, -1f), new Vector2(11f, -2f)),
-            new(10f, 20, 2.5f, TolletType.TolletSpeed, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, 12f), new Vector2(-10f, 28f)),
-            new(10f, 20, 4f, TolletType.TolletTank, 6, ZombieTypeSpawn.FlyDown, new Vector2(0f, 40f), new Vector2(0f, 12f)),
-            new(8f, 20, 3f, TolletType.TolletKiss, 6, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 28f), new Vector2(0f, 40f)),
+            new(0.5f, 20, 3f, TolletType.TolletNormal, 9, ZombieTypeSpawn.ComeUp, new Vector2(0f, -16f), new Vector2(11f, -2f)),
+            new(8f, 20, 3f, TolletType.TolletClown, 8, ZombieTypeSpawn.FlyDown, new Vector2(-9f, -1f), new Vector2(11f, -2f)),
+            new(10f, 20, 3f, TolletType.TolletSpeed, 9, ZombieTypeSpawn.ComeUp, new Vector2(0f, 12f), new Vector2(-10f, 28f)),
+            new(10f, 20, 4f, TolletType.TolletTank, 8, ZombieTypeSpawn.FlyDown, new Vector2(0f, 40f), new Vector2(0f, 12f)),
+            new(8f, 20, 3f, TolletType.TolletKiss, 9, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 28f), new Vector2(0f, 40f)),
         },
         Teammates = { new(new(-13f, -41f)), new(new(13f, -12f)), new(new(13f, 26f)) },
         SmallCoins = { new(-13f, -14f), new(13f, 14f), new(0f, 26f), new(-13f, 12f) },

@@ -26,11 +26,11 @@ public static class Level37
         StartTriggerSize = new(33f, 3f),
         Waves =
         {
-            new(0.5f, 24, 2f, TolletType.TolletCoin, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, -22f), new Vector2(-10f, -8f), new Vector2(10f, -2f)),
-            new(6f, 18, 2.5f, TolletType.TolletDog, 7, ZombieTypeSpawn.FlyDown, new Vector2(10f, -2f), new Vector2(3f, 12f)),
-            new(8f, 24, 2f, TolletType.TolletCoin, 7, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 10f), new Vector2(3f, 12f), new Vector2(12f, 24f)),
-            new(8f, 18, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.FlyDown, new Vector2(12f, 24f), new Vector2(0f, 40f)),
-            new(8f, 18, 2f, TolletType.TolletCoin, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, 40f), new Vector2(-10f, 10f)),
+            new(0.5f, 24, 2f, TolletType.TolletCoin, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, -22f), new Vector2(-10f, -8f), new Vector2(10f, -2f)),
+            new(6f, 18, 2.5f, TolletType.TolletDog, 8, ZombieTypeSpawn.FlyDown, new Vector2(10f, -2f), new Vector2(3f, 12f)),
+            new(8f, 24, 2f, TolletType.TolletCoin, 8, ZombieTypeSpawn.ComeUp, new Vector2(-10f, 10f), new Vector2(3f, 12f), new Vector2(12f, 24f)),
+            new(8f, 18, 3f, TolletType.TolletNormal, 9, ZombieTypeSpawn.FlyDown, new Vector2(12f, 24f), new Vector2(0f, 40f)),
+            new(8f, 18, 2f, TolletType.TolletCoin, 9, ZombieTypeSpawn.ComeUp, new Vector2(0f, 40f), new Vector2(-10f, 10f)),
         },
         Teammates = { new(new(-14f, -39f)) },
         SmallCoins = { new(-14f, -14f), new(14f, -20f), new(0f, -6f), new(-14f, 28f), new(14f, 36f), new(-2f, 22f) },

@@ -10,7 +10,7 @@ public static class Level38
         Number = 38,
         Name = "Smelter Row",
         Size = new(28f, 96f),
-        Cap = 16,
+        Cap = 11,
         Walls =
         {
             new(new(-5f, -24f), new(18f, 3f)),
@@ -25,11 +25,11 @@ public static class Level38
         StartTriggerSize = new(27f, 3f),
         Waves =
         {
-            new(0.5f, 20, 3f, TolletType.TolletNormal, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, -16f), new Vector2(-9f, -16f)),
-            new(8f, 20, 2.5f, TolletType.TolletDog, 6, ZombieTypeSpawn.FlyDown, new Vector2(9f, 0f), new Vector2(-8f, 0f)),
-            new(10f, 20, 3f, TolletType.TolletKiss, 6, ZombieTypeSpawn.ComeUp, new Vector2(0f, 16f), new Vector2(9f, 0f)),
-            new(10f, 22, 3f, TolletType.TolletAxit, 5, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 32f), new Vector2(0f, 16f)),
-            new(8f, 22, 4f, TolletType.TolletClown, 5, ZombieTypeSpawn.ComeUp, new Vector2(0f, 41f), new Vector2(-9f, 32f)),
+            new(0.5f, 20, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, -16f), new Vector2(-9f, -16f)),
+            new(8f, 20, 3f, TolletType.TolletDog, 7, ZombieTypeSpawn.FlyDown, new Vector2(9f, 0f), new Vector2(-8f, 0f)),
+            new(10f, 20, 3f, TolletType.TolletKiss, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, 16f), new Vector2(9f, 0f)),
+            new(10f, 20, 4f, TolletType.TolletAxit, 7, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 32f), new Vector2(0f, 16f)),
+            new(8f, 20, 4.5f, TolletType.TolletClown, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 41f), new Vector2(-9f, 32f)),
         },
         Teammates = { new(new(11f, -41.5f)), new(new(12f, 14f)), new(new(-12f, 30f)) },
         SmallCoins = { new(-12f, -27f), new(12f, -2f), new(-12f, 16f), new(12f, 32f) },

@@ -10,7 +10,7 @@ public static class Level39
         Number = 39,
         Name = "Power Plant",
         Size = new(36f, 98f),
-        Cap = 16,
+        Cap = 14,
         Walls =
         {
             new(new(-10f, -22f), new(16f, 1f)),
@@ -27,11 +27,11 @@ public static class Level39
         StartTriggerSize = new(35f, 3f),
         Waves =
         {
-            new(0.5f, 22, 3f, TolletType.TolletNormal, 8, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(-13f, -14f)),
-            new(8f, 20, 2.5f, TolletType.TolletSpeed, 8, ZombieTypeSpawn.FlyDown, new Vector2(12f, -12f), new Vector2(0f, 12f)),
-            new(10f, 22, 3f, TolletType.TolletKiss, 8, ZombieTypeSpawn.ComeUp, new Vector2(-12f, 12f), new Vector2(-11f, 30f)),
-            new(10f, 22, 4f, TolletType.TolletTank, 7, ZombieTypeSpawn.FlyDown, new Vector2(0f, 40f), new Vector2(12f, 42f)),
-            new(8f, 22, 3f, TolletType.TolletClown, 7, ZombieTypeSpawn.ComeUp, new Vector2(12f, 42f), new Vector2(0f, 12f)),
+            new(0.5f, 22, 3f, TolletType.TolletNormal, 9, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(-13f, -14f)),
+            new(8f, 20, 2.5f, TolletType.TolletSpeed, 9, ZombieTypeSpawn.FlyDown, new Vector2(12f, -12f), new Vector2(0f, 12f)),
+            new(10f, 22, 3f, TolletType.TolletKiss, 9, ZombieTypeSpawn.ComeUp, new Vector2(-12f, 12f), new Vector2(-11f, 30f)),
+            new(10f, 22, 4.5f, TolletType.TolletTank, 9, ZombieTypeSpawn.FlyDown, new Vector2(0f, 40f), new Vector2(12f, 42f)),
+            new(8f, 22, 3.5f, TolletType.TolletClown, 9, ZombieTypeSpawn.ComeUp, new Vector2(12f, 42f), new Vector2(0f, 12f)),
         },
         Teammates = { new(new(-15f, -43f)), new(new(15f, 16f)), new(new(-15f, 42f)) },
         SmallCoins = { new(16f, -12f), new(-16f, 4f), new(2f, 22f), new(-8f, 32f), new(16f, 40f) },

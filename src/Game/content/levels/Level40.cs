@@ -10,7 +10,7 @@ public static class Level40
         Number = 40,
         Name = "Reactor Yard",
         Size = new(38f, 104f),
-        Cap = 10,
+        Cap = 9,
         Walls =
         {
             new(new(-14f, -24f), new(10f, 3f)),
@@ -27,25 +27,25 @@ public static class Level40
         StartTriggerSize = new(37f, 3f),
         Waves =
         {
-            new(0.5f, 22, 3f, TolletType.TolletNormal, 4, ZombieTypeSpawn.ComeUp, new Vector2(-8f, -34f), new Vector2(8f, -34f)),
-            new(8f, 22, 3f, TolletType.TolletKiss, 4, ZombieTypeSpawn.FlyDown, new Vector2(-13f, -14f), new Vector2(13f, -14f)),
-            new(10f, 22, 2.5f, TolletType.TolletSpeed, 4, ZombieTypeSpawn.ComeUp, new Vector2(-12f, 0f), new Vector2(12f, 0f)),
-            new(10f, 22, 4f, TolletType.TolletTank, 4, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 12f), new Vector2(8f, 12f)),
-            new(8f, 24, 3f, TolletType.TolletDog, 4, ZombieTypeSpawn.ComeUp, new Vector2(-11f, 28f), new Vector2(11f, 28f)),
+            new(0.5f, 18, 3f, TolletType.TolletNormal, 7, ZombieTypeSpawn.ComeUp, new Vector2(-8f, -34f), new Vector2(8f, -34f)),
+            new(8f, 18, 3f, TolletType.TolletKiss, 7, ZombieTypeSpawn.FlyDown, new Vector2(-13f, -14f), new Vector2(13f, -14f)),
+            new(10f, 18, 3f, TolletType.TolletSpeed, 7, ZombieTypeSpawn.ComeUp, new Vector2(-12f, 0f), new Vector2(12f, 0f)),
+            new(10f, 18, 4f, TolletType.TolletTank, 7, ZombieTypeSpawn.FlyDown, new Vector2(-8f, 12f), new Vector2(8f, 12f)),
+            new(8f, 20, 3f, TolletType.TolletDog, 7, ZombieTypeSpawn.ComeUp, new Vector2(-11f, 28f), new Vector2(11f, 28f)),
         },
         StaticEnemies =
         {
-            new(TolletType.TolletClown, 5, new(-15f, 38f), new(12f, 10f)),
-            new(TolletType.TolletClown, 5, new(15f, 38f), new(12f, 10f)),
+            new(TolletType.TolletClown, 7, new(-15f, 38f), new(12f, 10f)),
+            new(TolletType.TolletClown, 7, new(15f, 38f), new(12f, 10f)),
         },
         Bosses =
         {
-            new(BossType.Boss_4, 2, 0.99f, true, new Vector2(-7f, 46f)) { Placed = true },
-            new(BossType.Boss_11, 2, 0.97f, false, new Vector2(-12f, 8f), new Vector2(12f, 8f)) { Entry = ZombieTypeSpawn.ComeUp },
-            new(BossType.Boss_6, 2, 0.95f, false, new Vector2(7f, 46f)) { Placed = true },
+            new(BossType.Boss_4, 5, 0.99f, true, new Vector2(-7f, 46f)) { Placed = true },
+            new(BossType.Boss_11, 2, 0.85f, false, new Vector2(-12f, 8f), new Vector2(12f, 8f)) { Entry = ZombieTypeSpawn.ComeUp },
+            new(BossType.Boss_6, 2, 0.7f, false, new Vector2(7f, 46f)) { Placed = true },
         },
         Turrets = { new(TypeTurret.Normal, new(-8f, 32f)), new(TypeTurret.Normal, new(8f, 32f)) },
-        Teammates = { new(new(-12f, -46f)), new(new(12f, -46f)), new(new(0f, 14f)) },
+        Teammates = { new(new(-12f, -46f)), new(new(12f, -46f)), new(new(0f, -16f)) },
         SmallCoins = { new(-17f, -30f), new(17f, -30f), new(0f, -14f), new(-17f, 28f), new(17f, 28f) },
         BigCoins = { new(0f, 50f) },
         Props =
