@@ -243,7 +243,12 @@ internal sealed class Lifecycle
         c.Destroyed = true;
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
-        if (c.SceneObject.ComponentList.Remove(c) && c is IContactListener) c.SceneObject.ContactListeners--;
+        if (!c.SceneObject.ComponentList.Remove(c)) return;
+        if (c is IContactListener) c.SceneObject.ContactListeners--;
+        if (c is ITriggerListener) c.SceneObject.TriggerListeners--;
+        var hooks = ListenerMethods.Hooks.None;
+        foreach (var other in c.SceneObject.ComponentList) hooks |= other.Traits.ListenerHooks;
+        c.SceneObject.ListenerHooks = hooks;
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
@@ -305,8 +310,12 @@ internal sealed class PhaseList
 
     public void Commit()
     {
-        var kept = 0;
-        for (var i = 0; i < _items.Count; i++)
+        // Items stay in place up to the first one gone: a long list written back whole every phase costs a
+        // reference store (and its barrier) per item.
+        var first = 0;
+        while (first < _items.Count && _items[first].LiveEnabled) first++;
+        var kept = first;
+        for (var i = first; i < _items.Count; i++)
         {
             var c = _items[i];
             if (c.LiveEnabled) { _items[kept++] = c; continue; }

@@ -31,6 +31,8 @@ internal static class ObjectCloner
         {
             to.SceneObject.ComponentList.Add(to);
             if (to is IContactListener) to.SceneObject.ContactListeners++;
+            if (to is ITriggerListener) to.SceneObject.TriggerListeners++;
+            to.SceneObject.ListenerHooks |= to.Traits.ListenerHooks;
             engine.Lifecycle.ComponentAdded(to);
         }
         return root;

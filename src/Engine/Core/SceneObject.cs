@@ -16,6 +16,10 @@ public sealed class SceneObject
     internal int VisibilityPass;
     /// <summary>Components on this object that hear contacts (physics skips contact pairs nobody hears).</summary>
     internal int ContactListeners;
+    /// <summary>Components on this object that hear triggers (physics skips trigger pairs nobody hears).</summary>
+    internal int TriggerListeners;
+    /// <summary>Every trigger and contact hook some component on this object implements (physics calls no one else).</summary>
+    internal ListenerMethods.Hooks ListenerHooks;
 
     internal SceneObject(EngineContext engine, string name, Scene? scene, bool rect)
     {
@@ -93,6 +97,8 @@ public sealed class SceneObject
         c.Sequence = Engine.Lifecycle.NextSequence();
         ComponentList.Add(c);
         if (c is IContactListener) ContactListeners++;
+        if (c is ITriggerListener) TriggerListeners++;
+        ListenerHooks |= c.Traits.ListenerHooks;
         Engine.LayoutVersion++;
         Engine.Lifecycle.ComponentAdded(c);
         return c;

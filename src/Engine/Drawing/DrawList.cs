@@ -213,9 +213,44 @@ public sealed class DrawList
         var keys = _keys.AsSpan(0, _count);
         var ordered = true;
         for (var i = 1; i < keys.Length && ordered; i++) ordered = keys[i - 1] < keys[i];
-        if (!ordered) keys.Sort();
+        if (!ordered)
+        {
+            if (keys.Length >= RadixThreshold) RadixSort(keys);
+            else keys.Sort();
+        }
         for (var i = 0; i < keys.Length; i++) order[i] = (int)(keys[i] & MaxPackedIndex);
         _sorted = true;
+    }
+
+    /// <summary>Below this many commands a comparison sort is as quick as the radix passes.</summary>
+    private const int RadixThreshold = 512;
+    private ulong[] _radixScratch = Array.Empty<ulong>();
+    private readonly int[] _radixCounts = new int[8 * 256];
+
+    /// <summary>
+    /// Sorts the keys (all distinct) by bytes, lowest first: a crowd's frame holds thousands of commands, where a
+    /// comparison sort costs several times more. Bytes every key shares are skipped.
+    /// </summary>
+    private void RadixSort(Span<ulong> keys)
+    {
+        if (_radixScratch.Length < keys.Length) _radixScratch = new ulong[_keys.Length];
+        var counts = _radixCounts.AsSpan();
+        counts.Clear();
+        foreach (var k in keys)
+            for (var b = 0; b < 8; b++) counts[b * 256 + (int)((k >> (b * 8)) & 0xFF)]++;
+        var from = keys;
+        var to = _radixScratch.AsSpan(0, keys.Length);
+        for (var b = 0; b < 8; b++)
+        {
+            var c = counts.Slice(b * 256, 256);
+            if (c[(int)((from[0] >> (b * 8)) & 0xFF)] == keys.Length) continue;
+            var sum = 0;
+            for (var d = 0; d < 256; d++) { var n = c[d]; c[d] = sum; sum += n; }
+            var shift = b * 8;
+            foreach (var k in from) to[c[(int)((k >> shift) & 0xFF)]++] = k;
+            var swap = from; from = to; to = swap;
+        }
+        if (from != keys) from.CopyTo(keys);
     }
 
     private const int MaxPackedLayer = 255;

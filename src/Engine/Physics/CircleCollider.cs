@@ -1,5 +1,6 @@
 using System.Numerics;
 using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 
 namespace CitySquad.Engine;
 
@@ -17,4 +18,13 @@ public sealed class CircleCollider : Collider
 
     internal override void BuildShapes(in ShapeMapping map, List<AShape> into)
         => ShapeBuilder.Circle(into, map.Map(Offset), Radius * map.MaxScale);
+
+    internal override bool Reshape(in ShapeMapping map, AShape shape)
+    {
+        var radius = Radius * map.MaxScale;
+        if (shape is not CircleShape circle || !ShapeBuilder.Fits(radius)) return false;
+        circle.Radius = radius;
+        circle.Position = map.Map(Offset);
+        return true;
+    }
 }

@@ -25,6 +25,8 @@ public abstract class Collider : Component
     internal bool OwnsBody;
     internal readonly List<AFixture> Fixtures = new();
     internal readonly List<TriggerShape> Sensors = new();
+    /// <summary>The one trigger shape last built, kept while the collider is off so switching it on again can reuse it.</summary>
+    internal TriggerShape? SpareSensor;
     internal bool BuiltTrigger;
     internal nkast.Aether.Physics2D.Common.Transform SensorPose;
     internal bool SensorPoseValid;
@@ -110,6 +112,9 @@ public abstract class Collider : Component
 
     /// <summary>Adds the shapes of this collider, with local points mapped into the body's space by <paramref name="map"/>.</summary>
     internal abstract void BuildShapes(in ShapeMapping map, List<AShape> into);
+
+    /// <summary>Fits <paramref name="shape"/>, built earlier by <see cref="BuildShapes"/>, to the mapping in place; false when it needs building anew.</summary>
+    internal virtual bool Reshape(in ShapeMapping map, AShape shape) => false;
 
     protected override void OnEnable() => Engine.Physics.Register(this);
 

@@ -16,8 +16,8 @@ namespace CitySquad.Engine;
 
 /// <summary>
 /// The physics world of one scene: the solver's world (bodies and solid colliders), the trigger shapes beside
-/// it, and the trigger and contact pairs seen at the last step. Trigger pairs are found by one sweep along x
-/// over every shape, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
+/// it, and the trigger and contact pairs seen at the last step. Trigger pairs are found through a grid over
+/// every shape's box, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
 /// own stays zero) so that each body can scale it.
 /// </summary>
 internal sealed class PhysicsWorld
@@ -35,9 +35,6 @@ internal sealed class PhysicsWorld
     private readonly List<AShape> _shapeScratch = new();
     private readonly List<Component> _listenerScratch = new();
     private SweepEntry[] _sweep = new SweepEntry[256];
-    private float[] _sweepKeys = new float[256];
-    private int[] _sweepOrder = new int[256];
-    private readonly List<int> _activeTriggers = new(), _activeSolids = new();
     private readonly List<PhysicsBody> _dirtyBodies = new(), _massQueue = new();
     private readonly List<Collider> _dirtyColliders = new();
     private readonly List<PhysicsBody> _crowd = new();
@@ -410,14 +407,16 @@ internal sealed class PhysicsWorld
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            foreach (var comp in t.SceneObject.Components)
-                if (comp is PhysicsBody { Body: not null } b && b.World == this && b.IsActiveAndEnabled) return b;
+            var components = t.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is PhysicsBody { Body: not null } b && b.World == this && b.IsActiveAndEnabled) return b;
         }
         return null;
     }
 
     private void Rebuild(Collider c, in ShapeMapping map)
     {
+        if (c.IsTrigger && ReshapeSensor(c, map)) return;
         RemoveFixturesOnly(c);
         RemoveSensors(c);
         _shapeScratch.Clear();
@@ -458,6 +457,33 @@ internal sealed class PhysicsWorld
         ApplyFilter(c);
     }
 
+    /// <summary>
+    /// A trigger of one shape that its collider can reshape in place (a circle moving along its strike bone, switched
+    /// on and off at every strike) keeps its shape object instead of building a new one.
+    /// </summary>
+    private bool ReshapeSensor(Collider c, in ShapeMapping map)
+    {
+        TriggerShape sensor;
+        if (c.Sensors.Count == 1 && c.TriggerIndex >= 0) sensor = c.Sensors[0];
+        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensor is { } spare) sensor = spare;
+        else return false;
+        if (!c.Reshape(map, sensor.Shape)) return false;
+        RemoveFixturesOnly(c);
+        var pose = PoseOf(c);
+        sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
+        if (c.Sensors.Count == 0) c.Sensors.Add(sensor);
+        c.SpareSensor = null;
+        c.SensorPose = pose;
+        c.SensorPoseValid = true;
+        if (c.TriggerIndex < 0)
+        {
+            c.TriggerIndex = _triggers.Count;
+            _triggers.Add(c);
+        }
+        ApplyFilter(c);
+        return true;
+    }
+
     /// <summary>Where a collider's shapes stand: its body's pose, or its own for a trigger without one.</summary>
     private static ATransform PoseOf(Collider c)
     {
@@ -495,6 +521,7 @@ internal sealed class PhysicsWorld
             _triggers.RemoveAt(_triggers.Count - 1);
             c.TriggerIndex = -1;
         }
+        if (c.Sensors.Count == 1) c.SpareSensor = c.Sensors[0];
         c.Sensors.Clear();
         c.SensorPoseValid = false;
     }
@@ -643,7 +670,12 @@ internal sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>One sweep along x over every shape, for many triggers.</summary>
+    /// <summary>
+    /// Pairs many triggers with every shape through a grid over the shapes' boxes: each shape goes into the cells its
+    /// box covers, each trigger meets the shapes of its own cells, and a pair is tested only in the first cell both
+    /// cover, so once. A packed crowd costs its neighbours here, where a sweep along one axis meets every shape in
+    /// the same column. Shapes covering many cells are kept aside and met by every trigger.
+    /// </summary>
     private void SweepAll()
     {
         var n = 0;
@@ -670,43 +702,133 @@ internal sealed class PhysicsWorld
                 }
             }
         }
-        if (!anyTrigger) return;
-        for (var i = 0; i < n; i++) { _sweepKeys[i] = _sweep[i].MinX; _sweepOrder[i] = i; }
-        Array.Sort(_sweepKeys, _sweepOrder, 0, n);
-        // Two open lists along the sweep: a solid shape need only be checked against open triggers, so
-        // the crowd of solids never meets itself here (the solver already pairs solids).
-        _activeTriggers.Clear();
-        _activeSolids.Clear();
-        for (var k = 0; k < n; k++)
-        {
-            var i = _sweepOrder[k];
-            ref var e = ref _sweep[i];
-            Sweep(ref e, _activeTriggers);
-            if (e.Trigger)
-            {
-                Sweep(ref e, _activeSolids);
-                _activeTriggers.Add(i);
-            }
-            else _activeSolids.Add(i);
-        }
+        if (anyTrigger) PairOnGrid(n);
         for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
     }
 
-    /// <summary>Drops the shapes that end before <paramref name="e"/> starts and tests it against the rest.</summary>
-    private void Sweep(ref SweepEntry e, List<int> open)
+    /// <summary>Most cells of the pairing grid; shapes spread wider get larger cells.</summary>
+    private const int MaxGridCells = 1 << 14;
+    /// <summary>A shape covering more cells than this is met by every trigger instead of being put in cells.</summary>
+    private const int MaxCellsPerShape = 16;
+
+    private int[] _cellStart = new int[MaxGridCells + 1];
+    private int[] _cellItems = new int[1024];
+    private int[] _entryCells = new int[1024];
+    private bool[] _isLarge = new bool[256];
+    private readonly List<int> _largeShapes = new(), _gridTriggers = new();
+    private float _gridMinX, _gridMinY, _gridCell;
+    private int _gridWidth, _gridHeight;
+
+    private void PairOnGrid(int n)
     {
-        var kept = 0;
-        for (var a = 0; a < open.Count; a++)
+        // Cells about twice the usual trigger across, so most shapes lie in one to four cells.
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, span = 0;
+        var triggers = 0;
+        for (var i = 0; i < n; i++)
         {
-            var j = open[a];
-            ref var o = ref _sweep[j];
-            if (o.MaxX < e.MinX) continue;
-            open[kept++] = j;
-            if (o.MaxY < e.MinY || o.MinY > e.MaxY || o.Collider == e.Collider) continue;
-            if (e.Trigger) TestTriggerPair(ref e, ref o);
-            else TestTriggerPair(ref o, ref e);
+            ref var e = ref _sweep[i];
+            minX = MathF.Min(minX, e.MinX); minY = MathF.Min(minY, e.MinY);
+            maxX = MathF.Max(maxX, e.MaxX); maxY = MathF.Max(maxY, e.MaxY);
+            if (!e.Trigger) continue;
+            span += MathF.Max(e.MaxX - e.MinX, e.MaxY - e.MinY);
+            triggers++;
         }
-        open.RemoveRange(kept, open.Count - kept);
+        if (!float.IsFinite(minX) || !float.IsFinite(minY) || !float.IsFinite(maxX) || !float.IsFinite(maxY)) { PairEveryOne(n); return; }
+        var cell = MathF.Max(2f * span / Math.Max(1, triggers), 0.25f);
+        while ((long)((int)((maxX - minX) / cell) + 1) * ((int)((maxY - minY) / cell) + 1) > MaxGridCells) cell *= 2f;
+        _gridMinX = minX; _gridMinY = minY; _gridCell = cell;
+        _gridWidth = (int)((maxX - minX) / cell) + 1;
+        _gridHeight = (int)((maxY - minY) / cell) + 1;
+        var cells = _gridWidth * _gridHeight;
+        if (_entryCells.Length < n * 4) _entryCells = new int[Math.Max(n * 4, _entryCells.Length * 2)];
+        if (_isLarge.Length < n) _isLarge = new bool[Math.Max(n, _isLarge.Length * 2)];
+        Array.Clear(_cellStart, 0, cells + 1);
+        _largeShapes.Clear();
+        _gridTriggers.Clear();
+        // Counting sort of the shapes into the cells they cover.
+        var placed = 0;
+        for (var i = 0; i < n; i++)
+        {
+            CellRange(ref _sweep[i], out var x0, out var y0, out var x1, out var y1);
+            _entryCells[i * 4] = x0; _entryCells[i * 4 + 1] = y0; _entryCells[i * 4 + 2] = x1; _entryCells[i * 4 + 3] = y1;
+            _isLarge[i] = (x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
+            if (_isLarge[i]) { _largeShapes.Add(i); continue; }
+            if (_sweep[i].Trigger) _gridTriggers.Add(i);
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++) { _cellStart[y * _gridWidth + x + 1]++; placed++; }
+        }
+        for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
+        if (_cellItems.Length < placed) _cellItems = new int[Math.Max(placed, _cellItems.Length * 2)];
+        for (var i = 0; i < n; i++)
+        {
+            if (_isLarge[i]) continue;
+            int x0 = _entryCells[i * 4], y0 = _entryCells[i * 4 + 1], x1 = _entryCells[i * 4 + 2], y1 = _entryCells[i * 4 + 3];
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++) _cellItems[_cellStart[y * _gridWidth + x]++] = i;
+        }
+        // The fill moved each start to the next cell's; shift back.
+        for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
+        _cellStart[0] = 0;
+
+        foreach (var t in _gridTriggers)
+        {
+            int x0 = _entryCells[t * 4], y0 = _entryCells[t * 4 + 1], x1 = _entryCells[t * 4 + 2], y1 = _entryCells[t * 4 + 3];
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++)
+                {
+                    var c = y * _gridWidth + x;
+                    for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                    {
+                        var o = _cellItems[k];
+                        // Two triggers pair once, from the earlier one; every pair only in the first cell both cover.
+                        if (o == t || (_sweep[o].Trigger && o < t)) continue;
+                        if (Math.Max(x0, _entryCells[o * 4]) != x || Math.Max(y0, _entryCells[o * 4 + 1]) != y) continue;
+                        TestBoxes(ref _sweep[t], ref _sweep[o]);
+                    }
+                }
+        }
+        // Large shapes meet every other shape a trigger is involved with; two large ones pair once.
+        foreach (var l in _largeShapes)
+        {
+            ref var e = ref _sweep[l];
+            for (var o = 0; o < n; o++)
+            {
+                if (o == l) continue;
+                ref var other = ref _sweep[o];
+                if (!e.Trigger && !other.Trigger) continue;
+                if (_isLarge[o] && o < l) continue;
+                if (e.Trigger) TestBoxes(ref e, ref other);
+                else TestBoxes(ref other, ref e);
+            }
+        }
+    }
+
+    /// <summary>Every trigger against every shape, for shapes whose boxes no grid can hold.</summary>
+    private void PairEveryOne(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            if (!_sweep[i].Trigger) continue;
+            for (var o = 0; o < n; o++)
+                if (o != i && (!_sweep[o].Trigger || o > i)) TestBoxes(ref _sweep[i], ref _sweep[o]);
+        }
+    }
+
+    private void CellRange(ref SweepEntry e, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = CellOf(e.MinX - _gridMinX, _gridWidth);
+        y0 = CellOf(e.MinY - _gridMinY, _gridHeight);
+        x1 = CellOf(e.MaxX - _gridMinX, _gridWidth);
+        y1 = CellOf(e.MaxY - _gridMinY, _gridHeight);
+    }
+
+    private int CellOf(float offset, int count) => Math.Clamp((int)(offset / _gridCell), 0, count - 1);
+
+    /// <summary>Tests a trigger shape against another shape when their boxes meet (edges touching count).</summary>
+    private void TestBoxes(ref SweepEntry t, ref SweepEntry o)
+    {
+        if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) return;
+        TestTriggerPair(ref t, ref o);
     }
 
     private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box)
@@ -714,8 +836,6 @@ internal sealed class PhysicsWorld
         if (n == _sweep.Length)
         {
             Array.Resize(ref _sweep, n * 2);
-            Array.Resize(ref _sweepKeys, n * 2);
-            Array.Resize(ref _sweepOrder, n * 2);
         }
         _sweep[n++] = new SweepEntry
         {
@@ -730,10 +850,13 @@ internal sealed class PhysicsWorld
         var c = t.Collider;
         var other = o.Collider;
         if (c.Attached is not null && other.Attached == c.Attached) return;
+        // A pair nobody hears needs no tracking: a hero's wide zone over a packed crowd would make hundreds.
+        if (c.SceneObject.TriggerListeners == 0 && other.SceneObject.TriggerListeners == 0) return;
         if (!Moves(c) && !Moves(other)) return;
         if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
         var key = Key(c, other, true);
-        if (_pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
+        // Circles test faster than the lookup that spares a pair met twice (colliders of several shapes).
+        if (!(t.Shape is CircleShape && o.Shape is CircleShape) && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
         if (Overlaps(t.Shape, t.Child, ref t.Pose, o.Shape, o.Child, ref o.Pose)) Touch(key, c, other, true);
     }
 
@@ -896,27 +1019,43 @@ internal sealed class PhysicsWorld
 
     private void ExitPairsOf(Collider c, bool tellSelf)
     {
-        List<Pair>? gone = null;
-        foreach (var p in _pairs.Values)
-            if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
-        if (gone is null) return;
-        foreach (var p in gone) Kill(p);
-        gone.Sort(ByOrder);
-        foreach (var p in gone)
+        // Lists are lent out, not shared: an exit heard here may switch off another collider and come back in.
+        var gone = PairsOf(c);
+        try
         {
-            if (!p.Entered || Unloading) continue;
-            if (tellSelf || p.A != c) Tell(p.A, p.B, p.Trigger, EventKind.Exit);
-            if (tellSelf || p.B != c) Tell(p.B, p.A, p.Trigger, EventKind.Exit);
+            foreach (var p in gone) Kill(p);
+            if (gone.Count > 1) gone.Sort(ByOrder);
+            foreach (var p in gone)
+            {
+                if (!p.Entered || Unloading) continue;
+                if (tellSelf || p.A != c) Tell(p.A, p.B, p.Trigger, EventKind.Exit);
+                if (tellSelf || p.B != c) Tell(p.B, p.A, p.Trigger, EventKind.Exit);
+            }
         }
+        finally { Lend(gone); }
     }
 
     private void DropPairs(Collider c)
     {
-        List<Pair>? gone = null;
-        foreach (var p in _pairs.Values)
-            if (p.A == c || p.B == c) (gone ??= new List<Pair>()).Add(p);
-        if (gone is null) return;
+        var gone = PairsOf(c);
         foreach (var p in gone) Kill(p);
+        Lend(gone);
+    }
+
+    private readonly Stack<List<Pair>> _spareLists = new();
+
+    private List<Pair> PairsOf(Collider c)
+    {
+        var gone = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Pair>();
+        foreach (var p in _pairs.Values)
+            if (p.A == c || p.B == c) gone.Add(p);
+        return gone;
+    }
+
+    private void Lend(List<Pair> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     private enum EventKind { Enter, Stay, Exit }
@@ -931,11 +1070,12 @@ internal sealed class PhysicsWorld
     private void Tell(Collider self, Collider other, bool trigger, EventKind kind)
     {
         var o = self.SceneObject;
-        if (o.IsDestroyed) return;
+        var hook = ListenerMethods.For(trigger, (int)kind);
+        // Most pairs of a crowd stay for many steps between objects that hear only entries, or nothing.
+        if (o.IsDestroyed || (o.ListenerHooks & hook) == 0) return;
         var list = _listenerScratch;
         var start = list.Count;
         var components = o.ComponentList;
-        var hook = ListenerMethods.For(trigger, (int)kind);
         for (var i = 0; i < components.Count; i++)
         {
             var comp = components[i];

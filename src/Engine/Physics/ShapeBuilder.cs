@@ -16,9 +16,12 @@ internal static class ShapeBuilder
 
     public static void Circle(List<AShape> into, AVector2 center, float radius)
     {
-        if (!(radius > MinimumSize) || !float.IsFinite(radius)) return;
+        if (!Fits(radius)) return;
         into.Add(new CircleShape(radius, 1f) { Position = center });
     }
+
+    /// <summary>Whether a circle of this radius is built at all.</summary>
+    public static bool Fits(float radius) => radius > MinimumSize && float.IsFinite(radius);
 
     /// <summary>A simple polygon (any winding, convex or not).</summary>
     public static void Polygon(List<AShape> into, IReadOnlyList<AVector2> points)

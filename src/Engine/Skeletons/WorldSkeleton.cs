@@ -38,7 +38,24 @@ public sealed class WorldSkeleton : SkeletonComponent, IWorldBounds
     public Rect GetWorldBounds() => ComputeBounds();
 
     /// <summary>The drawn skeleton's world bounds, for the camera's visibility tests.</summary>
-    public Rect WorldBounds => ComputeBounds();
+    public Rect WorldBounds
+    {
+        get
+        {
+            // Kept for the drawing later in the same tick, which then skips a figure wholly out of view.
+            _bounds = ComputeBounds();
+            _boundsFrame = Engine.Time.FrameCount;
+            _boundsAt = Transform.Position;
+            return _bounds;
+        }
+    }
+
+    private Rect _bounds;
+    private int _boundsFrame = -1;
+    private System.Numerics.Vector3 _boundsAt;
+
+    /// <summary>Margin around the view, world units, within which a figure is still drawn.</summary>
+    private const float ViewMargin = 0.5f;
 
     internal override Affine2 SpaceMatrix()
     {
@@ -51,6 +68,9 @@ public sealed class WorldSkeleton : SkeletonComponent, IWorldBounds
     public override void Draw(DrawList list)
     {
         if (!Visible || Skeleton is not { } skeleton) return;
+        // The camera's visibility pass measured the figure this tick: one off screen draws nothing.
+        if (_boundsFrame == Engine.Time.FrameCount && Transform.Position == _boundsAt
+            && !_bounds.Overlaps(DrawRecording.ViewOf(list, ViewMargin))) return;
         EnsurePosed();
         SkeletonDrawing.Draw(list, skeleton, SpaceMatrix(), DrawOrder);
     }

@@ -6,9 +6,10 @@ namespace Engine.Tests.Core;
 
 /// <summary>
 /// The engine's steady state allocates nothing: a scene using every part a level uses (bodies, triggers and
-/// contacts, casts and overlaps, a grid with walls and agents chasing a moving target around obstacles,
-/// skeletons, world and screen canvases with labels and layout groups, tweens, routines, delayed calls, the
-/// camera with follow and shake, sound, damage numbers) runs its frames without allocating.
+/// contacts, casts and overlaps, a grid with walls and agents chasing a moving target around obstacles, melee
+/// triggers swinging and switched on and off, skeletons, world and screen canvases with labels and layout groups,
+/// tweens, routines, delayed calls, the camera with follow and shake, sound, damage numbers) runs its frames
+/// without allocating.
 /// </summary>
 public class SteadyTickAllocationTests
 {
@@ -182,6 +183,11 @@ public class SteadyTickAllocationTests
             skeleton.SetAnimation("walk", loop: true);
             Bar(e, enemy.Transform);
             enemy.AddComponent<Pacer>();
+            var strike = e.CreateObject("Strike", enemy.Transform).AddComponent<CircleCollider>();
+            strike.IsTrigger = true;
+            strike.Radius = 0.5f;
+            strike.SceneObject.AddComponent<TriggerCounter>();
+            strike.SceneObject.AddComponent<Striker>().Offset = i % 7;
         }
         var hud = e.CreateUIObject("HUD");
         hud.AddComponent<Canvas>();
@@ -232,6 +238,23 @@ public class SteadyTickAllocationTests
         public void OnTriggerEnter2D(Collider other) => Count++;
         public void OnTriggerStay2D(Collider other) { }
         public void OnTriggerExit2D(Collider other) => Count--;
+    }
+
+    /// <summary>A melee trigger that swings along an arc and is switched on only for part of each swing, as enemies strike.</summary>
+    private sealed class Striker : Component
+    {
+        public int Offset;
+        private int _step;
+        private CircleCollider? _trigger;
+
+        protected override void Awake() => _trigger = GetComponent<CircleCollider>();
+
+        protected override void FixedUpdate()
+        {
+            var phase = (_step++ + Offset) % 30;
+            Transform.LocalPosition = new Vector3(0.4f + phase * 0.02f, 0.5f - phase * 0.02f, 0);
+            _trigger!.Enabled = phase < 12;
+        }
     }
 
     /// <summary>A routine of its own, as enemies run them.</summary>

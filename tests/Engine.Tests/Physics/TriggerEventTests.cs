@@ -195,4 +195,37 @@ public class TriggerEventTests
         Assert.True(swept.Count(x => x.Contains(">Enter:")) > 20);
         Assert.Equal(swept, BusyScene(48));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(48)]
+    public void A_strike_circle_moved_switched_and_resized_meets_what_it_covers_now(int treeTriggerLimit)
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.Physics.TreeTriggerLimit = treeTriggerLimit;
+        Ball(e, "Left", new Vector2(-2, 0), 0.3f, BodyType.Static);
+        Ball(e, "Right", new Vector2(2, 0), 0.3f, BodyType.Static);
+        var holder = e.CreateObject("Holder");
+        holder.AddComponent<PhysicsBody>().Type = BodyType.Kinematic;
+        var strike = e.CreateObject("Strike", holder.Transform);
+        var circle = strike.AddComponent<CircleCollider>();
+        circle.IsTrigger = true;
+        circle.Radius = 0.3f;
+        var log = strike.AddComponent<EventLog>();
+        void At(float x) { strike.Transform.LocalPosition = new Vector3(x, 0, 0); e.RunFrames(3); }
+
+        At(2);
+        At(-2);
+        circle.Enabled = false;
+        At(2);
+        circle.Enabled = true;
+        e.RunFrames(3);
+        circle.Radius = 0.1f;
+        At(2.5f);
+        circle.Radius = 0.5f;
+        e.RunFrames(3);
+
+        Assert.Equal(new[] { "Enter:Right", "Exit:Right", "Enter:Left", "Exit:Left", "Enter:Right", "Exit:Right", "Enter:Right" },
+            log.Events.Where(x => !x.StartsWith("Stay")));
+    }
 }

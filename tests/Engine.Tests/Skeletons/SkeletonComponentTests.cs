@@ -189,4 +189,21 @@ public class SkeletonComponentTests
         figure.SkeletonData = Build();
         Assert.True(figure.IsValid);
     }
+
+    [Fact]
+    public void A_figure_out_of_the_cameras_view_draws_nothing_and_draws_again_once_back()
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.CreateObject("Camera").AddComponent<OrthographicCamera>().OrthographicSize = 5;
+        Figure(e, Build(), new Vector2(0, 0));
+        e.RunFrames(1);
+        var one = e.DrawList.Count;
+        Assert.True(one > 0);
+        var far = Figure(e, Build(), new Vector2(40, 0));
+        e.RunFrames(1);
+        Assert.Equal(one, e.DrawList.Count);
+        far.Transform.Position = new Vector3(1, 0, 0);
+        e.RunFrames(1);
+        Assert.Equal(2 * one, e.DrawList.Count);
+    }
 }

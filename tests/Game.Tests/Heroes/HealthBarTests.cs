@@ -45,6 +45,27 @@ public class HealthBarTests
     }
 
     [Fact]
+    public void Hits_in_a_row_end_the_trail_at_the_last_loss_and_a_heal_stops_a_waiting_trail()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, false);
+        var full = bar.sizeDeltaFillHealth.X;
+        bar.SetDisplayHealth(100, 100);
+        bar.UpdateDisplayHealth(-20);
+        kit.Engine.RunSeconds(0.1f);
+        bar.UpdateDisplayHealth(-30);
+        kit.Engine.RunSeconds(0.15f);
+        Assert.Equal(full, bar.trailWidth, 3);
+        kit.Engine.RunSeconds(0.2f);
+        Assert.Equal(full * 0.5f, bar.trailWidth, 3);
+        bar.UpdateDisplayHealth(-10);
+        bar.UpdateDisplayHealth(30);
+        kit.Engine.RunSeconds(0.5f);
+        Assert.Equal(full * 0.7f, bar.fillWidth, 3);
+        Assert.Equal(full * 0.7f, bar.trailWidth, 3);
+    }
+
+    [Fact]
     public void A_gain_moves_both_fills_at_once_and_zero_health_switches_the_canvas_off()
     {
         using var kit = new HeroKit();

@@ -116,16 +116,51 @@ public sealed class CanvasCharacterController : Component, IDrawable
         var width = sizeDeltaFillHealth.X * ratio;
         if (fillWidth > width)
         {
-            Tween.To(() => trailWidth, v => trailWidth = v, width, 0.1f).SetEase(Ease.InOutSine).SetDelay(0.2f)
-                .SetTarget(this).OnComplete(() => AfterTrail(currentHealth));
+            // A loss replaces the trail still waiting or running: it starts from where the trail stands then.
+            _trailing = true;
+            _trailBegun = false;
+            _trailClock = 0f;
+            _trailTo = width;
+            _trailHealth = currentHealth;
         }
         else
         {
+            _trailing = false;
             trailWidth = width;
             AfterTrail(currentHealth);
         }
         fillWidth = width;
         if (!IsLevel) txt_Health = ((long)currentHealth).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private const float TrailDelay = 0.2f, TrailDuration = 0.1f;
+    private bool _trailing, _trailBegun;
+    private float _trailClock, _trailFrom, _trailTo, _trailHealth;
+
+    /// <summary>The trailing fill's follow, stepped here: every hit on a crowd would otherwise make a tween and its closures.</summary>
+    protected override void Update()
+    {
+        if (!_trailing) return;
+        _trailClock += Engine.Time.DeltaTime;
+        if (_trailClock < TrailDelay) return;
+        if (!_trailBegun)
+        {
+            _trailBegun = true;
+            _trailFrom = trailWidth;
+        }
+        var t = Math.Min(1f, (_trailClock - TrailDelay) / TrailDuration);
+        trailWidth = _trailFrom + (_trailTo - _trailFrom) * Easing.Evaluate(Ease.InOutSine, t);
+        if (t < 1f) return;
+        _trailing = false;
+        AfterTrail(_trailHealth);
+    }
+
+    /// <summary>A bar switched off with its owner drops its follow; the trail stands where the health is.</summary>
+    protected override void OnDisable()
+    {
+        if (!_trailing) return;
+        _trailing = false;
+        trailWidth = _trailTo;
     }
 
     private void AfterTrail(float current)
@@ -155,12 +190,19 @@ public sealed class CanvasCharacterController : Component, IDrawable
     public void EffectHealthAnim() => healthDoAnim?.Restart();
 
     /// <summary>The first icon of that buff or debuff kind: shown first in the row and counted down over <paramref name="time"/> seconds.</summary>
-    public void ActiveBuffAndDebuff(BuffDebuffType type, float time) =>
-        Show(Array.Find(listStatsSlot, s => s.typeStatus == TypeStatus.BuffAndDebuff && s.type == type), time);
+    public void ActiveBuffAndDebuff(BuffDebuffType type, float time)
+    {
+        // Plain loops: a poisoned crowd calls this on every tick of every debuff.
+        foreach (var s in listStatsSlot)
+            if (s.typeStatus == TypeStatus.BuffAndDebuff && s.type == type) { Show(s, time); return; }
+    }
 
     /// <summary>The same for an item kind.</summary>
-    public void ActiveItem(ItemIngameType type, float time) =>
-        Show(Array.Find(listStatsSlot, s => s.typeStatus == TypeStatus.Item && s.itemIngameType == type), time);
+    public void ActiveItem(ItemIngameType type, float time)
+    {
+        foreach (var s in listStatsSlot)
+            if (s.typeStatus == TypeStatus.Item && s.itemIngameType == type) { Show(s, time); return; }
+    }
 
     private static void Show(StatsCharacterItemSlotController? slot, float time)
     {

@@ -19,24 +19,37 @@ public sealed class StatsCharacterItemSlotController : Component
     /// <summary>The bar that shows the icon; told when it shows or hides.</summary>
     public CanvasCharacterController? bar;
 
-    private Tween? countdown;
+    private float _countdown, _elapsed;
+    private bool _counting;
 
     /// <summary>Shows the icon full and counts it down over <paramref name="time"/> seconds; restarting starts over from full.</summary>
     public void Active(float time)
     {
-        countdown?.Kill();
         SceneObject.SetActive(true);
         bar?.IconsChanged();
         fillAmount = 1;
-        countdown = Tween.To(() => fillAmount, v => fillAmount = v, 0f, time)
-            .SetEase(Ease.Linear).SetTarget(this).OnComplete(Deactive);
+        _countdown = time;
+        _elapsed = 0;
+        _counting = true;
+    }
+
+    /// <summary>The countdown, stepped here: a poisoned crowd restarts icons too often for a tween and its closures each time.</summary>
+    protected override void Update()
+    {
+        if (!_counting) return;
+        _elapsed += Engine.Time.DeltaTime;
+        if (_countdown > 0 && _elapsed < _countdown)
+        {
+            fillAmount = 1f - _elapsed / _countdown;
+            return;
+        }
+        Deactive();
     }
 
     /// <summary>Stops the countdown and hides the icon.</summary>
     public void Deactive()
     {
-        countdown?.Kill();
-        countdown = null;
+        _counting = false;
         fillAmount = 0;
         SceneObject.SetActive(false);
         bar?.IconsChanged();
