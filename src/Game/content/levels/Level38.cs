@@ -31,7 +31,7 @@ public static class Level38
             new(10f, 20, 4f, TolletType.TolletAxit, 7, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 32f), new Vector2(0f, 16f)),
             new(8f, 20, 4.5f, TolletType.TolletClown, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 41f), new Vector2(-9f, 32f)),
         },
-        Teammates = { new(new(11f, -41.5f)), new(new(12f, 14f)), new(new(-12f, 30f)) },
+        Teammates = { new(new(11f, -41.5f)), new(new(-12f, -16f)), new(new(-12f, 30f)) },
         SmallCoins = { new(-12f, -27f), new(12f, -2f), new(-12f, 16f), new(12f, 32f) },
         BigCoins = { new(12f, 44f) },
         Props =
