@@ -23,6 +23,10 @@ public sealed class PathAgent : Component
     private float _sinceSearch;
     private bool _searchSoon;
     private bool _drivingBody;
+    private Vector2 _lastBodyPosition;
+    private int _stuckSteps;
+    private Vector2 _slide;
+    private float _slideLeft;
 
     /// <summary>Top speed in world units per second.</summary>
     public float MaxSpeed { get; set; } = 3f;
@@ -179,7 +183,9 @@ public sealed class PathAgent : Component
         if (distance < 1e-6f) { Velocity = Vector2.Zero; return; }
         var speed = MaxSpeed;
         if (_waypoint == _path.Count - 1) speed = Math.Min(speed, distance / dt);
-        Velocity = offset / distance * speed;
+        var heading = offset / distance;
+        if (body is not null) heading = AroundWallFace(body, position, heading, speed * dt);
+        Velocity = heading * speed;
         if (body is not null)
         {
             body.Velocity = Velocity;
@@ -190,6 +196,43 @@ public sealed class PathAgent : Component
             var p = Transform.Position;
             Transform.Position = new Vector3(p.X + Velocity.X * dt, p.Y + Velocity.Y * dt, p.Z);
         }
+    }
+
+    /// <summary>Steps driven with almost no way made before the agent looks for a wall in front of its body.</summary>
+    private const int StuckSteps = 6;
+
+    /// <summary>
+    /// Paths are planned for the object's origin, but its collider may sit elsewhere (a body drawn standing on its
+    /// feet has its collider above them): a leg the origin clears can then press the collider head-on into a wall's
+    /// face, where nothing slides it on. A body that makes no way while driven, with a wall straight ahead of its
+    /// collider, slides along that face toward the side its origin lies on (or toward the aim), for as long as the
+    /// wall stays ahead and one collider's width past that.
+    /// </summary>
+    private Vector2 AroundWallFace(PhysicsBody body, Vector2 position, Vector2 heading, float step)
+    {
+        var moved = Vector2.Distance(position, _lastBodyPosition);
+        _lastBodyPosition = position;
+        _stuckSteps = _drivingBody && moved < step * 0.2f ? _stuckSteps + 1 : 0;
+        if (_slideLeft <= 0 && _stuckSteps < StuckSteps) return heading;
+        var collider = GetComponent<Collider>();
+        var mask = Engine.PathFinding.Grid?.ObstacleMask ?? 0;
+        if (collider is null || mask == 0) { _slideLeft = 0; return heading; }
+        var bounds = collider.Bounds;
+        var centre = new Vector2(bounds.x + bounds.width / 2, bounds.y + bounds.height / 2);
+        var reach = MathF.Max(bounds.width, bounds.height) / 2 + 0.1f;
+        var hit = Engine.Physics.Raycast(centre, heading, reach, mask, QueryTriggers.Ignore);
+        if (hit && Vector2.Dot(hit.Normal, heading) < -0.9f)
+        {
+            var along = new Vector2(-hit.Normal.Y, hit.Normal.X);
+            var side = position - centre;
+            if (side.LengthSquared() < 1e-6f || MathF.Abs(Vector2.Dot(along, side)) < 1e-3f) side = heading;
+            _slide = Vector2.Dot(along, side) >= 0 ? along : -along;
+            _slideLeft = MathF.Min(bounds.width, bounds.height);
+            return _slide;
+        }
+        if (_slideLeft <= 0) return heading;
+        _slideLeft -= step;
+        return _slide;
     }
 
     private void UpdateReached(Vector2 position)
