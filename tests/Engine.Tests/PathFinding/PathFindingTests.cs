@@ -111,6 +111,26 @@ public class PathFindingTests
     }
 
     [Fact]
+    public void A_body_whose_collider_sits_above_its_origin_gets_past_the_lower_end_of_a_wall()
+    {
+        // The leg under the wall's end clears the origin, but the raised circle meets the wall's side head-on.
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(5.5f, 17), new Vector2(1, 6));
+        Grid(e, 40).Scan();
+        var walker = e.CreateObject("Walker").At(4.62f, 13.25f);
+        var body = walker.AddComponent<PhysicsBody>();
+        body.GravityScale = 0;
+        body.Constraints = BodyConstraints.FreezeRotation;
+        var circle = walker.AddComponent<CircleCollider>();
+        circle.Radius = 0.38f;
+        circle.Offset = new Vector2(0, 0.8f);
+        var agent = walker.AddComponent<PathAgent>();
+        agent.MaxSpeed = 2;
+        agent.Destination = new Vector3(12, 15, 0);
+        Assert.True(e.RunUntil(() => agent.ReachedEndOfPath, 60 * 10), $"stuck at {walker.Transform.Position2}");
+    }
+
+    [Fact]
     public void An_agent_follows_a_moving_target_and_lets_go_of_the_body_when_stopped()
     {
         var e = EngineContext.Create(seed: 1);
