@@ -198,34 +198,35 @@ public sealed class PathAgent : Component
         }
     }
 
-    /// <summary>Steps driven with almost no way made before the agent looks for a wall in front of its body.</summary>
+    /// <summary>Steps driven with almost no way made between looks for a wall in front of the body.</summary>
     private const int StuckSteps = 6;
 
     /// <summary>
     /// Paths are planned for the object's origin, but its collider may sit elsewhere (a body drawn standing on its
     /// feet has its collider above them): a leg the origin clears can then press the collider head-on into a wall's
     /// face, where nothing slides it on. A body that makes no way while driven, with a wall straight ahead of its
-    /// collider, slides along that face toward the side its origin lies on (or toward the aim), for as long as the
-    /// wall stays ahead and one collider's width past that.
+    /// collider, slides along that face toward the side its origin lies on (a centred collider: toward the corner
+    /// after the next), for as long as the wall stays ahead and one collider's width past that.
     /// </summary>
     private Vector2 AroundWallFace(PhysicsBody body, Vector2 position, Vector2 heading, float step)
     {
         var moved = Vector2.Distance(position, _lastBodyPosition);
         _lastBodyPosition = position;
         _stuckSteps = _drivingBody && moved < step * 0.2f ? _stuckSteps + 1 : 0;
-        if (_slideLeft <= 0 && _stuckSteps < StuckSteps) return heading;
+        // Looked for once every few stuck steps: a jammed crowd stands still too, with no wall in front.
+        if (_slideLeft <= 0 && (_stuckSteps < StuckSteps || _stuckSteps % StuckSteps != 0)) return heading;
         var collider = GetComponent<Collider>();
         var mask = Engine.PathFinding.Grid?.ObstacleMask ?? 0;
         if (collider is null || mask == 0) { _slideLeft = 0; return heading; }
         var bounds = collider.Bounds;
         var centre = new Vector2(bounds.x + bounds.width / 2, bounds.y + bounds.height / 2);
-        var reach = MathF.Max(bounds.width, bounds.height) / 2 + 0.1f;
+        var reach = (MathF.Abs(heading.X) * bounds.width + MathF.Abs(heading.Y) * bounds.height) / 2 + 0.1f;
         var hit = Engine.Physics.Raycast(centre, heading, reach, mask, QueryTriggers.Ignore);
         if (hit && Vector2.Dot(hit.Normal, heading) < -0.9f)
         {
             var along = new Vector2(-hit.Normal.Y, hit.Normal.X);
             var side = position - centre;
-            if (side.LengthSquared() < 1e-6f || MathF.Abs(Vector2.Dot(along, side)) < 1e-3f) side = heading;
+            if (MathF.Abs(Vector2.Dot(along, side)) < 1e-3f) side = _waypoint + 1 < _path.Count ? _path[_waypoint + 1] - position : heading;
             _slide = Vector2.Dot(along, side) >= 0 ? along : -along;
             _slideLeft = MathF.Min(bounds.width, bounds.height);
             return _slide;

@@ -4,8 +4,8 @@ using CitySquad.Engine;
 /// <summary>
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
 /// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
-/// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
-/// close, holds its ground and shoots when jumpers close in, lets go of the stick between fights when a hero is left
+/// squad toward the nearest enemy (on to one in reach that no hero can see) or else the next spawn area, keeps its
+/// distance from enemies that come too close, holds its ground and shoots when jumpers close in, lets go of the stick between fights when a hero is left
 /// behind so the squad gathers again, steps out of a boss's warning marks and armed aura,
 /// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
 /// until the mission is done, walks through the exit gate once it opens, walks to a landed airdrop, and taps the main
@@ -91,7 +91,8 @@ public sealed class LevelAutoplay : Component
         // One scan of the enemies a frame serves every choice below.
         var enemies = Engine.FindObjectsOfType<TolletBase>();
         var waiting = Engine.FindObjectsOfType<ZombieStaticStartCollider>();
-        var enemy = NearestEnemy(centre, enemies, waiting);
+        var nearest = NearestEnemy(centre, enemies, waiting);
+        var enemy = nearest?.Transform.Position2;
         var slot = WaitingSlot(centre);
         var crate = WaitingCrate(centre);
         var errand = Errand(centre);
@@ -110,6 +111,9 @@ public sealed class LevelAutoplay : Component
             if (crate is { } c && d > engage && Vector2.Distance(c, centre) < d) return Toward(match, centre, c);
             if (d < keepAway) return Escape(centre);
             if (d > engage) return Toward(match, centre, e);
+            // Close enough to shoot, but round a wall's end or a corner from every hero: nobody fires and nothing
+            // moves unless the squad walks on to where a hero sees it.
+            if (nearest is { isStart: true, isSpawning: false } && !AnyHeroAiming(match)) return Toward(match, centre, e);
             return Vector2.Zero;
         }
         // Between fights, a squad left strung out gathers first.
@@ -245,16 +249,24 @@ public sealed class LevelAutoplay : Component
         return null;
     }
 
-    /// <summary>The nearest living enemy, leaving out the placed ones still waiting for the squad.</summary>
-    private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies, List<ZombieStaticStartCollider> waiting)
+    /// <summary>True when a living hero has something in sight to shoot.</summary>
+    private static bool AnyHeroAiming(ZombieModeManager match)
     {
-        Vector2? best = null;
+        foreach (var hero in match.listPlayerAlive)
+            if (hero.HaveZombieTarget()) return true;
+        return false;
+    }
+
+    /// <summary>The nearest living enemy, leaving out the placed ones still waiting for the squad.</summary>
+    private static TolletBase? NearestEnemy(Vector2 centre, List<TolletBase> enemies, List<ZombieStaticStartCollider> waiting)
+    {
+        TolletBase? best = null;
         var bestDistance = float.MaxValue;
         foreach (var enemy in enemies)
         {
             if (!enemy.SceneObject.ActiveInHierarchy || enemy.isDead || IsWaiting(enemy, waiting)) continue;
             var d = Vector2.Distance(enemy.Transform.Position2, centre);
-            if (d < bestDistance) { best = enemy.Transform.Position2; bestDistance = d; }
+            if (d < bestDistance) { best = enemy; bestDistance = d; }
         }
         return best;
     }

@@ -60,6 +60,29 @@ public class LevelAutoplayTests
         Assert.Equal(stands, f.Match.joystickDirection == System.Numerics.Vector2.Zero);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Autoplay_walks_on_to_an_enemy_within_reach_that_no_hero_sees(bool walled, bool walks)
+    {
+        var data = LevelField.Street(20);
+        if (walled) data.Walls.Add(new(new System.Numerics.Vector2(3, -17), new System.Numerics.Vector2(1, 6)));
+        using var f = new LevelField(data);
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        var at = f.Match.PosCentralCharacter + new System.Numerics.Vector2(6.5f, 0);
+        var enemy = PoolingManager.Instance.GetObject(NamePrefabPool.TolletNormal, new System.Numerics.Vector3(at, 0))!.GetComponent<TolletBase>()!;
+        enemy.SpawInRoom(ZombieTypeSpawn.Static, 1, false, false, 0);
+        Assert.True(f.Engine.RunUntil(() => enemy.isStart && !enemy.isSpawning, maxFrames: 60 * 5));
+        // Held where it stands: this is about the squad's steering, not the enemy's chase.
+        enemy.SetFollowPlayer(false);
+        enemy.canFindPlayer = false;
+        f.Engine.RunFrames(20);
+        Assert.InRange(System.Numerics.Vector2.Distance(enemy.Transform.Position2, f.Match.PosCentralCharacter), 4.5f, 8f);
+        Assert.Equal(walks, f.Match.joystickDirection != System.Numerics.Vector2.Zero);
+    }
+
     [Fact]
     public void Autoplay_rests_the_stick_while_a_hero_left_behind_catches_up_then_walks_on()
     {
