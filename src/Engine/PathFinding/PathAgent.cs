@@ -184,7 +184,7 @@ public sealed class PathAgent : Component
         var speed = MaxSpeed;
         if (_waypoint == _path.Count - 1) speed = Math.Min(speed, distance / dt);
         var heading = offset / distance;
-        if (body is not null) heading = AroundWallFace(body, position, heading, speed * dt);
+        if (body is not null) heading = AroundWallFace(position, heading, speed * dt);
         Velocity = heading * speed;
         if (body is not null)
         {
@@ -205,10 +205,10 @@ public sealed class PathAgent : Component
     /// Paths are planned for the object's origin, but its collider may sit elsewhere (a body drawn standing on its
     /// feet has its collider above them): a leg the origin clears can then press the collider head-on into a wall's
     /// face, where nothing slides it on. A body that makes no way while driven, with a wall straight ahead of its
-    /// collider, slides along that face toward the side its origin lies on (a centred collider: toward the corner
-    /// after the next), for as long as the wall stays ahead and one collider's width past that.
+    /// collider, slides along that face (see <see cref="WallFaceAhead"/>) for as long as the wall stays ahead and one
+    /// collider's width past that.
     /// </summary>
-    private Vector2 AroundWallFace(PhysicsBody body, Vector2 position, Vector2 heading, float step)
+    private Vector2 AroundWallFace(Vector2 position, Vector2 heading, float step)
     {
         var moved = Vector2.Distance(position, _lastBodyPosition);
         _lastBodyPosition = position;
@@ -218,22 +218,49 @@ public sealed class PathAgent : Component
         var collider = GetComponent<Collider>();
         var mask = Engine.PathFinding.Grid?.ObstacleMask ?? 0;
         if (collider is null || mask == 0) { _slideLeft = 0; return heading; }
-        var bounds = collider.Bounds;
-        var centre = new Vector2(bounds.x + bounds.width / 2, bounds.y + bounds.height / 2);
-        var reach = (MathF.Abs(heading.X) * bounds.width + MathF.Abs(heading.Y) * bounds.height) / 2 + 0.1f;
-        var hit = Engine.Physics.Raycast(centre, heading, reach, mask, QueryTriggers.Ignore);
-        if (hit && Vector2.Dot(hit.Normal, heading) < -0.9f)
+        var next = _waypoint + 1 < _path.Count ? _path[_waypoint + 1] - position : heading;
+        if (WallFaceAhead(collider, position, heading, mask, next, out var slide))
         {
-            var along = new Vector2(-hit.Normal.Y, hit.Normal.X);
-            var side = position - centre;
-            if (MathF.Abs(Vector2.Dot(along, side)) < 1e-3f) side = _waypoint + 1 < _path.Count ? _path[_waypoint + 1] - position : heading;
-            _slide = Vector2.Dot(along, side) >= 0 ? along : -along;
+            _slide = slide;
+            var bounds = collider.Bounds;
             _slideLeft = MathF.Min(bounds.width, bounds.height);
             return _slide;
         }
         if (_slideLeft <= 0) return heading;
         _slideLeft -= step;
         return _slide;
+    }
+
+    /// <summary>
+    /// True when <paramref name="collider"/>, moving along <paramref name="heading"/> (a unit vector), meets a wall on
+    /// <paramref name="mask"/> head-on within 0.1 units, with <paramref name="slide"/> the way along that face: toward
+    /// <paramref name="origin"/>'s side of the collider (the feet a path was found for), or for a collider centred on
+    /// it toward <paramref name="hint"/>. Rays are cast from the collider's centre and, for one longer across the
+    /// heading than along it, from the middles of its two rounded ends.
+    /// </summary>
+    public static bool WallFaceAhead(Collider collider, Vector2 origin, Vector2 heading, int mask, Vector2 hint, out Vector2 slide)
+    {
+        slide = Vector2.Zero;
+        var physics = collider.Engine.Physics;
+        var bounds = collider.Bounds;
+        var centre = bounds.center;
+        var acrossAxis = new Vector2(-heading.Y, heading.X);
+        var along = (MathF.Abs(heading.X) * bounds.width + MathF.Abs(heading.Y) * bounds.height) / 2;
+        var across = (MathF.Abs(heading.Y) * bounds.width + MathF.Abs(heading.X) * bounds.height) / 2;
+        var ends = MathF.Max(0, across - along);
+        for (var i = 0; i < 3; i++)
+        {
+            if (i > 0 && ends <= 0) break;
+            var from = centre + acrossAxis * (i == 0 ? 0 : i == 1 ? ends : -ends);
+            var hit = physics.Raycast(from, heading, along + 0.1f, mask, QueryTriggers.Ignore);
+            if (!hit || Vector2.Dot(hit.Normal, heading) >= -0.9f) continue;
+            var face = new Vector2(-hit.Normal.Y, hit.Normal.X);
+            var side = origin - centre;
+            if (MathF.Abs(Vector2.Dot(face, side)) < 1e-3f) side = hint;
+            slide = Vector2.Dot(face, side) >= 0 ? face : -face;
+            return true;
+        }
+        return false;
     }
 
     private void UpdateReached(Vector2 position)

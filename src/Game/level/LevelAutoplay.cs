@@ -221,6 +221,12 @@ public sealed class LevelAutoplay : Component
 
     private Vector2 Toward(ZombieModeManager match, Vector2 from, Vector2 to)
     {
+        var heading = PathHeading(from, to);
+        return heading == Vector2.Zero ? heading : AlongWallFace(match, heading, to);
+    }
+
+    private Vector2 PathHeading(Vector2 from, Vector2 to)
+    {
         var grid = Engine.PathFinding.Grid;
         var path = new List<Vector2>();
         if (grid is not null && grid.FindPath(from, to, path) && path.Count > 1)
@@ -230,6 +236,22 @@ public sealed class LevelAutoplay : Component
         }
         var v = to - from;
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
+    }
+
+    /// <summary>The stick moves each hero's body straight along it, and the body stands above the feet the path is
+    /// found for: a heading that clears the feet can press a body head-on into a wall's face just past its lower end,
+    /// where the squad would push for ever. A hero pressed so turns the stick along that face until it is past.</summary>
+    private Vector2 AlongWallFace(ZombieModeManager match, Vector2 heading, Vector2 to)
+    {
+        var mask = Engine.PathFinding.Grid?.ObstacleMask ?? 0;
+        if (mask == 0) return heading;
+        foreach (var hero in match.listPlayerAlive)
+        {
+            if (hero.isMoveToGate || hero.isBot || hero.SceneObject.GetComponent<Collider>() is not { } body) continue;
+            var feet = hero.Transform.Position2;
+            if (PathAgent.WallFaceAhead(body, feet, heading, mask, to - feet, out var slide)) return slide;
+        }
+        return heading;
     }
 
     /// <summary>A boss's warning marks where something is about to land, and an armed aura hurts around its boss:
