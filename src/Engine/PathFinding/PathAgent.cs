@@ -238,7 +238,7 @@ public sealed class PathAgent : Component
     /// it toward <paramref name="hint"/>. Rays are cast from the collider's centre and, for one longer across the
     /// heading than along it, from the middles of its two rounded ends.
     /// </summary>
-    public static bool WallFaceAhead(Collider collider, Vector2 origin, Vector2 heading, int mask, Vector2 hint, out Vector2 slide)
+    private static bool WallFaceAhead(Collider collider, Vector2 origin, Vector2 heading, int mask, Vector2 hint, out Vector2 slide)
     {
         slide = Vector2.Zero;
         var physics = collider.Engine.Physics;

@@ -5,8 +5,8 @@ using CitySquad.Engine;
 /// The "--autoplay" test driver: plays as a simple player would. It taps play on the home screen (once the home
 /// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy (on to one in reach that no hero can see) or else the next spawn area, keeps its
-/// distance from enemies that come too close, holds its ground and shoots when jumpers close in, lets go of the stick between fights when a hero is left
-/// behind so the squad gathers again, steps out of a boss's warning marks and armed aura,
+/// distance from enemies that come too close, holds its ground and shoots when jumpers close in, lets go of the stick
+/// between fights when a hero is left behind so the squad gathers again, steps out of a boss's warning marks and armed aura,
 /// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
 /// until the mission is done, walks through the exit gate once it opens, walks to a landed airdrop, and taps the main
 /// choice of whatever end screen appears.
@@ -221,12 +221,6 @@ public sealed class LevelAutoplay : Component
 
     private Vector2 Toward(ZombieModeManager match, Vector2 from, Vector2 to)
     {
-        var heading = PathHeading(from, to);
-        return heading == Vector2.Zero ? heading : AlongWallFace(match, heading, to);
-    }
-
-    private Vector2 PathHeading(Vector2 from, Vector2 to)
-    {
         var grid = Engine.PathFinding.Grid;
         var path = new List<Vector2>();
         if (grid is not null && grid.FindPath(from, to, path) && path.Count > 1)
@@ -236,22 +230,6 @@ public sealed class LevelAutoplay : Component
         }
         var v = to - from;
         return v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.Zero;
-    }
-
-    /// <summary>The stick moves each hero's body straight along it, and the body stands above the feet the path is
-    /// found for: a heading that clears the feet can press a body head-on into a wall's face just past its lower end,
-    /// where the squad would push for ever. A hero pressed so turns the stick along that face until it is past.</summary>
-    private Vector2 AlongWallFace(ZombieModeManager match, Vector2 heading, Vector2 to)
-    {
-        var mask = Engine.PathFinding.Grid?.ObstacleMask ?? 0;
-        if (mask == 0) return heading;
-        foreach (var hero in match.listPlayerAlive)
-        {
-            if (hero.isMoveToGate || hero.isBot || hero.SceneObject.GetComponent<Collider>() is not { } body) continue;
-            var feet = hero.Transform.Position2;
-            if (PathAgent.WallFaceAhead(body, feet, heading, mask, to - feet, out var slide)) return slide;
-        }
-        return heading;
     }
 
     /// <summary>A boss's warning marks where something is about to land, and an armed aura hurts around its boss:

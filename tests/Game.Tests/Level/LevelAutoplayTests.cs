@@ -84,27 +84,6 @@ public class LevelAutoplayTests
     }
 
     [Fact]
-    public void Autoplay_takes_the_squad_past_the_lower_end_of_a_wall_to_a_far_enemy()
-    {
-        // The way to the enemy runs just under the wall's end: clear for the feet, but the hero's body rises into the
-        // wall's side there.
-        var data = LevelField.Street(20);
-        data.Walls.Add(new(new System.Numerics.Vector2(2, -13.5f), new System.Numerics.Vector2(1, 6)));
-        using var f = new LevelField(data);
-        f.Play();
-        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
-        var hero = f.Match.listPlayerAlive.Single();
-        hero.Transform.Position = new System.Numerics.Vector3(0, -17.2f, 0);
-        var enemy = PoolingManager.Instance.GetObject(NamePrefabPool.TolletNormal, new System.Numerics.Vector3(9.5f, -17.2f, 0))!.GetComponent<TolletBase>()!;
-        enemy.SpawInRoom(ZombieTypeSpawn.Static, 1, false, false, 0);
-        Assert.True(f.Engine.RunUntil(() => enemy.isStart && !enemy.isSpawning, maxFrames: 60 * 5));
-        enemy.SetFollowPlayer(false);
-        enemy.canFindPlayer = false;
-        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
-        Assert.True(f.Engine.RunUntil(() => hero.Transform.Position.X > 2, maxFrames: 60 * 4), $"the squad stands at {hero.Transform.Position2}");
-    }
-
-    [Fact]
     public void Autoplay_rests_the_stick_while_a_hero_left_behind_catches_up_then_walks_on()
     {
         var data = LevelField.Street(20, LevelField.Wave(1));
