@@ -113,6 +113,36 @@ public class SteadyTickAllocationTests
         Assert.Equal(30, icons[0].SceneObject.RectTransform!.AnchoredPosition.X, 3);
     }
 
+    [Fact]
+    public void Killing_a_tween_by_its_target_among_many_running_costs_the_tween_alone()
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        // Endless pulses, as a level's pickups and bars keep, and one object whose short tweens are killed early, as
+        // projectiles and buttons do on every use.
+        for (var i = 0; i < 40; i++) e.CreateObject("Pulse " + i).Transform.ScaleTo(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var shot = e.CreateObject("Shot").Transform;
+        var killed = 0;
+        void Use(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                shot.MoveTo(new Vector3(i % 5, 1, 0), 0.5f);
+                if (i % 2 == 0) e.Tick(1f / 60f);
+                killed += Tween.KillTarget(shot, complete: i % 3 == 0);
+            }
+            e.Tick(1f / 60f);
+        }
+        Use(200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Use(600);
+        var perUse = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        Assert.Equal(800, killed);
+        Assert.Equal(40, e.Tweens.ActiveCount);
+        // The tween itself is under 200 bytes; a copy of the running tweens or a closure per kill would add as much again.
+        Assert.True(perUse < 260, $"{perUse:0} bytes per tween made and killed");
+    }
+
     /// <summary>Schedules with a delegate made once, as steady per-use code does.</summary>
     private sealed class Caller : Component
     {
