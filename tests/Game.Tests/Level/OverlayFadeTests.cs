@@ -110,4 +110,38 @@ public class OverlayFadeTests
         Assert.Equal(OverlayFade.FadedAlpha, fade.AlphaOf(bar), 2);
         game.AssertNoErrors();
     }
+
+    [Fact]
+    public void A_control_over_a_stand_on_offer_fades_until_the_stand_is_opened()
+    {
+        // Level 5 starts with its stand under the item buttons.
+        using var game = LevelFlowRunTests.Start(autoplay: true, launchLevel: 5);
+        var e = game.Engine;
+        Assert.True(e.RunUntil(() => GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InGamePlay
+            && GameplayMenu.IsInstanceValid() && ZombieModeManager.IsInstanceValid() && ZombieModeManager.Instance.listPlayerAlive.Count > 0, 60 * 60), "no match started");
+        var fade = GameplayMenu.Instance.overlayFade!;
+        var heroes = ZombieModeManager.Instance.listPlayerAlive.ToList();
+        var homes = heroes.Select(h => h.Transform.Position2).ToList();
+        void Hold(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                for (var h = 0; h < heroes.Count; h++) heroes[h].Transform.Position = new Vector3(homes[h], 0);
+                e.RunFrames(1);
+            }
+        }
+        Hold(20);
+        var at = new Vector2(-10, -20);
+        var stand = e.FindObjectsOfType<ItemAdsIngameController>().Single(s => s.Transform.Position2 == at);
+        var shown = fade.Controls.Where(c => c.ActiveInHierarchy && !OverlayFade.HeroBehind(c.RectTransform!.GetScreenRect(), heroes, e.UI)).ToList();
+        var over = shown.Where(c => OverlayFade.StandBehind(c.RectTransform!.GetScreenRect(), new[] { stand }, e.UI)).ToList();
+        Assert.NotEmpty(over);
+        Assert.All(over, c => Assert.Equal(OverlayFade.FadedAlpha, fade.AlphaOf(c), 2));
+        Assert.All(shown.Except(over), c => Assert.Equal(1f, fade.AlphaOf(c), 2));
+
+        stand.EffectCollectItem();
+        Hold(20);
+        Assert.All(shown, c => Assert.Equal(1f, fade.AlphaOf(c), 2));
+        game.AssertNoErrors();
+    }
 }
