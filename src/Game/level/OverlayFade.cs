@@ -9,7 +9,7 @@ using CitySquad.Engine;
 /// </summary>
 public sealed class OverlayFade : Component
 {
-    /// <summary>Opacity of a control with a hero behind it.</summary>
+    /// <summary>Opacity of a control with a hero or a stand behind it.</summary>
     public const float FadedAlpha = 0.3f;
     /// <summary>Opacity change per second of game time.</summary>
     public const float FadeSpeed = 6f;
