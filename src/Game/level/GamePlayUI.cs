@@ -278,11 +278,12 @@ public sealed class GamePlayUI : SingletonUI<GamePlayUI>
         var gameplay = engine.CreateUIObject("ui_gameplay", o.Transform);
         ScreenParts.Fill(gameplay);
         screen.ui_gameplay = gameplay;
-        GameplayMenu.Build(gameplay);
+        var menu = GameplayMenu.Build(gameplay);
         var shoot = ScreenParts.Button(gameplay.Transform, "Shoot", "FIRE", new Vector2(1, 0), new Vector2(-170, 420), new Vector2(220, 220), Color.Hex("#E5533D"));
         var hold = shoot.SceneObject.AddComponent<HoldButton>();
         hold.HoldKey = Key.Shoot;
         hold.OnHoldChanged.AddListener(screen.ShootButton);
+        menu.overlayFade?.Watch(shoot.SceneObject);
         screen.timeText = ScreenParts.Text(gameplay.Transform, "Time", "00:30", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(300, 80), 60, Color.white);
         screen.timeText.SceneObject.SetActive(false);
         gameplay.SetActive(false);

@@ -25,6 +25,9 @@ public sealed partial class GameplayMenu
     /// <summary>Sparks on the power-up bar by buff kind.</summary>
     public SceneObject? par_powerObjPow, par_powerObjHeal, par_powerObjMental;
 
+    /// <summary>Fades the item buttons, the power-up bar and the shoot button while a hero stands behind them.</summary>
+    public OverlayFade? overlayFade;
+
     /// <summary>Dark backdrop of the power-up tutorial.</summary>
     public SceneObject? BGBlack;
 
@@ -142,6 +145,7 @@ public sealed partial class GameplayMenu
         // The screen (over the shoot button), the bar and its backdrop come to the front for the show and go back
         // to their places after.
         _powerSibling = bar.GetSiblingIndex();
+        overlayFade?.Hold(bar.SceneObject, true);
         _menuSibling = Transform.GetSiblingIndex();
         Transform.SetAsLastSibling();
         if (BGBlack is not null)
@@ -169,6 +173,7 @@ public sealed partial class GameplayMenu
             {
                 bar.SetSiblingIndex(_powerSibling);
                 Transform.SetSiblingIndex(_menuSibling);
+                overlayFade?.Hold(bar.SceneObject, false);
             })
             .SetRealTime();
     }
@@ -217,6 +222,8 @@ public sealed partial class GameplayMenu
         for (var i = 0; i < slots.Length; i++)
             slots[i] = ItemSlotTemplate.Build(root.Transform, "ItemSlot" + i, new Vector2(0, 1), new Vector2(115, -680 - 190 * i));
         menu.listUseItemIngameSlot = slots;
-        root.AddComponent<ItemColumnFade>().slots = slots;
+        menu.overlayFade = root.AddComponent<OverlayFade>();
+        foreach (var slot in slots) menu.overlayFade.Watch(slot.SceneObject);
+        if (menu.PowerObj is { } powerBar) menu.overlayFade.Watch(powerBar);
     }
 }

@@ -41,6 +41,6 @@ public static class Level02
         Missions = { new(MissionType.NormalFixer, new(7.5f, -14f), MissionIngameName.GarbageCanKitchenRoom, Rewards: new MissionIngameRewardCompleted(ItemIngameType.Coin, 6)) },
         Boxes = { new(new(-7f, -2f)), new(new(7f, 2f)), new(new(4f, 17f), true), new(new(5.6f, 18.4f), true), new(new(-4f, 16f)) },
         Chests = { new(-8.5f, 27f) },
-        Stands = { new(new(-7.5f, -9f), ItemResourceType.Shield) },
+        Stands = { new(new(-6f, -11f), ItemResourceType.Shield) },
     };
 }

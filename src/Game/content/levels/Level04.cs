@@ -41,6 +41,6 @@ public static class Level04
         Boxes = { new(new(7f, -30f)), new(new(-8f, 5f), true), new(new(-6.8f, 6f), true), new(new(6f, 29f)) },
         Chests = { new(8f, 35f) },
         Traps = { new(new(-5f, -11f)), new(new(6f, 16f)) },
-        Stands = { new(new(7f, -14f), ItemResourceType.RocketRain) },
+        Stands = { new(new(7f, -17.5f), ItemResourceType.RocketRain) },
     };
 }

@@ -48,7 +48,7 @@ public static class Level08
         Boxes = { new(new(-2f, -24f)), new(new(3.3f, -11f), true), new(new(-3.3f, 11.5f), true), new(new(9f, 33f)) },
         Chests = { new(-10f, -34f) },
         Traps = { new(new(0f, 0f)), new(new(0f, 22f)) },
-        Stands = { new(new(-9f, -18f), ItemResourceType.Shockware, 2) },
+        Stands = { new(new(-9.5f, -19.5f), ItemResourceType.Shockware, 2) },
         AirDrops = { new(new(-6f, 30f)) },
     };
 }

@@ -59,7 +59,7 @@ public static class Level20
         Boxes = { new(new(-3f, -28f)), new(new(3f, -28f)), new(new(-13f, -12f)), new(new(13f, -2f)), new(new(-8f, 24f)), new(new(-13f, 42f)), new(new(13f, 41f)), new(new(1f, 9f), true), new(new(2.2f, 10.2f), true), new(new(0f, 32f)) },
         Chests = { new(-13f, -44f), new(13f, 45f) },
         Traps = { new(new(-4f, 14f)) },
-        Stands = { new(new(-12f, -20f), ItemResourceType.Shield, 3), new(new(12f, -20f), ItemResourceType.RocketRain, 3) },
-        AirDrops = { new(new(0f, 12f)), new(new(-4f, -24f)) },
+        Stands = { new(new(-12f, -20f), ItemResourceType.Shield, 3), new(new(11.5f, -26.5f), ItemResourceType.RocketRain, 3) },
+        AirDrops = { new(new(0f, 12f)), new(new(-4f, -25.5f)) },
     };
 }

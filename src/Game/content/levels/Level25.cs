@@ -50,6 +50,6 @@ public static class Level25
         Chests = { new(12f, 25f) },
         Traps = { new(new(0f, -16f)), new(new(0f, 30f)) },
         Stands = { new(new(12f, -34f), ItemResourceType.Shield, 2) },
-        AirDrops = { new(new(-6f, -18f)) },
+        AirDrops = { new(new(-6f, -17f)) },
     };
 }

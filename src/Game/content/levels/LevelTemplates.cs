@@ -59,11 +59,7 @@ public static class LevelTemplates
         grid.NodeSize = 0.5f;
 
         var boundsObject = engine.CreateObject("CameraBounds", root.Transform);
-        var bounds = boundsObject.AddComponent<CameraBounds>();
-        bounds.Top = half.Y + data.CameraMargin;
-        bounds.Bottom = -half.Y - data.CameraMargin;
-        bounds.Left = -half.X - data.CameraMargin;
-        bounds.Right = half.X + data.CameraMargin;
+        var bounds = ApplyCameraBounds(boundsObject.AddComponent<CameraBounds>(), data);
 
         var starts = engine.CreateObject("StartPoints", root.Transform);
         var startPoints = data.StartPoints.Select((p, i) => Point(starts.Transform, "Start" + i, p)).ToArray();
@@ -147,6 +143,22 @@ public static class LevelTemplates
         box.Size = placed.TriggerSize;
         box.IsTrigger = true;
         trigger.AddComponent<ZombieStaticStartCollider>().zombieBase = enemy;
+    }
+
+    /// <summary>Extra room the camera may rise past the street's far end: the level label and the kill bar cover the
+    /// top of the view, so without it the street's last units (coins, chests, enemies coming in) sit under them.</summary>
+    public const float TopControlsRoom = 4.5f;
+
+    /// <summary>Sets the bounds the camera keeps within on the level: the street with its margin each side, and room
+    /// above its far end for the controls at the top of the screen.</summary>
+    public static CameraBounds ApplyCameraBounds(CameraBounds bounds, LevelTemplateData data)
+    {
+        var half = data.Size / 2;
+        bounds.Top = half.Y + data.CameraMargin + TopControlsRoom;
+        bounds.Bottom = -half.Y - data.CameraMargin;
+        bounds.Left = -half.X - data.CameraMargin;
+        bounds.Right = half.X + data.CameraMargin;
+        return bounds;
     }
 
     /// <summary>The level's boxes, chests, traps, bombs, stands and airdrops; a bomb's explosion may open one of the walls.</summary>

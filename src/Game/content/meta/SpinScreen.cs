@@ -87,7 +87,9 @@ public static class SpinScreen
         ScreenParts.Text(body.Transform, "Title", "LUCKY SPIN", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 130), 110, ScreenParts.Gold);
 
         var area = engine.CreateUIObject("Wheel", body.Transform);
-        area.RectTransform!.Place(C, new Vector2(0, 130), new Vector2(830, 830));
+        // A little smaller and lower than its rim's full size, so the rim keeps clear of the title.
+        area.RectTransform!.Place(C, new Vector2(0, 100), new Vector2(830, 830));
+        area.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         var wheel = area.AddComponent<PickerWheel>();
         var rim = ScreenParts.Panel(area.Transform, "Rim", C, Vector2.Zero, new Vector2(830, 830), Color.Hex("#7A2334"), 415);
         rim.OutlineColor = ScreenParts.Ink;
