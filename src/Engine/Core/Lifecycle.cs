@@ -245,7 +245,7 @@ internal sealed class Lifecycle
         if (c.Awoken) Call(c, Hook.OnDestroy);
         if (!c.SceneObject.ComponentList.Remove(c)) return;
         if (c is IContactListener) c.SceneObject.ContactListeners--;
-        if (c is ITriggerListener) c.SceneObject.TriggerListeners--;
+        if (c is ITriggerListener) { c.SceneObject.TriggerListeners--; c.SceneObject.RefreshTriggerTag(); }
         var hooks = ListenerMethods.Hooks.None;
         foreach (var other in c.SceneObject.ComponentList) hooks |= other.Traits.ListenerHooks;
         c.SceneObject.ListenerHooks = hooks;

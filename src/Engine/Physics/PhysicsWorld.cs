@@ -851,7 +851,7 @@ internal sealed class PhysicsWorld
         var other = o.Collider;
         if (c.Attached is not null && other.Attached == c.Attached) return;
         // A pair nobody hears needs no tracking: a hero's wide zone over a packed crowd would make hundreds.
-        if (c.SceneObject.TriggerListeners == 0 && other.SceneObject.TriggerListeners == 0) return;
+        if (!c.SceneObject.HearsTrigger(other.SceneObject) && !other.SceneObject.HearsTrigger(c.SceneObject)) return;
         if (!Moves(c) && !Moves(other)) return;
         if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
         var key = Key(c, other, true);
@@ -1079,7 +1079,9 @@ internal sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsActiveAndEnabled && (comp.Traits.ListenerHooks & hook) != 0) list.Add(comp);
+            if (!comp.IsActiveAndEnabled || (comp.Traits.ListenerHooks & hook) == 0) continue;
+            if (trigger && ((ITriggerListener)comp).TriggerTag is { } tag && other.SceneObject.Tag != tag) continue;
+            list.Add(comp);
         }
         if (list.Count == start) return;
         try
