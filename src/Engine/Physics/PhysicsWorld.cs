@@ -1125,7 +1125,7 @@ internal sealed class PhysicsWorld
     private int _queryChild;
     private ATransform _queryPose;
     private Collider? _queryExcept;
-    private HashSet<Collider>? _queryInto;
+    private QueryHits? _queryInto;
     private ContactFilter _queryFilter;
     private bool _queryTriggers;
     private AVector2 _queryPoint;
@@ -1170,7 +1170,7 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Every collider whose shape overlaps <paramref name="shape"/> at <paramref name="xf"/> (each once).</summary>
-    public void Overlapping(AShape shape, ATransform xf, Collider? except, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    public void Overlapping(AShape shape, ATransform xf, Collider? except, QueryHits into, ContactFilter filter, bool triggersByDefault)
     {
         for (var child = 0; child < shape.ChildCount; child++)
         {
@@ -1234,7 +1234,7 @@ internal sealed class PhysicsWorld
         }
     }
 
-    public void OverlapCollider(Collider c, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    public void OverlapCollider(Collider c, QueryHits into, ContactFilter filter, bool triggersByDefault)
     {
         if (!Active(c)) return;
         if (c.Body is not null)
@@ -1245,7 +1245,7 @@ internal sealed class PhysicsWorld
         foreach (var s in c.Sensors) Overlapping(s.Shape, c.SensorPose, c, into, filter, triggersByDefault);
     }
 
-    public void PointQuery(Vector2 point, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    public void PointQuery(Vector2 point, QueryHits into, ContactFilter filter, bool triggersByDefault)
     {
         var p = new AVector2(point.X, point.Y);
         var box = new AABB(p - new AVector2(0.001f), p + new AVector2(0.001f));
