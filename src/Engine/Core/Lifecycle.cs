@@ -18,6 +18,8 @@ internal sealed class Lifecycle
     internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), Drawables = new(), FocusListeners = new();
     /// <summary>Live components with world bounds, for the camera's visibility pass.</summary>
     internal readonly PhaseList BoundsOwners = new();
+    /// <summary>Components switched off so far: a phase list is walked for leavers only when this moved.</summary>
+    internal int Disables;
     private readonly List<SceneObject> _objects = new();
     private int _destroyedObjects;
 
@@ -132,6 +134,7 @@ internal sealed class Lifecycle
         else
         {
             c.LiveEnabled = false;
+            Disables++;
             Call(c, Hook.OnDisable);
         }
     }
@@ -171,7 +174,7 @@ internal sealed class Lifecycle
 
     private void RunPhase(PhaseList list, Hook hook)
     {
-        list.Commit();
+        list.Commit(Disables);
         var items = list.Items;
         var n = items.Count;
         for (var i = 0; i < n; i++)
@@ -185,7 +188,7 @@ internal sealed class Lifecycle
 
     public void Draw(DrawList list)
     {
-        Drawables.Commit();
+        Drawables.Commit(Disables);
         var items = Drawables.Items;
         for (var i = 0; i < items.Count; i++)
         {
@@ -218,7 +221,7 @@ internal sealed class Lifecycle
         Collect(o, all);
         foreach (var obj in all)
             foreach (var c in obj.ComponentList.ToArray())
-                if (c.LiveEnabled) { c.LiveEnabled = false; Call(c, Hook.OnDisable); }
+                if (c.LiveEnabled) { c.LiveEnabled = false; Disables++; Call(c, Hook.OnDisable); }
         foreach (var obj in all)
         {
             foreach (var c in obj.ComponentList.ToArray())
@@ -239,7 +242,7 @@ internal sealed class Lifecycle
     {
         if (c.Destroyed) return;
         _engine.LayoutVersion++;
-        if (c.LiveEnabled) { c.LiveEnabled = false; Call(c, Hook.OnDisable); }
+        if (c.LiveEnabled) { c.LiveEnabled = false; Disables++; Call(c, Hook.OnDisable); }
         c.Destroyed = true;
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
@@ -300,6 +303,7 @@ internal sealed class PhaseList
     private readonly List<Component> _pending = new();
     private readonly HashSet<Component> _members = new(ReferenceEqualityComparer.Instance);
     private int _deadSeen;
+    private int _disablesSeen = -1;
 
     public IReadOnlyList<Component> Items => _items;
 
@@ -308,6 +312,15 @@ internal sealed class PhaseList
         if (_members.Add(c)) _pending.Add(c);
     }
 
+    /// <summary>Commits unless no component was switched off since the last commit (<paramref name="disables"/> unchanged) and nobody joined.</summary>
+    public void Commit(int disables)
+    {
+        if (disables == _disablesSeen && _pending.Count == 0) return;
+        _disablesSeen = disables;
+        Commit();
+    }
+
+    /// <summary>Drops the members switched off and takes in the new ones in creation order.</summary>
     public void Commit()
     {
         // Items stay in place up to the first one gone: a long list written back whole every phase costs a

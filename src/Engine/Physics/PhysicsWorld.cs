@@ -181,8 +181,10 @@ internal sealed class PhysicsWorld
         {
             switch (components[i])
             {
-                case PhysicsBody { World: { } w } b: w.Queue(b); break;
-                case Collider { World: { } w } c: w.Queue(c); break;
+                // The step's own write-back moves a body where the solver has it, and its colliders with it (their
+                // trigger shapes follow right after); other bodies and colliders below still need the sync.
+                case PhysicsBody { World: { } w, WritingBack: false } b: w.Queue(b); break;
+                case Collider { World: { } w } c when c.Attached is not { WritingBack: true }: w.Queue(c); break;
             }
         }
     }
@@ -277,9 +279,14 @@ internal sealed class PhysicsWorld
         if (b.WrittenValid && p == b.WrittenPosition && angle == b.WrittenAngle) return;
         var t = b.Transform;
         var now = t.Position;
-        if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
-        var rotation = angle * 180f / MathF.PI;
-        if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        b.WritingBack = true;
+        try
+        {
+            if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
+            var rotation = angle * 180f / MathF.PI;
+            if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        }
+        finally { b.WritingBack = false; }
         b.Stamp = Stamp(t);
         b.WrittenPosition = p;
         b.WrittenAngle = angle;
