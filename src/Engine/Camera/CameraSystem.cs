@@ -97,7 +97,7 @@ public sealed class CameraSystem : EngineSystem
         _seen.Clear();
         _pass++;
         var owners = Engine.Lifecycle.BoundsOwners;
-        owners.Commit(Engine.Lifecycle.Disables);
+        owners.Commit();
         var items = owners.Items;
         for (var i = 0; i < items.Count; i++)
         {

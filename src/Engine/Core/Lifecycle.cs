@@ -18,8 +18,6 @@ internal sealed class Lifecycle
     internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), Drawables = new(), FocusListeners = new();
     /// <summary>Live components with world bounds, for the camera's visibility pass.</summary>
     internal readonly PhaseList BoundsOwners = new();
-    /// <summary>Components switched off so far: a phase list is walked for leavers only when this moved.</summary>
-    internal int Disables;
     private readonly List<SceneObject> _objects = new();
     private int _destroyedObjects;
 
@@ -134,9 +132,21 @@ internal sealed class Lifecycle
         else
         {
             c.LiveEnabled = false;
-            Disables++;
+            Leaving(c);
             Call(c, Hook.OnDisable);
         }
+    }
+
+    /// <summary>Marks the phase lists a component switched off belongs to: only those are walked for leavers at their next commit.</summary>
+    private void Leaving(Component c)
+    {
+        var t = c.Traits;
+        if (t.HasUpdate) Updaters.Leaving();
+        if (t.HasFixedUpdate) FixedUpdaters.Leaving();
+        if (t.HasLateUpdate) LateUpdaters.Leaving();
+        if (t.IsDrawable) Drawables.Leaving();
+        if (t.HasFocus) FocusListeners.Leaving();
+        if (t.HasBounds) BoundsOwners.Leaving();
     }
 
     private void Register(Component c)
@@ -174,7 +184,7 @@ internal sealed class Lifecycle
 
     private void RunPhase(PhaseList list, Hook hook)
     {
-        list.Commit(Disables);
+        list.Commit();
         var items = list.Items;
         var n = items.Count;
         for (var i = 0; i < n; i++)
@@ -188,7 +198,7 @@ internal sealed class Lifecycle
 
     public void Draw(DrawList list)
     {
-        Drawables.Commit(Disables);
+        Drawables.Commit();
         var items = Drawables.Items;
         for (var i = 0; i < items.Count; i++)
         {
@@ -221,7 +231,7 @@ internal sealed class Lifecycle
         Collect(o, all);
         foreach (var obj in all)
             foreach (var c in obj.ComponentList.ToArray())
-                if (c.LiveEnabled) { c.LiveEnabled = false; Disables++; Call(c, Hook.OnDisable); }
+                if (c.LiveEnabled) { c.LiveEnabled = false; Leaving(c); Call(c, Hook.OnDisable); }
         foreach (var obj in all)
         {
             foreach (var c in obj.ComponentList.ToArray())
@@ -242,7 +252,7 @@ internal sealed class Lifecycle
     {
         if (c.Destroyed) return;
         _engine.LayoutVersion++;
-        if (c.LiveEnabled) { c.LiveEnabled = false; Disables++; Call(c, Hook.OnDisable); }
+        if (c.LiveEnabled) { c.LiveEnabled = false; Leaving(c); Call(c, Hook.OnDisable); }
         c.Destroyed = true;
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
@@ -303,7 +313,7 @@ internal sealed class PhaseList
     private readonly List<Component> _pending = new();
     private readonly HashSet<Component> _members = new(ReferenceEqualityComparer.Instance);
     private int _deadSeen;
-    private int _disablesSeen = -1;
+    private bool _leavers;
 
     public IReadOnlyList<Component> Items => _items;
 
@@ -312,17 +322,15 @@ internal sealed class PhaseList
         if (_members.Add(c)) _pending.Add(c);
     }
 
-    /// <summary>Commits unless no component was switched off since the last commit (<paramref name="disables"/> unchanged) and nobody joined.</summary>
-    public void Commit(int disables)
-    {
-        if (disables == _disablesSeen && _pending.Count == 0) return;
-        _disablesSeen = disables;
-        Commit();
-    }
+    /// <summary>A member was switched off: the next commit walks the list for it.</summary>
+    public void Leaving() => _leavers = true;
 
     /// <summary>Drops the members switched off and takes in the new ones in creation order.</summary>
     public void Commit()
     {
+        // Every member is live while none left: a walk would keep them all.
+        if (!_leavers && _pending.Count == 0) return;
+        _leavers = false;
         // Items stay in place up to the first one gone: a long list written back whole every phase costs a
         // reference store (and its barrier) per item.
         var first = 0;
