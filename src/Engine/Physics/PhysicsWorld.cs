@@ -279,14 +279,12 @@ internal sealed class PhysicsWorld
         if (b.WrittenValid && p == b.WrittenPosition && angle == b.WrittenAngle) return;
         var t = b.Transform;
         var now = t.Position;
+        // The transform's setters only queue and count; nothing between the two flags can throw.
         b.WritingBack = true;
-        try
-        {
-            if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
-            var rotation = angle * 180f / MathF.PI;
-            if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
-        }
-        finally { b.WritingBack = false; }
+        if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
+        var rotation = angle * 180f / MathF.PI;
+        if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        b.WritingBack = false;
         b.Stamp = Stamp(t);
         b.WrittenPosition = p;
         b.WrittenAngle = angle;
