@@ -132,8 +132,21 @@ internal sealed class Lifecycle
         else
         {
             c.LiveEnabled = false;
+            Leaving(c);
             Call(c, Hook.OnDisable);
         }
+    }
+
+    /// <summary>Marks the phase lists a component switched off belongs to: only those are walked for leavers at their next commit.</summary>
+    private void Leaving(Component c)
+    {
+        var t = c.Traits;
+        if (t.HasUpdate) Updaters.Leaving();
+        if (t.HasFixedUpdate) FixedUpdaters.Leaving();
+        if (t.HasLateUpdate) LateUpdaters.Leaving();
+        if (t.IsDrawable) Drawables.Leaving();
+        if (t.HasFocus) FocusListeners.Leaving();
+        if (t.HasBounds) BoundsOwners.Leaving();
     }
 
     private void Register(Component c)
@@ -218,7 +231,7 @@ internal sealed class Lifecycle
         Collect(o, all);
         foreach (var obj in all)
             foreach (var c in obj.ComponentList.ToArray())
-                if (c.LiveEnabled) { c.LiveEnabled = false; Call(c, Hook.OnDisable); }
+                if (c.LiveEnabled) { c.LiveEnabled = false; Leaving(c); Call(c, Hook.OnDisable); }
         foreach (var obj in all)
         {
             foreach (var c in obj.ComponentList.ToArray())
@@ -239,13 +252,13 @@ internal sealed class Lifecycle
     {
         if (c.Destroyed) return;
         _engine.LayoutVersion++;
-        if (c.LiveEnabled) { c.LiveEnabled = false; Call(c, Hook.OnDisable); }
+        if (c.LiveEnabled) { c.LiveEnabled = false; Leaving(c); Call(c, Hook.OnDisable); }
         c.Destroyed = true;
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
         if (!c.SceneObject.ComponentList.Remove(c)) return;
         if (c is IContactListener) c.SceneObject.ContactListeners--;
-        if (c is ITriggerListener) c.SceneObject.TriggerListeners--;
+        if (c is ITriggerListener) { c.SceneObject.TriggerListeners--; c.SceneObject.RefreshTriggerTag(); }
         var hooks = ListenerMethods.Hooks.None;
         foreach (var other in c.SceneObject.ComponentList) hooks |= other.Traits.ListenerHooks;
         c.SceneObject.ListenerHooks = hooks;
@@ -300,6 +313,7 @@ internal sealed class PhaseList
     private readonly List<Component> _pending = new();
     private readonly HashSet<Component> _members = new(ReferenceEqualityComparer.Instance);
     private int _deadSeen;
+    private bool _leavers;
 
     public IReadOnlyList<Component> Items => _items;
 
@@ -308,8 +322,15 @@ internal sealed class PhaseList
         if (_members.Add(c)) _pending.Add(c);
     }
 
+    /// <summary>A member was switched off: the next commit walks the list for it.</summary>
+    public void Leaving() => _leavers = true;
+
+    /// <summary>Drops the members switched off and takes in the new ones in creation order.</summary>
     public void Commit()
     {
+        // Every member is live while none left: a walk would keep them all.
+        if (!_leavers && _pending.Count == 0) return;
+        _leavers = false;
         // Items stay in place up to the first one gone: a long list written back whole every phase costs a
         // reference store (and its barrier) per item.
         var first = 0;

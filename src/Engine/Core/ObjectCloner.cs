@@ -31,7 +31,7 @@ internal static class ObjectCloner
         {
             to.SceneObject.ComponentList.Add(to);
             if (to is IContactListener) to.SceneObject.ContactListeners++;
-            if (to is ITriggerListener) to.SceneObject.TriggerListeners++;
+            if (to is ITriggerListener) { to.SceneObject.TriggerListeners++; to.SceneObject.RefreshTriggerTag(); }
             to.SceneObject.ListenerHooks |= to.Traits.ListenerHooks;
             engine.Lifecycle.ComponentAdded(to);
         }

@@ -18,6 +18,8 @@ public sealed class SceneObject
     internal int ContactListeners;
     /// <summary>Components on this object that hear triggers (physics skips trigger pairs nobody hears).</summary>
     internal int TriggerListeners;
+    /// <summary>The one tag every trigger listener here hears only (<see cref="ITriggerListener.TriggerTag"/>), or null when one hears every object.</summary>
+    internal string? TriggerTag;
     /// <summary>Every trigger and contact hook some component on this object implements (physics calls no one else).</summary>
     internal ListenerMethods.Hooks ListenerHooks;
 
@@ -97,7 +99,7 @@ public sealed class SceneObject
         c.Sequence = Engine.Lifecycle.NextSequence();
         ComponentList.Add(c);
         if (c is IContactListener) ContactListeners++;
-        if (c is ITriggerListener) TriggerListeners++;
+        if (c is ITriggerListener) { TriggerListeners++; RefreshTriggerTag(); }
         ListenerHooks |= c.Traits.ListenerHooks;
         Engine.LayoutVersion++;
         Engine.Lifecycle.ComponentAdded(c);
@@ -105,6 +107,25 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of type T on this object (any enabled state), or null.</summary>
+    /// <summary>Recomputes <see cref="TriggerTag"/> from the trigger listeners on this object.</summary>
+    internal void RefreshTriggerTag()
+    {
+        string? tag = null;
+        var first = true;
+        foreach (var c in ComponentList)
+        {
+            if (c.Destroyed || c is not ITriggerListener l) continue;
+            var t = l.TriggerTag;
+            if (first) { tag = t; first = false; }
+            else if (t != tag) tag = null;
+            if (tag is null) break;
+        }
+        TriggerTag = tag;
+    }
+
+    /// <summary>Whether some trigger listener on this object hears a collider of <paramref name="other"/>.</summary>
+    internal bool HearsTrigger(SceneObject other) => TriggerListeners > 0 && (TriggerTag is null || other.Tag == TriggerTag);
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in ComponentList) if (!c.Destroyed && c is T t) return t;

@@ -40,6 +40,8 @@ public abstract class Collider : Component
     internal int AppliedLayer = -1;
     /// <summary>Waiting in its world's list of colliders to bring in line at the next sync.</summary>
     internal bool Queued;
+    /// <summary>The last query that found this collider (see <see cref="QueryHits"/>).</summary>
+    internal int QueryMark;
 
     /// <summary>Overlaps without colliding, raising trigger events instead of contact events.</summary>
     public bool IsTrigger

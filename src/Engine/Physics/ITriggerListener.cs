@@ -14,4 +14,10 @@ public interface ITriggerListener
     void OnTriggerStay2D(Collider other) { }
     /// <summary>The overlap ended, or one of the two colliders left the simulation.</summary>
     void OnTriggerExit2D(Collider other) { }
+    /// <summary>
+    /// When set, this component hears only colliders whose object carries this tag (read when the component is
+    /// added). Physics does not track a pair that no listener of either object hears, so a trap among a crowd it
+    /// ignores costs nothing there.
+    /// </summary>
+    string? TriggerTag => null;
 }

@@ -37,6 +37,8 @@ public sealed class PhysicsBody : Component
     internal AVector2 WrittenPosition;
     internal float WrittenAngle;
     internal bool WrittenValid;
+    /// <summary>Set while the step writes the solver's pose to the transform: the body and its colliders need no sync for that move.</summary>
+    internal bool WritingBack;
 
     public BodyType Type
     {

@@ -29,7 +29,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<PhysicsWorld> _worldList = new();
     private readonly int[] _layerMasks = Enumerable.Repeat(AllLayers, 32).ToArray();
     // Query scratch sized for a crowd, so that queries in play do not grow them as it gathers.
-    private readonly HashSet<Collider> _found = new(256, ReferenceEqualityComparer.Instance);
+    private readonly QueryHits _found = new();
     private readonly Dictionary<Collider, RayHit> _hits = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<Collider> _scratch = new(256);
     private readonly List<RayHit> _hitList = new(64);
@@ -198,7 +198,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal void OverlapCollider(Collider c, ContactFilter filter, List<Collider> results)
     {
         SyncTransforms();
-        _found.Clear();
+        _found.Begin();
         c.World?.OverlapCollider(c, _found, filter, QueriesHitTriggers);
         Sorted(filter, results);
     }
@@ -231,7 +231,7 @@ public sealed class PhysicsSystem : EngineSystem
     private List<Collider> Collect(AShape shape, ATransform xf, ContactFilter filter, List<Collider> list)
     {
         SyncTransforms();
-        _found.Clear();
+        _found.Begin();
         foreach (var w in _worldList) w.Overlapping(shape, xf, null, _found, filter, QueriesHitTriggers);
         Sorted(filter, list);
         return list;
@@ -242,7 +242,7 @@ public sealed class PhysicsSystem : EngineSystem
         var list = Scratch();
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return list;
         SyncTransforms();
-        _found.Clear();
+        _found.Begin();
         foreach (var w in _worldList) w.PointQuery(point, _found, filter, QueriesHitTriggers);
         Sorted(filter, list);
         return list;
@@ -257,18 +257,35 @@ public sealed class PhysicsSystem : EngineSystem
             _sortKeys = new long[Math.Max(_found.Count, _sortKeys.Length * 2)];
             _sortItems = new Collider[_sortKeys.Length];
         }
-        foreach (var c in _found)
+        var packed = _found.Count <= PackedIndexMask;
+        for (var i = 0; i < _found.Count; i++)
         {
+            var c = _found[i];
             if (!filter.Accepts(c, QueriesHitTriggers)) continue;
             _sortKeys[n] = c.Order;
+            if ((ulong)c.Order > PackedOrderLimit) packed = false;
             _sortItems[n++] = c;
         }
         _found.Clear();
         // Sorted by plain keys: a query over a crowd finds hundreds, and a comparer over the colliders costs far more.
-        if (n > 1) Array.Sort(_sortKeys, _sortItems, 0, n);
-        for (var i = 0; i < n; i++) into.Add(_sortItems[i]);
+        // Orders below 2^40 carry their item's index in the low bits, so that only the keys move.
+        if (n > 1 && packed)
+        {
+            for (var i = 0; i < n; i++) _sortKeys[i] = (_sortKeys[i] << PackedIndexBits) | (long)i;
+            Array.Sort(_sortKeys, 0, n);
+            for (var i = 0; i < n; i++) into.Add(_sortItems[(int)(_sortKeys[i] & PackedIndexMask)]);
+        }
+        else
+        {
+            if (n > 1) Array.Sort(_sortKeys, _sortItems, 0, n);
+            for (var i = 0; i < n; i++) into.Add(_sortItems[i]);
+        }
         Array.Clear(_sortItems, 0, n);
     }
+
+    private const int PackedIndexBits = 23;
+    private const long PackedIndexMask = (1L << PackedIndexBits) - 1;
+    private const ulong PackedOrderLimit = (1UL << (63 - PackedIndexBits)) - 1;
 
     /// <summary>
     /// Up to this many trigger shapes in a world, each finds the solids it may touch in the solver's tree after a

@@ -181,8 +181,10 @@ internal sealed class PhysicsWorld
         {
             switch (components[i])
             {
-                case PhysicsBody { World: { } w } b: w.Queue(b); break;
-                case Collider { World: { } w } c: w.Queue(c); break;
+                // The step's own write-back moves a body where the solver has it, and its colliders with it (their
+                // trigger shapes follow right after); other bodies and colliders below still need the sync.
+                case PhysicsBody { World: { } w, WritingBack: false } b: w.Queue(b); break;
+                case Collider { World: { } w } c when c.Attached is not { WritingBack: true }: w.Queue(c); break;
             }
         }
     }
@@ -277,9 +279,12 @@ internal sealed class PhysicsWorld
         if (b.WrittenValid && p == b.WrittenPosition && angle == b.WrittenAngle) return;
         var t = b.Transform;
         var now = t.Position;
+        // The transform's setters only queue and count; nothing between the two flags can throw.
+        b.WritingBack = true;
         if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
         var rotation = angle * 180f / MathF.PI;
         if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        b.WritingBack = false;
         b.Stamp = Stamp(t);
         b.WrittenPosition = p;
         b.WrittenAngle = angle;
@@ -851,7 +856,7 @@ internal sealed class PhysicsWorld
         var other = o.Collider;
         if (c.Attached is not null && other.Attached == c.Attached) return;
         // A pair nobody hears needs no tracking: a hero's wide zone over a packed crowd would make hundreds.
-        if (c.SceneObject.TriggerListeners == 0 && other.SceneObject.TriggerListeners == 0) return;
+        if (!c.SceneObject.HearsTrigger(other.SceneObject) && !other.SceneObject.HearsTrigger(c.SceneObject)) return;
         if (!Moves(c) && !Moves(other)) return;
         if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
         var key = Key(c, other, true);
@@ -1079,7 +1084,9 @@ internal sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsActiveAndEnabled && (comp.Traits.ListenerHooks & hook) != 0) list.Add(comp);
+            if (!comp.IsActiveAndEnabled || (comp.Traits.ListenerHooks & hook) == 0) continue;
+            if (trigger && ((ITriggerListener)comp).TriggerTag is { } tag && other.SceneObject.Tag != tag) continue;
+            list.Add(comp);
         }
         if (list.Count == start) return;
         try
@@ -1123,7 +1130,7 @@ internal sealed class PhysicsWorld
     private int _queryChild;
     private ATransform _queryPose;
     private Collider? _queryExcept;
-    private HashSet<Collider>? _queryInto;
+    private QueryHits? _queryInto;
     private ContactFilter _queryFilter;
     private bool _queryTriggers;
     private AVector2 _queryPoint;
@@ -1168,7 +1175,7 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Every collider whose shape overlaps <paramref name="shape"/> at <paramref name="xf"/> (each once).</summary>
-    public void Overlapping(AShape shape, ATransform xf, Collider? except, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    public void Overlapping(AShape shape, ATransform xf, Collider? except, QueryHits into, ContactFilter filter, bool triggersByDefault)
     {
         for (var child = 0; child < shape.ChildCount; child++)
         {
@@ -1232,7 +1239,7 @@ internal sealed class PhysicsWorld
         }
     }
 
-    public void OverlapCollider(Collider c, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    public void OverlapCollider(Collider c, QueryHits into, ContactFilter filter, bool triggersByDefault)
     {
         if (!Active(c)) return;
         if (c.Body is not null)
@@ -1243,7 +1250,7 @@ internal sealed class PhysicsWorld
         foreach (var s in c.Sensors) Overlapping(s.Shape, c.SensorPose, c, into, filter, triggersByDefault);
     }
 
-    public void PointQuery(Vector2 point, HashSet<Collider> into, ContactFilter filter, bool triggersByDefault)
+    public void PointQuery(Vector2 point, QueryHits into, ContactFilter filter, bool triggersByDefault)
     {
         var p = new AVector2(point.X, point.Y);
         var box = new AABB(p - new AVector2(0.001f), p + new AVector2(0.001f));

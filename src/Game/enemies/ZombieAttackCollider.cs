@@ -41,9 +41,12 @@ public sealed class ZombieAttackCollider : Component, ITriggerListener
         if (trigger is not null && trigger.Enabled != live) trigger.Enabled = live;
     }
 
+    /// <summary>Only heroes are struck: the crowd pressing round the strike is not tracked.</summary>
+    public string? TriggerTag => Tags.Player;
+
     public void OnTriggerEnter2D(Collider other)
     {
-        if (!IsLive || !other.SceneObject.CompareTag("Player")) return;
+        if (!IsLive || !other.SceneObject.CompareTag(Tags.Player)) return;
         var hero = other.SceneObject.GetComponentInParent<CharacterBase>();
         var target = hero is null ? other.SceneObject.GetComponentInParent<IMeleeTarget>() : null;
         if (hero is null && target is null) return;

@@ -26,6 +26,9 @@ public sealed class DebuffHeathItemController : Component, ITriggerListener
         debuff.Renew(duration, totalTurn, tickHealth).Apply(character, zombie);
     }
 
+    /// <summary>Only heroes are poisoned: the crowd walking through the puddle is not tracked.</summary>
+    public string? TriggerTag => Tags.Player;
+
     public void OnTriggerEnter2D(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player) || other.SceneObject.GetComponent<CharacterBase>() is not { } hero) return;

@@ -155,6 +155,43 @@ public class TriggerEventTests
         e.RunSeconds(0.5f);
         Assert.All(new[] { plain.Stays, explicitly.Stays, derived.Stays }, n => Assert.InRange(n, 20, 26));
     }
+    private sealed class PlayerLog : Component, ITriggerListener
+    {
+        public readonly List<string> Events = new();
+        public string? TriggerTag => Tags.Player;
+        public void OnTriggerEnter2D(Collider other) => Events.Add($"Enter:{other.Name}");
+        public void OnTriggerStay2D(Collider other) => Events.Add($"Stay:{other.Name}");
+        public void OnTriggerExit2D(Collider other) => Events.Add($"Exit:{other.Name}");
+    }
+
+    [Fact]
+    public void A_listener_with_a_tag_hears_only_that_tag_whoever_else_listens()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var trap = Box(e, "Trap", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        var trapLog = trap.AddComponent<PlayerLog>();
+        var mixed = Box(e, "Mixed", new Vector2(0, 4), new Vector2(2, 2), trigger: true);
+        var mixedTagged = mixed.AddComponent<PlayerLog>();
+        var mixedAll = mixed.AddComponent<EventLog>();
+        foreach (var y in new[] { 0f, 4f })
+        {
+            var hero = Ball(e, "Hero", new Vector2(-3, y), 0.25f, BodyType.Kinematic);
+            hero.Tag = Tags.Player;
+            hero.GetComponent<PhysicsBody>()!.Velocity = new Vector2(5, 0);
+            Ball(e, "Crowd", new Vector2(-3, y + 0.5f), 0.25f, BodyType.Kinematic).GetComponent<PhysicsBody>()!.Velocity = new Vector2(5, 0);
+        }
+        e.RunSeconds(2);
+        foreach (var log in new[] { trapLog.Events, mixedTagged.Events })
+        {
+            Assert.Equal("Enter:Hero", log[0]);
+            Assert.Equal("Exit:Hero", log[^1]);
+            Assert.DoesNotContain(log, x => x.EndsWith(":Crowd"));
+        }
+        // A listener hearing every object beside the tagged one still hears the crowd.
+        Assert.Equal(new[] { "Enter:Crowd", "Enter:Hero" }, mixedAll.Events.Where(x => x.StartsWith("Enter")).Order());
+        Assert.Equal(2, mixedAll.Count("Exit"));
+    }
+
     /// <summary>A busy scene: walls, a crowd of moving bodies, moving and standing triggers, and a trigger riding on a body.</summary>
     private static List<string> BusyScene(int treeTriggerLimit)
     {

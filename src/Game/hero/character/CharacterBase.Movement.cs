@@ -233,7 +233,8 @@ public abstract partial class CharacterBase
             {
                 var o = listColliderZombie[i].SceneObject;
                 var enemy = o.GetComponent<TolletBase>() is { isStart: true } e && (!onBecamVisible || e.onBecamVisible);
-                var box = o.GetComponent<IBreakableBox>() is { } b && (!onBecamVisible || b.onBecamVisible);
+                // An enemy in play needs no look for a box on its object.
+                var box = !enemy && o.GetComponent<IBreakableBox>() is { } b && (!onBecamVisible || b.onBecamVisible);
                 if (!enemy && !box) continue;
                 // Ordered by distance, then by place in the query (insertion keeps the earlier one first on a tie).
                 var d = Vector3.Distance(listColliderZombie[i].Transform.Position, here);
