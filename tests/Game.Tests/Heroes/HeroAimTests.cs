@@ -22,6 +22,20 @@ public class HeroAimTests
     }
 
     [Fact]
+    public void In_a_crowd_larger_than_the_search_buffer_the_nearest_enemy_is_still_chosen()
+    {
+        using var kit = new HeroKit();
+        var hero = kit.Hero();
+        hero.rangeFindEnemy = 10;
+        // Made first, so a buffer filled in creation order holds only these.
+        for (var i = 0; i < 100; i++) kit.Enemy(-8 + (i % 10) * 0.5f, 5 + (i / 10) * 0.4f);
+        var nearest = kit.Enemy(1, 0);
+        kit.Engine.RunFrames(1);
+        hero.FindEnemy();
+        Assert.Same(nearest.Transform, hero.zombieTransformTarget);
+    }
+
+    [Fact]
     public void Enemies_not_yet_in_play_or_off_screen_for_a_visible_hero_are_ignored()
     {
         using var kit = new HeroKit();

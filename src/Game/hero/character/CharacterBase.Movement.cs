@@ -223,12 +223,18 @@ public abstract partial class CharacterBase
         var physics = Engine.Physics;
         var c = Transform.Position2 + new Vector2(0, 1);
         var found = physics.OverlapCircle(c, rangeFindEnemy, listColliderZombie, characterLayerMask);
+        // A full buffer may have left the nearest out: grow it and look again.
+        while (found == listColliderZombie.Length)
+        {
+            listColliderZombie = new Collider[listColliderZombie.Length * 2];
+            found = physics.OverlapCircle(c, rangeFindEnemy, listColliderZombie, characterLayerMask);
+        }
         if (found > 0)
         {
             listZombieFinded.Clear();
             var here = Transform.Position;
             var candidates = 0;
-            if (_candidateDistance.Length < found) { _candidateDistance = new float[found]; _candidateIndex = new int[found]; }
+            if (_candidateKey.Length < found) _candidateKey = new long[listColliderZombie.Length];
             for (var i = 0; i < found; i++)
             {
                 var o = listColliderZombie[i].SceneObject;
@@ -236,21 +242,15 @@ public abstract partial class CharacterBase
                 // An enemy in play needs no look for a box on its object.
                 var box = !enemy && o.GetComponent<IBreakableBox>() is { } b && (!onBecamVisible || b.onBecamVisible);
                 if (!enemy && !box) continue;
-                // Ordered by distance, then by place in the query (insertion keeps the earlier one first on a tie).
+                // Ordered by distance, then by place in the query: a non-negative float's bits order as the float
+                // does, so one packed key sorts both ways at once.
                 var d = Vector3.Distance(listColliderZombie[i].Transform.Position, here);
-                var k = candidates++;
-                while (k > 0 && _candidateDistance[k - 1] > d)
-                {
-                    _candidateDistance[k] = _candidateDistance[k - 1];
-                    _candidateIndex[k] = _candidateIndex[k - 1];
-                    k--;
-                }
-                _candidateDistance[k] = d;
-                _candidateIndex[k] = i;
+                _candidateKey[candidates++] = ((long)BitConverter.SingleToInt32Bits(d) << 32) | (uint)i;
             }
+            Array.Sort(_candidateKey, 0, candidates);
             for (var k = 0; k < candidates; k++)
             {
-                var col = listColliderZombie[_candidateIndex[k]];
+                var col = listColliderZombie[(int)(_candidateKey[k] & 0xffffffff)];
                 if (!InSight(physics, c, col.Transform.Position2 + new Vector2(0, 1))) continue;
                 listZombieFinded.Add(col.Transform);
                 zombieTransformTarget = col.Transform;
@@ -263,8 +263,7 @@ public abstract partial class CharacterBase
         StopShoot();
     }
 
-    private float[] _candidateDistance = Array.Empty<float>();
-    private int[] _candidateIndex = Array.Empty<int>();
+    private long[] _candidateKey = Array.Empty<long>();
 
     private bool InSight(PhysicsSystem physics, Vector2 from, Vector2 to)
     {
