@@ -240,10 +240,45 @@ public sealed class LevelAutoplay : Component
             var offset = centre - fx.Transform.Position2;
             var reach = fx.size * MathF.Abs(fx.Transform.LossyScale.X) + 0.8f;
             if (offset.LengthSquared() > reach * reach) continue;
-            return offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX;
+            return StepOut(centre, offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX);
+        }
+        return LandingMark(centre);
+    }
+
+    /// <summary>A boss's landing marks (a lobbed shell, a leap, a slam) show where the blast will fall, at scale 1 a
+    /// radius of 1 unit: standing in one, the squad steps straight out of it.</summary>
+    private Vector2? LandingMark(Vector2 centre)
+    {
+        foreach (var mark in Engine.FindObjectsOfType<WeaponLook>())
+        {
+            if (mark.kind != WeaponLook.Kind.Marker || !mark.SceneObject.ActiveInHierarchy) continue;
+            var offset = centre - mark.Transform.Position2;
+            var reach = MathF.Abs(mark.Transform.LossyScale.X) + 0.8f;
+            if (offset.LengthSquared() > reach * reach) continue;
+            return StepOut(centre, offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX);
         }
         return null;
     }
+
+    /// <summary>The way out of a danger area: straight out when that way is open, else the open one of sixteen
+    /// headings closest to it, so a squad backed against a wall slides along it instead of pressing into it.</summary>
+    private Vector2 StepOut(Vector2 centre, Vector2 away)
+    {
+        var grid = Engine.PathFinding.Grid;
+        if (grid is null || IsOpen(grid, centre, away)) return away;
+        var best = away;
+        var bestAlong = float.MinValue;
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var along = Vector2.Dot(dir, away);
+            if (along > bestAlong && IsOpen(grid, centre, dir)) { bestAlong = along; best = dir; }
+        }
+        return best;
+    }
+
+    private static bool IsOpen(PathGrid grid, Vector2 centre, Vector2 dir) => grid.IsWalkable(centre + dir * 1.5f) && grid.IsWalkable(centre + dir * 3f);
 
     /// <summary>The nearest living enemy, leaving out the placed ones still waiting for the squad.</summary>
     private static Vector2? NearestEnemy(Vector2 centre, List<TolletBase> enemies, List<ZombieStaticStartCollider> waiting)

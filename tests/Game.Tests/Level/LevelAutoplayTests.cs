@@ -60,6 +60,27 @@ public class LevelAutoplayTests
         Assert.Equal(stands, f.Match.joystickDirection == System.Numerics.Vector2.Zero);
     }
 
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(2f, true)]
+    [InlineData(3.2f, false)]
+    public void Autoplay_steps_out_of_a_landing_mark_it_stands_in(float distance, bool stepsOut)
+    {
+        using var f = new LevelField(LevelField.Street(20));
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        var centre = f.Match.PosCentralCharacter;
+        // A lobbed shell's mark of radius 1.6 beside the squad, as the twin-gun boss's barrage leaves; the squad's
+        // own way leads elsewhere, up the street.
+        var mark = centre + new System.Numerics.Vector2(0.6f, 0.8f) * distance;
+        Assert.NotNull(AreaBlast.ShowMarker(new System.Numerics.Vector3(mark, 0), 1.6f));
+        f.Engine.RunFrames(1);
+        var away = System.Numerics.Vector2.Normalize(f.Match.PosCentralCharacter - mark);
+        var steer = f.Match.joystickDirection;
+        Assert.True(stepsOut == System.Numerics.Vector2.Dot(steer, away) > 0.95f, $"steered {steer}, away is {away}");
+    }
+
     [Fact]
     public void Autoplay_rests_the_stick_while_a_hero_left_behind_catches_up_then_walks_on()
     {
