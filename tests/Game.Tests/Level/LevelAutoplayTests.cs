@@ -81,6 +81,39 @@ public class LevelAutoplayTests
         Assert.True(stepsOut == System.Numerics.Vector2.Dot(steer, away) > 0.95f, $"steered {steer}, away is {away}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Autoplay_keeps_moving_across_a_boss_at_fighting_distance_and_stands_before_a_plain_enemy(bool boss)
+    {
+        var data = LevelField.Street(20, LevelField.Wave(1));
+        data.Bosses.Add(new LevelTemplateData.Boss(BossType.Boss_2, 1, 1f, true, new System.Numerics.Vector2(0, -11)));
+        using var f = new LevelField(data, LevelType.Boss);
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        var centre = f.Match.PosCentralCharacter;
+        var at = new System.Numerics.Vector3(centre + new System.Numerics.Vector2(0, 6), 0);
+        if (boss)
+        {
+            f.Phase.phaseStarted = true;
+            f.Phase.StartSpawnEnemy();
+            f.Engine.RunSeconds(1);
+            f.KillAll();
+            // The kill share calls the boss in, 6 units before the squad.
+            Assert.True(f.Engine.RunUntil(() => f.Phase.listRangeSpawnBoss[0].IsSpawn, maxFrames: 60 * 5));
+            f.Phase.listRangeSpawnBoss[0].bossSpawned!.Transform.Position = at;
+        }
+        else
+        {
+            PoolingManager.Instance.GetObject(NamePrefabPool.TolletNormal, at)!.GetComponent<TolletBase>()!.SpawInRoom(ZombieTypeSpawn.Static, 1, false, false, 0);
+        }
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        f.Engine.RunFrames(1);
+        var steer = f.Match.joystickDirection;
+        if (boss) Assert.True(steer.LengthSquared() > 0.9f && MathF.Abs(steer.Y) < 0.2f, $"steered {steer}");
+        else Assert.Equal(System.Numerics.Vector2.Zero, steer);
+    }
+
     [Fact]
     public void Autoplay_rests_the_stick_while_a_hero_left_behind_catches_up_then_walks_on()
     {
