@@ -129,12 +129,12 @@ public sealed class LevelAutoplay : Component
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
     }
 
-    /// <summary>Facing the main boss at fighting distance, a simple player keeps moving across its line of fire rather
-    /// than standing still for its aimed shots: the squad circles the boss, and turns back when the way round is
-    /// blocked. Null when the nearest enemy is not the main boss.</summary>
+    /// <summary>Facing the twin-gun main boss at fighting distance, a simple player keeps moving across its line of fire
+    /// rather than standing still for its aimed shots, which fly to where the hero stood: the squad circles the boss,
+    /// and turns back when the way round is blocked. Null when the nearest enemy is not that boss.</summary>
     private Vector2? Circle(Vector2 centre, Vector2 nearest)
     {
-        if (!IsAwakeMainBossAt(nearest)) return null;
+        if (!IsAwakeGunBossAt(nearest)) return null;
         var toBoss = nearest - centre;
         if (toBoss.LengthSquared() < 1e-6f) return null;
         var side = Vector2.Normalize(new Vector2(-toBoss.Y, toBoss.X)) * _circleSide;
@@ -146,11 +146,11 @@ public sealed class LevelAutoplay : Component
 
     private float _circleSide = 1f;
 
-    private static bool IsAwakeMainBossAt(Vector2 at)
+    private static bool IsAwakeGunBossAt(Vector2 at)
     {
         if (!PhaseManager.IsInstanceValid()) return false;
         foreach (var row in PhaseManager.Instance.listRangeSpawnBoss)
-            if (row.IsMain && row.IsSpawn && row.bossSpawned is { isDead: false } boss && boss.Transform.Position2 == at) return true;
+            if (row.IsMain && row.IsSpawn && row.bossSpawned is Boss2Controller { isDead: false } boss && boss.Transform.Position2 == at) return true;
         return false;
     }
 
