@@ -6,7 +6,8 @@ using CitySquad.Engine;
 /// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy or else the next spawn area, keeps its distance from enemies that come too
 /// close, holds its ground and shoots when jumpers close in, lets go of the stick between fights when a hero is left
-/// behind so the squad gathers again, steps out of a boss's warning marks and armed aura,
+/// behind so the squad gathers again, steps out of a boss's warning and landing marks and armed aura (away from
+/// enemies, sliding along a wall), keeps moving round the twin-gun boss at fighting distance,
 /// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
 /// until the mission is done, walks through the exit gate once it opens, walks to a landed airdrop, and taps the main
 /// choice of whatever end screen appears.
