@@ -6,7 +6,9 @@ using CitySquad.Engine;
 /// screen's own driver, <see cref="HomeAutoplay"/>, is done), steers the
 /// squad toward the nearest enemy (on to one in reach that no hero can see) or else the next spawn area, keeps its
 /// distance from enemies that come too close, holds its ground and shoots when jumpers close in, lets go of the stick
-/// between fights when a hero is left behind so the squad gathers again, steps out of a boss's warning marks and armed aura,
+/// between fights when a hero is left behind so the squad gathers again, steps out of a boss's warning and landing
+/// marks and armed aura (away from enemies, sliding along a wall), keeps moving round the twin-gun boss at fighting
+/// distance,
 /// walks into the trigger of an enemy placed in the level so it wakes, walks into an active mission spot and stays
 /// until the mission is done, walks through the exit gate once it opens, walks to a landed airdrop, and taps the main
 /// choice of whatever end screen appears.
@@ -114,7 +116,7 @@ public sealed class LevelAutoplay : Component
             // Close enough to shoot, but round a wall's end or a corner from every hero: nobody fires and nothing
             // moves unless the squad walks on to where a hero sees it.
             if (nearest is { isStart: true, isSpawning: false } && !AnyHeroAiming(match)) return Toward(match, centre, e);
-            return Vector2.Zero;
+            return Circle(centre, e) ?? Vector2.Zero;
         }
         // Between fights, a squad left strung out gathers first.
         if (Regroup(match)) return Vector2.Zero;
@@ -131,6 +133,31 @@ public sealed class LevelAutoplay : Component
         }
         var goal = NextArea(centre);
         return goal is { } g && Vector2.Distance(g, centre) > 1.5f ? Toward(match, centre, g) : Vector2.Zero;
+    }
+
+    /// <summary>Facing the twin-gun main boss at fighting distance, a simple player keeps moving across its line of fire
+    /// rather than standing still for its aimed shots, which fly to where the hero stood: the squad circles the boss,
+    /// and turns back when the way round is blocked. Null when the nearest enemy is not that boss.</summary>
+    private Vector2? Circle(Vector2 centre, Vector2 nearest)
+    {
+        if (!IsAwakeGunBossAt(nearest)) return null;
+        var toBoss = nearest - centre;
+        if (toBoss.LengthSquared() < 1e-6f) return null;
+        var side = Vector2.Normalize(new Vector2(-toBoss.Y, toBoss.X)) * _circleSide;
+        var grid = Engine.PathFinding.Grid;
+        if (grid is null || IsOpen(grid, centre, side)) return side;
+        _circleSide = -_circleSide;
+        return IsOpen(grid, centre, -side) ? -side : null;
+    }
+
+    private float _circleSide = 1f;
+
+    private static bool IsAwakeGunBossAt(Vector2 at)
+    {
+        if (!PhaseManager.IsInstanceValid()) return false;
+        foreach (var row in PhaseManager.Instance.listRangeSpawnBoss)
+            if (row.IsMain && row.IsSpawn && row.bossSpawned is Boss2Controller { isDead: false } boss && boss.Transform.Position2 == at) return true;
+        return false;
     }
 
     /// <summary>True while the squad gathers: from when a living hero stands farther than <see cref="regroupAt"/>
@@ -244,10 +271,61 @@ public sealed class LevelAutoplay : Component
             var offset = centre - fx.Transform.Position2;
             var reach = fx.size * MathF.Abs(fx.Transform.LossyScale.X) + 0.8f;
             if (offset.LengthSquared() > reach * reach) continue;
-            return offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX;
+            return StepOut(centre, offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX);
+        }
+        return LandingMark(centre);
+    }
+
+    /// <summary>A boss's landing marks (a lobbed shell, a leap, a slam) show where the blast will fall, at scale 1 a
+    /// radius of 1 unit: with a hero in one, the squad steps out of it.</summary>
+    private Vector2? LandingMark(Vector2 centre)
+    {
+        if (!ZombieModeManager.IsInstanceValid()) return null;
+        var heroes = ZombieModeManager.Instance.listPlayerAlive;
+        foreach (var mark in Engine.FindObjectsOfType<WeaponLook>())
+        {
+            if (mark.kind != WeaponLook.Kind.Marker || !mark.SceneObject.ActiveInHierarchy) continue;
+            var at = mark.Transform.Position2;
+            var reach = MathF.Abs(mark.Transform.LossyScale.X) + 0.8f;
+            var inside = false;
+            foreach (var hero in heroes) inside |= Vector2.Distance(hero.Transform.Position2, at) <= reach;
+            if (!inside) continue;
+            var offset = centre - at;
+            return StepOut(centre, offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.UnitX);
         }
         return null;
     }
+
+    /// <summary>The way out of a danger area: straight out while that way is open and no enemy is near; else, of
+    /// sixteen headings that lead out of it and are open, the one leaving the most room to the nearest enemies (so the
+    /// squad does not step out of a mark into a boss's reach) or, with none near, the one closest to straight out (so
+    /// a squad backed against a wall slides along it instead of pressing into it).</summary>
+    private Vector2 StepOut(Vector2 centre, Vector2 away)
+    {
+        var grid = Engine.PathFinding.Grid;
+        _threats.Clear();
+        foreach (var t in Engine.FindObjectsOfType<TolletBase>())
+            if (t.SceneObject.ActiveInHierarchy && !t.isDead && Vector2.Distance(t.Transform.Position2, centre) < engage) _threats.Add(t.Transform.Position2);
+        if (_threats.Count == 0 && (grid is null || IsOpen(grid, centre, away))) return away;
+        var best = away;
+        var bestScore = float.MinValue;
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var along = Vector2.Dot(dir, away);
+            if (along < 0.3f || (grid is not null && !IsOpen(grid, centre, dir))) continue;
+            var room = float.MaxValue;
+            foreach (var t in _threats) room = MathF.Min(room, Vector2.Distance(t, centre + dir * 2.5f));
+            var score = _threats.Count == 0 ? along : room + along;
+            if (score > bestScore) { bestScore = score; best = dir; }
+        }
+        return best;
+    }
+
+    private readonly List<Vector2> _threats = new();
+
+    private static bool IsOpen(PathGrid grid, Vector2 centre, Vector2 dir) => grid.IsWalkable(centre + dir * 1.5f) && grid.IsWalkable(centre + dir * 3f);
 
     /// <summary>True when a living hero has something in sight to shoot.</summary>
     private static bool AnyHeroAiming(ZombieModeManager match)

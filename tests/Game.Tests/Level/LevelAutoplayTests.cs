@@ -83,6 +83,60 @@ public class LevelAutoplayTests
         Assert.Equal(walks, f.Match.joystickDirection != System.Numerics.Vector2.Zero);
     }
 
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(2f, true)]
+    [InlineData(3.2f, false)]
+    public void Autoplay_steps_out_of_a_landing_mark_it_stands_in(float distance, bool stepsOut)
+    {
+        using var f = new LevelField(LevelField.Street(20));
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        var centre = f.Match.PosCentralCharacter;
+        // A lobbed shell's mark of radius 1.6 beside the squad, as the twin-gun boss's barrage leaves; the squad's
+        // own way leads elsewhere, up the street.
+        var mark = centre + new System.Numerics.Vector2(0.6f, 0.8f) * distance;
+        Assert.NotNull(AreaBlast.ShowMarker(new System.Numerics.Vector3(mark, 0), 1.6f));
+        f.Engine.RunFrames(1);
+        var away = System.Numerics.Vector2.Normalize(f.Match.PosCentralCharacter - mark);
+        var steer = f.Match.joystickDirection;
+        Assert.True(stepsOut == System.Numerics.Vector2.Dot(steer, away) > 0.95f, $"steered {steer}, away is {away}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Autoplay_keeps_moving_across_a_boss_at_fighting_distance_and_stands_before_a_plain_enemy(bool boss)
+    {
+        var data = LevelField.Street(20, LevelField.Wave(1));
+        data.Bosses.Add(new LevelTemplateData.Boss(BossType.Boss_2, 1, 1f, true, new System.Numerics.Vector2(0, -11)));
+        using var f = new LevelField(data, LevelType.Boss);
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        var centre = f.Match.PosCentralCharacter;
+        var at = new System.Numerics.Vector3(centre + new System.Numerics.Vector2(0, 6), 0);
+        if (boss)
+        {
+            f.Phase.phaseStarted = true;
+            f.Phase.StartSpawnEnemy();
+            f.Engine.RunSeconds(1);
+            f.KillAll();
+            // The kill share calls the boss in, 6 units before the squad.
+            Assert.True(f.Engine.RunUntil(() => f.Phase.listRangeSpawnBoss[0].IsSpawn, maxFrames: 60 * 5));
+            f.Phase.listRangeSpawnBoss[0].bossSpawned!.Transform.Position = at;
+        }
+        else
+        {
+            PoolingManager.Instance.GetObject(NamePrefabPool.TolletNormal, at)!.GetComponent<TolletBase>()!.SpawInRoom(ZombieTypeSpawn.Static, 1, false, false, 0);
+        }
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        f.Engine.RunFrames(1);
+        var steer = f.Match.joystickDirection;
+        if (boss) Assert.True(steer.LengthSquared() > 0.9f && MathF.Abs(steer.Y) < 0.2f, $"steered {steer}");
+        else Assert.Equal(System.Numerics.Vector2.Zero, steer);
+    }
+
     [Fact]
     public void Autoplay_rests_the_stick_while_a_hero_left_behind_catches_up_then_walks_on()
     {

@@ -37,7 +37,7 @@ public static class Level10
             new(TolletType.TolletClown, 3, new(-10f, 37f), new(12f, 10f)),
             new(TolletType.TolletClown, 3, new(10f, 37f), new(12f, 10f)),
         },
-        Bosses = { new(BossType.Boss_1, 3, 0.8f, true, new Vector2(0f, 38f), new Vector2(-5f, 38f), new Vector2(5f, 38f)) },
+        Bosses = { new(BossType.Boss_1, 4, 0.8f, true, new Vector2(0f, 38f), new Vector2(-5f, 38f), new Vector2(5f, 38f)) },
         Teammates = { new(new(-8f, -39f)), new(new(8f, -39f)), new(new(10f, -2f)) },
         SmallCoins = { new(-11f, -20f), new(11f, -20f), new(0f, -4f), new(-11f, 8f), new(11f, 24f) },
         BigCoins = { new(0f, 42f) },

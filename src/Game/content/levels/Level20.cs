@@ -40,7 +40,7 @@ public static class Level20
         },
         Bosses =
         {
-            new(BossType.Boss_2, 2, 0.95f, true, new Vector2(0f, 41f), new Vector2(-5f, 41f), new Vector2(5f, 41f)),
+            new(BossType.Boss_2, 5, 0.95f, true, new Vector2(0f, 41f), new Vector2(-5f, 41f), new Vector2(5f, 41f)),
             new(BossType.Boss_10, 1, 0.2f, false, new Vector2(-9f, -4f), new Vector2(9f, -4f)) { Entry = ZombieTypeSpawn.ComeUp },
             new(BossType.Boss_7, 1, 0.42f, false, new Vector2(-9f, 6f), new Vector2(9f, 6f)),
             new(BossType.Boss_3, 1, 0.64f, false, new Vector2(-6f, 28f), new Vector2(6f, 28f)) { Entry = ZombieTypeSpawn.ComeUp },

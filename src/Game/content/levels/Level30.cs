@@ -37,7 +37,7 @@ public static class Level30
         },
         Bosses =
         {
-            new(BossType.Boss_5, 4, 0.95f, true, new Vector2(0f, 40f), new Vector2(-6f, 40f), new Vector2(6f, 40f)),
+            new(BossType.Boss_5, 5, 0.95f, true, new Vector2(0f, 40f), new Vector2(-6f, 40f), new Vector2(6f, 40f)),
             new(BossType.Boss_12, 1, 0.3f, false, new Vector2(-10f, -2f), new Vector2(10f, -2f)),
             new(BossType.Boss_8, 1, 0.55f, false, new Vector2(-12f, 14f), new Vector2(12f, 14f)) { Entry = ZombieTypeSpawn.ComeUp },
             new(BossType.Boss_9, 1, 0.75f, false, new Vector2(-6f, 30f), new Vector2(6f, 30f)),

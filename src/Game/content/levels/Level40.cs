@@ -40,7 +40,7 @@ public static class Level40
         },
         Bosses =
         {
-            new(BossType.Boss_4, 2, 0.99f, true, new Vector2(-7f, 46f)) { Placed = true },
+            new(BossType.Boss_4, 4, 0.99f, true, new Vector2(-7f, 46f)) { Placed = true },
             new(BossType.Boss_11, 2, 0.85f, false, new Vector2(-12f, 8f), new Vector2(12f, 8f)) { Entry = ZombieTypeSpawn.ComeUp },
             new(BossType.Boss_6, 2, 0.7f, false, new Vector2(7f, 46f)) { Placed = true },
         },
