@@ -13,7 +13,26 @@ public sealed class CameraShake : Component
     private readonly List<Shaking> _shakes = new();
     private readonly List<Rumbling> _rumbles = new();
 
-    private sealed class Shaking { public Vector2 Offset; public Tween? Tween; }
+    private readonly List<Shaking> _idle = new();
+
+    /// <summary>One one-off shake; kept for the next shake once it ends, with its delegates made once.</summary>
+    private sealed class Shaking
+    {
+        public Vector2 Offset;
+        public Tween? Tween;
+        public readonly CameraShake Owner;
+        public readonly Func<Vector2> Get;
+        public readonly Action<Vector2> Set;
+        public readonly Action Done;
+
+        public Shaking(CameraShake owner)
+        {
+            Owner = owner;
+            Get = () => Offset;
+            Set = v => Offset = v;
+            Done = () => owner.Finished(this);
+        }
+    }
 
     private sealed class Rumbling
     {
@@ -68,7 +87,8 @@ public sealed class CameraShake : Component
     /// <summary>Plays the preset called <paramref name="name"/>; false (and a warning) when there is none.</summary>
     public bool Shake(string name)
     {
-        var preset = Presets.Find(p => p.Name == name);
+        ShakePreset? preset = null;
+        foreach (var p in Presets) if (p.Name == name) { preset = p; break; }
         if (preset is null) return Missing($"'{name}'");
         Play(preset);
         return true;
@@ -78,17 +98,44 @@ public sealed class CameraShake : Component
     public void Play(ShakePreset preset)
     {
         ArgumentNullException.ThrowIfNull(preset);
-        var s = new Shaking();
-        s.Tween = Tween.Shake(() => s.Offset, v => s.Offset = v, preset.Duration, preset.Strength, preset.Vibrato, preset.Randomness, fadeOut: true)
-            .SetEase(Ease.Linear).SetTarget(this).OnComplete(() => _shakes.Remove(s));
+        var s = Idle() ?? new Shaking(this);
+        s.Offset = Vector2.Zero;
+        s.Tween = Tween.Shake(s.Get, s.Set, preset.Duration, preset.Strength, preset.Vibrato, preset.Randomness, fadeOut: true)
+            .SetEase(Ease.Linear).SetTarget(this).OnComplete(s.Done);
         _shakes.Add(s);
     }
 
     /// <summary>Stops the one-off shakes at once.</summary>
     public void StopShake()
     {
-        foreach (var s in _shakes) s.Tween?.Kill();
+        foreach (var s in _shakes)
+        {
+            s.Tween?.Kill();
+            Rest(s);
+        }
         _shakes.Clear();
+    }
+
+    private void Finished(Shaking s)
+    {
+        _shakes.Remove(s);
+        Rest(s);
+    }
+
+    // A killed tween never completes, so a shake put to rest here is called back by no earlier tween.
+    private void Rest(Shaking s)
+    {
+        s.Tween = null;
+        s.Offset = Vector2.Zero;
+        if (s.Owner == this) _idle.Add(s);
+    }
+
+    private Shaking? Idle()
+    {
+        if (_idle.Count == 0) return null;
+        var s = _idle[^1];
+        _idle.RemoveAt(_idle.Count - 1);
+        return s;
     }
 
     /// <summary>Starts the constant preset at <paramref name="index"/>; false when there is none.</summary>

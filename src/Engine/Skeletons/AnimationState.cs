@@ -43,6 +43,23 @@ public sealed class AnimationState
         set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    /// <summary>
+    /// Reuses entries once they have ended (after their <see cref="Ended"/> notification and the rest of that pass):
+    /// a crowd's animations then allocate nothing per play. A holder must drop an entry when it ends, or tell a
+    /// reuse apart by <see cref="TrackEntry.Uses"/>; off by default.
+    /// </summary>
+    public bool RecyclesEntries { get; set; }
+
+    private readonly List<TrackEntry> _ended = new();
+    private readonly Stack<TrackEntry> _free = new();
+
+    private TrackEntry NewEntry(int trackIndex, AnimationData animation, bool loop)
+    {
+        if (!_free.TryPop(out var e)) return new TrackEntry(this, trackIndex, animation, loop);
+        e.Reuse(trackIndex, animation, loop);
+        return e;
+    }
+
     /// <summary>Where listener failures are written; without a log the first failure is rethrown after the pass.</summary>
     public Log? Log { get; set; }
 
@@ -88,7 +105,7 @@ public sealed class AnimationState
                 End(current);
             }
         }
-        var entry = new TrackEntry(this, trackIndex, animation, loop);
+        var entry = NewEntry(trackIndex, animation, loop);
         if (from is not null)
         {
             entry.MixDuration = Data.GetMix(from.Animation, animation);
@@ -117,7 +134,7 @@ public sealed class AnimationState
         ArgumentNullException.ThrowIfNull(animation);
         if (!float.IsFinite(delay)) delay = 0;
         var last = Track(trackIndex);
-        var entry = new TrackEntry(this, trackIndex, animation, loop);
+        var entry = NewEntry(trackIndex, animation, loop);
         if (last is null)
         {
             entry.Delay = Math.Max(0, delay);
@@ -229,7 +246,11 @@ public sealed class AnimationState
                 {
                     case Kind.Start: Raise(e.StartedHandlers, e, p.Kind); Raise(Started, e, p.Kind); break;
                     case Kind.Interrupt: Raise(e.InterruptedHandlers, e, p.Kind); Raise(Interrupted, e, p.Kind); break;
-                    case Kind.End: Raise(e.EndedHandlers, e, p.Kind); Raise(Ended, e, p.Kind); break;
+                    case Kind.End:
+                        Raise(e.EndedHandlers, e, p.Kind);
+                        Raise(Ended, e, p.Kind);
+                        if (RecyclesEntries) _ended.Add(e);
+                        break;
                     case Kind.Complete:
                         if (e.IsReplaced) break;
                         Raise(e.CompletedHandlers, e, p.Kind);
@@ -247,6 +268,9 @@ public sealed class AnimationState
         {
             _queue.Clear();
             _draining = false;
+            // An ended entry is out of every track, fade and queue, and its last notification has been raised.
+            foreach (var e in _ended) _free.Push(e);
+            _ended.Clear();
         }
         var failure = _failure;
         _failure = null;

@@ -20,9 +20,24 @@ public sealed class TrackEntry
         State = state; TrackIndex = trackIndex; Animation = animation; Loop = loop;
     }
 
+    /// <summary>Makes a recycled entry a fresh one: nothing of its last use (listeners included) stays.</summary>
+    internal void Reuse(int trackIndex, AnimationData animation, bool loop)
+    {
+        TrackIndex = trackIndex; Animation = animation; Loop = loop;
+        _timeScale = 1f; Time = 0; Applied = false;
+        Delay = 0; Alpha = 1f; MixDuration = 0; MixTime = 0; MixingFrom = null; Next = null;
+        CompletedLoops = 0; IsEnded = false; IsReplaced = false;
+        Started = Interrupted = Ended = Completed = null;
+        EventRaised = null;
+        Uses++;
+    }
+
     public AnimationState State { get; }
-    public int TrackIndex { get; }
-    public AnimationData Animation { get; }
+    public int TrackIndex { get; private set; }
+    public AnimationData Animation { get; private set; }
+    /// <summary>How many times the entry object was handed out again after it ended (see
+    /// <see cref="AnimationState.RecyclesEntries"/>); a holder that kept it compares this to tell a reuse apart.</summary>
+    public int Uses { get; private set; }
     /// <summary>Plays again from the start each time it ends; a one-shot entry holds its last pose.</summary>
     public bool Loop { get; set; }
 

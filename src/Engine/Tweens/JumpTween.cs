@@ -4,27 +4,26 @@ namespace CitySquad.Engine;
 
 /// <summary>
 /// Moves to an end point while hopping: the eased progress carries the value along the straight line, and on top
-/// of it y rises by up to <c>power</c> and falls back once per jump.
+/// of it y rises by up to <c>power</c> and falls back once per jump. It moves the transform's world position itself,
+/// so a jump allocates the tween alone.
 /// </summary>
 internal sealed class JumpTween : Tween
 {
-    private readonly Func<Vector3> _get;
-    private readonly Action<Vector3> _set;
+    private readonly Transform _transform;
     private readonly Vector3 _end;
     private readonly float _power;
     private readonly int _jumps;
     private Vector3 _start;
 
-    public JumpTween(Func<Vector3> get, Action<Vector3> set, Vector3 end, float power, int jumps, float duration) : base(duration)
+    public JumpTween(Transform transform, Vector3 end, float power, int jumps, float duration) : base(duration)
     {
-        _get = get ?? throw new ArgumentNullException(nameof(get));
-        _set = set ?? throw new ArgumentNullException(nameof(set));
+        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
         _end = end;
         _power = power;
         _jumps = Math.Max(1, jumps);
     }
 
-    private protected override void Begin() => _start = _get();
+    private protected override void Begin() => _start = _transform.Position;
 
     private protected override void Apply(float eased)
     {
@@ -33,7 +32,7 @@ internal sealed class JumpTween : Tween
         var f = e - MathF.Floor(e);
         if (e >= _jumps) f = 0;
         p.Y += _power * 4 * f * (1 - f);
-        _set(p);
+        _transform.Position = p;
     }
 
     private protected override float MeasureDistance() => Vector3.Distance(_start, _end);

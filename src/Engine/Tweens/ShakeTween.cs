@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace CitySquad.Engine;
@@ -5,34 +6,69 @@ namespace CitySquad.Engine;
 /// <summary>
 /// Swings a value about its start in straight hops: vibrato × duration hops, each turned roughly back
 /// (within the randomness angle), the swing shrinking to nothing when fading out; the last hop returns home.
+/// The value is a transform's world position, a 2D value or a 3D value behind a getter and setter; the hops
+/// live in a pooled buffer given back when the tween ends.
 /// </summary>
 internal sealed class ShakeTween : Tween
 {
-    private readonly Func<Vector3> _get;
-    private readonly Action<Vector3> _set;
+    private readonly Transform? _transform;
+    private readonly Func<Vector3>? _get;
+    private readonly Action<Vector3>? _set;
+    private readonly Func<Vector2>? _get2;
+    private readonly Action<Vector2>? _set2;
     private readonly Vector3 _strength;
     private readonly int _vibrato;
     private readonly float _randomness;
     private readonly bool _fadeOut;
     private Vector3 _start;
     private Vector3[] _offsets = Array.Empty<Vector3>();
+    private int _hops;
 
     public ShakeTween(Func<Vector3> get, Action<Vector3> set, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(duration)
+        : this(duration, strength, vibrato, randomness, fadeOut)
     {
         _get = get ?? throw new ArgumentNullException(nameof(get));
         _set = set ?? throw new ArgumentNullException(nameof(set));
+    }
+
+    public ShakeTween(Func<Vector2> get, Action<Vector2> set, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+        : this(duration, strength, vibrato, randomness, fadeOut)
+    {
+        _get2 = get ?? throw new ArgumentNullException(nameof(get));
+        _set2 = set ?? throw new ArgumentNullException(nameof(set));
+    }
+
+    public ShakeTween(Transform transform, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+        : this(duration, strength, vibrato, randomness, fadeOut)
+    {
+        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+    }
+
+    private ShakeTween(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) : base(duration)
+    {
         _strength = strength;
         _vibrato = Math.Max(1, vibrato);
         _randomness = Math.Clamp(float.IsFinite(randomness) ? randomness : 90, 0, 180);
         _fadeOut = fadeOut;
     }
 
+    private Vector3 Read() => _transform is not null ? _transform.Position : _get2 is not null ? new Vector3(_get2(), 0) : _get!();
+
+    private void Write(Vector3 v)
+    {
+        if (_transform is not null) _transform.Position = v;
+        else if (_set2 is not null) _set2(new Vector2(v.X, v.Y));
+        else _set!(v);
+    }
+
     private protected override void Begin()
     {
-        _start = _get();
+        _start = Read();
         var hops = Math.Max(2, (int)MathF.Round(_vibrato * Math.Max(DurationValue, 0.0001f)));
-        _offsets = new Vector3[hops + 1];
+        ReturnOffsets();
+        _offsets = ArrayPool<Vector3>.Shared.Rent(hops + 1);
+        _hops = hops;
+        _offsets[0] = _offsets[hops] = Vector3.Zero;
         var random = Owner?.Engine.Random ?? EngineContext.Current.Random;
         var angle = random.Range(0f, 360f);
         for (var i = 1; i < hops; i++)
@@ -46,11 +82,20 @@ internal sealed class ShakeTween : Tween
 
     private protected override void Apply(float eased)
     {
-        var hops = _offsets.Length - 1;
-        if (hops <= 0) { _set(_start); return; }
+        var hops = _hops;
+        if (hops <= 0) { Write(_start); return; }
         var x = Math.Clamp(eased, 0, 1) * hops;
         var i = Math.Min(hops - 1, (int)x);
         var f = x - i;
-        _set(_start + Vector3.Lerp(_offsets[i], _offsets[i + 1], f));
+        Write(_start + Vector3.Lerp(_offsets[i], _offsets[i + 1], f));
+    }
+
+    private protected override void OnKilled() => ReturnOffsets();
+
+    private void ReturnOffsets()
+    {
+        if (_offsets.Length > 0) ArrayPool<Vector3>.Shared.Return(_offsets);
+        _offsets = Array.Empty<Vector3>();
+        _hops = 0;
     }
 }

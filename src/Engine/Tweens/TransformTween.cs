@@ -3,11 +3,16 @@ using System.Numerics;
 namespace CitySquad.Engine;
 
 /// <summary>What a <see cref="TransformTween"/> moves.</summary>
-internal enum TransformChannel { Position, PositionX, PositionY, LocalPosition, LocalPositionX, LocalPositionY, LocalScale }
+internal enum TransformChannel
+{
+    Position, PositionX, PositionY, LocalPosition, LocalPositionX, LocalPositionY, LocalScale,
+    // Rotations about z in degrees, carried in z; the shortest kinds end within 180° of the start.
+    Rotation, RotationShortest, LocalRotation, LocalRotationShortest,
+}
 
 /// <summary>
-/// Tweens one of a transform's values from where it stands when the tween starts; a single-axis channel moves that
-/// axis alone and leaves the others to whatever else moves them meanwhile.
+/// Tweens one of a transform's values (position, scale or rotation) from where it stands when the tween starts; a
+/// single-axis channel moves that axis alone and leaves the others to whatever else moves them meanwhile.
 /// </summary>
 internal sealed class TransformTween : Tween
 {
@@ -22,7 +27,12 @@ internal sealed class TransformTween : Tween
         _end = end;
     }
 
-    private protected override void Begin() => _start = Read();
+    private protected override void Begin()
+    {
+        _start = Read();
+        if (_channel is TransformChannel.RotationShortest or TransformChannel.LocalRotationShortest)
+            _end.Z = _start.Z + TransformTweens.DeltaAngle(_start.Z, _end.Z);
+    }
 
     private protected override void Apply(float eased)
     {
@@ -35,6 +45,8 @@ internal sealed class TransformTween : Tween
             case TransformChannel.PositionY: { var p = _transform.Position; p.Y = Lerp(_start.Y, _end.Y, eased); _transform.Position = p; break; }
             case TransformChannel.LocalPositionX: { var p = _transform.LocalPosition; p.X = Lerp(_start.X, _end.X, eased); _transform.LocalPosition = p; break; }
             case TransformChannel.LocalPositionY: { var p = _transform.LocalPosition; p.Y = Lerp(_start.Y, _end.Y, eased); _transform.LocalPosition = p; break; }
+            case TransformChannel.Rotation or TransformChannel.RotationShortest: _transform.Rotation = Lerp(_start.Z, _end.Z, eased); break;
+            case TransformChannel.LocalRotation or TransformChannel.LocalRotationShortest: _transform.LocalRotation = Lerp(_start.Z, _end.Z, eased); break;
         }
     }
 
@@ -42,6 +54,7 @@ internal sealed class TransformTween : Tween
     {
         TransformChannel.PositionX or TransformChannel.LocalPositionX => MathF.Abs(_end.X - _start.X),
         TransformChannel.PositionY or TransformChannel.LocalPositionY => MathF.Abs(_end.Y - _start.Y),
+        >= TransformChannel.Rotation => MathF.Abs(_end.Z - _start.Z),
         _ => Vector3.Distance(_start, _end),
     };
 
@@ -49,6 +62,8 @@ internal sealed class TransformTween : Tween
     {
         TransformChannel.Position or TransformChannel.PositionX or TransformChannel.PositionY => _transform.Position,
         TransformChannel.LocalScale => _transform.LocalScale,
+        TransformChannel.Rotation or TransformChannel.RotationShortest => new Vector3(0, 0, _transform.Rotation),
+        TransformChannel.LocalRotation or TransformChannel.LocalRotationShortest => new Vector3(0, 0, _transform.LocalRotation),
         _ => _transform.LocalPosition,
     };
 

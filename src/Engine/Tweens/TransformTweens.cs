@@ -42,11 +42,11 @@ public static class TransformTweens
 
     /// <summary>Turns the world rotation about z to <paramref name="degrees"/>, the short way or across the whole difference.</summary>
     public static Tween RotateTo(this Transform transform, float degrees, float duration, RotateMode mode = RotateMode.Shortest)
-        => Make(transform, Tween.Register(Angle(() => transform.Rotation, v => transform.Rotation = v, degrees, duration, mode), transform.SceneObject.Engine));
+        => Channel(transform, mode == RotateMode.Shortest ? TransformChannel.RotationShortest : TransformChannel.Rotation, new Vector3(0, 0, degrees), duration);
 
     /// <summary>Turns the local rotation about z to <paramref name="degrees"/>.</summary>
     public static Tween LocalRotateTo(this Transform transform, float degrees, float duration, RotateMode mode = RotateMode.Shortest)
-        => Make(transform, Tween.Register(Angle(() => transform.LocalRotation, v => transform.LocalRotation = v, degrees, duration, mode), transform.SceneObject.Engine));
+        => Channel(transform, mode == RotateMode.Shortest ? TransformChannel.LocalRotationShortest : TransformChannel.LocalRotation, new Vector3(0, 0, degrees), duration);
 
     /// <summary>Moves the world position along a path from where it stands through <paramref name="waypoints"/>; <paramref name="resolution"/> samples per segment.</summary>
     public static Tween PathTo(this Transform transform, IEnumerable<Vector3> waypoints, float duration, PathType type = PathType.CatmullRom, int resolution = 10)
@@ -58,16 +58,11 @@ public static class TransformTweens
 
     /// <summary>Moves the world position to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
     public static Tween JumpTo(this Transform transform, Vector3 end, float power, int jumps, float duration)
-        => Make(transform, Tween.Register(new JumpTween(() => transform.Position, v => transform.Position = v, end, power, jumps, duration), transform.SceneObject.Engine));
+        => Make(transform, Tween.Register(new JumpTween(transform, end, power, jumps, duration), transform.SceneObject.Engine));
 
     /// <summary>Shakes the world position about where it stands and puts it back (see <see cref="Tween.Shake(Func{Vector3}, Action{Vector3}, float, Vector2, int, float, bool)"/>).</summary>
     public static Tween ShakePosition(this Transform transform, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
-        => Make(transform, Tween.Shake(() => transform.Position, v => transform.Position = v, duration, strength, vibrato, randomness, fadeOut));
-
-    /// <summary>An angle tween: the short way ends within 180° of the start, the full way at the end angle as given.</summary>
-    internal static Tween Angle(Func<float> get, Action<float> set, float degrees, float duration, RotateMode mode)
-        => new ValueTween<float>(get, set, degrees, duration, (a, b, t) => a + (b - a) * t, (a, b) => MathF.Abs(b - a),
-            mode == RotateMode.Shortest ? (start, end) => start + DeltaAngle(start, end) : null);
+        => Make(transform, Tween.Register(new ShakeTween(transform, duration, new Vector3(strength, 0), vibrato, randomness, fadeOut), transform.SceneObject.Engine));
 
     /// <summary>The signed smallest turn from <paramref name="from"/> to <paramref name="to"/>, in (−180, 180].</summary>
     public static float DeltaAngle(float from, float to)

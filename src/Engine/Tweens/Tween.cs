@@ -132,7 +132,7 @@ public abstract class Tween : IWaitable
     /// new direction may stray from straight back, and <paramref name="fadeOut"/> shrinks the swing to nothing.
     /// </summary>
     public static Tween Shake(Func<Vector2> get, Action<Vector2> set, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
-        => Register(new ShakeTween(() => { var v = get(); return new Vector3(v, 0); }, v => set(new Vector2(v.X, v.Y)), duration, new Vector3(strength, 0), vibrato, randomness, fadeOut));
+        => Register(new ShakeTween(get, set, duration, new Vector3(strength, 0), vibrato, randomness, fadeOut));
 
     /// <summary>Shakes a 3D value in its xy plane (z is kept); see the 2D form.</summary>
     public static Tween Shake(Func<Vector3> get, Action<Vector3> set, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)

@@ -84,14 +84,7 @@ public sealed class TweenSystem : EngineSystem
     public int KillTarget(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var n = 0;
-        foreach (var t in Snapshot())
-        {
-            if (t.IsKilled || !ReferenceEquals(t.TargetObject, target)) continue;
-            Guard(t, () => t.Kill(complete));
-            n++;
-        }
-        return n;
+        return Kill(target, complete);
     }
 
     /// <summary>True while an active tween has this target.</summary>
@@ -103,36 +96,29 @@ public sealed class TweenSystem : EngineSystem
     }
 
     /// <summary>Kills every tween; returns how many.</summary>
-    public int KillAll(bool complete = false)
-    {
-        var n = 0;
-        foreach (var t in Snapshot())
-        {
-            if (t.IsKilled) continue;
-            Guard(t, () => t.Kill(complete));
-            n++;
-        }
-        return n;
-    }
+    public int KillAll(bool complete = false) => Kill(null, complete);
 
     private bool Live(Tween t) => t.Owner == this && t.Parent is null && t.IsActive;
 
-    private List<Tween> Snapshot()
+    // Walks the tweens there when the call began, by index: a callback run by a kill may add tweens (appended, not
+    // killed here) but never removes any, so no copy of the lists is needed.
+    private int Kill(object? target, bool complete)
     {
-        var list = new List<Tween>(_tweens.Count + _pending.Count);
-        foreach (var t in _tweens) if (t.Owner == this && t.Parent is null) list.Add(t);
-        foreach (var t in _pending) if (t.Owner == this && t.Parent is null) list.Add(t);
-        return list;
-    }
-
-    private void Guard(Tween t, Action a)
-    {
-        try { a(); }
-        catch (Exception e)
+        int running = _tweens.Count, waiting = _pending.Count, n = 0;
+        for (var i = 0; i < running + waiting; i++)
         {
-            Engine.Log.Error($"Tween ({Describe(t)}) threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            t.MarkKilled();
+            var t = i < running ? _tweens[i] : _pending[i - running];
+            if (t.Owner != this || t.Parent is not null || t.IsKilled) continue;
+            if (target is not null && !ReferenceEquals(t.TargetObject, target)) continue;
+            try { t.Kill(complete); }
+            catch (Exception e)
+            {
+                Engine.Log.Error($"Tween ({Describe(t)}) threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                t.MarkKilled();
+            }
+            n++;
         }
+        return n;
     }
 
     private static string Describe(Tween t) => t.TargetObject is null ? t.GetType().Name : $"{t.GetType().Name} of {t.TargetObject}";

@@ -29,8 +29,24 @@ public sealed class AxitFireController : Component, IDrawable
         exploxion?.SetActive(true);
         axit?.SetActive(true);
         CancelInvoke(nameof(DelayHide));
-        Invoke(DelayHide, delayHide);
+        Invoke(nameof(DelayHide), _delayHide is { } d && ReferenceEquals(d.Target, this) ? d : _delayHide = DelayHide, delayHide);
     }
+
+    private Action? _delayHide;
+
+    /// <summary>The call that splashes with <paramref name="value"/> when a flight ends: one delegate per ball, so a
+    /// throw allocates no closure.</summary>
+    public Action BoomOnArrival(long value)
+    {
+        _arrivalValue = value;
+        // A ball copied from a live one gets the original's delegate, so its target is checked.
+        return _arrival is { } a && ReferenceEquals(a.Target, this) ? a : _arrival = Arrive;
+    }
+
+    private long _arrivalValue;
+    private Action? _arrival;
+
+    private void Arrive() => Boom(_arrivalValue);
 
     /// <summary>Hides the puddle and gives the ball back to the pool 1 s later.</summary>
     public void DelayHide()

@@ -70,7 +70,7 @@ public sealed class EnemyFigure : Component, IVisibilityListener
         // (a replaced entry never completes), so a crowd's attacks allocate no closures.
         _callbackEntry = onComplete is null ? null : entry;
         _callback = onComplete;
-        if (onComplete is not null) entry.Completed += _entryCompleted ??= EntryCompleted;
+        if (onComplete is not null) entry.Completed += CompletedHandler;
         currentAnimationState = name;
         return true;
     }
@@ -78,6 +78,8 @@ public sealed class EnemyFigure : Component, IVisibilityListener
     private TrackEntry? _callbackEntry;
     private Action? _callback;
     private Action<TrackEntry>? _entryCompleted;
+    // Made once per figure; a figure copied from a live one gets the original's delegate, so its target is checked.
+    private Action<TrackEntry> CompletedHandler => _entryCompleted is { } a && ReferenceEquals(a.Target, this) ? a : _entryCompleted = EntryCompleted;
 
     private void EntryCompleted(TrackEntry entry)
     {
@@ -89,7 +91,16 @@ public sealed class EnemyFigure : Component, IVisibilityListener
     {
         if (!HasAnimation(name)) return;
         var entry = Skeleton.State!.SetAnimation(1, name, false);
-        entry.Completed += e => { if (Skeleton.State?.GetCurrent(1) == e) Skeleton.State.ClearTrack(1); };
+        entry.Completed += OverlayHandler;
+    }
+
+    private Action<TrackEntry>? _overlayCompleted;
+    // Made once per figure; a figure copied from a live one gets the original's delegate, so its target is checked.
+    private Action<TrackEntry> OverlayHandler => _overlayCompleted is { } a && ReferenceEquals(a.Target, this) ? a : _overlayCompleted = OverlayCompleted;
+
+    private void OverlayCompleted(TrackEntry e)
+    {
+        if (Skeleton.State?.GetCurrent(1) == e) Skeleton.State.ClearTrack(1);
     }
 
     /// <summary>Plays an animation on a track above 0 (a layer over the main one: legs, wings). A looped request for
@@ -176,6 +187,9 @@ public sealed class EnemyFigure : Component, IVisibilityListener
         var state = Skeleton.State;
         if (state is null || ReferenceEquals(state, _subscribed)) return;
         _subscribed = state;
+        // Nothing here keeps an entry past its end (the callback entry is only compared, and a reused entry starts
+        // with no listeners), so a crowd's attacks reuse their entries.
+        state.RecyclesEntries = true;
         state.EventRaised += OnEvent;
     }
 

@@ -132,10 +132,10 @@ public class ZombieFireAxitController : TolletBase
         if (ball is null) return;
         ball.Transform.LocalRotation = 0f;
         var fire = ball.GetComponent<AxitFireController>();
-        var value = dameAxit;
         var target = new Vector3(posPlayerTarget, 0f);
         var flight = isJumpFire ? ball.Transform.JumpTo(target, 1f, 1, time) : ball.Transform.MoveTo(target, time);
-        flight.SetEase(Ease.Linear).OnComplete(() => fire?.Boom(value));
+        flight.SetEase(Ease.Linear);
+        if (fire is not null) flight.OnComplete(fire.BoomOnArrival(dameAxit));
     }
 
     protected override void ActionDeadPrivate()

@@ -22,13 +22,29 @@ public sealed class DebuffHeathItemController : Component, ITriggerListener
     /// <summary>Poisons whichever of the two is given.</summary>
     public void Collect(CharacterBase? character, TolletBase? zombie)
     {
-        debuff = new PoisonDebuff(duration, totalTurn, tickHealth);
-        debuff.Clone().Apply(character, zombie);
+        debuff = Free() ?? Made(new PoisonDebuff(duration, totalTurn, tickHealth));
+        debuff.Renew(duration, totalTurn, tickHealth).Apply(character, zombie);
     }
 
     public void OnTriggerEnter2D(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player) || other.SceneObject.GetComponent<CharacterBase>() is not { } hero) return;
         Collect(hero, null);
+    }
+
+    // A hero walking through puddles again and again is poisoned anew each time: a poison no carrier holds any more is
+    // made fresh again rather than a new one allocated.
+    private readonly List<PoisonDebuff> _made = new();
+
+    private PoisonDebuff? Free()
+    {
+        foreach (var p in _made) if (!p.IsCarried) return p;
+        return null;
+    }
+
+    private PoisonDebuff Made(PoisonDebuff poison)
+    {
+        _made.Add(poison);
+        return poison;
     }
 }

@@ -310,14 +310,17 @@ public sealed partial class ZombieModeManager
     protected override void Update()
     {
         var dt = Engine.Time.DeltaTime;
-        for (var i = _numbers.Count - 1; i >= 0; i--)
+        // One pass that keeps the living numbers in order (oldest first) and drops the rest at the end, rather than
+        // a removal from the middle per expired number.
+        var kept = 0;
+        for (var i = 0; i < _numbers.Count; i++)
         {
             var n = _numbers[i];
             n.Age += dt;
             n.SinceGrown += dt;
-            if (n.Age >= NumberLifetime) _numbers.RemoveAt(i);
-            else _numbers[i] = n;
+            if (n.Age < NumberLifetime) _numbers[kept++] = n;
         }
+        _numbers.RemoveRange(kept, _numbers.Count - kept);
     }
 
     public void Draw(DrawList list)

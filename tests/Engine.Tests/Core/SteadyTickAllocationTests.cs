@@ -113,6 +113,90 @@ public class SteadyTickAllocationTests
         Assert.Equal(30, icons[0].SceneObject.RectTransform!.AnchoredPosition.X, 3);
     }
 
+    [Fact]
+    public void Killing_a_tween_by_its_target_among_many_running_costs_the_tween_alone()
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        // Endless pulses, as a level's pickups and bars keep, and one object whose short tweens are killed early, as
+        // projectiles and buttons do on every use.
+        for (var i = 0; i < 40; i++) e.CreateObject("Pulse " + i).Transform.ScaleTo(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var shot = e.CreateObject("Shot").Transform;
+        var killed = 0;
+        void Use(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                shot.MoveTo(new Vector3(i % 5, 1, 0), 0.5f);
+                if (i % 2 == 0) e.Tick(1f / 60f);
+                killed += Tween.KillTarget(shot, complete: i % 3 == 0);
+            }
+            e.Tick(1f / 60f);
+        }
+        Use(200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Use(600);
+        var perUse = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        Assert.Equal(800, killed);
+        Assert.Equal(40, e.Tweens.ActiveCount);
+        // The tween itself is under 200 bytes; a copy of the running tweens or a closure per kill would add as much again.
+        Assert.True(perUse < 260, $"{perUse:0} bytes per tween made and killed");
+    }
+
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("turn")]
+    [InlineData("local turn, full way")]
+    [InlineData("shake")]
+    [InlineData("camera shake")]
+    [InlineData("path")]
+    public void Each_kind_of_tween_in_steady_use_costs_the_tween_alone(string kind)
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        var targets = new Transform[8];
+        for (var i = 0; i < targets.Length; i++) targets[i] = e.CreateObject("Mover " + i).At(i, 1).Transform;
+        var camera = e.CreateObject("Camera").AddComponent<CameraShake>();
+        var flight = new[] { new Vector3(1, 2, 0), new Vector3(2, 3, 0), new Vector3(4, 0, 0) };
+        void Make(Transform t)
+        {
+            switch (kind)
+            {
+                case "jump": t.JumpTo(new Vector3(2, 0, 0), 1, 2, 0.1f); break;
+                case "turn": t.RotateTo(270, 0.1f); break;
+                case "local turn, full way": t.LocalRotateTo(-450, 0.1f, RotateMode.Full); break;
+                case "shake": t.ShakePosition(0.1f, new Vector2(0.3f, 0.3f)); break;
+                case "camera shake": camera.Shake(t == targets[0] ? "RocketRain" : "Default"); break;
+                case "path": t.PathTo(flight, 0.1f, PathType.CatmullRom); break;
+            }
+        }
+        void Round()
+        {
+            foreach (var t in targets) Make(t);
+            for (var f = 0; f < 25; f++) e.Tick(1f / 60f);
+        }
+        for (var i = 0; i < 20; i++) Round();
+        Assert.Equal(0, e.Tweens.ActiveCount);
+        Assert.False(camera.IsShaking);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Round();
+        var perUse = (GC.GetAllocatedBytesForCurrentThread() - before) / (20.0 * targets.Length);
+        // The tween object itself is about 150-250 bytes; getter and setter closures, a hop or point buffer or a
+        // shake's own record made per use would add 100 bytes or more.
+        Assert.True(perUse < 260, $"{perUse:0} bytes per {kind}");
+        var (position, rotation) = (targets[3].Position, targets[3].LocalRotation);
+        var expected = kind switch
+        {
+            "jump" => (new Vector3(2, 0, 0), 0f),
+            "turn" => (new Vector3(3, 1, 0), -90f),
+            "local turn, full way" => (new Vector3(3, 1, 0), -450f),
+            "path" => (new Vector3(4, 0, 0), 0f),
+            _ => (new Vector3(3, 1, 0), 0f),
+        };
+        Assert.Equal(expected.Item1, position);
+        Assert.Equal(expected.Item2, rotation, 3);
+    }
+
     /// <summary>Schedules with a delegate made once, as steady per-use code does.</summary>
     private sealed class Caller : Component
     {

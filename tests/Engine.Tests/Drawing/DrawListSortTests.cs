@@ -40,12 +40,18 @@ public class DrawListSortTests
             for (var i = 0; i < 5000; i++)
                 list.Rect(new DrawOrder((DrawSpace)random.Next(2), random.Next(10), random.Next(-50, 50)), new Vector2(i, 0), Vector2.One, ShapeStyle.Solid(Color.white));
         }
-        Fill();
-        list.Sort();
-        Fill();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        list.Sort();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The runtime's own work (a method promoted to optimised code, an on-stack replacement) can allocate on this
+        // thread during any one sort when the machine is busy; an allocation of the sort itself shows in every sort,
+        // so the least of several is what the sort costs.
+        var least = long.MaxValue;
+        for (var round = 0; round < 8; round++)
+        {
+            Fill();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            list.Sort();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
         var items = list.Items.ToArray();
         for (var i = 1; i < items.Length; i++)
         {

@@ -187,6 +187,57 @@ public class AnimationStateTests
         Assert.Contains(engine.Log.Entries(LogLevel.Error), e => e.Message.Contains("boom"));
     }
 
+    /// <summary>A crowd figure's plays: a one-shot with a completion listener, back to a loop, a queued one-shot with a
+    /// mix, an overlay on track 1 cleared early, a replacement before the entry was ever shown.</summary>
+    private static void Round(AnimationState state, Action<int> run, Action<TrackEntry> onDone)
+    {
+        state.SetAnimation(0, "once", false).Completed += onDone;
+        run(40);
+        state.SetAnimation(0, "walk", true);
+        run(20);
+        state.AddAnimation(0, "once", false, 0).Completed += onDone;
+        run(80);
+        state.SetAnimation(1, "pulse", false);
+        run(10);
+        state.ClearTrack(1);
+        state.SetAnimation(0, "walk", true);
+        state.SetAnimation(0, "once", false);
+        run(5);
+    }
+
+    [Fact]
+    public void Recycled_entries_play_as_fresh_ones_keep_no_old_listeners_and_cost_nothing_per_play()
+    {
+        string Script(bool recycle)
+        {
+            var state = new AnimationState(Build(defaultMix: 0.1f)) { RecyclesEntries = recycle };
+            var rec = new Recorder(state);
+            state.Started += e => rec.Log.Add($"{rec.Frame}:start {e.Animation.Name}@{e.TrackIndex}");
+            state.Ended += e => rec.Log.Add($"{rec.Frame}:end {e.Animation.Name}");
+            for (var i = 0; i < 4; i++) Round(state, n => rec.Run(state, n), e => rec.Log.Add($"{rec.Frame}:done {e.Animation.Name}"));
+            return rec.ToString();
+        }
+        Assert.Equal(Script(false), Script(true));
+
+        var recycling = new AnimationState(Build(defaultMix: 0.1f)) { RecyclesEntries = true };
+        var done = 0;
+        Action<TrackEntry> onDone = _ => done++;
+        Action<int> run = frames => { for (var i = 0; i < frames; i++) recycling.Update(Step); };
+        var first = recycling.SetAnimation(0, "once", false);
+        var heardByFirst = 0;
+        first.Completed += _ => heardByFirst++;
+        run(40);
+        for (var i = 0; i < 20; i++) Round(recycling, run, onDone);
+        Assert.True(first.Uses > 0, "an ended entry was never reused");
+        Assert.Equal(1, heardByFirst);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) Round(recycling, run, onDone);
+        var perRound = (GC.GetAllocatedBytesForCurrentThread() - before) / 50.0;
+        Assert.Equal(140, done);
+        // A round plays seven entries; one new entry object alone is over 100 bytes.
+        Assert.True(perRound < 24, $"{perRound:0} bytes a round");
+    }
+
     [Fact]
     public void Unknown_animation_names_throw()
     {

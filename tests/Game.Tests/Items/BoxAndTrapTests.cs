@@ -96,6 +96,35 @@ public class BoxAndTrapTests
     }
 
     [Fact]
+    public void Walking_into_a_trap_again_poisons_anew_with_a_worn_off_poison_made_fresh_and_a_carried_one_left_running()
+    {
+        using var k = new ItemKit();
+        var trap = k.Place<DebuffHeathItemController>(ItemTemplates.PoisonTrapPath, 0, 8);
+        trap.SetTickHealth(7);
+        var hero = k.Hero(0, 5);
+        k.Engine.RunFrames(3);
+        int Enter()
+        {
+            hero.Transform.Position = new Vector3(0, 5, 0);
+            k.Engine.RunFrames(3);
+            var before = hero.CurrentHealth();
+            hero.Transform.Position = new Vector3(0, 8, 0);
+            k.Engine.RunFrames(3);
+            return (int)(before - hero.CurrentHealth());
+        }
+        Assert.Equal(7, Enter());
+        var first = trap.debuff;
+        // Back in while the first still runs: that one is replaced by a poison of its own, not restarted under the hero.
+        Assert.Equal(7, Enter());
+        Assert.NotSame(first, trap.debuff);
+        var second = trap.debuff;
+        k.Engine.RunSeconds(trap.duration + 0.5f);
+        Assert.Equal(7, Enter());
+        Assert.True(ReferenceEquals(trap.debuff, first) || ReferenceEquals(trap.debuff, second), "a worn-off poison was not made fresh again");
+        Assert.Equal(1, hero.debuffs.Count(d => d is PoisonDebuff));
+    }
+
+    [Fact]
     public void A_bomb_target_waits_for_a_carried_bomb_then_explodes_five_seconds_after_the_touch()
     {
         using var k = new ItemKit();

@@ -101,6 +101,10 @@ public class LotteryTests
         var popup = Open(game);
         Assert.All(popup.listLottery, b => Assert.True(b.openWithAdsButton!.SceneObject.ActiveSelf));
         var (hero, skin) = (popup.indexChar, popup.indexSkin);
+        // The record read at the click is the one put in place above: the remote read ends on the frame loop before
+        // the fixture returns, so nothing later replaces it.
+        Assert.Equal(2, FirebaseRemote.Instance.GetLotteryConfig().MaxCountAdsRewardSkin);
+        Assert.True(hero >= 0 && skin >= 0, "no best prize was drawn");
         RewardKit.Click(popup.listLottery[2].openWithAdsButton);
         game.Engine.RunSeconds(1);
         Assert.Equal(LotteryPopup.TypeItemLottery.SKIN, popup.listLottery[2].typeItemLottery);

@@ -123,14 +123,23 @@ public abstract class BulletBase : Component, ITriggerListener
         TimeMove = Distant / speed;
         var d = position - p0;
         var up = Vector3.UnitY * Distant;
-        (float f, float h)[] factors = type == MoveType.Curve
-            ? new[] { (0.3f, 0.1f), (0.6f, 0.15f), (0.8f, 0.1f) }
-            : new[] { (0.3f, 1f), (0.6f, 0.7f), (0.95f, 0.1f) };
+        var factors = type == MoveType.Curve ? CurveFactors : ArcFactors;
         if (type != MoveType.Curve && myCollider is not null) myCollider.Enabled = false;
-        var points = new[] { p0, p0 + d * factors[0].f + up * factors[0].h, p0 + d * factors[1].f + up * factors[1].h, p0 + d * factors[2].f + up * factors[2].h, position };
-        pathTween = Transform.PathTo(points, TimeMove, PathType.CatmullRom, 10).OnComplete(OnComplete);
+        // The tween copies the points when it is made, so one buffer per projectile serves every flight.
+        var points = _path;
+        points[0] = p0;
+        for (var i = 0; i < factors.Length; i++) points[i + 1] = p0 + d * factors[i].f + up * factors[i].h;
+        points[4] = position;
+        pathTween = Transform.PathTo(points, TimeMove, PathType.CatmullRom, 10).OnComplete(CompleteHandler);
         SetStatusBullet();
     }
+
+    private static readonly (float f, float h)[] CurveFactors = { (0.3f, 0.1f), (0.6f, 0.15f), (0.8f, 0.1f) };
+    private static readonly (float f, float h)[] ArcFactors = { (0.3f, 1f), (0.6f, 0.7f), (0.95f, 0.1f) };
+    private readonly Vector3[] _path = new Vector3[5];
+    private Action? _onComplete;
+    // Made once per projectile; a copy made from a live projectile gets the original's delegate, so its target is checked.
+    private Action CompleteHandler => _onComplete is { } a && ReferenceEquals(a.Target, this) ? a : _onComplete = OnComplete;
 
     /// <summary>End of a path flight: the projectile acts only where it lands.</summary>
     public void OnComplete()
