@@ -24,12 +24,12 @@ public static class Level06
         StartTriggerSize = new(23f, 3f),
         Waves =
         {
-            new(0.5f, 10, 3f, TolletType.TolletNormal, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(-6f, -10f)),
-            new(8f, 10, 3f, TolletType.TolletJump, 2, ZombieTypeSpawn.FlyDown, new Vector2(6f, 2f), new Vector2(-6f, 2f)),
+            new(0.5f, 12, 3f, TolletType.TolletNormal, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, -12f), new Vector2(-6f, -10f)),
+            new(8f, 6, 3f, TolletType.TolletJump, 2, ZombieTypeSpawn.FlyDown, new Vector2(6f, 2f), new Vector2(-6f, 2f)),
             new(10f, 12, 3f, TolletType.TolletSpeed, 3, ZombieTypeSpawn.ComeUp, new Vector2(0f, 16f), new Vector2(7f, 18f)),
-            new(10f, 12, 4f, TolletType.TolletTank, 2, ZombieTypeSpawn.FlyDown, new Vector2(-6f, 31f), new Vector2(6f, 31f)),
+            new(14f, 12, 4f, TolletType.TolletTank, 2, ZombieTypeSpawn.FlyDown, new Vector2(-6f, 31f), new Vector2(6f, 31f)),
         },
-        Teammates = { new(new(8f, -26f)), new(new(-8f, 16f)) },
+        Teammates = { new(new(8f, -26f)), new(new(-8f, -34f)) },
         SmallCoins = { new(-8f, -10f), new(8f, 4f), new(-8f, 18f) },
         BigCoins = { new(0f, 34f) },
         Props =
@@ -41,7 +41,7 @@ public static class Level06
             new(PropKind.Lamp, new(-4.6f, -4.4f)), new(PropKind.Lamp, new(4.6f, 23.6f)), new(PropKind.Lamp, new(-10.8f, 6f)), new(PropKind.Lamp, new(10.8f, -22f)),
             new(PropKind.Bin, new(4.7f, -4.4f)), new(PropKind.Rock, new(11.2f, 27.5f)),
         },
-        Boxes = { new(new(0f, -25f)), new(new(10f, 2f)), new(new(2f, 6.2f), true), new(new(3.4f, 7.2f), true) },
+        Boxes = { new(new(0f, -25f)), new(new(10f, 2f)), new(new(7f, -9f), true), new(new(8.4f, -8f), true) },
         Chests = { new(-10f, -32f) },
         Traps = { new(new(0f, 17f)), new(new(-3f, 30f)) },
         Stands = { new(new(-8f, -24f), ItemResourceType.None, Skin: true), new(new(9f, 16f), ItemResourceType.LaserSky) },

@@ -9,7 +9,7 @@ public static class Level32
         Number = 32,
         Name = "Rail Yard",
         Size = new(32f, 88f),
-        Cap = 14,
+        Cap = 12,
         Walls =
         {
             new(new(-6f, -20f), new(2.4f, 10f), WallKind.Container),

@@ -33,7 +33,7 @@ public static class Level33
             new(10f, 18, 4.5f, TolletType.TolletTank, 7, ZombieTypeSpawn.FlyDown, new Vector2(0f, 40f), new Vector2(-9f, 10f)),
             new(8f, 18, 3.5f, TolletType.TolletAxit, 7, ZombieTypeSpawn.ComeUp, new Vector2(0f, 22f), new Vector2(0f, 40f)),
         },
-        Teammates = { new(new(-12f, -13f)), new(new(13f, -39f)), new(new(12f, 11f)) },
+        Teammates = { new(new(-11f, -38f)), new(new(13f, -39f)), new(new(12f, -16f)) },
         SmallCoins = { new(-13f, -20f), new(13f, 18f), new(13f, -4f), new(-13f, 40f) },
         BigCoins = { new(0f, -8f) },
         Props =

@@ -12,7 +12,7 @@ public static class Level35
         Cap = 13,
         Walls =
         {
-            new(new(-9f, -6f), new(14f, 1f)),
+            new(new(-7f, -6f), new(10f, 1f)),
             new(new(-9f, 14f), new(14f, 1f)),
             new(new(-2.5f, -3f), new(1f, 6f)),
             new(new(-2.5f, 11f), new(1f, 6f)),
