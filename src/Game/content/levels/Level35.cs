@@ -9,7 +9,7 @@ public static class Level35
         Number = 35,
         Name = "Night Shift",
         Size = new(32f, 92f),
-        Cap = 13,
+        Cap = 12,
         Walls =
         {
             new(new(-7f, -6f), new(10f, 1f)),
@@ -35,7 +35,7 @@ public static class Level35
             new(8f, 20, 3f, TolletType.TolletDog, 8, ZombieTypeSpawn.FlyDown, new Vector2(-9f, 4f), new Vector2(12f, 4f)),
             new(10f, 20, 3f, TolletType.TolletNormal, 9, ZombieTypeSpawn.ComeUp, new Vector2(1f, 20f), new Vector2(-9f, 4f)),
             new(10f, 18, 3.5f, TolletType.TolletAxit, 8, ZombieTypeSpawn.FlyDown, new Vector2(12f, 35f), new Vector2(-8f, 40f)),
-            new(8f, 20, 3.5f, TolletType.TolletTank, 8, ZombieTypeSpawn.ComeUp, new Vector2(1f, 20f), new Vector2(12f, 35f)),
+            new(8f, 20, 3.5f, TolletType.TolletTank, 7, ZombieTypeSpawn.ComeUp, new Vector2(1f, 20f), new Vector2(12f, 35f)),
         },
         Teammates = { new(new(-13f, -2f)), new(new(14f, -40f)), new(new(-10f, -40f)) },
         SmallCoins = { new(-14f, 10f), new(14f, 37f), new(14f, -16f), new(-2f, 44f) },
