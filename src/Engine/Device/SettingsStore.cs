@@ -35,7 +35,8 @@ public sealed class SettingsStore
     public string? FilePath { get; }
 
     /// <summary>True when there are changes not yet written.</summary>
-    public bool IsDirty { get { lock (_gate) return _dirty; } }
+    public bool IsDirty => Volatile.Read(ref _dirty);
+    // Written under the gate; read without it by the once-a-frame save check.
     private bool _dirty;
 
     /// <summary>Every key, in no particular order.</summary>

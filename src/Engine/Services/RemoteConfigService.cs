@@ -25,6 +25,7 @@ public sealed class RemoteConfigService : EngineSystem
     private RemoteFetchFailure _failure;
     private DateTime _fetchTime;
     private readonly List<(double Due, TaskCompletionSource Done)> _pending = new();
+    private int _pendingCount;
 
     /// <summary>Unscaled engine seconds a fetch takes (real seconds in the window, frames' time headless).</summary>
     public float FetchDelaySeconds { get; set; } = 0.3f;
@@ -53,6 +54,7 @@ public sealed class RemoteConfigService : EngineSystem
         {
             _status = RemoteFetchStatus.Pending;
             _pending.Add((Engine.Time.RealTimeExact + Math.Max(0f, FetchDelaySeconds), done));
+            Volatile.Write(ref _pendingCount, _pending.Count);
         }
         return done.Task;
     }
@@ -72,6 +74,8 @@ public sealed class RemoteConfigService : EngineSystem
     /// <summary>Ends the fetches that are due, in the order they were asked for.</summary>
     protected internal override void OnAfterScheduling()
     {
+        // Most frames have no fetch waiting: skip the gate.
+        if (Volatile.Read(ref _pendingCount) == 0) return;
         var now = Engine.Time.RealTimeExact;
         while (true)
         {
@@ -81,6 +85,7 @@ public sealed class RemoteConfigService : EngineSystem
                 if (_pending.Count == 0 || _pending[0].Due > now + 1e-6) return;
                 done = _pending[0].Done;
                 _pending.RemoveAt(0);
+                Volatile.Write(ref _pendingCount, _pending.Count);
             }
             var values = Read(Engine.DataFolder, Engine.Log);
             lock (_gate)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Buffers.Binary;
 
 namespace CitySquad.Engine;
@@ -21,9 +22,10 @@ public sealed class FontMetrics
     private static FontMetrics? _bold, _regular;
 
     private readonly float[] _asciiAdvance = new float[128];
-    private readonly Dictionary<char, float> _advance = new();
+    // Concurrent so the steady state (every width already known) reads without a lock.
+    private readonly ConcurrentDictionary<char, float> _advance = new();
     private readonly Dictionary<uint, float> _kerning = new();
-    private readonly Dictionary<string, float> _widths = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, float> _widths = new(StringComparer.Ordinal);
     private readonly Func<char, float> _advanceOf;
     private readonly Func<char, ushort> _glyphOf;
 
@@ -37,15 +39,20 @@ public sealed class FontMetrics
     }
 
     /// <summary>The bold face (DejaVu Sans Bold), loaded on first use.</summary>
-    public static FontMetrics Bold
-    {
-        get { lock (Gate) return _bold ??= FindOrApproximate(BoldFileName, true); }
-    }
+    public static FontMetrics Bold => Volatile.Read(ref _bold) ?? LoadShared(ref _bold, BoldFileName, true);
 
     /// <summary>The regular face (DejaVu Sans), loaded on first use.</summary>
-    public static FontMetrics Regular
+    public static FontMetrics Regular => Volatile.Read(ref _regular) ?? LoadShared(ref _regular, RegularFileName, false);
+
+    // Loaded once under the gate; readers after that take no lock.
+    private static FontMetrics LoadShared(ref FontMetrics? slot, string fileName, bool bold)
     {
-        get { lock (Gate) return _regular ??= FindOrApproximate(RegularFileName, false); }
+        lock (Gate)
+        {
+            var loaded = slot ?? FindOrApproximate(fileName, bold);
+            Volatile.Write(ref slot, loaded);
+            return loaded;
+        }
     }
 
     /// <summary>The bold or the regular face.</summary>
@@ -67,11 +74,8 @@ public sealed class FontMetrics
     public float Advance(char c)
     {
         if (c < 128) return _asciiAdvance[c];
-        lock (_advance)
-        {
-            if (!_advance.TryGetValue(c, out var w)) _advance[c] = w = _advanceOf(c);
-            return w;
-        }
+        if (!_advance.TryGetValue(c, out var w)) _advance[c] = w = _advanceOf(c);
+        return w;
     }
 
     /// <summary>Kerning adjustment between two characters at font size 1 (0 when none).</summary>
@@ -86,15 +90,11 @@ public sealed class FontMetrics
     public float MeasureWidth(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text)) return 0;
-        float unit;
-        lock (_widths)
+        if (!_widths.TryGetValue(text, out var unit))
         {
-            if (!_widths.TryGetValue(text, out unit))
-            {
-                unit = MeasureUncached(text);
-                if (_widths.Count >= MaxCachedStrings) _widths.Clear();
-                _widths[text] = unit;
-            }
+            unit = MeasureUncached(text);
+            if (_widths.Count >= MaxCachedStrings) _widths.Clear();
+            _widths[text] = unit;
         }
         return unit * fontSize;
     }
@@ -112,7 +112,7 @@ public sealed class FontMetrics
     }
 
     /// <summary>Number of cached string widths (for tests and diagnostics).</summary>
-    public int CachedCount { get { lock (_widths) return _widths.Count; } }
+    public int CachedCount => _widths.Count;
 
     private float MeasureUncached(string text) => MeasureWidth(text.AsSpan(), 1f);
 

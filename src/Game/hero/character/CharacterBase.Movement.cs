@@ -243,14 +243,15 @@ public abstract partial class CharacterBase
                 var box = !enemy && o.GetComponent<IBreakableBox>() is { } b && (!onBecamVisible || b.onBecamVisible);
                 if (!enemy && !box) continue;
                 // Ordered by distance, then by place in the query: a non-negative float's bits order as the float
-                // does, so one packed key sorts both ways at once.
+                // does, so one packed key orders both ways at once.
                 var d = Vector3.Distance(listColliderZombie[i].Transform.Position, here);
                 _candidateKey[candidates++] = ((long)BitConverter.SingleToInt32Bits(d) << 32) | (uint)i;
             }
-            Array.Sort(_candidateKey, 0, candidates);
-            for (var k = 0; k < candidates; k++)
+            // Candidates leave a min-heap nearest first: the search usually ends after a few, so most are never ordered.
+            BuildHeap(_candidateKey, candidates);
+            for (var left = candidates; left > 0; left--)
             {
-                var col = listColliderZombie[(int)(_candidateKey[k] & 0xffffffff)];
+                var col = listColliderZombie[(int)(PopNearest(_candidateKey, left) & 0xffffffff)];
                 if (!InSight(physics, c, col.Transform.Position2 + new Vector2(0, 1))) continue;
                 listZombieFinded.Add(col.Transform);
                 zombieTransformTarget = col.Transform;
@@ -264,6 +265,35 @@ public abstract partial class CharacterBase
     }
 
     private long[] _candidateKey = Array.Empty<long>();
+
+    private static void BuildHeap(long[] keys, int count)
+    {
+        for (var i = count / 2 - 1; i >= 0; i--) SiftDown(keys, i, count);
+    }
+
+    /// <summary>Takes the smallest key out of the heap of <paramref name="count"/> keys.</summary>
+    private static long PopNearest(long[] keys, int count)
+    {
+        var top = keys[0];
+        keys[0] = keys[count - 1];
+        SiftDown(keys, 0, count - 1);
+        return top;
+    }
+
+    private static void SiftDown(long[] keys, int i, int count)
+    {
+        var key = keys[i];
+        while (true)
+        {
+            var child = 2 * i + 1;
+            if (child >= count) break;
+            if (child + 1 < count && keys[child + 1] < keys[child]) child++;
+            if (keys[child] >= key) break;
+            keys[i] = keys[child];
+            i = child;
+        }
+        keys[i] = key;
+    }
 
     private bool InSight(PhysicsSystem physics, Vector2 from, Vector2 to)
     {
