@@ -22,6 +22,22 @@ public class HeroAimTests
     }
 
     [Fact]
+    public void Behind_many_hidden_nearer_enemies_the_nearest_one_in_sight_is_chosen()
+    {
+        using var kit = new HeroKit();
+        var hero = kit.Hero();
+        hero.rangeFindEnemy = 10;
+        var farther = kit.Enemy(-5.5f, 0);
+        for (var i = 19; i >= 0; i--) kit.Enemy(2.5f + i * 0.1f, (i % 3 - 1) * 0.2f);
+        var open = kit.Enemy(0, 5);
+        kit.Wall(1.5f, 1, 0.4f, 3);
+        kit.Engine.RunFrames(1);
+        hero.FindEnemy();
+        Assert.Same(open.Transform, hero.zombieTransformTarget);
+        Assert.Equal(new[] { open.Transform }, hero.listZombieFinded);
+    }
+
+    [Fact]
     public void In_a_crowd_larger_than_the_search_buffer_the_nearest_enemy_is_still_chosen()
     {
         using var kit = new HeroKit();
