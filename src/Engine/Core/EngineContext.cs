@@ -185,8 +185,10 @@ public sealed partial class EngineContext
     /// <summary>The first component of type T in creation order (active objects only unless asked).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in Lifecycle.AllObjects)
+        var all = Lifecycle.AllObjects;
+        for (var i = 0; i < all.Count; i++)
         {
+            var o = all[i];
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (var c in o.ComponentList)
                 if (!c.Destroyed && c is T t && (includeInactive || c.Enabled)) return t;
@@ -194,22 +196,35 @@ public sealed partial class EngineContext
         return null;
     }
 
+    /// <summary>Every component of type T in creation order (active objects only unless asked), in a new list.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var o in Lifecycle.AllObjects)
+        FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, into <paramref name="results"/> (cleared first), so a
+    /// per-frame caller can keep one list.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        var all = Lifecycle.AllObjects;
+        for (var i = 0; i < all.Count; i++)
         {
+            var o = all[i];
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (var c in o.ComponentList)
-                if (!c.Destroyed && c is T t && (includeInactive || c.Enabled)) list.Add(t);
+                if (!c.Destroyed && c is T t && (includeInactive || c.Enabled)) results.Add(t);
         }
-        return list;
     }
 
     /// <summary>The first active object with this name.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in Lifecycle.AllObjects) if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+        var all = Lifecycle.AllObjects;
+        for (var i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && all[i].ActiveInHierarchy && all[i].Name == name) return all[i];
         return null;
     }
 
