@@ -218,7 +218,7 @@ public abstract partial class TolletBase
         if (VibrationManager.IsInstanceValid()) VibrationManager.Instance.VibrateOnZombieDie(HapticType.MediumImpact);
         isDead = true;
         SwitchOffBody();
-        Invoke(nameof(ClearAllDebuff), ClearAllDebuff, 0.5f);
+        Invoke(nameof(ClearAllDebuff), ClearAllDebuffAction, 0.5f);
         DisableAllVFX();
         SpawnCoinDead();
         SpawnItemDead();

@@ -25,8 +25,12 @@ public sealed class DamageNumbers
     private int _count;
     private static readonly string[] SmallNumbers = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    // Larger whole numbers are made once each: a match repeats the same few hit values, so after the first of each
-    // nothing is allocated. The cache is emptied if a run ever shows more distinct values than it keeps.
+    // Larger whole numbers are made once each: a match repeats the same few hit values and the totals they add up
+    // to, so after the first of each nothing is allocated. Values below MidLimit keep their text for good (a merged
+    // total takes many distinct values there); the rarer larger ones go to a cache emptied if a run ever shows more
+    // distinct values than it keeps.
+    private const int MidLimit = 1 << 16;
+    private static readonly string?[] MidNumbers = new string?[MidLimit];
     private const int MaxCachedNumbers = 4096;
     private static readonly ConcurrentDictionary<long, string> LargeNumbers = new();
 
@@ -80,6 +84,8 @@ public sealed class DamageNumbers
 
     private static string Whole(long value)
     {
+        // Racing threads at worst make the same text twice; either copy is right.
+        if (value is >= 0 and < MidLimit) return MidNumbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
         if (LargeNumbers.TryGetValue(value, out var text)) return text;
         if (LargeNumbers.Count >= MaxCachedNumbers) LargeNumbers.Clear();
         return LargeNumbers.GetOrAdd(value, static v => v.ToString(CultureInfo.InvariantCulture));
