@@ -78,17 +78,25 @@ public sealed class DamageNumbers
     {
         var rounded = MathF.Round(number);
         if (MathF.Abs(number - rounded) < 0.05f)
-            return rounded is >= 0 and < 1000 ? SmallNumbers[(int)rounded] : Whole((long)rounded);
+        {
+            var whole = (long)rounded;
+            if (whole is >= 0 and < MidLimit) return Text(whole);
+            // Hit values repeat even when large.
+            if (LargeNumbers.TryGetValue(whole, out var text)) return text;
+            if (LargeNumbers.Count >= MaxCachedNumbers) LargeNumbers.Clear();
+            return LargeNumbers.GetOrAdd(whole, static v => v.ToString(CultureInfo.InvariantCulture));
+        }
         return number.ToString("0.#", CultureInfo.InvariantCulture);
     }
 
-    private static string Whole(long value)
+    /// <summary>The text of a whole number (a health figure, a total): made once per value below 65536, each time
+    /// above.</summary>
+    public static string Text(long value)
     {
+        if (value is >= 0 and < 1000) return SmallNumbers[value];
         // Racing threads at worst make the same text twice; either copy is right.
         if (value is >= 0 and < MidLimit) return MidNumbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
-        if (LargeNumbers.TryGetValue(value, out var text)) return text;
-        if (LargeNumbers.Count >= MaxCachedNumbers) LargeNumbers.Clear();
-        return LargeNumbers.GetOrAdd(value, static v => v.ToString(CultureInfo.InvariantCulture));
+        return value.ToString(CultureInfo.InvariantCulture);
     }
 
     internal void Step(float dt)
