@@ -26,19 +26,21 @@ public class LevelPlayAllocationTests
         // met) can land in any one of them.
         const int window = 120;
         var least = long.MaxValue;
-        for (var w = 0; w < 5; w++)
+        var windows = new long[5];
+        for (var w = 0; w < windows.Length; w++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < window; i++) e.Tick(1f / 60f);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+            least = Math.Min(least, windows[w]);
         }
         var perFrame = least / (double)window;
-        Assert.True(perFrame < Bound, $"{perFrame:0} bytes allocated per frame of play");
+        Assert.True(perFrame < Bound, $"{perFrame:0} bytes allocated per frame of play (windows of {window} frames: {string.Join(", ", windows.Select(b => b / window))})");
         game.AssertNoErrors();
     }
 
-    // A few seconds of play still makes some objects on use (a hero's shot routine, a pooled object's body switched
-    // back on); a regression that allocates every frame (a closure, a LINQ query, a new list or string) adds
-    // hundreds of bytes a frame at once.
-    private const double Bound = 2000;
+    // The quietest two seconds of this stretch allocate 65-80 bytes a frame (objects made on use: an effect's tween,
+    // a pooled object's body switched back on). A regression made every frame adds to every window, the quietest
+    // included: a closure with its delegate is 88 bytes, a LINQ query or a new list with its array more.
+    private const double Bound = 160;
 }
