@@ -29,6 +29,11 @@ internal static class SkeletonDrawing
     {
         var det = m.Determinant;
         var scale = MathF.Sqrt(MathF.Abs(det));
+        // The lengths of the map's axes and the turn of its x axis serve every circle and unturned shape alike.
+        var su = MathF.Sqrt(m.A * m.A + m.C * m.C);
+        var sv = MathF.Sqrt(m.B * m.B + m.D * m.D);
+        var round = MathF.Abs(su - sv) <= 1e-3f * MathF.Max(su, sv);
+        var turn = float.NaN;
         var plain = !silhouette && tint == Color.white;
         foreach (ref readonly var s in attachment.Shapes)
         {
@@ -40,20 +45,31 @@ internal static class SkeletonDrawing
                 case ShapeKind.Circle:
                 {
                     var center = m.Apply(s.Center);
-                    var su = MathF.Sqrt(m.A * m.A + m.C * m.C);
-                    var sv = MathF.Sqrt(m.B * m.B + m.D * m.D);
-                    if (MathF.Abs(su - sv) <= 1e-3f * MathF.Max(su, sv)) list.Circle(order, center, s.Radius * su, style);
-                    else list.Ellipse(order, center, new Vector2(s.Radius * su, s.Radius * sv), MathF.Atan2(m.C, m.A), style);
+                    if (round) list.Circle(order, center, s.Radius * su, style);
+                    else
+                    {
+                        if (float.IsNaN(turn)) turn = MathF.Atan2(m.C, m.A);
+                        list.Ellipse(order, center, new Vector2(s.Radius * su, s.Radius * sv), turn, style);
+                    }
                     break;
                 }
                 case ShapeKind.Ellipse:
                 case ShapeKind.Rect:
                 {
-                    var (sin, cos) = MathF.SinCos(s.Rotation);
-                    var u = m.ApplyVector(new Vector2(cos, sin));
-                    var v = m.ApplyVector(new Vector2(-sin, cos));
-                    var lu = u.Length(); var lv = v.Length();
-                    var rotation = MathF.Atan2(u.Y, u.X);
+                    float lu, lv, rotation;
+                    if (s.Rotation == 0)
+                    {
+                        if (float.IsNaN(turn)) turn = MathF.Atan2(m.C, m.A);
+                        lu = su; lv = sv; rotation = turn;
+                    }
+                    else
+                    {
+                        var (sin, cos) = (s.RotationSin, s.RotationCos);
+                        var u = m.ApplyVector(new Vector2(cos, sin));
+                        var v = m.ApplyVector(new Vector2(-sin, cos));
+                        lu = u.Length(); lv = v.Length();
+                        rotation = MathF.Atan2(u.Y, u.X);
+                    }
                     var center = m.Apply(s.Center);
                     if (s.Kind == ShapeKind.Ellipse) list.Ellipse(order, center, new Vector2(s.Size.X * lu, s.Size.Y * lv), rotation, style);
                     else list.Rect(order, center, new Vector2(s.Size.X * lu, s.Size.Y * lv), style, s.Radius * MathF.Min(lu, lv), rotation);
