@@ -48,7 +48,7 @@ internal static class SkeletonDrawing
                     if (round) list.Circle(order, center, s.Radius * su, style);
                     else
                     {
-                        if (float.IsNaN(turn)) turn = MathF.Atan2(m.C, m.A);
+                        if (float.IsNaN(turn)) turn = Angle(m.C, m.A);
                         list.Ellipse(order, center, new Vector2(s.Radius * su, s.Radius * sv), turn, style);
                     }
                     break;
@@ -59,7 +59,7 @@ internal static class SkeletonDrawing
                     float lu, lv, rotation;
                     if (s.Rotation == 0)
                     {
-                        if (float.IsNaN(turn)) turn = MathF.Atan2(m.C, m.A);
+                        if (float.IsNaN(turn)) turn = Angle(m.C, m.A);
                         lu = su; lv = sv; rotation = turn;
                     }
                     else
@@ -68,7 +68,7 @@ internal static class SkeletonDrawing
                         var u = m.ApplyVector(new Vector2(cos, sin));
                         var v = m.ApplyVector(new Vector2(-sin, cos));
                         lu = u.Length(); lv = v.Length();
-                        rotation = MathF.Atan2(u.Y, u.X);
+                        rotation = Angle(u.Y, u.X);
                     }
                     var center = m.Apply(s.Center);
                     if (s.Kind == ShapeKind.Ellipse) list.Ellipse(order, center, new Vector2(s.Size.X * lu, s.Size.Y * lv), rotation, style);
@@ -91,5 +91,23 @@ internal static class SkeletonDrawing
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The angle of (x, y) in radians, within 1e-5 of <see cref="MathF.Atan2"/>: a shape's turn on screen needs no
+    /// more, and the library call is a large share of a crowd's drawing. Zero and non-finite input take the library call.
+    /// </summary>
+    internal static float Angle(float y, float x)
+    {
+        var ax = MathF.Abs(x);
+        var ay = MathF.Abs(y);
+        var hi = MathF.Max(ax, ay);
+        if (!(hi > 0f) || float.IsInfinity(hi)) return MathF.Atan2(y, x);
+        var t = MathF.Min(ax, ay) / hi;
+        var t2 = t * t;
+        var r = (((((-0.01172120f * t2 + 0.05265332f) * t2 - 0.11643287f) * t2 + 0.19354346f) * t2 - 0.33262347f) * t2 + 0.99997726f) * t;
+        if (ay > ax) r = MathF.PI / 2 - r;
+        if (x < 0) r = MathF.PI - r;
+        return y < 0 ? -r : r;
     }
 }
