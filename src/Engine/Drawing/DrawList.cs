@@ -112,6 +112,8 @@ public sealed class DrawList
 
     public void Clear()
     {
+        // Commands are cleared here in one sweep rather than one by one as they are added.
+        Array.Clear(_items, 0, _count);
         _count = 0;
         _packable = true;
         _sorted = false;
@@ -145,7 +147,6 @@ public sealed class DrawList
         else _keys[_count] = ((ulong)order.Space << 63) | ((ulong)(uint)order.SortingLayer << 55) | ((ulong)((uint)order.Order ^ 0x8000_0000u) << 23) | (uint)_count;
         _sorted = false;
         ref var c = ref _items[_count];
-        c = default;
         c.Kind = kind;
         c.Space = order.Space;
         c.SortingLayer = order.SortingLayer;

@@ -40,7 +40,9 @@ public sealed class Bone
     public float WorldRotation => MathF.Atan2(World.C, World.A) * (180f / MathF.PI);
     public void SetToSetupPose()
     {
-        X = Data.X; Y = Data.Y; Rotation = Data.Rotation; ScaleX = Data.ScaleX; ScaleY = Data.ScaleY;
+        var d = Data;
+        _x = d.X; _y = d.Y; _rotation = d.Rotation; _scaleX = d.ScaleX; _scaleY = d.ScaleY;
+        Skeleton.PoseChanged = true;
     }
 
     /// <summary>A point in this bone's space to skeleton space (uses the last world transform).</summary>
