@@ -197,11 +197,21 @@ public sealed class DrawList
         AddPoints(points);
     }
 
-    private void AddPoints(ReadOnlySpan<Vector2> points)
+    /// <summary>A polygon of <paramref name="count"/> points, returned for the caller to fill before it adds anything else.</summary>
+    internal Span<Vector2> Polygon(DrawOrder order, int count, ShapeStyle style)
+    {
+        ref var c = ref Add(ShapeKind.Polygon, order);
+        c.PointStart = _points.Count; c.PointCount = count; c.Style = style; c.Closed = true;
+        return GrowPoints(count);
+    }
+
+    private void AddPoints(ReadOnlySpan<Vector2> points) => points.CopyTo(GrowPoints(points.Length));
+
+    private Span<Vector2> GrowPoints(int count)
     {
         var start = _points.Count;
-        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_points, start + points.Length);
-        points.CopyTo(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points)[start..]);
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_points, start + count);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points).Slice(start, count);
     }
 
     /// <summary>Text anchored at <paramref name="position"/> by <paramref name="align"/>; '\n' breaks lines. Size is the line height in the command's units.</summary>

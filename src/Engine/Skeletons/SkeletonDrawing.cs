@@ -5,8 +5,6 @@ namespace CitySquad.Engine;
 /// <summary>Emits a skeleton's attachments into a draw list through a map from skeleton space to the list's space.</summary>
 internal static class SkeletonDrawing
 {
-    private const int StackPoints = 64;
-
     public static void Draw(DrawList list, Skeleton skeleton, in Affine2 space, DrawOrder order)
     {
         var tint = skeleton.Color;
@@ -82,11 +80,10 @@ internal static class SkeletonDrawing
                 {
                     var points = s.Points!;
                     var n = points.Length;
-                    Span<Vector2> mapped = n <= StackPoints ? stackalloc Vector2[n] : new Vector2[n];
+                    var mapped = list.Polygon(order, n, style);
                     // A mirroring map reverses the winding; keep it so hosts that rely on it see one order.
                     if (det >= 0) for (var i = 0; i < n; i++) mapped[i] = m.Apply(points[i]);
                     else for (var i = 0; i < n; i++) mapped[n - 1 - i] = m.Apply(points[i]);
-                    list.Polygon(order, mapped, style);
                     break;
                 }
             }
