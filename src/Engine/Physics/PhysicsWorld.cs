@@ -622,6 +622,9 @@ internal sealed class PhysicsWorld
         public AShape Shape;
         public int Child;
         public bool Trigger;
+        // What a pair needs of its two shapes before their overlap is worth testing (see TestTriggerPair).
+        public bool Listens, Moves;
+        public int Layer;
         public ATransform Pose;
     }
 
@@ -676,10 +679,11 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Pairs many triggers with every shape through a grid over the shapes' boxes: each shape goes into the cells its
-    /// box covers, each trigger meets the shapes of its own cells, and a pair is tested only in the first cell both
-    /// cover, so once. A packed crowd costs its neighbours here, where a sweep along one axis meets every shape in
-    /// the same column. Shapes covering many cells are kept aside and met by every trigger.
+    /// Pairs many triggers with every shape through a grid over the triggers' boxes: each trigger goes into the cells
+    /// its box covers, each trigger and each solid meets the triggers of its own cells, and a pair is tested only in
+    /// the first cell both cover, so once. The grid holds triggers alone: a packed crowd's solids outnumber them, and
+    /// a cell full of solids would cost every trigger in it. Triggers covering many cells are kept aside and meet
+    /// every shape; solids covering many cells meet every trigger.
     /// </summary>
     private void SweepAll()
     {
@@ -726,15 +730,15 @@ internal sealed class PhysicsWorld
 
     private void PairOnGrid(int n)
     {
-        // Cells about twice the usual trigger across, so most shapes lie in one to four cells.
+        // Cells about twice the usual trigger across, so most triggers lie in one to four cells.
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, span = 0;
         var triggers = 0;
         for (var i = 0; i < n; i++)
         {
             ref var e = ref _sweep[i];
+            if (!e.Trigger) continue;
             minX = MathF.Min(minX, e.MinX); minY = MathF.Min(minY, e.MinY);
             maxX = MathF.Max(maxX, e.MaxX); maxY = MathF.Max(maxY, e.MaxY);
-            if (!e.Trigger) continue;
             span += MathF.Max(e.MaxX - e.MinX, e.MaxY - e.MinY);
             triggers++;
         }
@@ -748,25 +752,26 @@ internal sealed class PhysicsWorld
         if (_entryCells.Length < n * 4) _entryCells = new int[Math.Max(n * 4, _entryCells.Length * 2)];
         if (_isLarge.Length < n) _isLarge = new bool[Math.Max(n, _isLarge.Length * 2)];
         Array.Clear(_cellStart, 0, cells + 1);
+        Array.Clear(_isLarge, 0, n);
         _largeShapes.Clear();
         _gridTriggers.Clear();
-        // Counting sort of the shapes into the cells they cover.
+        // Counting sort of the triggers into the cells they cover.
         var placed = 0;
         for (var i = 0; i < n; i++)
         {
+            if (!_sweep[i].Trigger) continue;
             CellRange(ref _sweep[i], out var x0, out var y0, out var x1, out var y1);
             _entryCells[i * 4] = x0; _entryCells[i * 4 + 1] = y0; _entryCells[i * 4 + 2] = x1; _entryCells[i * 4 + 3] = y1;
             _isLarge[i] = (x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (_isLarge[i]) { _largeShapes.Add(i); continue; }
-            if (_sweep[i].Trigger) _gridTriggers.Add(i);
+            _gridTriggers.Add(i);
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++) { _cellStart[y * _gridWidth + x + 1]++; placed++; }
         }
         for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
         if (_cellItems.Length < placed) _cellItems = new int[Math.Max(placed, _cellItems.Length * 2)];
-        for (var i = 0; i < n; i++)
+        foreach (var i in _gridTriggers)
         {
-            if (_isLarge[i]) continue;
             int x0 = _entryCells[i * 4], y0 = _entryCells[i * 4 + 1], x1 = _entryCells[i * 4 + 2], y1 = _entryCells[i * 4 + 3];
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++) _cellItems[_cellStart[y * _gridWidth + x]++] = i;
@@ -775,6 +780,7 @@ internal sealed class PhysicsWorld
         for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
         _cellStart[0] = 0;
 
+        // Two triggers pair once, from the earlier one, in the first cell both cover.
         foreach (var t in _gridTriggers)
         {
             int x0 = _entryCells[t * 4], y0 = _entryCells[t * 4 + 1], x1 = _entryCells[t * 4 + 2], y1 = _entryCells[t * 4 + 3];
@@ -785,25 +791,42 @@ internal sealed class PhysicsWorld
                     for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
                     {
                         var o = _cellItems[k];
-                        // Two triggers pair once, from the earlier one; every pair only in the first cell both cover.
-                        if (o == t || (_sweep[o].Trigger && o < t)) continue;
-                        if (Math.Max(x0, _entryCells[o * 4]) != x || Math.Max(y0, _entryCells[o * 4 + 1]) != y) continue;
+                        if (o <= t || Math.Max(x0, _entryCells[o * 4]) != x || Math.Max(y0, _entryCells[o * 4 + 1]) != y) continue;
                         TestBoxes(ref _sweep[t], ref _sweep[o]);
                     }
                 }
         }
-        // Large shapes meet every other shape a trigger is involved with; two large ones pair once.
+        // Each solid meets the triggers of its cells, each in the first cell both cover.
+        for (var s = 0; s < n; s++)
+        {
+            ref var solid = ref _sweep[s];
+            if (solid.Trigger || solid.MaxX < minX || solid.MinX > maxX || solid.MaxY < minY || solid.MinY > maxY) continue;
+            CellRange(ref solid, out var x0, out var y0, out var x1, out var y1);
+            if ((x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape)
+            {
+                foreach (var t in _gridTriggers) TestBoxes(ref _sweep[t], ref solid);
+                continue;
+            }
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++)
+                {
+                    var c = y * _gridWidth + x;
+                    for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                    {
+                        var t = _cellItems[k];
+                        if (Math.Max(x0, _entryCells[t * 4]) != x || Math.Max(y0, _entryCells[t * 4 + 1]) != y) continue;
+                        TestBoxes(ref _sweep[t], ref solid);
+                    }
+                }
+        }
+        // Large triggers meet every other shape; two large ones pair once.
         foreach (var l in _largeShapes)
         {
             ref var e = ref _sweep[l];
             for (var o = 0; o < n; o++)
             {
-                if (o == l) continue;
-                ref var other = ref _sweep[o];
-                if (!e.Trigger && !other.Trigger) continue;
-                if (_isLarge[o] && o < l) continue;
-                if (e.Trigger) TestBoxes(ref e, ref other);
-                else TestBoxes(ref other, ref e);
+                if (o == l || (_isLarge[o] && o < l)) continue;
+                TestBoxes(ref e, ref _sweep[o]);
             }
         }
     }
@@ -833,6 +856,8 @@ internal sealed class PhysicsWorld
     private void TestBoxes(ref SweepEntry t, ref SweepEntry o)
     {
         if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) return;
+        // Most boxes that meet in a packed crowd belong to pairs nobody hears or that cannot interact.
+        if ((!t.Listens && !o.Listens) || (!t.Moves && !o.Moves) || !_system.LayersCollide(t.Layer, o.Layer)) return;
         TestTriggerPair(ref t, ref o);
     }
 
@@ -846,6 +871,7 @@ internal sealed class PhysicsWorld
         {
             MinX = box.LowerBound.X, MaxX = box.UpperBound.X, MinY = box.LowerBound.Y, MaxY = box.UpperBound.Y,
             Collider = c, Shape = shape, Child = child, Trigger = trigger, Pose = pose,
+            Listens = c.SceneObject.TriggerListeners > 0, Moves = Moves(c), Layer = c.SceneObject.Layer,
         };
     }
 
