@@ -625,6 +625,7 @@ internal sealed class PhysicsWorld
         // What a pair needs of its two shapes before their overlap is worth testing (see TestTriggerPair).
         public bool Listens, Moves;
         public int Layer;
+        public string? ListenTag, Tag;
         public ATransform Pose;
     }
 
@@ -656,7 +657,7 @@ internal sealed class PhysicsWorld
             _treeTrigger = i;
             Solver.QueryAABB(_treeCallback ??= TriggerMeetsFixture, ref box);
         }
-        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; _sweep[i].ListenTag = _sweep[i].Tag = null; }
     }
 
     private int _treeTrigger;
@@ -712,7 +713,7 @@ internal sealed class PhysicsWorld
             }
         }
         if (anyTrigger) PairOnGrid(n);
-        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; _sweep[i].ListenTag = _sweep[i].Tag = null; }
     }
 
     /// <summary>Most cells of the pairing grid; shapes spread wider get larger cells.</summary>
@@ -780,9 +781,11 @@ internal sealed class PhysicsWorld
         for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
         _cellStart[0] = 0;
 
-        // Two triggers pair once, from the earlier one, in the first cell both cover.
+        // A pair needs a side that moves, so only moving triggers look for other triggers (standing puddles pile up on
+        // one another): a pair is met once, in the first cell both cover, and tested with the earlier trigger first.
         foreach (var t in _gridTriggers)
         {
+            if (!_sweep[t].Moves) continue;
             int x0 = _entryCells[t * 4], y0 = _entryCells[t * 4 + 1], x1 = _entryCells[t * 4 + 2], y1 = _entryCells[t * 4 + 3];
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
@@ -791,8 +794,10 @@ internal sealed class PhysicsWorld
                     for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
                     {
                         var o = _cellItems[k];
-                        if (o <= t || Math.Max(x0, _entryCells[o * 4]) != x || Math.Max(y0, _entryCells[o * 4 + 1]) != y) continue;
-                        TestBoxes(ref _sweep[t], ref _sweep[o]);
+                        if (o == t || (o < t && _sweep[o].Moves)) continue;
+                        if (Math.Max(x0, _entryCells[o * 4]) != x || Math.Max(y0, _entryCells[o * 4 + 1]) != y) continue;
+                        if (o > t) TestBoxes(ref _sweep[t], ref _sweep[o]);
+                        else TestBoxes(ref _sweep[o], ref _sweep[t]);
                     }
                 }
         }
@@ -857,9 +862,12 @@ internal sealed class PhysicsWorld
     {
         if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) return;
         // Most boxes that meet in a packed crowd belong to pairs nobody hears or that cannot interact.
-        if ((!t.Listens && !o.Listens) || (!t.Moves && !o.Moves) || !_system.LayersCollide(t.Layer, o.Layer)) return;
+        if ((!t.Moves && !o.Moves) || !(Hears(ref t, ref o) || Hears(ref o, ref t)) || !_system.LayersCollide(t.Layer, o.Layer)) return;
         TestTriggerPair(ref t, ref o);
     }
+
+    /// <summary>Whether the object of <paramref name="a"/> hears triggers with the object of <paramref name="b"/> (as <see cref="SceneObject.HearsTrigger"/>).</summary>
+    private static bool Hears(ref SweepEntry a, ref SweepEntry b) => a.Listens && (a.ListenTag is null || b.Tag == a.ListenTag);
 
     private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box)
     {
@@ -871,7 +879,8 @@ internal sealed class PhysicsWorld
         {
             MinX = box.LowerBound.X, MaxX = box.UpperBound.X, MinY = box.LowerBound.Y, MaxY = box.UpperBound.Y,
             Collider = c, Shape = shape, Child = child, Trigger = trigger, Pose = pose,
-            Listens = c.SceneObject.TriggerListeners > 0, Moves = Moves(c), Layer = c.SceneObject.Layer,
+            Listens = c.SceneObject.TriggerListeners > 0, ListenTag = c.SceneObject.TriggerTag, Tag = c.SceneObject.Tag,
+            Moves = Moves(c), Layer = c.SceneObject.Layer,
         };
     }
 
