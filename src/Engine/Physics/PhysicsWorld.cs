@@ -1224,6 +1224,7 @@ internal sealed class PhysicsWorld
             _queryTriggers = triggersByDefault;
             try { Solver.QueryAABB(_overlapCallback ??= OverlapFixture, ref box); }
             finally { _queryShape = null; _queryExcept = null; _queryInto = null; }
+            if (!filter.TakesTriggers(triggersByDefault)) continue;
             foreach (var o in _triggers)
             {
                 if (o == except || into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
@@ -1295,6 +1296,7 @@ internal sealed class PhysicsWorld
         _queryTriggers = triggersByDefault;
         try { Solver.QueryAABB(_pointCallback ??= PointFixture, ref box); }
         finally { _queryInto = null; }
+        if (!filter.TakesTriggers(triggersByDefault)) return;
         foreach (var o in _triggers)
         {
             if (into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
@@ -1329,7 +1331,7 @@ internal sealed class PhysicsWorld
         try
         {
             Solver.RayCast(_rayCallback ??= RayFixture, a, b);
-            RayTriggers(a, b, filter, triggersByDefault);
+            if (filter.TakesTriggers(triggersByDefault)) RayTriggers(a, b, filter, triggersByDefault);
         }
         finally { _rayInto = null; }
     }
