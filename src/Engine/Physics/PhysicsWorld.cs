@@ -722,7 +722,15 @@ internal sealed class PhysicsWorld
     private const int MaxCellsPerShape = 16;
 
     private int[] _cellStart = new int[MaxGridCells + 1];
-    private int[] _cellItems = new int[1024];
+    /// <summary>A trigger placed in a cell, with what the cell walks test first, so that they read one array.</summary>
+    private struct CellItem
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public int X0, Y0, Index;
+        public bool Moves;
+    }
+
+    private CellItem[] _cellItems = new CellItem[1024];
     private int[] _entryCells = new int[1024];
     private bool[] _isLarge = new bool[256];
     private readonly List<int> _largeShapes = new(), _gridTriggers = new();
@@ -770,12 +778,14 @@ internal sealed class PhysicsWorld
                 for (var x = x0; x <= x1; x++) { _cellStart[y * _gridWidth + x + 1]++; placed++; }
         }
         for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
-        if (_cellItems.Length < placed) _cellItems = new int[Math.Max(placed, _cellItems.Length * 2)];
+        if (_cellItems.Length < placed) _cellItems = new CellItem[Math.Max(placed, _cellItems.Length * 2)];
         foreach (var i in _gridTriggers)
         {
             int x0 = _entryCells[i * 4], y0 = _entryCells[i * 4 + 1], x1 = _entryCells[i * 4 + 2], y1 = _entryCells[i * 4 + 3];
+            ref var e = ref _sweep[i];
+            var item = new CellItem { MinX = e.MinX, MinY = e.MinY, MaxX = e.MaxX, MaxY = e.MaxY, X0 = x0, Y0 = y0, Index = i, Moves = e.Moves };
             for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++) _cellItems[_cellStart[y * _gridWidth + x]++] = i;
+                for (var x = x0; x <= x1; x++) _cellItems[_cellStart[y * _gridWidth + x]++] = item;
         }
         // The fill moved each start to the next cell's; shift back.
         for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
@@ -793,9 +803,9 @@ internal sealed class PhysicsWorld
                     var c = y * _gridWidth + x;
                     for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
                     {
-                        var o = _cellItems[k];
-                        if (o == t || (o < t && _sweep[o].Moves)) continue;
-                        if (Math.Max(x0, _entryCells[o * 4]) != x || Math.Max(y0, _entryCells[o * 4 + 1]) != y) continue;
+                        ref var item = ref _cellItems[k];
+                        var o = item.Index;
+                        if (o == t || (o < t && item.Moves) || Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y) continue;
                         if (o > t) TestBoxes(ref _sweep[t], ref _sweep[o]);
                         else TestBoxes(ref _sweep[o], ref _sweep[t]);
                     }
@@ -818,9 +828,10 @@ internal sealed class PhysicsWorld
                     var c = y * _gridWidth + x;
                     for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
                     {
-                        var t = _cellItems[k];
-                        if (Math.Max(x0, _entryCells[t * 4]) != x || Math.Max(y0, _entryCells[t * 4 + 1]) != y) continue;
-                        TestBoxes(ref _sweep[t], ref solid);
+                        ref var item = ref _cellItems[k];
+                        if (item.MaxX < solid.MinX || item.MinX > solid.MaxX || item.MaxY < solid.MinY || item.MinY > solid.MaxY) continue;
+                        if (Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y || (!item.Moves && !solid.Moves)) continue;
+                        TestBoxes(ref _sweep[item.Index], ref solid);
                     }
                 }
         }
