@@ -17,8 +17,6 @@ public sealed class PathObstacle : Component
     private bool _lifted;
     private bool _carried;
     private float _appliedRadius;
-    private long _seenStamp = long.MinValue;
-    private Transform? _seenParent;
 
     /// <summary>Radius in world units (0.5 by default).</summary>
     public float Radius { get; set; } = 0.5f;
@@ -35,15 +33,10 @@ public sealed class PathObstacle : Component
     internal void Refresh(PathGrid? grid)
     {
         if (grid is null || !grid.IsScanned) { Remove(); return; }
-        var same = grid == _grid && _gridScan == grid.ScanCount && Radius == _appliedRadius;
-        // A carried obstacle whose transforms have not changed since the last look stands where it stood then.
-        var stamp = Stamp(Transform);
-        if (same && _carried && stamp == _seenStamp && Transform.Parent == _seenParent) return;
-        _seenStamp = stamp;
-        _seenParent = Transform.Parent;
         var p = Transform.Position2;
         // An obstacle whose agent woke after it (a spawning enemy) is taken up as carried at once.
-        if (same && Vector2.DistanceSquared(p, _appliedAt) < grid.NodeSize * grid.NodeSize / 16 && (_carried || !CarriedByAgent())) return;
+        if (grid == _grid && _gridScan == grid.ScanCount && Vector2.DistanceSquared(p, _appliedAt) < grid.NodeSize * grid.NodeSize / 16
+            && Radius == _appliedRadius && (_carried || !CarriedByAgent())) return;
         Remove();
         _grid = grid;
         _gridScan = grid.ScanCount;
@@ -63,14 +56,6 @@ public sealed class PathObstacle : Component
                 grid.Block(node, 1, _carried);
             }
         }
-    }
-
-    /// <summary>Grows whenever the local placement of the transform or of one above it changes.</summary>
-    private static long Stamp(Transform t)
-    {
-        long s = 0;
-        for (var x = t; x is not null; x = x.Parent) s += x.Version + 1;
-        return s;
     }
 
     private bool CarriedByAgent()
