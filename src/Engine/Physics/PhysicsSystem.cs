@@ -327,7 +327,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>
     /// Up to this many trigger shapes in a world, each finds the solids it may touch in the solver's tree after a
-    /// step; past it one sweep along x over every shape pairs them all. Both find the same pairs.
+    /// step; past it a grid over the trigger shapes pairs them all. Both find the same pairs.
     /// </summary>
     internal int TreeTriggerLimit { get; set; } = 48;
 

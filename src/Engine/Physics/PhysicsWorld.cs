@@ -17,7 +17,7 @@ namespace CitySquad.Engine;
 /// <summary>
 /// The physics world of one scene: the solver's world (bodies and solid colliders), the trigger shapes beside
 /// it, and the trigger and contact pairs seen at the last step. Trigger pairs are found through a grid over
-/// every shape's box, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
+/// the triggers' boxes, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
 /// own stays zero) so that each body can scale it.
 /// </summary>
 internal sealed class PhysicsWorld
