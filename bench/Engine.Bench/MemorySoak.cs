@@ -97,7 +97,7 @@ public static class MemorySoak
         var clips = 0;
         foreach (var recipe in SoundRecipes.All)
             foreach (var clip in SoundRecipes.Takes(recipe.Name))
-                if (clip.IsLoaded) { clips++; clipBytes += clip.Samples.LongLength * sizeof(float); }
+                if (clip.IsLoaded) { clips++; clipBytes += clip.Pcm.LongLength * sizeof(short); }
         Console.WriteLine($"  {clips} clips made, {clipBytes / 1048576.0:0.0} MB of samples");
         var listeners = 0;
         foreach (var id in Enum.GetValues<EventID>()) listeners += GameTool.EventDispatcher.ListenerCount(id);

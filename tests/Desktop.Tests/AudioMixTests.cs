@@ -109,7 +109,10 @@ public sealed class AudioMixTests
         mixer.Publish([Voice(1, clip), Voice(2, clip, loop: true, pan: 1)], suspended: false);
         mixer.Mix(block, 512);
 
-        Assert.Equal((0.5f, 1f), (block[2 * 100], block[2 * 100 + 1]));
-        Assert.Equal((0f, 0.5f), (block[2 * 400], block[2 * 400 + 1]));
+        // Clips keep 16-bit samples: within one step of 1/32767.
+        Assert.Equal(0.5f, block[2 * 100], 4);
+        Assert.Equal(1f, block[2 * 100 + 1], 4);
+        Assert.Equal(0f, block[2 * 400], 4);
+        Assert.Equal(0.5f, block[2 * 400 + 1], 4);
     }
 }

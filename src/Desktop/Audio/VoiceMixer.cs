@@ -128,11 +128,13 @@ public sealed class VoiceMixer
         }
     }
 
+    private const float FromPcm = 1f / AudioClip.PcmScale;
+
     // Adds the voice from its play position, its gains ramping from the last block's to the targets.
     private static void MixVoice(Playing p, float[] stereo, int frames, float pitch, bool loop, float targetLeft, float targetRight)
     {
         var clip = p.Clip;
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         var channels = clip.Channels;
         var total = samples.Length / channels;
         if (total == 0) { p.Ended = true; return; }
@@ -156,16 +158,16 @@ public sealed class VoiceMixer
             gr += dr;
             if (channels == 1)
             {
-                var x = samples[i0] + (samples[i1] - samples[i0]) * t;
+                float a = samples[i0], b = samples[i1];
+                var x = (a + (b - a) * t) * FromPcm;
                 stereo[2 * i] += x * gl;
                 stereo[2 * i + 1] += x * gr;
             }
             else
             {
-                var l = samples[2 * i0] + (samples[2 * i1] - samples[2 * i0]) * t;
-                var r = samples[2 * i0 + 1] + (samples[2 * i1 + 1] - samples[2 * i0 + 1]) * t;
-                stereo[2 * i] += l * gl;
-                stereo[2 * i + 1] += r * gr;
+                float la = samples[2 * i0], lb = samples[2 * i1], ra = samples[2 * i0 + 1], rb = samples[2 * i1 + 1];
+                stereo[2 * i] += (la + (lb - la) * t) * FromPcm * gl;
+                stereo[2 * i + 1] += (ra + (rb - ra) * t) * FromPcm * gr;
             }
             frame += step;
         }

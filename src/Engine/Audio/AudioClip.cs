@@ -1,16 +1,17 @@
 namespace CitySquad.Engine;
 
 /// <summary>
-/// A sound as PCM samples: interleaved floats in [-1, 1], one or two channels, at a sample rate in Hz.
-/// A clip may be deferred: its samples are made by a generator on first use (thread-safe, once) and kept.
-/// Clips are immutable once made, so one clip can play on many sources at once.
+/// A sound as PCM samples, one or two channels, at a sample rate in Hz. Samples are made as floats in [-1, 1] and
+/// kept as signed 16-bit values (the output's own depth), half the memory of floats: the music alone is tens of
+/// megabytes. A clip may be deferred: its samples are made by a generator on first use (thread-safe, once) and
+/// kept. Clips are immutable once made, so one clip can play on many sources at once.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> _samples;
+    private readonly Lazy<short[]> _samples;
     private Task? _loading;
 
-    private AudioClip(string name, int channels, int sampleRate, Lazy<float[]> samples)
+    private AudioClip(string name, int channels, int sampleRate, Lazy<short[]> samples)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has one or two channels.");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
@@ -24,23 +25,21 @@ public sealed class AudioClip
     public static AudioClip FromSamples(string name, float[] samples, int channels = 1, int sampleRate = 44100)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        var copy = Sanitize((float[])samples.Clone(), channels);
-        return new AudioClip(name, channels, sampleRate, new Lazy<float[]>(copy));
+        return new AudioClip(name, channels, sampleRate, new Lazy<short[]>(Quantize(samples, channels)));
     }
 
     /// <summary>A clip over signed 16-bit samples (interleaved when stereo).</summary>
     public static AudioClip FromPcm16(string name, ReadOnlySpan<short> samples, int channels = 1, int sampleRate = 44100)
     {
-        var f = new float[samples.Length];
-        for (var i = 0; i < f.Length; i++) f[i] = samples[i] / 32768f;
-        return new AudioClip(name, channels, sampleRate, new Lazy<float[]>(Sanitize(f, channels)));
+        var pcm = samples[..(samples.Length - samples.Length % channels)].ToArray();
+        return new AudioClip(name, channels, sampleRate, new Lazy<short[]>(pcm));
     }
 
     /// <summary>A clip whose samples the generator makes on first use; the generator runs at most once.</summary>
     public static AudioClip Deferred(string name, int channels, int sampleRate, Func<float[]> generator)
     {
         ArgumentNullException.ThrowIfNull(generator);
-        return new AudioClip(name, channels, sampleRate, new Lazy<float[]>(() => Sanitize(generator() ?? Array.Empty<float>(), channels), LazyThreadSafetyMode.ExecutionAndPublication));
+        return new AudioClip(name, channels, sampleRate, new Lazy<short[]>(() => Quantize(generator() ?? Array.Empty<float>(), channels), LazyThreadSafetyMode.ExecutionAndPublication));
     }
 
     /// <summary>The clip's name (a recipe name for synthesised clips).</summary>
@@ -51,10 +50,16 @@ public sealed class AudioClip
     public int SampleRate { get; }
     /// <summary>True once the samples exist (always for clips made from samples).</summary>
     public bool IsLoaded => _samples.IsValueCreated;
-    /// <summary>The interleaved samples; synthesises a deferred clip on first use. Do not write to it.</summary>
-    public float[] Samples => _samples.Value;
+    /// <summary>The interleaved 16-bit samples (a value over <see cref="PcmScale"/> is the float sample); synthesises a
+    /// deferred clip on first use. Do not write to it.</summary>
+    public short[] Pcm => _samples.Value;
     /// <summary>Sample frames (samples per channel).</summary>
-    public int Frames => Samples.Length / Channels;
+    public int Frames => Pcm.Length / Channels;
+    /// <summary>The 16-bit value of a full-scale sample.</summary>
+    public const float PcmScale = 32767f;
+
+    /// <summary>The interleaved sample at <paramref name="index"/> as a float in [-1, 1].</summary>
+    public float Sample(int index) => Pcm[index] / PcmScale;
     /// <summary>Duration in seconds at normal pitch.</summary>
     public float Length => Frames / (float)SampleRate;
 
@@ -73,16 +78,17 @@ public sealed class AudioClip
         return t;
     }
 
-    private static float[] Sanitize(float[] s, int channels)
+    /// <summary>Float samples as the clip keeps them: whole frames only, clamped to [-1, 1], NaN as silence, rounded
+    /// to 16 bits.</summary>
+    public static short[] Quantize(ReadOnlySpan<float> s, int channels)
     {
-        var usable = s.Length - s.Length % Math.Max(1, channels);
-        if (usable != s.Length) Array.Resize(ref s, usable);
-        for (var i = 0; i < s.Length; i++)
+        var pcm = new short[s.Length - s.Length % Math.Max(1, channels)];
+        for (var i = 0; i < pcm.Length; i++)
         {
             var v = s[i];
-            s[i] = float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
+            pcm[i] = float.IsNaN(v) ? (short)0 : (short)MathF.Round(Math.Clamp(v, -1f, 1f) * PcmScale);
         }
-        return s;
+        return pcm;
     }
 
     public override string ToString() => $"AudioClip '{Name}' ({Channels} ch, {SampleRate} Hz)";

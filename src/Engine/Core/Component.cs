@@ -23,6 +23,8 @@ public abstract class Component
     internal long Sequence;
     internal ComponentTraits Traits = null!;
     internal int RoutineCount, InvokeCount;
+    /// <summary>Place in the engine's per-type component list; -1 when not registered.</summary>
+    internal int RegistrySlot = -1;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

@@ -185,25 +185,47 @@ public sealed partial class EngineContext
     /// <summary>The first component of type T in creation order (active objects only unless asked).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in Lifecycle.AllObjects)
-        {
-            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.ComponentList)
-                if (!c.Destroyed && c is T t && (includeInactive || c.Enabled)) return t;
-        }
-        return null;
+        Component? first = null;
+        foreach (var list in Lifecycle.Registry.Matching(typeof(T)))
+            foreach (var c in list)
+                if (Found(c, includeInactive) && (first is null || CreationOrder(c, first) < 0)) first = c;
+        return first as T;
     }
 
+    /// <summary>Every component of type T in creation order (active objects and enabled components only unless asked).</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var o in Lifecycle.AllObjects)
-        {
-            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.ComponentList)
-                if (!c.Destroyed && c is T t && (includeInactive || c.Enabled)) list.Add(t);
-        }
+        FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindObjectsOfType{T}(bool)"/> returns,
+    /// without allocating once the list has room.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        var lists = Lifecycle.Registry.Matching(typeof(T));
+        foreach (var list in lists)
+            foreach (var c in list)
+                if (Found(c, includeInactive)) into.Add((T)(object)c);
+        if (into.Count > 1) into.Sort(InCreationOrder<T>.Comparison);
+    }
+
+    private static bool Found(Component c, bool includeInactive) =>
+        !c.Destroyed && !c.SceneObject.IsDestroyed && (includeInactive || (c.Enabled && c.SceneObject.ActiveInHierarchy));
+
+    // Objects in creation order, then an object's components in the order they were added: the order a walk over
+    // every object's component list gives.
+    private static int CreationOrder(Component a, Component b)
+    {
+        var o = a.SceneObject.Sequence.CompareTo(b.SceneObject.Sequence);
+        return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private static class InCreationOrder<T> where T : class
+    {
+        public static readonly Comparison<T> Comparison = (a, b) => CreationOrder((Component)(object)a, (Component)(object)b);
     }
 
     /// <summary>The first active object with this name.</summary>

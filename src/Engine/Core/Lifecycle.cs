@@ -51,8 +51,12 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Components not yet destroyed, by concrete type.</summary>
+    public readonly ComponentRegistry Registry = new();
+
     public void ComponentAdded(Component c)
     {
+        Registry.Add(c);
         if (_batchDepth > 0) { _batch.Add(c); return; }
         Refresh(c);
     }
@@ -238,6 +242,7 @@ internal sealed class Lifecycle
             {
                 if (c.Destroyed) continue;
                 c.Destroyed = true;
+                Registry.Remove(c);
                 _engine.Scheduler.ForgetOwner(c);
                 if (c.Awoken) Call(c, Hook.OnDestroy);
             }
@@ -254,6 +259,7 @@ internal sealed class Lifecycle
         _engine.LayoutVersion++;
         if (c.LiveEnabled) { c.LiveEnabled = false; Leaving(c); Call(c, Hook.OnDisable); }
         c.Destroyed = true;
+        Registry.Remove(c);
         _engine.Scheduler.ForgetOwner(c);
         if (c.Awoken) Call(c, Hook.OnDestroy);
         if (!c.SceneObject.ComponentList.Remove(c)) return;

@@ -58,8 +58,9 @@ public class SynthesisTests
     {
         var clip = SoundRecipes.Clip("hit.flesh", 3);
         Assert.Same(clip, SoundRecipes.Clip("hit.flesh", 3));
-        Assert.Equal(SoundRecipes.Find("hit.flesh")!.Build(3), clip.Samples);
-        Assert.NotEqual(SoundRecipes.Clip("hit.flesh", 0).Samples, clip.Samples);
+        var recipe = SoundRecipes.Find("hit.flesh")!;
+        Assert.Equal(AudioClip.Quantize(recipe.Build(3), recipe.Channels), clip.Pcm);
+        Assert.NotEqual(SoundRecipes.Clip("hit.flesh", 0).Pcm, clip.Pcm);
         Assert.Throws<ArgumentException>(() => SoundRecipes.Clip("no.such.sound"));
 
         var deferred = AudioClip.Deferred("later", 1, 8000, () => new float[800]);
