@@ -1374,20 +1374,18 @@ internal sealed class PhysicsWorld
         var xf = PoseOf(c);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var (shape, child) in ShapesOf(c))
-        {
-            shape.ComputeAABB(out var box, ref xf, child);
-            min = Vector2.Min(min, new Vector2(box.LowerBound.X, box.LowerBound.Y));
-            max = Vector2.Max(max, new Vector2(box.UpperBound.X, box.UpperBound.Y));
-        }
+        // Asked for by path agents in play: walked without an enumerator.
+        foreach (var f in c.Fixtures)
+            for (var child = 0; child < f.Shape.ChildCount; child++) Widen(f.Shape, child, ref xf, ref min, ref max);
+        foreach (var s in c.Sensors) Widen(s.Shape, s.Child, ref xf, ref min, ref max);
         return Rect.FromMinMax(min, max);
     }
 
-    private static IEnumerable<(AShape Shape, int Child)> ShapesOf(Collider c)
+    private static void Widen(AShape shape, int child, ref ATransform xf, ref Vector2 min, ref Vector2 max)
     {
-        foreach (var f in c.Fixtures)
-            for (var child = 0; child < f.Shape.ChildCount; child++) yield return (f.Shape, child);
-        foreach (var s in c.Sensors) yield return (s.Shape, s.Child);
+        shape.ComputeAABB(out var box, ref xf, child);
+        min = Vector2.Min(min, new Vector2(box.LowerBound.X, box.LowerBound.Y));
+        max = Vector2.Max(max, new Vector2(box.UpperBound.X, box.UpperBound.Y));
     }
 
     /// <summary>World-space outlines of a collider's shapes (circles as centre and radius), for the debug view.</summary>
