@@ -231,7 +231,9 @@ public sealed partial class EngineContext
     /// <summary>The first active object with this name.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in Lifecycle.AllObjects) if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+        var all = Lifecycle.AllObjects;
+        for (var i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && all[i].ActiveInHierarchy && all[i].Name == name) return all[i];
         return null;
     }
 

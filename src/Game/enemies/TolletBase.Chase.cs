@@ -178,6 +178,9 @@ public abstract partial class TolletBase
     protected Action CompleteAttackAction => _completeAttack ??= CompleteAttack;
     /// <summary><see cref="DelayFollowPlayer"/> as a delegate, for delayed calls keyed by its name.</summary>
     protected Action DelayFollowPlayerAction => _delayFollowPlayer ??= DelayFollowPlayer;
+    private Action? _clearAllDebuff;
+    /// <summary><see cref="ClearAllDebuff"/> as a delegate, made once.</summary>
+    protected Action ClearAllDebuffAction => _clearAllDebuff is { } a && ReferenceEquals(a.Target, this) ? a : _clearAllDebuff = ClearAllDebuff;
 
     /// <summary>Starts the wander from the next frame on, once no attack runs; a request while one waits is dropped.</summary>
     public void SetMoveRandom(bool activeTriggerTargetPlayer = false)
@@ -237,7 +240,7 @@ public abstract partial class TolletBase
         isDead = true;
         SwitchOffBody();
         canvasCharacterController?.SceneObject.SetActive(false);
-        Invoke(nameof(ClearAllDebuff), ClearAllDebuff, 0.5f);
+        Invoke(nameof(ClearAllDebuff), ClearAllDebuffAction, 0.5f);
         DisableAllVFX();
         FadeOutAndReturn(CharacterAnimationState.Idle, loop: true);
     }

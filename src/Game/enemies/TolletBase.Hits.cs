@@ -192,7 +192,8 @@ public abstract partial class TolletBase
     /// <summary>Shows or hides the effect of a debuff kind; only the kind named "FlameDebuff" has one.</summary>
     public void SetActiveVFXBuffDebuff<TKind>(TKind kind, bool active) where TKind : struct, Enum
     {
-        if (kind.ToString() != "FlameDebuff") return;
+        // The name without boxing the value.
+        if (Enum.GetName(kind) != "FlameDebuff") return;
         if (flameDebuffVfx is not null && SceneObject.Exists(flameDebuffVfx))
         {
             flameDebuffVfx.SetActive(active);
@@ -218,7 +219,7 @@ public abstract partial class TolletBase
         if (VibrationManager.IsInstanceValid()) VibrationManager.Instance.VibrateOnZombieDie(HapticType.MediumImpact);
         isDead = true;
         SwitchOffBody();
-        Invoke(nameof(ClearAllDebuff), ClearAllDebuff, 0.5f);
+        Invoke(nameof(ClearAllDebuff), ClearAllDebuffAction, 0.5f);
         DisableAllVFX();
         SpawnCoinDead();
         SpawnItemDead();

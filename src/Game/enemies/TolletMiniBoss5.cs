@@ -20,7 +20,7 @@ public class TolletMiniBoss5 : TolletBase
         {
             if (isDead) return;
             characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
-            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayer, 0.2f, realTime: true);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f, realTime: true);
         }
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletNormalAttack, false, attackSpeed, Done)) Done();
     }

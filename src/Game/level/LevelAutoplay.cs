@@ -91,8 +91,10 @@ public sealed class LevelAutoplay : Component
         var centre = match.PosCentralCharacter;
         if (Danger(centre) is { } away) return away;
         // One scan of the enemies a frame serves every choice below.
-        var enemies = Engine.FindObjectsOfType<TolletBase>();
-        var waiting = Engine.FindObjectsOfType<ZombieStaticStartCollider>();
+        var enemies = _enemies;
+        var waiting = _waiting;
+        Engine.FindObjectsOfType(enemies);
+        Engine.FindObjectsOfType(waiting);
         var nearest = NearestEnemy(centre, enemies, waiting);
         var enemy = nearest?.Transform.Position2;
         var slot = WaitingSlot(centre);
@@ -249,7 +251,7 @@ public sealed class LevelAutoplay : Component
     private Vector2 Toward(ZombieModeManager match, Vector2 from, Vector2 to)
     {
         var grid = Engine.PathFinding.Grid;
-        var path = new List<Vector2>();
+        var path = _path;
         if (grid is not null && grid.FindPath(from, to, path) && path.Count > 1)
         {
             foreach (var p in path)
@@ -263,7 +265,8 @@ public sealed class LevelAutoplay : Component
     /// standing in one, the squad steps straight out of it.</summary>
     private Vector2? Danger(Vector2 centre)
     {
-        foreach (var fx in Engine.FindObjectsOfType<BossParticle>())
+        Engine.FindObjectsOfType(_effects);
+        foreach (var fx in _effects)
         {
             if (!fx.IsPlaying || !fx.SceneObject.ActiveInHierarchy) continue;
             var harmful = fx.kind == BossParticle.Kind.Warning || (fx.kind == BossParticle.Kind.Ring && fx.armed);
@@ -282,7 +285,8 @@ public sealed class LevelAutoplay : Component
     {
         if (!ZombieModeManager.IsInstanceValid()) return null;
         var heroes = ZombieModeManager.Instance.listPlayerAlive;
-        foreach (var mark in Engine.FindObjectsOfType<WeaponLook>())
+        Engine.FindObjectsOfType(_looks);
+        foreach (var mark in _looks)
         {
             if (mark.kind != WeaponLook.Kind.Marker || !mark.SceneObject.ActiveInHierarchy) continue;
             var at = mark.Transform.Position2;
@@ -303,9 +307,7 @@ public sealed class LevelAutoplay : Component
     private Vector2 StepOut(Vector2 centre, Vector2 away)
     {
         var grid = Engine.PathFinding.Grid;
-        _threats.Clear();
-        foreach (var t in Engine.FindObjectsOfType<TolletBase>())
-            if (t.SceneObject.ActiveInHierarchy && !t.isDead && Vector2.Distance(t.Transform.Position2, centre) < engage) _threats.Add(t.Transform.Position2);
+        Threats(centre);
         if (_threats.Count == 0 && (grid is null || IsOpen(grid, centre, away))) return away;
         var best = away;
         var bestScore = float.MinValue;
@@ -323,7 +325,24 @@ public sealed class LevelAutoplay : Component
         return best;
     }
 
+    // Lists filled afresh each frame, kept so steering allocates nothing.
     private readonly List<Vector2> _threats = new();
+    private readonly List<TolletBase> _enemies = new();
+    private readonly List<TolletBase> _scan = new();
+    private readonly List<ZombieStaticStartCollider> _waiting = new();
+    private readonly List<BossParticle> _effects = new();
+    private readonly List<WeaponLook> _looks = new();
+    private readonly List<AirDrop> _crates = new();
+    private readonly List<Vector2> _path = new();
+
+    /// <summary>Fills <see cref="_threats"/> with where the living enemies within <see cref="engage"/> stand.</summary>
+    private void Threats(Vector2 centre)
+    {
+        _threats.Clear();
+        Engine.FindObjectsOfType(_scan);
+        foreach (var t in _scan)
+            if (t.SceneObject.ActiveInHierarchy && !t.isDead && Vector2.Distance(t.Transform.Position2, centre) < engage) _threats.Add(t.Transform.Position2);
+    }
 
     private static bool IsOpen(PathGrid grid, Vector2 centre, Vector2 dir) => grid.IsWalkable(centre + dir * 1.5f) && grid.IsWalkable(centre + dir * 3f);
 
@@ -377,9 +396,8 @@ public sealed class LevelAutoplay : Component
     private Vector2 Escape(Vector2 centre)
     {
         var grid = Engine.PathFinding.Grid;
-        var threats = Engine.FindObjectsOfType<TolletBase>()
-            .Where(t => t.SceneObject.ActiveInHierarchy && !t.isDead && Vector2.Distance(t.Transform.Position2, centre) < engage)
-            .Select(t => t.Transform.Position2).ToList();
+        Threats(centre);
+        var threats = _threats;
         var best = Vector2.Zero;
         var bestRoom = float.MinValue;
         for (var i = 0; i < 16; i++)
@@ -389,7 +407,12 @@ public sealed class LevelAutoplay : Component
             var ahead = centre + dir * 1.5f;
             if (grid is not null && (!grid.IsWalkable(ahead) || !grid.IsWalkable(centre + dir * 3f))) continue;
             var probe = centre + dir * 2.5f;
-            var room = threats.Count == 0 ? 0 : threats.Min(t => Vector2.Distance(t, probe));
+            var room = 0f;
+            if (threats.Count > 0)
+            {
+                room = float.MaxValue;
+                foreach (var t in threats) room = MathF.Min(room, Vector2.Distance(t, probe));
+            }
             if (room > bestRoom) { bestRoom = room; best = dir; }
         }
         return best;
@@ -398,10 +421,16 @@ public sealed class LevelAutoplay : Component
     private static Vector2? WaitingSlot(Vector2 centre)
     {
         if (!PhaseManager.IsInstanceValid() || !PhaseManager.Instance.CanHasTeamate()) return null;
-        return PhaseManager.Instance.listSlotSpawnCharacter
-            .Where(s => s.IsWaiting && s.isActive && s.SceneObject.ActiveInHierarchy)
-            .Select(s => (Vector2?)s.Transform.Position2)
-            .OrderBy(p => Vector2.Distance(p!.Value, centre)).FirstOrDefault();
+        // The first of the nearest, as a stable sort by distance would give.
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var s in PhaseManager.Instance.listSlotSpawnCharacter)
+        {
+            if (!s.IsWaiting || !s.isActive || !s.SceneObject.ActiveInHierarchy) continue;
+            var d = Vector2.Distance(s.Transform.Position2, centre);
+            if (best is null || d < bestDistance) { best = s.Transform.Position2; bestDistance = d; }
+        }
+        return best;
     }
 
     private static Vector2? NearestHero(ZombieModeManager match, Vector2 to)
@@ -421,7 +450,8 @@ public sealed class LevelAutoplay : Component
     {
         Vector2? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var crate in Engine.FindObjectsOfType<AirDrop>())
+        Engine.FindObjectsOfType(_crates);
+        foreach (var crate in _crates)
         {
             if (!crate.canOpen || crate.gotCoins || !crate.SceneObject.ActiveInHierarchy) continue;
             var d = Vector2.Distance(crate.Transform.Position2, centre);
@@ -437,10 +467,22 @@ public sealed class LevelAutoplay : Component
         if (!PhaseManager.IsInstanceValid()) return null;
         var phase = PhaseManager.Instance;
         var waves = phase.listRangeSpawnZombie;
-        var points = waves.SelectMany(w => w.listPosSpawnZombieOfPart).ToList();
-        if (points.Count == 0) return null;
-        var next = points[_nextSpawnPoint % points.Count].Position2;
+        var count = 0;
+        foreach (var w in waves) count += w.listPosSpawnZombieOfPart.Count;
+        if (count == 0) return null;
+        var next = SpawnPoint(waves, _nextSpawnPoint % count).Position2;
         if (Vector2.Distance(next, centre) < 2f) _nextSpawnPoint++;
         return next;
+    }
+
+    /// <summary>The <paramref name="index"/>th spawn point counting through the waves in order.</summary>
+    private static Transform SpawnPoint(PhaseManager.RangeSpawnZombieInfo[] waves, int index)
+    {
+        foreach (var w in waves)
+        {
+            if (index < w.listPosSpawnZombieOfPart.Count) return w.listPosSpawnZombieOfPart[index];
+            index -= w.listPosSpawnZombieOfPart.Count;
+        }
+        throw new ArgumentOutOfRangeException(nameof(index));
     }
 }

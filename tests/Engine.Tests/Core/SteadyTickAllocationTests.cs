@@ -8,8 +8,8 @@ namespace Engine.Tests.Core;
 /// The engine's steady state allocates nothing: a scene using every part a level uses (bodies, triggers and
 /// contacts, casts and overlaps, a grid with walls and agents chasing a moving target around obstacles, melee
 /// triggers swinging and switched on and off, skeletons, world and screen canvases with labels and layout groups,
-/// tweens, routines, delayed calls, the camera with follow and shake, sound, damage numbers) runs its frames
-/// without allocating.
+/// tweens, routines, delayed calls, the camera with follow and shake, sound, damage numbers, a radial cooldown,
+/// searches into a kept list) runs its frames without allocating.
 /// </summary>
 public class SteadyTickAllocationTests
 {
@@ -215,14 +215,22 @@ public class SteadyTickAllocationTests
         var a = i * 0.01f;
         hero.Transform.Position = new Vector3(MathF.Cos(a) * 6f, MathF.Sin(a) * 6f, 0);
         e.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 20, WallMask);
-        e.Physics.OverlapCircle(hero.Transform.Position2, 3f, Hits, PhysicsSystem.AllLayers);
+        // Path agents read a collider's bounds when they look for a wall ahead.
+        if (e.Physics.OverlapCircle(hero.Transform.Position2, 3f, Hits, PhysicsSystem.AllLayers) > 0) _ = Hits[0].Bounds;
         if (i % 20 == 0) e.UI.DamageNumbers.Spawn(42, hero.Transform.Position, Color.white, 1);
+        // Per-frame searches into a kept list, bounds and a radial cooldown, as the game's drivers and HUD use them.
+        e.FindObjectsOfType(Agents);
+        e.FindObjectOfType<Pacer>();
+        e.Find("Hero");
+        _ = hero.GetComponent<CircleCollider>()!.Bounds;
+        if (e.Find("Cooldown")?.GetComponent<Image>() is { } cooldown) cooldown.FillAmount = i % 60 / 60f;
         // The stick is held and steered the whole time, as in play.
         e.Input.SetPointer(new Vector2(270 + MathF.Cos(a * 7) * 40, 800 + MathF.Sin(a * 7) * 40), i >= 10);
         e.Tick(1f / 60f);
     }
 
     private static readonly Collider[] Hits = new Collider[16];
+    private static readonly List<PathAgent> Agents = new();
     private static readonly int WallMask = Layers.GetMask("Wall");
 
     private static EngineContext Build(out SceneObject hero)
@@ -292,6 +300,11 @@ public class SteadyTickAllocationTests
         button.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120));
         button.AddComponent<Image>();
         button.AddComponent<Button>();
+        var cooldown = e.CreateUIObject("Cooldown", hud.Transform);
+        cooldown.RectTransform!.Place(new Vector2(0, 0), new Vector2(120, 120), new Vector2(120, 120));
+        var dial = cooldown.AddComponent<Image>();
+        dial.Type = ImageType.Filled;
+        dial.FillMethod = FillMethod.Radial360;
         var pulse = e.CreateUIObject("Pulse", hud.Transform);
         pulse.Transform.ScaleTo(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         var music = e.CreateObject("Music").AddComponent<AudioSource>();

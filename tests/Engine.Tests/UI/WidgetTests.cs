@@ -56,6 +56,20 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Merged_totals_through_many_distinct_values_are_each_made_once()
+    {
+        // A crowd's totals run through tens of thousands of values: each is made the first time and kept.
+        var first = new string[30000];
+        for (var i = 0; i < first.Length; i++) first[i] = DamageNumbers.Format(1000 + i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var same = true;
+        for (var i = 0; i < first.Length; i++) same &= ReferenceEquals(first[i], DamageNumbers.Format(1000 + i));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(same);
+        Assert.Equal("30999", first[^1]);
+    }
+
+    [Fact]
     public void World_positions_map_through_the_camera_mapping_when_one_is_set()
     {
         var e = EngineContext.Create(seed: 1);

@@ -61,6 +61,45 @@ public class AnimationWrapperTests
         Assert.Equal(2, calls.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Replayed_shots_call_back_only_their_own_callback_and_allocate_nothing_once_warm(bool recycles)
+    {
+        var (e, w, figure) = Make();
+        figure.State!.RecyclesEntries = recycles;
+        var calls = new int[3];
+        Action first = () => calls[0]++, second = () => calls[1]++, third = () => calls[2]++;
+        // A shot replaced before it completes leaves no listener behind for the next one's completion.
+        w.SetAnimationLoopSame("shoot", false, 1f, first);
+        e.RunFrames(3);
+        w.SetAnimationLoopSame("shoot", false, 1f, second);
+        e.RunSeconds(0.3f);
+        Assert.Equal(new[] { 0, 1, 0 }, calls);
+
+        void Shots(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                w.SetAnimationLoopSame("shoot", false, 1f, third);
+                e.RunFrames(14);
+            }
+        }
+        Shots(20);
+        Assert.Equal(new[] { 0, 1, 20 }, calls);
+        // The less of two passes: the runtime's own work (a method compiled again) can land in one.
+        var allocated = long.MaxValue;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Shots(10);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(new[] { 0, 1, 40 }, calls);
+        // Without recycling each play still makes its entry; the listener itself is reused either way.
+        if (recycles) Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Queue_and_clear_work_per_track_and_clearing_the_upper_tracks_keeps_track_0()
     {

@@ -145,23 +145,29 @@ public sealed class Image : Graphic
     {
         var start = (FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * MathF.PI / 180f;
         var sweep = amount * MathF.Tau * (FillClockwise ? -1 : 1);
-        var points = RadialPoints(rect, start, sweep, shape == SpriteShape.Circle);
-        painter.Polygon(points, Color);
+        var count = RadialPoints(rect, start, sweep, shape == SpriteShape.Circle, _radialAngles ??= new List<float>(), ref _radialPoints);
+        painter.Polygon(_radialPoints.AsSpan(0, count), Color);
     }
 
-    /// <summary>Outline of a pie slice of the rectangle (or of its inscribed ellipse): centre, then the edge from the start angle through the sweep.</summary>
-    internal static Vector2[] RadialPoints(Rect rect, float start, float sweep, bool ellipse)
+    // Kept between paints: a radial fill (a cooldown, a timer) repaints every frame.
+    private List<float>? _radialAngles;
+    private Vector2[] _radialPoints = Array.Empty<Vector2>();
+
+    /// <summary>Outline of a pie slice of the rectangle (or of its inscribed ellipse): centre, then the edge from the
+    /// start angle through the sweep, written into <paramref name="points"/> (grown when short); returns the count.</summary>
+    internal static int RadialPoints(Rect rect, float start, float sweep, bool ellipse, List<float> angles, ref Vector2[] points)
     {
         var c = rect.center;
         var half = rect.size / 2;
-        var angles = new List<float>();
+        angles.Clear();
         var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / (MathF.PI / 32)));
         for (var i = 0; i <= steps; i++) angles.Add(sweep * i / steps);
         if (!ellipse)
         {
             var corner = MathF.Atan2(half.Y, half.X);
-            foreach (var k in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
+            for (var q = 0; q < 4; q++)
             {
+                var k = q switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => MathF.Tau - corner };
                 for (var turn = -2; turn <= 2; turn++)
                 {
                     var rel = k + turn * MathF.Tau - start;
@@ -171,7 +177,8 @@ public sealed class Image : Graphic
             angles.Sort();
             if (sweep < 0) angles.Reverse();
         }
-        var points = new Vector2[angles.Count + 1];
+        var count = angles.Count + 1;
+        if (points.Length < count) points = new Vector2[Math.Max(count, points.Length * 2)];
         points[0] = c;
         for (var i = 0; i < angles.Count; i++)
         {
@@ -182,6 +189,6 @@ public sealed class Image : Graphic
             else t = Math.Min(MathF.Abs(dir.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(dir.X), MathF.Abs(dir.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(dir.Y));
             points[i + 1] = c + dir * t;
         }
-        return points;
+        return count;
     }
 }

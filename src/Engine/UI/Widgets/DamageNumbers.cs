@@ -25,8 +25,12 @@ public sealed class DamageNumbers
     private int _count;
     private static readonly string[] SmallNumbers = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    // Larger whole numbers are made once each: a match repeats the same few hit values, so after the first of each
-    // nothing is allocated. The cache is emptied if a run ever shows more distinct values than it keeps.
+    // Larger whole numbers are made once each: a match repeats the same few hit values and the totals they add up
+    // to, so after the first of each nothing is allocated. Values below MidLimit keep their text for good (a merged
+    // total takes many distinct values there); the rarer larger ones go to a cache emptied if a run ever shows more
+    // distinct values than it keeps.
+    private const int MidLimit = 1 << 16;
+    private static readonly string?[] MidNumbers = new string?[MidLimit];
     private const int MaxCachedNumbers = 4096;
     private static readonly ConcurrentDictionary<long, string> LargeNumbers = new();
 
@@ -74,15 +78,25 @@ public sealed class DamageNumbers
     {
         var rounded = MathF.Round(number);
         if (MathF.Abs(number - rounded) < 0.05f)
-            return rounded is >= 0 and < 1000 ? SmallNumbers[(int)rounded] : Whole((long)rounded);
+        {
+            var whole = (long)rounded;
+            if (whole is >= 0 and < MidLimit) return Text(whole);
+            // Hit values repeat even when large.
+            if (LargeNumbers.TryGetValue(whole, out var text)) return text;
+            if (LargeNumbers.Count >= MaxCachedNumbers) LargeNumbers.Clear();
+            return LargeNumbers.GetOrAdd(whole, static v => v.ToString(CultureInfo.InvariantCulture));
+        }
         return number.ToString("0.#", CultureInfo.InvariantCulture);
     }
 
-    private static string Whole(long value)
+    /// <summary>The text of a whole number (a health figure, a total): made once per value below 65536, each time
+    /// above.</summary>
+    public static string Text(long value)
     {
-        if (LargeNumbers.TryGetValue(value, out var text)) return text;
-        if (LargeNumbers.Count >= MaxCachedNumbers) LargeNumbers.Clear();
-        return LargeNumbers.GetOrAdd(value, static v => v.ToString(CultureInfo.InvariantCulture));
+        if (value is >= 0 and < 1000) return SmallNumbers[value];
+        // Racing threads at worst make the same text twice; either copy is right.
+        if (value is >= 0 and < MidLimit) return MidNumbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        return value.ToString(CultureInfo.InvariantCulture);
     }
 
     internal void Step(float dt)

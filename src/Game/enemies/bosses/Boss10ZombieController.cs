@@ -75,7 +75,7 @@ public class Boss10ZombieController : TolletBase
         if (myCollider is not null) myCollider.IsTrigger = true;
         characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
         ChooseAttack();
-        Invoke(DelayFollowPlayer, 0.2f);
+        Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
     }
 
     protected override void ActionDeadPrivate()

@@ -96,7 +96,7 @@ public class Boss1Controller : TolletBase
             isAttacking = false;
             isRunning = true;
             SetFollowPlayer(true);
-            Invoke(DelayFollowPlayer, 0.2f);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
         }
         StartAttack("attack1", attackSpeed, Done);
     }
@@ -161,7 +161,7 @@ public class Boss1Controller : TolletBase
             if (aiPath is not null) aiPath.CanMove = true;
             isAttacking = false;
             isRunning = true;
-            Invoke(DelayFollowPlayer, 0.2f);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
         }
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation("attack2_end", false, attackSpeed, Done)) Done();
     }
@@ -179,7 +179,7 @@ public class Boss1Controller : TolletBase
             isAttacking = false;
             isRunning = true;
             SetFollowPlayer(true);
-            Invoke(DelayFollowPlayer, 0.2f);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
         }
         StartAttack("attack3", 1f, Done);
     }

@@ -106,7 +106,7 @@ public class Boss2Controller : TolletBase
             characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
             isAttacking = false;
             SetFollowPlayer(true);
-            Invoke(DelayFollowPlayer, 0.2f);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
         });
     }
 
@@ -151,7 +151,7 @@ public class Boss2Controller : TolletBase
             if (aiPath is not null) aiPath.CanMove = true;
             isAttacking = false;
             SetFollowPlayer(true);
-            Invoke(DelayFollowPlayer, 0.2f);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
         });
     }
 
@@ -170,7 +170,7 @@ public class Boss2Controller : TolletBase
             isAttacking = false;
             if (aiPath is not null) aiPath.CanMove = true;
             SetFollowPlayer(true);
-            Invoke(DelayFollowPlayer, 0.2f);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
         });
     }
 

@@ -135,7 +135,7 @@ public class Boss3Controller : TolletBase
             isAttacking = false;
             SetFollowPlayer(true);
             isRunning = false;
-            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayer, 1f, realTime: true);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 1f, realTime: true);
         }
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(attack, false, attackSpeed, Done)) Done();
     }
@@ -164,7 +164,7 @@ public class Boss3Controller : TolletBase
             isAttacking = false;
             SetFollowPlayer(true);
             ChangeSpeedMove(info.MoveSpeed);
-            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayer, 1f, realTime: true);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 1f, realTime: true);
         }
         void Loop()
         {

@@ -193,7 +193,7 @@ public class Boss5Controller : TolletBase
         isRunning = false;
         isAttacking = false;
         SetFollowPlayer(true);
-        Invoke(nameof(DelayFollowPlayer), DelayFollowPlayer, 0.5f, realTime: true);
+        Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.5f, realTime: true);
     }
 
     /// <summary>The strike.</summary>
@@ -260,7 +260,7 @@ public class Boss5Controller : TolletBase
             if (myRigidbody is not null) myRigidbody.Constraints = BodyConstraints.FreezeRotation;
             if (aiPath is not null) aiPath.CanMove = true;
             ReturnFrost();
-            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayer, 0.5f, realTime: true);
+            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.5f, realTime: true);
         }
         void Loop()
         {

@@ -54,7 +54,7 @@ public sealed class SpineAnimationController : Component
         {
             var entry = state.SetAnimation(0, name, loop);
             entry.TimeScale = timeScale;
-            if (_callBack is not null) entry.Completed += _ => _callBack();
+            if (_callBack is not null) OnCompletion(entry, _callBack, 1);
         }
         currentAnimationState = name;
     }
@@ -66,8 +66,7 @@ public sealed class SpineAnimationController : Component
         {
             var entry = state.SetAnimation(0, name, true);
             entry.TimeScale = timeScale;
-            var done = 0;
-            entry.Completed += _ => { if (++done >= count) _callBack?.Invoke(); };
+            OnCompletion(entry, _callBack, count);
         }
         currentAnimationState = name;
     }
@@ -78,7 +77,58 @@ public sealed class SpineAnimationController : Component
         if (State is not { } state || !Has(animation)) return;
         var entry = state.AddAnimation(trackIndex, animation, loop, 0);
         entry.TimeScale = timeScale;
-        if (_callBack is not null) entry.Completed += _ => _callBack();
+        if (_callBack is not null) OnCompletion(entry, _callBack, 1);
+    }
+
+    // Completion listeners, reused once their entry has ended: a figure that plays an animation with a callback on
+    // every shot then makes no closure per play.
+    private readonly List<Completion> _completions = new();
+
+    /// <summary>Runs <paramref name="callback"/> at every completion of <paramref name="entry"/> from the
+    /// <paramref name="from"/>-th on.</summary>
+    private void OnCompletion(TrackEntry entry, Action? callback, int from)
+    {
+        Completion? free = null;
+        foreach (var c in _completions)
+            if (ReferenceEquals(c.Owner, this) && c.IsFree) { free = c; break; }
+        if (free is null) _completions.Add(free = new Completion(this));
+        free.Attach(entry, callback, from);
+    }
+
+    /// <summary>One completion listener. An entry handed out again (a state that recycles entries) has shed its
+    /// listeners; <see cref="TrackEntry.Uses"/> tells that apart from the use it was attached to.</summary>
+    private sealed class Completion
+    {
+        private TrackEntry? _entry;
+        private int _uses;
+        private Action? _callback;
+        private int _from, _done;
+        private readonly Action<TrackEntry> _handler;
+
+        public Completion(SpineAnimationController owner) { Owner = owner; _handler = Completed; }
+
+        /// <summary>The controller it was made for (a copied controller's list still names the original's).</summary>
+        public SpineAnimationController Owner { get; }
+
+        /// <summary>Its entry ended (no completion follows) or was reused for another play.</summary>
+        public bool IsFree => _entry is null || _entry.IsEnded || _entry.Uses != _uses;
+
+        public void Attach(TrackEntry entry, Action? callback, int from)
+        {
+            // A queued completion of the ended entry must not reach the new callback.
+            if (_entry is not null && _entry.Uses == _uses) _entry.Completed -= _handler;
+            _entry = entry;
+            _uses = entry.Uses;
+            _callback = callback;
+            _from = from;
+            _done = 0;
+            entry.Completed += _handler;
+        }
+
+        private void Completed(TrackEntry entry)
+        {
+            if (++_done >= _from) _callback?.Invoke();
+        }
     }
 
     /// <summary>True when the track plays or has queued an animation of that name.</summary>

@@ -102,8 +102,11 @@ public abstract class BulletBase : Component, ITriggerListener
         rb?.AddForce(Transform.Right * speed, ForceMode.Impulse);
         // A miss would otherwise fly and stay out of the pool until the scene is replaced.
         CancelInvoke(LifeTimeKey);
-        Invoke(LifeTimeKey, LifeTimeOver, maxLifeTime);
+        Invoke(LifeTimeKey, _lifeTimeOver is { } over && ReferenceEquals(over.Target, this) ? over : _lifeTimeOver = LifeTimeOver, maxLifeTime);
     }
+
+    // Made once per bullet (a copy made from a fired one makes its own), so a shot allocates no delegate.
+    private Action? _lifeTimeOver;
 
     private void LifeTimeOver()
     {

@@ -42,14 +42,20 @@ public class ExplosionController : BulletBase
     public void Detonate()
     {
         characterAudioController?.ShotAudioClipNoAdd(eSoundName.PowStartup);
-        var ticket = ++armed;
-        // A delayed call rather than an awaited delay: nothing outside the frame loop has to wait for it.
-        Invoke(nameof(Detonate), () => Blast(ticket), (int)(timeToExplose * 1000f) / 1000f);
+        _blastTicket = ++armed;
+        // A delayed call rather than an awaited delay: nothing outside the frame loop has to wait for it. Only the
+        // latest arming blasts, so an earlier pending one is dropped.
+        CancelInvoke(nameof(Detonate));
+        Invoke(nameof(Detonate), _blast is { } blast && ReferenceEquals(blast.Target, this) ? blast : _blast = Blast, (int)(timeToExplose * 1000f) / 1000f);
     }
 
-    private void Blast(int ticket)
+    private int _blastTicket;
+    private Action? _blast;
+
+    private void Blast()
     {
-        if (ticket != armed || !SceneObject.Exists(SceneObject) || !SceneObject.ActiveInHierarchy) return;
+        // A switch-off since the arming (armed moves on) calls the blast off.
+        if (_blastTicket != armed || !SceneObject.Exists(SceneObject) || !SceneObject.ActiveInHierarchy) return;
         AreaBlast.ReturnMarker(ref waringObj);
         var centre = Transform.Position2;
         AreaBlast.Detonate(this, centre, radius, detectLayermask, enemy =>

@@ -32,8 +32,22 @@ public sealed class CanvasCharacterController : Component, IDrawable
     public StatsCharacterItemSlotController[] listStatsSlot = Array.Empty<StatsCharacterItemSlotController>();
     /// <summary>The level text.</summary>
     public string txt_Top = "";
-    /// <summary>The health number.</summary>
-    public string txt_Health = "";
+    /// <summary>The health number: its text is made when read (drawn), so the hits landing between two draws make none.</summary>
+    public string txt_Health
+    {
+        get
+        {
+            if (_healthPending) { _healthText = DamageNumbers.Text(_healthValue); _healthPending = false; }
+            return _healthText;
+        }
+        set { _healthText = value; _healthPending = false; }
+    }
+
+    private string _healthText = "";
+    private long _healthValue;
+    private bool _healthPending;
+
+    private void ShowHealth(long value) { _healthValue = value; _healthPending = true; }
     /// <summary>The tutorial marker shown while the bar is hidden in the first levels.</summary>
     public TutorialTeamate? tutorialTeamate;
     /// <summary>Full size of the fills (bar units).</summary>
@@ -130,7 +144,7 @@ public sealed class CanvasCharacterController : Component, IDrawable
             AfterTrail(currentHealth);
         }
         fillWidth = width;
-        if (!IsLevel) txt_Health = ((long)currentHealth).ToString(CultureInfo.InvariantCulture);
+        if (!IsLevel) ShowHealth((long)currentHealth);
     }
 
     private const float TrailDelay = 0.2f, TrailDuration = 0.1f;
@@ -180,7 +194,7 @@ public sealed class CanvasCharacterController : Component, IDrawable
     public void SetText(long level)
     {
         if (IsLevel) txt_Top = Math.Max(1, level).ToString(CultureInfo.InvariantCulture);
-        else txt_Health = level.ToString(CultureInfo.InvariantCulture);
+        else ShowHealth(level);
     }
 
     /// <summary>Shows the level badge (true) or the health number (false).</summary>

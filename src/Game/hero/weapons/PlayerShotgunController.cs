@@ -42,8 +42,10 @@ public class PlayerShotgunController : LoopShooterController
             _ = WaitSpawnBullet(delay, damage, critical, posSpawnBullet.Position2, rotation);
         }
         PlayOneShot(eSoundName.ShotgunShot);
-        Invoke(nameof(DelayShotPump), DelayShotPump, 0.2f);
+        Invoke(nameof(DelayShotPump), _shotPump is { } pump && ReferenceEquals(pump.Target, this) ? pump : _shotPump = DelayShotPump, 0.2f);
     }
+
+    private Action? _shotPump;
 
     /// <summary>Fires one pellet after <paramref name="timeDelay"/> ms of scaled time, unless the hero died or left meanwhile.</summary>
     public async Task WaitSpawnBullet(int timeDelay, long dame, bool isCrit, Vector2 pos, float angle)

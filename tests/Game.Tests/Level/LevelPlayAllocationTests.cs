@@ -1,0 +1,46 @@
+using CitySquad.Engine;
+using Game.Tests.Core;
+
+namespace Game.Tests.Level;
+
+/// <summary>
+/// Real play allocates next to nothing once a level is under way: a returning player's level 9 from the start scene,
+/// the squad steered by autoplay through waves of chasers, firing, hits, damage numbers, drops and pickups.
+/// </summary>
+public class LevelPlayAllocationTests
+{
+    [Fact]
+    public void Steady_play_of_a_level_allocates_almost_nothing_a_frame()
+    {
+        using var saves = new TestGame();
+        LevelAutoplayTests.WriteSaves(saves, 8);
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        var e = game.Engine;
+        Assert.True(e.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.currentZombieSpawnedOfRoom >= 10, 60 * 120),
+            "level 9's waves did not start");
+        // Pools, lists and caches fill while the first waves and their effects come in.
+        e.RunFrames(600);
+        Assert.False(ZombieModeManager.Instance.isWin || ZombieModeManager.Instance.isLose, "the level ended during warm-up");
+
+        // The least of a few windows: the runtime's own work (a method compiled again at a higher tier, a type first
+        // met) can land in any one of them.
+        const int window = 120;
+        var least = long.MaxValue;
+        var windows = new long[5];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < window; i++) e.Tick(1f / 60f);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+            least = Math.Min(least, windows[w]);
+        }
+        var perFrame = least / (double)window;
+        Assert.True(perFrame < Bound, $"{perFrame:0} bytes allocated per frame of play (windows of {window} frames: {string.Join(", ", windows.Select(b => b / window))})");
+        game.AssertNoErrors();
+    }
+
+    // The quietest two seconds of this stretch allocate 65-80 bytes a frame (objects made on use: an effect's tween,
+    // a pooled object's body switched back on). A regression made every frame adds to every window, the quietest
+    // included: a closure with its delegate is 88 bytes, a LINQ query or a new list with its array more.
+    private const double Bound = 160;
+}
