@@ -112,6 +112,8 @@ public sealed class DrawList
 
     public void Clear()
     {
+        // Commands are cleared here in one sweep rather than one by one as they are added.
+        Array.Clear(_items, 0, _count);
         _count = 0;
         _packable = true;
         _sorted = false;
@@ -145,7 +147,6 @@ public sealed class DrawList
         else _keys[_count] = ((ulong)order.Space << 63) | ((ulong)(uint)order.SortingLayer << 55) | ((ulong)((uint)order.Order ^ 0x8000_0000u) << 23) | (uint)_count;
         _sorted = false;
         ref var c = ref _items[_count];
-        c = default;
         c.Kind = kind;
         c.Space = order.Space;
         c.SortingLayer = order.SortingLayer;
@@ -180,7 +181,7 @@ public sealed class DrawList
     {
         ref var c = ref Add(ShapeKind.Polygon, order);
         c.PointStart = _points.Count; c.PointCount = points.Length; c.Style = style; c.Closed = true;
-        foreach (var p in points) _points.Add(p);
+        AddPoints(points);
     }
 
     public void Line(DrawOrder order, Vector2 from, Vector2 to, float width, Color color)
@@ -193,7 +194,24 @@ public sealed class DrawList
     {
         ref var c = ref Add(ShapeKind.Polyline, order);
         c.PointStart = _points.Count; c.PointCount = points.Length; c.Width = width; c.Style = new ShapeStyle(color); c.Closed = closed;
-        foreach (var p in points) _points.Add(p);
+        AddPoints(points);
+    }
+
+    /// <summary>A polygon of <paramref name="count"/> points, returned for the caller to fill before it adds anything else.</summary>
+    internal Span<Vector2> Polygon(DrawOrder order, int count, ShapeStyle style)
+    {
+        ref var c = ref Add(ShapeKind.Polygon, order);
+        c.PointStart = _points.Count; c.PointCount = count; c.Style = style; c.Closed = true;
+        return GrowPoints(count);
+    }
+
+    private void AddPoints(ReadOnlySpan<Vector2> points) => points.CopyTo(GrowPoints(points.Length));
+
+    private Span<Vector2> GrowPoints(int count)
+    {
+        var start = _points.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_points, start + count);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points).Slice(start, count);
     }
 
     /// <summary>Text anchored at <paramref name="position"/> by <paramref name="align"/>; '\n' breaks lines. Size is the line height in the command's units.</summary>
@@ -210,25 +228,52 @@ public sealed class DrawList
         if (_order.Length < _items.Length) _order = new int[_items.Length];
         var order = _order.AsSpan(0, _count);
         if (!_packable) { SortByComparer(order); _sorted = true; return; }
+        // A figure's shapes share one place and arrive together, so the frame is a few runs of equal places: the
+        // runs are sorted (a run's key is its place and its own index, so equal places keep submission order) and
+        // then spelled out. The command keys stay in submission order, so a later sort of a grown list reads them alike.
         var keys = _keys.AsSpan(0, _count);
+        if (_runStarts.Length < _items.Length + 1) { _runStarts = new int[_items.Length + 1]; _runKeys = new ulong[_items.Length]; }
+        var runs = 0;
         var ordered = true;
-        for (var i = 1; i < keys.Length && ordered; i++) ordered = keys[i - 1] < keys[i];
-        if (!ordered)
+        var place = ulong.MaxValue;
+        for (var i = 0; i < keys.Length; i++)
         {
-            if (keys.Length >= RadixThreshold) RadixSort(keys);
-            else keys.Sort();
+            var p = keys[i] >> IndexBits;
+            if (p == place) continue;
+            if (runs > 0 && p < place) ordered = false;
+            place = p;
+            _runStarts[runs] = i;
+            _runKeys[runs] = (p << IndexBits) | (uint)runs;
+            runs++;
         }
-        for (var i = 0; i < keys.Length; i++) order[i] = (int)(keys[i] & MaxPackedIndex);
+        if (ordered)
+        {
+            for (var i = 0; i < order.Length; i++) order[i] = i;
+            _sorted = true;
+            return;
+        }
+        _runStarts[runs] = keys.Length;
+        var runKeys = _runKeys.AsSpan(0, runs);
+        if (runs >= RadixThreshold) RadixSort(runKeys);
+        else runKeys.Sort();
+        var at = 0;
+        foreach (var k in runKeys)
+        {
+            var r = (int)(k & MaxPackedIndex);
+            for (int i = _runStarts[r], end = _runStarts[r + 1]; i < end; i++) order[at++] = i;
+        }
         _sorted = true;
     }
 
     /// <summary>Below this many commands a comparison sort is as quick as the radix passes.</summary>
     private const int RadixThreshold = 512;
     private ulong[] _radixScratch = Array.Empty<ulong>();
+    private ulong[] _runKeys = Array.Empty<ulong>();
+    private int[] _runStarts = Array.Empty<int>();
     private readonly int[] _radixCounts = new int[8 * 256];
 
     /// <summary>
-    /// Sorts the keys (all distinct) by bytes, lowest first: a crowd's frame holds thousands of commands, where a
+    /// Sorts the keys (all distinct) by bytes, lowest first: a crowd's frame holds thousands of runs, where a
     /// comparison sort costs several times more. Bytes every key shares are skipped.
     /// </summary>
     private void RadixSort(Span<ulong> keys)
@@ -254,7 +299,8 @@ public sealed class DrawList
     }
 
     private const int MaxPackedLayer = 255;
-    private const int MaxPackedIndex = (1 << 23) - 1;
+    private const int IndexBits = 23;
+    private const int MaxPackedIndex = (1 << IndexBits) - 1;
 
     /// <summary>The general sort, for commands whose place does not pack (a layer outside 0–255, a huge frame).</summary>
     private void SortByComparer(Span<int> order)

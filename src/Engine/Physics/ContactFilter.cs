@@ -13,6 +13,10 @@ public struct ContactFilter
     public static ContactFilter Layers(int mask, QueryTriggers triggers = QueryTriggers.Default)
         => new() { UseLayerMask = true, LayerMask = mask, Triggers = triggers };
 
+    /// <summary>Whether any trigger can pass (queries skip their walk over the triggers when none can).</summary>
+    internal readonly bool TakesTriggers(bool triggersByDefault)
+        => Triggers switch { QueryTriggers.Include => true, QueryTriggers.Ignore => false, _ => triggersByDefault };
+
     internal readonly bool Accepts(Collider c, bool triggersByDefault)
     {
         if (UseLayerMask && (LayerMask & (1 << (c.SceneObject.Layer & 31))) == 0) return false;

@@ -272,7 +272,8 @@ public sealed class PhysicsSystem : EngineSystem
         if (n > 1 && packed)
         {
             for (var i = 0; i < n; i++) _sortKeys[i] = (_sortKeys[i] << PackedIndexBits) | (long)i;
-            Array.Sort(_sortKeys, 0, n);
+            if (n >= RadixFrom) RadixSortKeys(n);
+            else Array.Sort(_sortKeys, 0, n);
             for (var i = 0; i < n; i++) into.Add(_sortItems[(int)(_sortKeys[i] & PackedIndexMask)]);
         }
         else
@@ -283,13 +284,50 @@ public sealed class PhysicsSystem : EngineSystem
         Array.Clear(_sortItems, 0, n);
     }
 
+    /// <summary>Results from this many on are sorted by digits of their orders instead of by comparisons.</summary>
+    private const int RadixFrom = 64;
+
+    /// <summary>
+    /// Sorts the first <paramref name="n"/> packed keys by their orders (unique, so the result is the one a comparison
+    /// sort gives): a stable pass per byte of the spread between the lowest and highest order.
+    /// </summary>
+    private void RadixSortKeys(int n)
+    {
+        long min = long.MaxValue, max = long.MinValue;
+        for (var i = 0; i < n; i++)
+        {
+            var order = _sortKeys[i] >> PackedIndexBits;
+            if (order < min) min = order;
+            if (order > max) max = order;
+        }
+        var spread = (ulong)(max - min);
+        if (_radixKeys.Length < n) _radixKeys = new long[_sortKeys.Length];
+        var from = _sortKeys;
+        var to = _radixKeys;
+        Span<int> starts = stackalloc int[256];
+        for (var shift = 0; shift < 64 && (spread >> shift) != 0; shift += 8)
+        {
+            starts.Clear();
+            for (var i = 0; i < n; i++) starts[Digit(from[i], min, shift)]++;
+            var sum = 0;
+            for (var d = 0; d < 256; d++) { var count = starts[d]; starts[d] = sum; sum += count; }
+            for (var i = 0; i < n; i++) to[starts[Digit(from[i], min, shift)]++] = from[i];
+            (from, to) = (to, from);
+        }
+        if (from != _sortKeys) Array.Copy(from, _sortKeys, n);
+    }
+
+    private static int Digit(long key, long min, int shift) => (int)(((ulong)((key >> PackedIndexBits) - min) >> shift) & 255);
+
+    private long[] _radixKeys = new long[256];
+
     private const int PackedIndexBits = 23;
     private const long PackedIndexMask = (1L << PackedIndexBits) - 1;
     private const ulong PackedOrderLimit = (1UL << (63 - PackedIndexBits)) - 1;
 
     /// <summary>
     /// Up to this many trigger shapes in a world, each finds the solids it may touch in the solver's tree after a
-    /// step; past it one sweep along x over every shape pairs them all. Both find the same pairs.
+    /// step; past it a grid over the trigger shapes pairs them all. Both find the same pairs.
     /// </summary>
     internal int TreeTriggerLimit { get; set; } = 48;
 

@@ -17,7 +17,7 @@ namespace CitySquad.Engine;
 /// <summary>
 /// The physics world of one scene: the solver's world (bodies and solid colliders), the trigger shapes beside
 /// it, and the trigger and contact pairs seen at the last step. Trigger pairs are found through a grid over
-/// every shape's box, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
+/// the triggers' boxes, which costs far less than pairing moving triggers in the solver's tree. Gravity is applied here (the solver's
 /// own stays zero) so that each body can scale it.
 /// </summary>
 internal sealed class PhysicsWorld
@@ -622,6 +622,10 @@ internal sealed class PhysicsWorld
         public AShape Shape;
         public int Child;
         public bool Trigger;
+        // What a pair needs of its two shapes before their overlap is worth testing (see TestTriggerPair).
+        public bool Listens, Moves;
+        public int Layer;
+        public string? ListenTag, Tag;
         public ATransform Pose;
     }
 
@@ -653,7 +657,7 @@ internal sealed class PhysicsWorld
             _treeTrigger = i;
             Solver.QueryAABB(_treeCallback ??= TriggerMeetsFixture, ref box);
         }
-        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; _sweep[i].ListenTag = _sweep[i].Tag = null; }
     }
 
     private int _treeTrigger;
@@ -676,10 +680,11 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Pairs many triggers with every shape through a grid over the shapes' boxes: each shape goes into the cells its
-    /// box covers, each trigger meets the shapes of its own cells, and a pair is tested only in the first cell both
-    /// cover, so once. A packed crowd costs its neighbours here, where a sweep along one axis meets every shape in
-    /// the same column. Shapes covering many cells are kept aside and met by every trigger.
+    /// Pairs many triggers with every shape through a grid over the triggers' boxes: each trigger goes into the cells
+    /// its box covers, each trigger and each solid meets the triggers of its own cells, and a pair is tested only in
+    /// the first cell both cover, so once. The grid holds triggers alone: a packed crowd's solids outnumber them, and
+    /// a cell full of solids would cost every trigger in it. Triggers covering many cells are kept aside and meet
+    /// every shape; solids covering many cells meet every trigger.
     /// </summary>
     private void SweepAll()
     {
@@ -708,7 +713,7 @@ internal sealed class PhysicsWorld
             }
         }
         if (anyTrigger) PairOnGrid(n);
-        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; }
+        for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; _sweep[i].ListenTag = _sweep[i].Tag = null; }
     }
 
     /// <summary>Most cells of the pairing grid; shapes spread wider get larger cells.</summary>
@@ -717,7 +722,15 @@ internal sealed class PhysicsWorld
     private const int MaxCellsPerShape = 16;
 
     private int[] _cellStart = new int[MaxGridCells + 1];
-    private int[] _cellItems = new int[1024];
+    /// <summary>A trigger placed in a cell, with what the cell walks test first, so that they read one array.</summary>
+    private struct CellItem
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public int X0, Y0, Index;
+        public bool Moves;
+    }
+
+    private CellItem[] _cellItems = new CellItem[1024];
     private int[] _entryCells = new int[1024];
     private bool[] _isLarge = new bool[256];
     private readonly List<int> _largeShapes = new(), _gridTriggers = new();
@@ -726,15 +739,15 @@ internal sealed class PhysicsWorld
 
     private void PairOnGrid(int n)
     {
-        // Cells about twice the usual trigger across, so most shapes lie in one to four cells.
+        // Cells about twice the usual trigger across, so most triggers lie in one to four cells.
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, span = 0;
         var triggers = 0;
         for (var i = 0; i < n; i++)
         {
             ref var e = ref _sweep[i];
+            if (!e.Trigger) continue;
             minX = MathF.Min(minX, e.MinX); minY = MathF.Min(minY, e.MinY);
             maxX = MathF.Max(maxX, e.MaxX); maxY = MathF.Max(maxY, e.MaxY);
-            if (!e.Trigger) continue;
             span += MathF.Max(e.MaxX - e.MinX, e.MaxY - e.MinY);
             triggers++;
         }
@@ -748,35 +761,41 @@ internal sealed class PhysicsWorld
         if (_entryCells.Length < n * 4) _entryCells = new int[Math.Max(n * 4, _entryCells.Length * 2)];
         if (_isLarge.Length < n) _isLarge = new bool[Math.Max(n, _isLarge.Length * 2)];
         Array.Clear(_cellStart, 0, cells + 1);
+        Array.Clear(_isLarge, 0, n);
         _largeShapes.Clear();
         _gridTriggers.Clear();
-        // Counting sort of the shapes into the cells they cover.
+        // Counting sort of the triggers into the cells they cover.
         var placed = 0;
         for (var i = 0; i < n; i++)
         {
+            if (!_sweep[i].Trigger) continue;
             CellRange(ref _sweep[i], out var x0, out var y0, out var x1, out var y1);
             _entryCells[i * 4] = x0; _entryCells[i * 4 + 1] = y0; _entryCells[i * 4 + 2] = x1; _entryCells[i * 4 + 3] = y1;
             _isLarge[i] = (x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (_isLarge[i]) { _largeShapes.Add(i); continue; }
-            if (_sweep[i].Trigger) _gridTriggers.Add(i);
+            _gridTriggers.Add(i);
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++) { _cellStart[y * _gridWidth + x + 1]++; placed++; }
         }
         for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
-        if (_cellItems.Length < placed) _cellItems = new int[Math.Max(placed, _cellItems.Length * 2)];
-        for (var i = 0; i < n; i++)
+        if (_cellItems.Length < placed) _cellItems = new CellItem[Math.Max(placed, _cellItems.Length * 2)];
+        foreach (var i in _gridTriggers)
         {
-            if (_isLarge[i]) continue;
             int x0 = _entryCells[i * 4], y0 = _entryCells[i * 4 + 1], x1 = _entryCells[i * 4 + 2], y1 = _entryCells[i * 4 + 3];
+            ref var e = ref _sweep[i];
+            var item = new CellItem { MinX = e.MinX, MinY = e.MinY, MaxX = e.MaxX, MaxY = e.MaxY, X0 = x0, Y0 = y0, Index = i, Moves = e.Moves };
             for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++) _cellItems[_cellStart[y * _gridWidth + x]++] = i;
+                for (var x = x0; x <= x1; x++) _cellItems[_cellStart[y * _gridWidth + x]++] = item;
         }
         // The fill moved each start to the next cell's; shift back.
         for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
         _cellStart[0] = 0;
 
+        // A pair needs a side that moves, so only moving triggers look for other triggers (standing puddles pile up on
+        // one another): a pair is met once, in the first cell both cover, and tested with the earlier trigger first.
         foreach (var t in _gridTriggers)
         {
+            if (!_sweep[t].Moves) continue;
             int x0 = _entryCells[t * 4], y0 = _entryCells[t * 4 + 1], x1 = _entryCells[t * 4 + 2], y1 = _entryCells[t * 4 + 3];
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
@@ -784,26 +803,46 @@ internal sealed class PhysicsWorld
                     var c = y * _gridWidth + x;
                     for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
                     {
-                        var o = _cellItems[k];
-                        // Two triggers pair once, from the earlier one; every pair only in the first cell both cover.
-                        if (o == t || (_sweep[o].Trigger && o < t)) continue;
-                        if (Math.Max(x0, _entryCells[o * 4]) != x || Math.Max(y0, _entryCells[o * 4 + 1]) != y) continue;
-                        TestBoxes(ref _sweep[t], ref _sweep[o]);
+                        ref var item = ref _cellItems[k];
+                        var o = item.Index;
+                        if (o == t || (o < t && item.Moves) || Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y) continue;
+                        if (o > t) TestBoxes(ref _sweep[t], ref _sweep[o]);
+                        else TestBoxes(ref _sweep[o], ref _sweep[t]);
                     }
                 }
         }
-        // Large shapes meet every other shape a trigger is involved with; two large ones pair once.
+        // Each solid meets the triggers of its cells, each in the first cell both cover.
+        for (var s = 0; s < n; s++)
+        {
+            ref var solid = ref _sweep[s];
+            if (solid.Trigger || solid.MaxX < minX || solid.MinX > maxX || solid.MaxY < minY || solid.MinY > maxY) continue;
+            CellRange(ref solid, out var x0, out var y0, out var x1, out var y1);
+            if ((x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape)
+            {
+                foreach (var t in _gridTriggers) TestBoxes(ref _sweep[t], ref solid);
+                continue;
+            }
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++)
+                {
+                    var c = y * _gridWidth + x;
+                    for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                    {
+                        ref var item = ref _cellItems[k];
+                        if (item.MaxX < solid.MinX || item.MinX > solid.MaxX || item.MaxY < solid.MinY || item.MinY > solid.MaxY) continue;
+                        if (Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y || (!item.Moves && !solid.Moves)) continue;
+                        TestBoxes(ref _sweep[item.Index], ref solid);
+                    }
+                }
+        }
+        // Large triggers meet every other shape; two large ones pair once.
         foreach (var l in _largeShapes)
         {
             ref var e = ref _sweep[l];
             for (var o = 0; o < n; o++)
             {
-                if (o == l) continue;
-                ref var other = ref _sweep[o];
-                if (!e.Trigger && !other.Trigger) continue;
-                if (_isLarge[o] && o < l) continue;
-                if (e.Trigger) TestBoxes(ref e, ref other);
-                else TestBoxes(ref other, ref e);
+                if (o == l || (_isLarge[o] && o < l)) continue;
+                TestBoxes(ref e, ref _sweep[o]);
             }
         }
     }
@@ -833,8 +872,13 @@ internal sealed class PhysicsWorld
     private void TestBoxes(ref SweepEntry t, ref SweepEntry o)
     {
         if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) return;
+        // Most boxes that meet in a packed crowd belong to pairs nobody hears or that cannot interact.
+        if ((!t.Moves && !o.Moves) || !(Hears(ref t, ref o) || Hears(ref o, ref t)) || !_system.LayersCollide(t.Layer, o.Layer)) return;
         TestTriggerPair(ref t, ref o);
     }
+
+    /// <summary>Whether the object of <paramref name="a"/> hears triggers with the object of <paramref name="b"/> (as <see cref="SceneObject.HearsTrigger"/>).</summary>
+    private static bool Hears(ref SweepEntry a, ref SweepEntry b) => a.Listens && (a.ListenTag is null || b.Tag == a.ListenTag);
 
     private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box)
     {
@@ -846,6 +890,8 @@ internal sealed class PhysicsWorld
         {
             MinX = box.LowerBound.X, MaxX = box.UpperBound.X, MinY = box.LowerBound.Y, MaxY = box.UpperBound.Y,
             Collider = c, Shape = shape, Child = child, Trigger = trigger, Pose = pose,
+            Listens = c.SceneObject.TriggerListeners > 0, ListenTag = c.SceneObject.TriggerTag, Tag = c.SceneObject.Tag,
+            Moves = Moves(c), Layer = c.SceneObject.Layer,
         };
     }
 
@@ -1189,6 +1235,7 @@ internal sealed class PhysicsWorld
             _queryTriggers = triggersByDefault;
             try { Solver.QueryAABB(_overlapCallback ??= OverlapFixture, ref box); }
             finally { _queryShape = null; _queryExcept = null; _queryInto = null; }
+            if (!filter.TakesTriggers(triggersByDefault)) continue;
             foreach (var o in _triggers)
             {
                 if (o == except || into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
@@ -1260,6 +1307,7 @@ internal sealed class PhysicsWorld
         _queryTriggers = triggersByDefault;
         try { Solver.QueryAABB(_pointCallback ??= PointFixture, ref box); }
         finally { _queryInto = null; }
+        if (!filter.TakesTriggers(triggersByDefault)) return;
         foreach (var o in _triggers)
         {
             if (into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
@@ -1294,7 +1342,7 @@ internal sealed class PhysicsWorld
         try
         {
             Solver.RayCast(_rayCallback ??= RayFixture, a, b);
-            RayTriggers(a, b, filter, triggersByDefault);
+            if (filter.TakesTriggers(triggersByDefault)) RayTriggers(a, b, filter, triggersByDefault);
         }
         finally { _rayInto = null; }
     }
@@ -1326,13 +1374,14 @@ internal sealed class PhysicsWorld
         var xf = PoseOf(c);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        // Asked for by path agents in play: walked without an enumerator.
         foreach (var f in c.Fixtures)
-            for (var child = 0; child < f.Shape.ChildCount; child++) Grow(f.Shape, child, ref xf, ref min, ref max);
-        foreach (var s in c.Sensors) Grow(s.Shape, s.Child, ref xf, ref min, ref max);
+            for (var child = 0; child < f.Shape.ChildCount; child++) Widen(f.Shape, child, ref xf, ref min, ref max);
+        foreach (var s in c.Sensors) Widen(s.Shape, s.Child, ref xf, ref min, ref max);
         return Rect.FromMinMax(min, max);
     }
 
-    private static void Grow(AShape shape, int child, ref ATransform xf, ref Vector2 min, ref Vector2 max)
+    private static void Widen(AShape shape, int child, ref ATransform xf, ref Vector2 min, ref Vector2 max)
     {
         shape.ComputeAABB(out var box, ref xf, child);
         min = Vector2.Min(min, new Vector2(box.LowerBound.X, box.LowerBound.Y));

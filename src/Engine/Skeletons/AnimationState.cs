@@ -233,7 +233,7 @@ public sealed class AnimationState
     /// <summary>Raises the collected notifications in order, including any that listeners cause meanwhile.</summary>
     internal void Drain()
     {
-        if (_draining) return;
+        if (_draining || _queue.Count == 0) return;
         _draining = true;
         _failure = null;
         try

@@ -16,6 +16,7 @@ public readonly struct AttachmentShape
         if (kind == ShapeKind.Polygon && (points is null || points.Length < 3))
             throw new ArgumentException("A polygon needs at least three points.", nameof(points));
         Kind = kind; Center = center; Size = size; Radius = radius; Rotation = rotationDegrees * (MathF.PI / 180f);
+        (RotationSin, RotationCos) = MathF.SinCos(Rotation);
         End = end; Width = width; Points = points; Fill = fill; Outline = outline; OutlineWidth = outlineWidth;
     }
 
@@ -28,6 +29,8 @@ public readonly struct AttachmentShape
     public float Radius { get; }
     /// <summary>Rotation of an ellipse or rectangle, in radians counter-clockwise.</summary>
     public float Rotation { get; }
+    internal float RotationSin { get; }
+    internal float RotationCos { get; }
     /// <summary>End of a line.</summary>
     public Vector2 End { get; }
     /// <summary>Line width.</summary>

@@ -23,13 +23,16 @@ public sealed class Bone
     public Bone? Parent { get; }
     public string Name => Data.Name;
 
+    private float _x, _y, _rotation, _scaleX, _scaleY;
+
+    // Every local change marks the skeleton, so a world pass with nothing changed since the last one returns at once.
     /// <summary>Local position relative to the parent, in skeleton units.</summary>
-    public float X { get; set; }
-    public float Y { get; set; }
+    public float X { get => _x; set { _x = value; Skeleton.PoseChanged = true; } }
+    public float Y { get => _y; set { _y = value; Skeleton.PoseChanged = true; } }
     /// <summary>Local rotation relative to the parent, in degrees counter-clockwise.</summary>
-    public float Rotation { get; set; }
-    public float ScaleX { get; set; }
-    public float ScaleY { get; set; }
+    public float Rotation { get => _rotation; set { _rotation = value; Skeleton.PoseChanged = true; } }
+    public float ScaleX { get => _scaleX; set { _scaleX = value; Skeleton.PoseChanged = true; } }
+    public float ScaleY { get => _scaleY; set { _scaleY = value; Skeleton.PoseChanged = true; } }
 
     /// <summary>Origin in skeleton space.</summary>
     public Vector2 WorldPosition => new(World.X, World.Y);
@@ -37,7 +40,9 @@ public sealed class Bone
     public float WorldRotation => MathF.Atan2(World.C, World.A) * (180f / MathF.PI);
     public void SetToSetupPose()
     {
-        X = Data.X; Y = Data.Y; Rotation = Data.Rotation; ScaleX = Data.ScaleX; ScaleY = Data.ScaleY;
+        var d = Data;
+        _x = d.X; _y = d.Y; _rotation = d.Rotation; _scaleX = d.ScaleX; _scaleY = d.ScaleY;
+        Skeleton.PoseChanged = true;
     }
 
     /// <summary>A point in this bone's space to skeleton space (uses the last world transform).</summary>

@@ -109,12 +109,17 @@ public sealed class Skeleton
         // A frame asks for the world pose several times (step, visibility, drawing); a bone whose local values and
         // parent did not change since the last pass keeps its world transform.
         var rootChanged = ScaleX != _rootScaleX || ScaleY != _rootScaleY;
+        if (!rootChanged && !PoseChanged) return;
+        PoseChanged = false;
         _rootScaleX = ScaleX;
         _rootScaleY = ScaleY;
         foreach (var b in BoneArray) b.UpdateWorld(rootChanged);
     }
 
     private float _rootScaleX = float.NaN, _rootScaleY = float.NaN;
+
+    /// <summary>Set when a bone's local values are written; cleared by the world pass that takes them in.</summary>
+    internal bool PoseChanged;
 
     /// <summary>Extent of every shown attachment mapped through <paramref name="space"/>; false when nothing is shown.</summary>
     internal bool GetBounds(in Affine2 space, out Vector2 min, out Vector2 max)

@@ -176,10 +176,12 @@ public abstract class SkeletonComponent : Component, IDrawable
     protected Rect ComputeBounds()
     {
         var skeleton = Skeleton;
-        var origin = SpaceMatrix().Apply(Vector2.Zero);
+        // The map walks the object's parents: build it once for the origin and the extent.
+        var space = SpaceMatrix();
+        var origin = space.Apply(Vector2.Zero);
         if (skeleton is null) return new Rect(origin.X, origin.Y, 0, 0);
         EnsurePosed();
-        return skeleton.GetBounds(SpaceMatrix(), out var min, out var max) ? Rect.FromMinMax(min, max) : new Rect(origin.X, origin.Y, 0, 0);
+        return skeleton.GetBounds(space, out var min, out var max) ? Rect.FromMinMax(min, max) : new Rect(origin.X, origin.Y, 0, 0);
     }
 
     /// <summary>Skeleton space to this component's space.</summary>

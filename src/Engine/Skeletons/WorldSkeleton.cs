@@ -68,10 +68,15 @@ public sealed class WorldSkeleton : SkeletonComponent, IWorldBounds
     public override void Draw(DrawList list)
     {
         if (!Visible || Skeleton is not { } skeleton) return;
+        // The world position walks the parents: read it once for the view test, the map and the height order.
+        var t = Transform;
+        var p = t.Position;
         // The camera's visibility pass measured the figure this tick: one off screen draws nothing.
-        if (_boundsFrame == Engine.Time.FrameCount && Transform.Position == _boundsAt
+        if (_boundsFrame == Engine.Time.FrameCount && p == _boundsAt
             && !_bounds.Overlaps(DrawRecording.ViewOf(list, ViewMargin))) return;
         EnsurePosed();
-        SkeletonDrawing.Draw(list, skeleton, SpaceMatrix(), DrawOrder);
+        var s = t.LossyScale;
+        var order = new DrawOrder(DrawSpace.World, _layerIndex, SortByHeight ? HeightOrder(SortingOrder, p.Y) : SortingOrder);
+        SkeletonDrawing.Draw(list, skeleton, Affine2.FromPose(p.X, p.Y, t.Rotation, s.X, s.Y), order);
     }
 }

@@ -56,10 +56,17 @@ public sealed class AxitFireController : Component, IDrawable
         else SceneObject.SetActive(false);
     }
 
+    private static readonly DrawOrder BallOrder = DrawOrder.World("Effect", 2), PoolOrder = DrawOrder.World("Ground", 1);
+    private static readonly ShapeStyle BallStyle = ShapeStyle.Outlined(Color.Hex("#9CFF3A"), Color.Hex("#2E5E12"), 0.05f);
+    private static readonly ShapeStyle PoolStyle = ShapeStyle.Solid(Color.Hex("#7CD63A").WithAlpha(0.6f));
+
     public void Draw(DrawList list)
     {
+        var ball = fireBallMissile?.ActiveSelf ?? false;
+        var pool = axit?.ActiveSelf ?? false;
+        if (!ball && !pool) return;
         var p = Transform.Position2;
-        if (fireBallMissile?.ActiveSelf ?? false) list.Circle(DrawOrder.World("Effect", 2), p, 0.22f, ShapeStyle.Outlined(Color.Hex("#9CFF3A"), Color.Hex("#2E5E12"), 0.05f));
-        if (axit?.ActiveSelf ?? false) list.Ellipse(DrawOrder.World("Ground", 1), p, new System.Numerics.Vector2(1.1f, 0.45f), 0f, ShapeStyle.Solid(Color.Hex("#7CD63A").WithAlpha(0.6f)));
+        if (ball) list.Circle(BallOrder, p, 0.22f, BallStyle);
+        if (pool) list.Ellipse(PoolOrder, p, new System.Numerics.Vector2(1.1f, 0.45f), 0f, PoolStyle);
     }
 }

@@ -9,6 +9,8 @@ public sealed class EnemyShadow : Component, IDrawable
     /// <summary>Opacity 0–1.</summary>
     public float opacity = 1f;
 
+    private static readonly DrawOrder Order = DrawOrder.World("Shadow", 0);
+
     /// <summary>Fades the opacity to <paramref name="target"/> over <paramref name="seconds"/> of scaled time, linearly; the callback runs at the end.</summary>
     public void FadeTo(float target, float seconds, Action? onDone = null)
     {
@@ -34,6 +36,6 @@ public sealed class EnemyShadow : Component, IDrawable
     public void Draw(DrawList list)
     {
         if (opacity <= 0f) return;
-        list.Ellipse(DrawOrder.World("Shadow", 0), Transform.Position2, radii, 0f, ShapeStyle.Solid(Color.black.WithAlpha(0.35f * opacity)));
+        list.Ellipse(Order, Transform.Position2, radii, 0f, ShapeStyle.Solid(Color.black.WithAlpha(0.35f * opacity)));
     }
 }

@@ -215,7 +215,8 @@ public class SteadyTickAllocationTests
         var a = i * 0.01f;
         hero.Transform.Position = new Vector3(MathF.Cos(a) * 6f, MathF.Sin(a) * 6f, 0);
         e.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 20, WallMask);
-        e.Physics.OverlapCircle(hero.Transform.Position2, 3f, Hits, PhysicsSystem.AllLayers);
+        // Path agents read a collider's bounds when they look for a wall ahead.
+        if (e.Physics.OverlapCircle(hero.Transform.Position2, 3f, Hits, PhysicsSystem.AllLayers) > 0) _ = Hits[0].Bounds;
         if (i % 20 == 0) e.UI.DamageNumbers.Spawn(42, hero.Transform.Position, Color.white, 1);
         // Per-frame searches into a kept list, bounds and a radial cooldown, as the game's drivers and HUD use them.
         e.FindObjectsOfType(Agents);

@@ -60,4 +60,36 @@ public class DrawListSortTests
             Assert.True(place < 0 || (place == 0 && a.Sequence < b.Sequence), $"command {i} is out of place");
         }
     }
+
+    /// <summary>Figures' shapes arrive in runs of one place; runs of equal places apart from each other keep their
+    /// submission order, and a list grown after a sort sorts again over every command.</summary>
+    [Theory]
+    [InlineData(40, 3)]
+    [InlineData(900, 17)]
+    public void RunsOfOnePlaceSortAsWholesInSubmissionOrder(int figures, int shapesEach)
+    {
+        var list = new DrawList();
+        var places = new List<(DrawSpace, int, int)>();
+        var random = new Random(5);
+        void AddFigures(int count)
+        {
+            for (var f = 0; f < count; f++)
+            {
+                var place = (random.Next(4) == 0 ? DrawSpace.Screen : DrawSpace.World, random.Next(3), random.Next(-6, 6));
+                for (var s = 0; s < shapesEach; s++)
+                {
+                    list.Circle(new DrawOrder(place.Item1, place.Item2, place.Item3), new Vector2(places.Count, 0), 1, ShapeStyle.Solid(Color.white));
+                    places.Add(place);
+                }
+            }
+        }
+        int[] Expected() => places.Select((p, i) => (p, i)).OrderBy(x => (int)x.p.Item1).ThenBy(x => x.p.Item2).ThenBy(x => x.p.Item3)
+            .ThenBy(x => x.i).Select(x => x.i).ToArray();
+        int[] Sorted() { list.Sort(); return list.Items.ToArray().Select(c => (int)c.Position.X).ToArray(); }
+
+        AddFigures(figures);
+        Assert.Equal(Expected(), Sorted());
+        AddFigures(figures / 2);
+        Assert.Equal(Expected(), Sorted());
+    }
 }

@@ -287,6 +287,35 @@ public class PathFindingTests
         }
     }
 
+    [Fact]
+    public void A_carried_obstacle_follows_its_carrier_and_a_new_parent()
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(0, 6.5f), new Vector2(1, 11));
+        Wall(e, new Vector2(0, -6.5f), new Vector2(1, 11));
+        var grid = Grid(e, 24);
+        grid.Scan();
+        var carrier = e.CreateObject("Carrier").At(0, 0);
+        carrier.AddComponent<PathAgent>();
+        var obstacle = e.CreateObject("Obstacle", carrier.Transform);
+        obstacle.AddComponent<PathObstacle>().Radius = 1.2f;
+        var other = e.CreateObject("Other").At(0, 9);
+        other.AddComponent<PathAgent>();
+        var path = new List<Vector2>();
+        bool GapOpen() { e.RunFrames(1); return grid.FindPath(new Vector2(-6, 0), new Vector2(6, 0), path); }
+
+        Assert.False(GapOpen());
+        // Only the carrier moves: the obstacle's own transform is untouched.
+        carrier.Transform.Position = new Vector3(-8, 8, 0);
+        Assert.True(GapOpen());
+        carrier.Transform.Position = Vector3.Zero;
+        Assert.False(GapOpen());
+        obstacle.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Assert.True(GapOpen());
+        other.Transform.Position = Vector3.Zero;
+        Assert.False(GapOpen());
+    }
+
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;

@@ -58,6 +58,26 @@ public class QueryTests
         Assert.Null(e.Physics.OverlapPoint(new Vector2(5, 5)));
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(80)]
+    [InlineData(300)]
+    public void A_crowd_found_by_one_query_comes_in_creation_order(int crowd)
+    {
+        var e = EngineContext.Create(seed: 1);
+        var random = new Random(3);
+        var names = new List<string>();
+        for (var i = 0; i < crowd; i++)
+        {
+            Ball(e, $"C{i}", new Vector2(random.Next(-400, 400) / 100f, random.Next(-400, 400) / 100f), 0.2f, BodyType.Kinematic, trigger: i % 5 == 0);
+            names.Add($"C{i}");
+        }
+        var found = new List<Collider>();
+        e.Physics.OverlapCircle(Vector2.Zero, 10f, new ContactFilter(), found);
+        Assert.Equal(names, found.Select(c => c.Name));
+        Assert.Equal(names.Where((_, i) => i % 5 != 0), e.Physics.OverlapCircleAll(Vector2.Zero, 10f, triggers: QueryTriggers.Ignore).Select(c => c.Name));
+    }
+
     [Fact]
     public void A_collider_overlap_with_a_filter_skips_itself()
     {

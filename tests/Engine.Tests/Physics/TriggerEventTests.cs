@@ -192,20 +192,31 @@ public class TriggerEventTests
         Assert.Equal(2, mixedAll.Count("Exit"));
     }
 
-    /// <summary>A busy scene: walls, a crowd of moving bodies, moving and standing triggers, and a trigger riding on a body.</summary>
+    /// <summary>
+    /// A busy scene: walls, a crowd of moving bodies (some tagged, some on a layer the zones ignore), moving and
+    /// standing triggers, a pile of standing triggers on one spot, a trigger hearing one tag, a trigger wider than the
+    /// field, and a trigger riding on a body.
+    /// </summary>
     private static List<string> BusyScene(int treeTriggerLimit)
     {
         var e = EngineContext.Create(seed: 1);
         e.Physics.TreeTriggerLimit = treeTriggerLimit;
+        e.Physics.IgnoreLayerCollision(0, 5);
         var random = new Random(7);
         var logs = new List<EventLog>();
         Box(e, "Wall", new Vector2(0, 6), new Vector2(14, 1), Layers.Wall);
         for (var i = 0; i < 40; i++)
         {
-            var body = Ball(e, $"B{i}", new Vector2(random.Next(-60, 60) / 10f, random.Next(-50, 50) / 10f), 0.3f, i % 3 == 0 ? BodyType.Kinematic : BodyType.Dynamic);
+            var body = Ball(e, $"B{i}", new Vector2(random.Next(-60, 60) / 10f, random.Next(-50, 50) / 10f), 0.3f, i % 3 == 0 ? BodyType.Kinematic : BodyType.Dynamic,
+                layer: i % 7 == 3 ? 5 : 0);
             body.GetComponent<PhysicsBody>()!.Velocity = new Vector2(random.Next(-30, 30) / 10f, random.Next(-30, 30) / 10f);
+            if (i % 4 == 1) body.Tag = Tags.Player;
             if (i % 5 == 0) logs.Add(body.AddComponent<EventLog>());
         }
+        for (var i = 0; i < 5; i++)
+            logs.Add(Ball(e, $"Pile{i}", new Vector2(1 + i * 0.1f, 1), 0.9f, BodyType.Static, trigger: true).AddComponent<EventLog>());
+        var tagged = Box(e, "Tagged", new Vector2(2, -3), new Vector2(3, 3), trigger: true).AddComponent<PlayerLog>();
+        logs.Add(Box(e, "Field", Vector2.Zero, new Vector2(30, 30), trigger: true).AddComponent<EventLog>());
         for (var i = 0; i < 6; i++)
         {
             var zone = i % 2 == 0
@@ -222,14 +233,19 @@ public class TriggerEventTests
         sensor.Radius = 0.6f;
         logs.Add(rider.AddComponent<EventLog>());
         e.RunSeconds(3);
-        return logs.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}")).ToList();
+        return logs.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}")).Concat(tagged.Events.Select(x => $"Tagged>{x}")).ToList();
     }
 
     [Fact]
-    public void Triggers_found_through_the_solvers_tree_meet_what_the_sweep_meets()
+    public void Triggers_found_through_the_solvers_tree_meet_what_the_grid_meets()
     {
         var swept = BusyScene(0);
         Assert.True(swept.Count(x => x.Contains(">Enter:")) > 20);
+        Assert.Contains(swept, x => x.StartsWith("Tagged>Enter:"));
+        Assert.Contains(swept, x => x.StartsWith("Pile0>Enter:B"));
+        Assert.Contains(swept, x => x.StartsWith("Field>Enter:B"));
+        // Triggers that stand still never meet each other.
+        Assert.DoesNotContain(swept, x => x.StartsWith("Pile") && x.Contains(":Pile"));
         Assert.Equal(swept, BusyScene(48));
     }
 

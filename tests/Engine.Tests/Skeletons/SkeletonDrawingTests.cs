@@ -203,4 +203,24 @@ public class SkeletonDrawingTests
         e.RunFrames(1);
         Assert.DoesNotContain(e.DrawList.Items.ToArray(), c => c.Kind == ShapeKind.Circle && c.Radius > 0.2f);
     }
+
+    /// <summary>The drawing's quick angle keeps every quadrant, both axes and each octant's edge within 1e-5 of the library.</summary>
+    [Fact]
+    public void The_quick_angle_follows_atan2_all_round()
+    {
+        for (var deg = -180; deg <= 180; deg++)
+        {
+            var (sin, cos) = MathF.SinCos(deg * MathF.PI / 180f);
+            foreach (var length in new[] { 1e-3f, 1f, 250f })
+            {
+                var (y, x) = (sin * length, cos * length);
+                var expected = MathF.Atan2(y, x);
+                var got = SkeletonDrawing.Angle(y, x);
+                var diff = MathF.Abs(got - expected);
+                Assert.True(MathF.Min(diff, MathF.Tau - diff) <= 1e-5f, $"({x}, {y}): {got} against {expected}");
+            }
+        }
+        Assert.Equal(MathF.Atan2(0f, 0f), SkeletonDrawing.Angle(0f, 0f));
+        Assert.True(float.IsNaN(SkeletonDrawing.Angle(float.NaN, 1f)));
+    }
 }
