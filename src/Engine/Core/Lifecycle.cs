@@ -251,6 +251,9 @@ internal sealed class Lifecycle
         }
         if (o.Transform.Parent is null) o.Scene?.RemoveRoot(o);
         o.Transform.DetachForDestroy();
+        // A destroyed hierarchy lets go of its links, so a stale reference to one of its objects (a pooled enemy's
+        // old target, a popup's static instance) keeps that object alone, not the whole level it belonged to.
+        foreach (var obj in all) obj.ReleaseLinks();
     }
 
     public void Destroy(Component c)

@@ -204,6 +204,13 @@ public sealed class SceneObject
     /// <summary>Destroys the object, its components and its children now.</summary>
     public void Destroy() => Engine.Lifecycle.Destroy(this);
 
+    /// <summary>After destruction: drops the links to components, children and parent.</summary>
+    internal void ReleaseLinks()
+    {
+        ComponentList.Clear();
+        Transform.ReleaseLinks();
+    }
+
     public override string ToString() => $"SceneObject '{Name}'";
 
     /// <summary>Path of names from the root, for log lines.</summary>

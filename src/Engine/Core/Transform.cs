@@ -176,6 +176,12 @@ public class Transform
         Parent = null;
     }
 
+    internal void ReleaseLinks()
+    {
+        Children.Clear();
+        Parent = null;
+    }
+
     internal virtual void CopyLocalFrom(Transform other)
     {
         _localPosition = other._localPosition; _localRotation = other._localRotation; _localScale = other._localScale; Changed();
