@@ -33,6 +33,14 @@ public class LevelAutoplayTests
         data.CurrentLevel = level;
     }
 
+    /// <summary>Plays the field's level with the autoplay driver steering, as a level run does.</summary>
+    private static void Drive(LevelField f)
+    {
+        f.Play();
+        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
+        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+    }
+
     [Theory]
     [InlineData("jumper 5", true)]
     [InlineData("jumper 3", true)]
@@ -42,9 +50,7 @@ public class LevelAutoplayTests
     public void Autoplay_stands_and_shoots_while_only_jumpers_close_in(string enemies, bool stands)
     {
         using var f = new LevelField(LevelField.Street(20));
-        f.Play();
-        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
-        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        Drive(f);
         var centre = f.Match.PosCentralCharacter;
         var angle = 0.5f;
         foreach (var part in enemies.Split(", "))
@@ -68,9 +74,7 @@ public class LevelAutoplayTests
         var data = LevelField.Street(20);
         if (walled) data.Walls.Add(new(new System.Numerics.Vector2(3, -17), new System.Numerics.Vector2(1, 6)));
         using var f = new LevelField(data);
-        f.Play();
-        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
-        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        Drive(f);
         var at = f.Match.PosCentralCharacter + new System.Numerics.Vector2(6.5f, 0);
         var enemy = PoolingManager.Instance.GetObject(NamePrefabPool.TolletNormal, new System.Numerics.Vector3(at, 0))!.GetComponent<TolletBase>()!;
         enemy.SpawInRoom(ZombieTypeSpawn.Static, 1, false, false, 0);
@@ -90,9 +94,7 @@ public class LevelAutoplayTests
     public void Autoplay_steps_out_of_a_landing_mark_it_stands_in(float distance, bool stepsOut)
     {
         using var f = new LevelField(LevelField.Street(20));
-        f.Play();
-        GamePlayUI.instance.eGameState = EGameState.InGamePlay;
-        f.Engine.CreateObject("Driver").AddComponent<LevelAutoplay>();
+        Drive(f);
         var centre = f.Match.PosCentralCharacter;
         // A lobbed shell's mark of radius 1.6 beside the squad, as the twin-gun boss's barrage leaves; the squad's
         // own way leads elsewhere, up the street.
