@@ -92,6 +92,8 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[1024];
     private int _count;
+    /// <summary>Slots below this may hold an earlier frame's command; every slot at or above it is cleared.</summary>
+    private int _used;
     private readonly List<Vector2> _points = new(4096);
     private readonly Stack<global::CitySquad.Engine.Rect> _clips = new();
     private ulong[] _keys = new ulong[1024];
@@ -112,8 +114,10 @@ public sealed class DrawList
 
     public void Clear()
     {
-        // Commands are cleared here in one sweep rather than one by one as they are added.
-        Array.Clear(_items, 0, _count);
+        // Each command is written whole as it is added, so only the slots the last frame used beyond this frame's
+        // are cleared (they may hold text): a crowd's frame is thousands of commands, swept twice otherwise.
+        if (_used > _count) Array.Clear(_items, _count, _used - _count);
+        _used = _count;
         _count = 0;
         _packable = true;
         _sorted = false;
@@ -147,6 +151,7 @@ public sealed class DrawList
         else _keys[_count] = ((ulong)order.Space << 63) | ((ulong)(uint)order.SortingLayer << 55) | ((ulong)((uint)order.Order ^ 0x8000_0000u) << 23) | (uint)_count;
         _sorted = false;
         ref var c = ref _items[_count];
+        c = default;
         c.Kind = kind;
         c.Space = order.Space;
         c.SortingLayer = order.SortingLayer;

@@ -9,18 +9,21 @@ internal static class SkeletonDrawing
     {
         var tint = skeleton.Color;
         if (tint.a <= 0.001f) return;
-        var plainTint = tint == Color.white;
-        foreach (var slot in skeleton.SlotArray)
+        var plainTint = IsWhite(tint);
+        var slots = skeleton.SlotArray;
+        for (var i = 0; i < slots.Length; i++)
         {
+            var slot = slots[i];
             var attachment = slot.Attachment;
             if (attachment is null) continue;
             var sc = slot.Color;
             var color = plainTint ? sc : tint * sc;
             if (color.a <= 0.001f) continue;
-            var m = space.Then(slot.Bone.World);
-            DrawAttachment(list, attachment, m, order, color, false);
+            DrawAttachment(list, attachment, space.Then(slot.Bone.World), order, color, false);
         }
     }
+
+    private static bool IsWhite(in Color c) => c.r == 1f && c.g == 1f && c.b == 1f && c.a == 1f;
 
     /// <summary>Draws one attachment; with <paramref name="silhouette"/> every shape is filled with <paramref name="tint"/> and has no outline.</summary>
     public static void DrawAttachment(DrawList list, Attachment attachment, in Affine2 m, DrawOrder order, Color tint, bool silhouette)
@@ -32,22 +35,25 @@ internal static class SkeletonDrawing
         var sv = MathF.Sqrt(m.B * m.B + m.D * m.D);
         var round = MathF.Abs(su - sv) <= 1e-3f * MathF.Max(su, sv);
         var turn = float.NaN;
-        var plain = !silhouette && tint == Color.white;
+        var plain = !silhouette && IsWhite(tint);
+        // Commands are written in place: a crowd's frame holds thousands of them.
         foreach (ref readonly var s in attachment.Shapes)
         {
             var fill = silhouette ? tint : plain ? s.Fill : s.Fill * tint;
             var outline = silhouette ? default : plain ? s.Outline : s.Outline * tint;
-            var style = new ShapeStyle(fill, outline, s.OutlineWidth * scale);
             switch (s.Kind)
             {
                 case ShapeKind.Circle:
                 {
-                    var center = m.Apply(s.Center);
-                    if (round) list.Circle(order, center, s.Radius * su, style);
+                    ref var c = ref list.Add(round ? ShapeKind.Circle : ShapeKind.Ellipse, order);
+                    c.Position = m.Apply(s.Center);
+                    c.Style = new ShapeStyle(fill, outline, s.OutlineWidth * scale);
+                    if (round) c.Radius = s.Radius * su;
                     else
                     {
                         if (float.IsNaN(turn)) turn = Angle(m.C, m.A);
-                        list.Ellipse(order, center, new Vector2(s.Radius * su, s.Radius * sv), turn, style);
+                        c.Size = new Vector2(s.Radius * su, s.Radius * sv);
+                        c.Rotation = turn;
                     }
                     break;
                 }
@@ -68,19 +74,28 @@ internal static class SkeletonDrawing
                         lu = u.Length(); lv = v.Length();
                         rotation = Angle(u.Y, u.X);
                     }
-                    var center = m.Apply(s.Center);
-                    if (s.Kind == ShapeKind.Ellipse) list.Ellipse(order, center, new Vector2(s.Size.X * lu, s.Size.Y * lv), rotation, style);
-                    else list.Rect(order, center, new Vector2(s.Size.X * lu, s.Size.Y * lv), style, s.Radius * MathF.Min(lu, lv), rotation);
+                    ref var c = ref list.Add(s.Kind, order);
+                    c.Position = m.Apply(s.Center);
+                    c.Size = new Vector2(s.Size.X * lu, s.Size.Y * lv);
+                    c.Rotation = rotation;
+                    c.Style = new ShapeStyle(fill, outline, s.OutlineWidth * scale);
+                    if (s.Kind == ShapeKind.Rect) c.Radius = s.Radius * MathF.Min(lu, lv);
                     break;
                 }
                 case ShapeKind.Line:
-                    list.Line(order, m.Apply(s.Center), m.Apply(s.End), s.Width * scale, fill);
+                {
+                    ref var c = ref list.Add(ShapeKind.Line, order);
+                    c.Position = m.Apply(s.Center);
+                    c.End = m.Apply(s.End);
+                    c.Width = s.Width * scale;
+                    c.Style = new ShapeStyle(fill);
                     break;
+                }
                 default:
                 {
                     var points = s.Points!;
                     var n = points.Length;
-                    var mapped = list.Polygon(order, n, style);
+                    var mapped = list.Polygon(order, n, new ShapeStyle(fill, outline, s.OutlineWidth * scale));
                     // A mirroring map reverses the winding; keep it so hosts that rely on it see one order.
                     if (det >= 0) for (var i = 0; i < n; i++) mapped[i] = m.Apply(points[i]);
                     else for (var i = 0; i < n; i++) mapped[n - 1 - i] = m.Apply(points[i]);

@@ -30,4 +30,29 @@ public class DrawListTests
         Assert.Equal(default, items[1].Style);
         Assert.Equal(Vector2.Zero, items[1].Position);
     }
+
+    [Fact]
+    public void Text_of_a_longer_frame_is_let_go_once_a_shorter_frame_is_cleared()
+    {
+        var list = new DrawList();
+        var text = AddTextAfterACircle(list);
+        list.Clear();
+        list.Circle(DrawOrder.World("Character"), Vector2.Zero, 1f, ShapeStyle.Solid(Color.white));
+        list.Clear();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(text.IsAlive);
+        GC.KeepAlive(list);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference AddTextAfterACircle(DrawList list)
+    {
+        var text = new string('x', 8);
+        list.Circle(DrawOrder.World("Character"), Vector2.Zero, 1f, ShapeStyle.Solid(Color.white));
+        list.Text(DrawOrder.Screen(), text, Vector2.Zero, 12, Color.white);
+        return new WeakReference(text);
+    }
 }
