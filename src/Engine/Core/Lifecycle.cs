@@ -203,8 +203,9 @@ internal sealed class Lifecycle
     public void Draw(DrawList list)
     {
         Drawables.Commit();
-        var items = Drawables.Items;
-        for (var i = 0; i < items.Count; i++)
+        // Drawing adds nothing to the list in place (new members wait for the next commit).
+        var items = Drawables.Live;
+        for (var i = 0; i < items.Length; i++)
         {
             var c = items[i];
             if (!c.LiveEnabled) continue;
@@ -325,6 +326,9 @@ internal sealed class PhaseList
     private bool _leavers;
 
     public IReadOnlyList<Component> Items => _items;
+
+    /// <summary>The members in place; valid until the next <see cref="Commit"/> (additions wait in the pending list).</summary>
+    public ReadOnlySpan<Component> Live => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
 
     public void Add(Component c)
     {

@@ -181,7 +181,7 @@ public sealed class AnimationState
     public bool Apply(Skeleton skeleton)
     {
         var playing = false;
-        foreach (var e in _tracks) if (e is not null && e.Delay <= 0) { playing = true; break; }
+        for (var t = 0; t < _tracks.Count; t++) if (_tracks[t] is { Delay: <= 0 }) { playing = true; break; }
         if (playing) skeleton.SetBonesToSetupPose();
         if (_slotResets.Count > 0)
         {

@@ -15,6 +15,7 @@ public sealed class Bone
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
         Data = data; Skeleton = skeleton; Parent = parent;
+        _setupX = data.X; _setupY = data.Y; _setupRotation = data.Rotation; _setupScaleX = data.ScaleX; _setupScaleY = data.ScaleY;
         SetToSetupPose();
     }
 
@@ -40,9 +41,17 @@ public sealed class Bone
     public float WorldRotation => MathF.Atan2(World.C, World.A) * (180f / MathF.PI);
     public void SetToSetupPose()
     {
-        var d = Data;
-        _x = d.X; _y = d.Y; _rotation = d.Rotation; _scaleX = d.ScaleX; _scaleY = d.ScaleY;
+        ResetLocal();
         Skeleton.PoseChanged = true;
+    }
+
+    // The setup values, copied from the data: the animation step resets every bone of a crowd each tick.
+    private readonly float _setupX, _setupY, _setupRotation, _setupScaleX, _setupScaleY;
+
+    /// <summary>Puts the local values back to the setup pose without marking the skeleton (its caller does, once).</summary>
+    internal void ResetLocal()
+    {
+        _x = _setupX; _y = _setupY; _rotation = _setupRotation; _scaleX = _setupScaleX; _scaleY = _setupScaleY;
     }
 
     /// <summary>A point in this bone's space to skeleton space (uses the last world transform).</summary>

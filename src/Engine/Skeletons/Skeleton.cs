@@ -80,7 +80,9 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var b in BoneArray) b.SetToSetupPose();
+        var bones = BoneArray;
+        for (var i = 0; i < bones.Length; i++) bones[i].ResetLocal();
+        PoseChanged = true;
     }
 
     public void SetSlotsToSetupPose()
