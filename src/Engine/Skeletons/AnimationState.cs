@@ -217,7 +217,7 @@ public sealed class AnimationState
         {
             var e = _tracks[i];
             if (e is null) continue;
-            UpdateMixing(e, delta);
+            if (e.MixingFrom is not null) UpdateMixing(e, delta);
             var d = (double)delta * e.TimeScale;
             if (e.Delay > 0)
             {

@@ -47,6 +47,11 @@ public sealed class Bone
 
     // The setup values, copied from the data: the animation step resets every bone of a crowd each tick.
     private readonly float _setupX, _setupY, _setupRotation, _setupScaleX, _setupScaleY;
+    internal float SetupX => _setupX;
+    internal float SetupY => _setupY;
+    internal float SetupRotation => _setupRotation;
+    internal float SetupScaleX => _setupScaleX;
+    internal float SetupScaleY => _setupScaleY;
 
     /// <summary>Puts the local values back to the setup pose without marking the skeleton (its caller does, once).</summary>
     internal void ResetLocal()

@@ -173,11 +173,12 @@ public abstract class SkeletonComponent : Component, IDrawable
     }
 
     /// <summary>Axis-aligned extent of every shown attachment in this component's space; an empty rectangle at the origin when nothing shows.</summary>
-    protected Rect ComputeBounds()
+    protected Rect ComputeBounds() => ComputeBounds(SpaceMatrix());
+
+    /// <summary>Extent of every shown attachment mapped through <paramref name="space"/> (this component's map, built by the caller).</summary>
+    internal Rect ComputeBounds(in Affine2 space)
     {
         var skeleton = Skeleton;
-        // The map walks the object's parents: build it once for the origin and the extent.
-        var space = SpaceMatrix();
         var origin = space.Apply(Vector2.Zero);
         if (skeleton is null) return new Rect(origin.X, origin.Y, 0, 0);
         EnsurePosed();

@@ -48,19 +48,18 @@ internal sealed class BoneTimeline : Timeline
     public override void Apply(Skeleton skeleton, float time)
     {
         var bone = skeleton.BoneArray[Bone];
-        var data = bone.Data;
         var i = Locate(time, out var f);
         if (Property == BoneProperty.Rotate)
         {
             var v = _values[i];
             if (f != 0) v += (_values[i + 1] - v) * f;
-            bone.Rotation = data.Rotation + v;
+            bone.Rotation = bone.SetupRotation + v;
             return;
         }
         var x = _values[2 * i]; var y = _values[2 * i + 1];
         if (f != 0) { x += (_values[2 * i + 2] - x) * f; y += (_values[2 * i + 3] - y) * f; }
-        if (Property == BoneProperty.Translate) { bone.X = data.X + x; bone.Y = data.Y + y; }
-        else { bone.ScaleX = data.ScaleX * x; bone.ScaleY = data.ScaleY * y; }
+        if (Property == BoneProperty.Translate) { bone.X = bone.SetupX + x; bone.Y = bone.SetupY + y; }
+        else { bone.ScaleX = bone.SetupScaleX * x; bone.ScaleY = bone.SetupScaleY * y; }
     }
 }
 

@@ -42,10 +42,14 @@ public sealed class WorldSkeleton : SkeletonComponent, IWorldBounds
     {
         get
         {
-            // Kept for the drawing later in the same tick, which then skips a figure wholly out of view.
-            _bounds = ComputeBounds();
+            // Kept for the drawing later in the same tick, which then skips a figure wholly out of view. The world
+            // position walks the parents: read it once for the map and the mark.
+            var t = Transform;
+            var p = t.Position;
+            var s = t.LossyScale;
+            _bounds = ComputeBounds(Affine2.FromPose(p.X, p.Y, t.Rotation, s.X, s.Y));
             _boundsFrame = Engine.Time.FrameCount;
-            _boundsAt = Transform.Position;
+            _boundsAt = p;
             return _bounds;
         }
     }
