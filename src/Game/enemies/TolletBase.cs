@@ -29,6 +29,9 @@ public abstract partial class TolletBase : Component
     public PhysicsBody? myRigidbody;
     /// <summary>The body's collider, tagged "Enemy" through its object.</summary>
     public CapsuleCollider? myCollider;
+    private OwnColliders? _ownColliders;
+    /// <summary>The colliders on the enemy's own object, for the heroes' target search.</summary>
+    public OwnColliders OwnColliders => _ownColliders is { } own && ReferenceEquals(own.Owner, SceneObject) ? own : _ownColliders = new OwnColliders(SceneObject);
     /// <summary>The path agent; its target is the transform it follows.</summary>
     public PathAgent? aiPath;
     /// <summary>The child carrying this enemy's path obstacle.</summary>
