@@ -236,9 +236,9 @@ public abstract partial class CharacterBase
             if (!e.isStart || (onBecamVisible && !e.onBecamVisible)) continue;
             var own = e.OwnColliders;
             var n = own.Count();
-            var d = float.NaN;
-            for (var i = 0; i < n; i++)
-                if (Searchable(own[i])) candidates = AddCandidate(own[i], ref d, here, candidates);
+            if (n == 0) continue;
+            var d = Distance(e.Transform, here);
+            for (var i = 0; i < n; i++) candidates = AddCandidate(own[i], d, candidates);
         }
         _enemyScratch.Clear();
         Engine.FindObjectsOfTypeUnordered(_boxScratch, true);
@@ -249,10 +249,10 @@ public abstract partial class CharacterBase
             // The object's first box decides, and an enemy in play on the same object has been weighed already.
             if (!ReferenceEquals(o.GetComponent<IBreakableBox>(), b)) continue;
             if (o.GetComponent<TolletBase>() is { isStart: true } e && (!onBecamVisible || e.onBecamVisible)) continue;
-            var d = float.NaN;
+            var d = Distance(box.Transform, here);
             var parts = o.Components;
             for (var i = 0; i < parts.Count; i++)
-                if (parts[i] is Collider col && Searchable(col)) candidates = AddCandidate(col, ref d, here, candidates);
+                if (parts[i] is Collider col) candidates = AddCandidate(col, d, candidates);
         }
         _boxScratch.Clear();
         // Candidates leave a min-heap nearest first: the search usually ends after a few, so most are never ordered.
@@ -279,15 +279,14 @@ public abstract partial class CharacterBase
         StopShoot();
     }
 
-    /// <summary>A collider a range query on the search's layers could report.</summary>
-    private bool Searchable(Collider col) => col.IsSimulated && (characterLayerMask & (1 << (col.Layer & 31))) != 0;
+    /// <summary>The packed distance key of an object: a non-negative float's bits order as the float does.</summary>
+    private static int Distance(Transform at, Vector3 here) => BitConverter.SingleToInt32Bits(Vector3.Distance(at.Position, here));
 
-    /// <summary>Adds a collider at its object's distance (<paramref name="d"/>, measured at the object's first one).</summary>
-    private int AddCandidate(Collider col, ref float d, Vector3 here, int candidates)
+    /// <summary>Adds a collider at its object's distance; the range test waits until it comes out of the heap.</summary>
+    private int AddCandidate(Collider col, int distance, int candidates)
     {
-        if (float.IsNaN(d)) d = Vector3.Distance(col.Transform.Position, here);
         if (candidates == _candidates.Length) Array.Resize(ref _candidates, Math.Max(64, candidates * 2));
-        _candidates[candidates] = new Candidate(BitConverter.SingleToInt32Bits(d), col.CreationOrder, col);
+        _candidates[candidates] = new Candidate(distance, col);
         return candidates + 1;
     }
 
@@ -296,14 +295,13 @@ public abstract partial class CharacterBase
     private Candidate[] _candidates = Array.Empty<Candidate>();
 
     /// <summary>A collider weighed by the target search: nearer first, then earlier created.</summary>
-    private readonly struct Candidate(int distance, long order, Collider collider)
+    private readonly struct Candidate(int distance, Collider collider)
     {
-        // A non-negative float's bits order as the float does.
         public readonly int Distance = distance;
-        public readonly long Order = order;
         public readonly Collider Collider = collider;
 
-        public bool Before(in Candidate other) => Distance < other.Distance || (Distance == other.Distance && Order < other.Order);
+        public bool Before(in Candidate other) =>
+            Distance < other.Distance || (Distance == other.Distance && Collider.CreationOrder < other.Collider.CreationOrder);
     }
 
     private static void BuildHeap(Candidate[] keys, int count)
