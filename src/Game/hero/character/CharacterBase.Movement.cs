@@ -234,11 +234,10 @@ public abstract partial class CharacterBase
         foreach (var e in _enemyScratch)
         {
             if (!e.isStart || (onBecamVisible && !e.onBecamVisible)) continue;
-            var own = e.OwnColliders;
-            var n = own.Count();
-            if (n == 0) continue;
+            var own = e.OwnColliders();
+            if (own.Length == 0) continue;
             var d = Distance(e.Transform, here);
-            for (var i = 0; i < n; i++) candidates = AddCandidate(own[i], d, candidates);
+            foreach (var col in own) candidates = AddCandidate(col, d, candidates);
         }
         _enemyScratch.Clear();
         Engine.FindObjectsOfTypeUnordered(_boxScratch, true);
