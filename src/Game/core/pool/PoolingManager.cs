@@ -72,6 +72,12 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         return o;
     }
 
+    private void Forget(SceneObject o)
+    {
+        _generation.Remove(o);
+        _takenAt.Remove(o);
+    }
+
     private void Stamp(SceneObject o)
     {
         _generation[o] = _generation.TryGetValue(o, out var g) ? g + 1 : 1;
@@ -85,9 +91,17 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         foreach (var pool in listParrentPool)
         {
             if (pool.namePool != name) continue;
-            foreach (var o in pool.listObjectPool)
+            for (var i = 0; i < pool.listObjectPool.Count; i++)
             {
-                if (!SceneObject.Exists(o) || o.ActiveSelf) continue;
+                var o = pool.listObjectPool[i];
+                if (!SceneObject.Exists(o))
+                {
+                    // A copy destroyed with a parent it was lent to: the pool and its stamps let go of it.
+                    Forget(o);
+                    pool.listObjectPool.RemoveAt(i--);
+                    continue;
+                }
+                if (o.ActiveSelf) continue;
                 if (parent is not null) o.Transform.SetParent(parent, true);
                 Stamp(o);
                 o.SetActive(true);
@@ -206,8 +220,7 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
                 else
                 {
                     pool.listObjectPool.RemoveAt(i);
-                    _generation.Remove(o);
-                    _takenAt.Remove(o);
+                    Forget(o);
                 }
             }
         }
