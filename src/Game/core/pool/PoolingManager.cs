@@ -207,7 +207,8 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
     /// <summary>True when the object is one of the pool's and is switched off.</summary>
     public bool IsFree(SceneObject obj) => _generation.ContainsKey(obj) && SceneObject.Exists(obj) && !obj.ActiveSelf;
 
-    /// <summary>Stops the manager's routines, switches every pooled object off and forgets destroyed ones.</summary>
+    /// <summary>Stops the manager's routines, switches every pooled object off (its components then let go of the
+    /// scene being left, see <see cref="IReleasesSceneLinks"/>) and forgets destroyed ones.</summary>
     public void DisableAllObject()
     {
         StopAllRoutines();
@@ -216,7 +217,11 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             for (var i = pool.listObjectPool.Count - 1; i >= 0; i--)
             {
                 var o = pool.listObjectPool[i];
-                if (SceneObject.Exists(o)) o.SetActive(false);
+                if (SceneObject.Exists(o))
+                {
+                    o.SetActive(false);
+                    foreach (var holder in o.GetComponentsInChildren<IReleasesSceneLinks>(includeInactive: true)) holder.ReleaseSceneLinks();
+                }
                 else
                 {
                     pool.listObjectPool.RemoveAt(i);
