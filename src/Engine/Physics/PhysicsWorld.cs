@@ -1188,7 +1188,10 @@ internal sealed class PhysicsWorld
     private bool OverlapFixture(AFixture f)
     {
         var into = _queryInto!;
-        if (f.Tag is not Collider o || o == _queryExcept || into.Contains(o) || !_queryFilter.Accepts(o, _queryTriggers)) return true;
+        // A fixture is never a trigger's, and after the sync its categories hold its object's layer: the filter reads
+        // them instead of the object.
+        if (f.Tag is not Collider o || o == _queryExcept || into.Contains(o)
+            || (_queryFilter.UseLayerMask && (_queryFilter.LayerMask & (int)f.CollisionCategories) == 0)) return true;
         f.Body.GetTransform(out var oxf);
         for (var k = 0; k < f.Shape.ChildCount; k++)
         {
@@ -1238,7 +1241,7 @@ internal sealed class PhysicsWorld
             if (!filter.TakesTriggers(triggersByDefault)) continue;
             foreach (var o in _triggers)
             {
-                if (o == except || into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+                if (o == except || into.Contains(o) || !filter.Accepts(o.AppliedLayer, o.IsTrigger, triggersByDefault) || !Active(o)) continue;
                 var oxf = o.SensorPose;
                 foreach (var s in o.Sensors)
                 {
@@ -1310,7 +1313,7 @@ internal sealed class PhysicsWorld
         if (!filter.TakesTriggers(triggersByDefault)) return;
         foreach (var o in _triggers)
         {
-            if (into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+            if (into.Contains(o) || !filter.Accepts(o.AppliedLayer, o.IsTrigger, triggersByDefault) || !Active(o)) continue;
             var xf = o.SensorPose;
             foreach (var s in o.Sensors)
             {
@@ -1353,7 +1356,7 @@ internal sealed class PhysicsWorld
         var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
         foreach (var o in _triggers)
         {
-            if (!Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+            if (!filter.Accepts(o.AppliedLayer, o.IsTrigger, triggersByDefault) || !Active(o)) continue;
             var xf = o.SensorPose;
             foreach (var s in o.Sensors)
             {
