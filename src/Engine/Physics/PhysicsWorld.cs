@@ -1202,13 +1202,16 @@ internal sealed class PhysicsWorld
     private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _overlapCallback, _pointCallback;
     private nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate? _rayCallback;
 
+    /// <summary>
+    /// The query's filter on a fixture: a fixture is never a trigger's, and after the sync every query begins with its
+    /// categories hold its object's layer, so the filter reads them instead of the object.
+    /// </summary>
+    private bool AcceptsFixture(AFixture f) => !_queryFilter.UseLayerMask || (_queryFilter.LayerMask & (int)f.CollisionCategories) != 0;
+
     private bool OverlapFixture(AFixture f)
     {
         var into = _queryInto!;
-        // A fixture is never a trigger's, and after the sync its categories hold its object's layer: the filter reads
-        // them instead of the object.
-        if (f.Tag is not Collider o || o == _queryExcept || into.Contains(o)
-            || (_queryFilter.UseLayerMask && (_queryFilter.LayerMask & (int)f.CollisionCategories) == 0)) return true;
+        if (f.Tag is not Collider o || o == _queryExcept || into.Contains(o) || !AcceptsFixture(f)) return true;
         f.Body.GetTransform(out var oxf);
         for (var k = 0; k < f.Shape.ChildCount; k++)
         {
@@ -1222,13 +1225,13 @@ internal sealed class PhysicsWorld
     private bool PointFixture(AFixture f)
     {
         var into = _queryInto!;
-        if (f.Tag is Collider o && !into.Contains(o) && _queryFilter.Accepts(o, _queryTriggers) && f.TestPoint(ref _queryPoint)) into.Add(o);
+        if (f.Tag is Collider o && !into.Contains(o) && AcceptsFixture(f) && f.TestPoint(ref _queryPoint)) into.Add(o);
         return true;
     }
 
     private float RayFixture(AFixture f, AVector2 point, AVector2 normal, float fraction)
     {
-        if (f.Tag is not Collider o || !_queryFilter.Accepts(o, _queryTriggers)) return -1;
+        if (f.Tag is not Collider o || !AcceptsFixture(f)) return -1;
         RecordRay(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction);
         return 1;
     }
