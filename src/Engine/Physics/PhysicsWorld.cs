@@ -167,7 +167,7 @@ internal sealed class PhysicsWorld
     /// <summary>Queues every registered body and collider at or below <paramref name="t"/> (its placement changed).</summary>
     internal static void MarkMoved(Transform t)
     {
-        if (t.PhysicsHere > 0 && !(_writingBack is { } b && OnlyItsOwn(b, t))) MarkObject(t.SceneObject);
+        if (t.PhysicsHere > 0) MarkObject(t.SceneObject);
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i].PhysicsBelow > 0) MarkMoved(children[i]);
@@ -281,32 +281,14 @@ internal sealed class PhysicsWorld
         var now = t.Position;
         // The transform's setters only queue and count; nothing between the two flags can throw.
         b.WritingBack = true;
-        _writingBack = b;
         if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
         var rotation = angle * 180f / MathF.PI;
         if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
-        _writingBack = null;
         b.WritingBack = false;
         b.Stamp = Stamp(t);
         b.WrittenPosition = p;
         b.WrittenAngle = angle;
         b.WrittenValid = true;
-    }
-
-    /// <summary>The body being written back, whose moves <see cref="MarkMoved"/> sees (the step runs on one thread).</summary>
-    [ThreadStatic] private static PhysicsBody? _writingBack;
-
-    /// <summary>
-    /// Whether the physics of <paramref name="t"/>'s object are all the written-back body and colliders hanging on it,
-    /// which <see cref="MarkObject"/> would all pass over: its walk over the object's components is then spared.
-    /// </summary>
-    private static bool OnlyItsOwn(PhysicsBody b, Transform t)
-    {
-        var here = t == b.Transform ? 1 : 0;
-        var attached = b.AttachedColliders;
-        for (var i = 0; i < attached.Count; i++)
-            if (attached[i].Transform == t) here++;
-        return t.PhysicsHere == here;
     }
 
     /// <summary>Brings the queued bodies and colliders in line with transforms moved by code since the last sync.</summary>
