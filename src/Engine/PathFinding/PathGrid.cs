@@ -96,12 +96,7 @@ public sealed class PathGrid : Component
     }
 
     /// <summary>True when node (x, y) is on the grid, free of walls and of obstacles.</summary>
-    public bool IsWalkable(int x, int y)
-    {
-        if (x < 0 || y < 0 || x >= Width || y >= Height) return false;
-        Engine.PathFinding.SettleObstacles();
-        return Free(y * Width + x);
-    }
+    public bool IsWalkable(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height && Free(y * Width + x);
 
     /// <summary>True when the node under the point is walkable (false off the grid).</summary>
     public bool IsWalkable(Vector2 world)
@@ -139,7 +134,6 @@ public sealed class PathGrid : Component
         path.Clear();
         if (!IsScanned) Scan();
         if (!float.IsFinite(from.X) || !float.IsFinite(from.Y) || !float.IsFinite(to.X) || !float.IsFinite(to.Y)) return false;
-        Engine.PathFinding.SettleObstacles();
         var own = ignoreBelow is null ? null : Engine.PathFinding.ObstaclesUnder(ignoreBelow);
         if (own is not null) foreach (var o in own) o.Lift(this);
         try
@@ -445,11 +439,7 @@ public sealed class PathGrid : Component
     }
 
     /// <summary>True when every node the segment touches is free (a supercover walk over the grid).</summary>
-    public bool Clear(Vector2 a, Vector2 b)
-    {
-        Engine.PathFinding.SettleObstacles();
-        return Clear(a, b, false);
-    }
+    public bool Clear(Vector2 a, Vector2 b) => Clear(a, b, false);
 
     private bool Clear(Vector2 a, Vector2 b, bool field)
     {

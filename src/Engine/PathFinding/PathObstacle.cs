@@ -17,9 +17,6 @@ public sealed class PathObstacle : Component
     private bool _lifted;
     private bool _carried;
     private float _appliedRadius;
-    private bool _pending;
-    /// <summary>Place in the path system's list of obstacles with a move to settle, or -1.</summary>
-    internal int PendingIndex = -1;
 
     /// <summary>Radius in world units (0.5 by default).</summary>
     public float Radius { get; set; } = 0.5f;
@@ -40,34 +37,15 @@ public sealed class PathObstacle : Component
         // An obstacle whose agent woke after it (a spawning enemy) is taken up as carried at once.
         if (grid == _grid && _gridScan == grid.ScanCount && Vector2.DistanceSquared(p, _appliedAt) < grid.NodeSize * grid.NodeSize / 16
             && Radius == _appliedRadius && (_carried || !CarriedByAgent())) return;
-        var carried = CarriedByAgent();
-        // Blocks carried before and after are read only by the agents' own searches and the grid's own checks, which
-        // settle them first: until then only the place is noted (a packed crowd moves its obstacles every few steps).
-        if (carried && _carried && _grid == grid && _gridScan == grid.ScanCount && !_lifted)
-        {
-            _appliedAt = p;
-            _appliedRadius = Radius;
-            if (!_pending) Engine.PathFinding.Pend(this);
-            _pending = true;
-            return;
-        }
         Remove();
         _grid = grid;
         _gridScan = grid.ScanCount;
         _appliedAt = p;
-        _carried = carried;
+        _carried = CarriedByAgent();
         _appliedRadius = Radius;
-        Apply(grid);
-    }
-
-    /// <summary>Blocks the nodes within the applied radius of the applied place.</summary>
-    private void Apply(PathGrid grid)
-    {
-        var p = _appliedAt;
-        var radius = _appliedRadius;
-        var (x0, y0) = grid.NodeAt(p - new Vector2(radius));
-        var (x1, y1) = grid.NodeAt(p + new Vector2(radius));
-        var r2 = radius * radius;
+        var (x0, y0) = grid.NodeAt(p - new Vector2(Radius));
+        var (x1, y1) = grid.NodeAt(p + new Vector2(Radius));
+        var r2 = Radius * Radius;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
@@ -78,18 +56,6 @@ public sealed class PathObstacle : Component
                 grid.Block(node, 1, _carried);
             }
         }
-    }
-
-    /// <summary>Moves the carried blocks to the place noted last (see <see cref="Refresh"/>).</summary>
-    internal void Settle()
-    {
-        if (!_pending) return;
-        _pending = false;
-        var grid = _grid;
-        if (grid is null || _gridScan != grid.ScanCount) return;
-        foreach (var n in _nodes) grid.Block(n, -1, _carried);
-        _nodes.Clear();
-        Apply(grid);
     }
 
     private bool CarriedByAgent()
@@ -110,7 +76,6 @@ public sealed class PathObstacle : Component
         if (_grid != grid) return;
         _nodes.Clear();
         _grid = null;
-        Unpend();
     }
 
     private void Remove()
@@ -119,14 +84,6 @@ public sealed class PathObstacle : Component
             foreach (var n in _nodes) _grid.Block(n, -1, _carried);
         _nodes.Clear();
         _grid = null;
-        Unpend();
-    }
-
-    private void Unpend()
-    {
-        if (!_pending) return;
-        _pending = false;
-        Engine.PathFinding.Unpend(this);
     }
 
     /// <summary>Frees its nodes for one search by its own agent.</summary>

@@ -81,37 +81,6 @@ public sealed class PathSystem : EngineSystem
     }
 
     private readonly List<PathObstacle> _ownObstacles = new();
-    private readonly List<PathObstacle> _pending = new();
-
-    /// <summary>Notes an obstacle whose carried blocks wait to be moved.</summary>
-    internal void Pend(PathObstacle o)
-    {
-        o.PendingIndex = _pending.Count;
-        _pending.Add(o);
-    }
-
-    internal void Unpend(PathObstacle o)
-    {
-        var i = o.PendingIndex;
-        if (i < 0 || i >= _pending.Count || _pending[i] != o) return;
-        var last = _pending[^1];
-        _pending[i] = last;
-        last.PendingIndex = i;
-        _pending.RemoveAt(_pending.Count - 1);
-        o.PendingIndex = -1;
-    }
-
-    /// <summary>Moves every carried block still waiting (before anything reads the blocks obstacles carry).</summary>
-    internal void SettleObstacles()
-    {
-        if (_pending.Count == 0) return;
-        foreach (var o in _pending)
-        {
-            o.PendingIndex = -1;
-            o.Settle();
-        }
-        _pending.Clear();
-    }
 
     private void RefreshObstacles()
     {
