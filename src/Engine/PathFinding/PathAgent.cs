@@ -162,8 +162,27 @@ public sealed class PathAgent : Component
 
     private PhysicsBody? Body()
     {
-        var b = GetComponent<PhysicsBody>();
+        var b = OwnBody();
         return b is { IsSimulated: true } && b.Type != BodyType.Static && b.IsActiveAndEnabled ? b : null;
+    }
+
+    private PhysicsBody? _ownBody;
+    private Collider? _ownCollider;
+
+    /// <summary>
+    /// The object's first body, as <see cref="Component.GetComponent{T}"/> finds it: components are only ever added
+    /// after it, so it stays the first until it is destroyed, and it is looked up once instead of every step.
+    /// </summary>
+    private PhysicsBody? OwnBody()
+    {
+        if (_ownBody is { Destroyed: false } b && b.SceneObject == SceneObject) return b;
+        return _ownBody = GetComponent<PhysicsBody>();
+    }
+
+    private Collider? OwnCollider()
+    {
+        if (_ownCollider is { Destroyed: false } c && c.SceneObject == SceneObject) return c;
+        return _ownCollider = GetComponent<Collider>();
     }
 
     private void Move(float dt, PhysicsBody? body)
@@ -215,7 +234,7 @@ public sealed class PathAgent : Component
         _stuckSteps = _drivingBody && moved < step * 0.2f ? _stuckSteps + 1 : 0;
         // Looked for once every few stuck steps: a jammed crowd stands still too, with no wall in front.
         if (_slideLeft <= 0 && (_stuckSteps < StuckSteps || _stuckSteps % StuckSteps != 0)) return heading;
-        var collider = GetComponent<Collider>();
+        var collider = OwnCollider();
         var mask = Engine.PathFinding.Grid?.ObstacleMask ?? 0;
         if (collider is null || mask == 0) { _slideLeft = 0; return heading; }
         var next = _waypoint + 1 < _path.Count ? _path[_waypoint + 1] - position : heading;
@@ -272,7 +291,7 @@ public sealed class PathAgent : Component
         Velocity = Vector2.Zero;
         if (!_drivingBody) return;
         _drivingBody = false;
-        var body = GetComponent<PhysicsBody>();
+        var body = OwnBody();
         if (body is not null) body.Velocity = Vector2.Zero;
     }
 }

@@ -60,10 +60,15 @@ public sealed class PathObstacle : Component
 
     private bool CarriedByAgent()
     {
-        for (var t = Transform; t is not null; t = t.Parent)
+        // The object's own first agent, kept: components are only ever added after it, so it stays the first until destroyed.
+        if (_ownAgent is not { Destroyed: false } own || own.SceneObject != SceneObject) _ownAgent = own = GetComponent<PathAgent>();
+        if (own is { IsActiveAndEnabled: true }) return true;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
             if (t.SceneObject.GetComponent<PathAgent>() is { IsActiveAndEnabled: true }) return true;
         return false;
     }
+
+    private PathAgent? _ownAgent;
 
     /// <summary>Forgets the grid after a scan wiped the blocks (they are applied again next refresh).</summary>
     internal void Forget(PathGrid grid)

@@ -17,6 +17,10 @@ public struct ContactFilter
     internal readonly bool TakesTriggers(bool triggersByDefault)
         => Triggers switch { QueryTriggers.Include => true, QueryTriggers.Ignore => false, _ => triggersByDefault };
 
+    /// <summary>As <see cref="Accepts(Collider, bool)"/> for a collider on <paramref name="layer"/>, without reading its object.</summary>
+    internal readonly bool Accepts(int layer, bool trigger, bool triggersByDefault)
+        => (!UseLayerMask || (LayerMask & (1 << (layer & 31))) != 0) && (!trigger || TakesTriggers(triggersByDefault));
+
     internal readonly bool Accepts(Collider c, bool triggersByDefault)
     {
         if (UseLayerMask && (LayerMask & (1 << (c.SceneObject.Layer & 31))) == 0) return false;

@@ -27,14 +27,26 @@ internal sealed class CrowdSeparation
     private const int MaxCells = 1 << 14;
 
     private PhysicsBody[] _bodies = new PhysicsBody[64];
-    private Vector2[] _position = new Vector2[64], _velocity = new Vector2[64], _startVelocity = new Vector2[64];
-    private float[] _radius = new float[64], _inverseMass = new float[64];
-    private int[] _cell = new int[64], _sorted = new int[64], _cellStart = new int[MaxCells + 1];
-    private int[] _pairA = new int[256], _pairB = new int[256];
-    private Vector2[] _pairNormal = new Vector2[256];
-    private float[] _pairBias = new float[256];
+    // Members in the crowd's order as gathered, then in cell order for the pair passes, so that neighbours lie close.
+    private Member[] _gathered = new Member[64], _members = new Member[64];
+    private int[] _cell = new int[64], _sorted = new int[64], _rank = new int[64], _cellStart = new int[MaxCells + 1];
+    private Contact[] _contacts = new Contact[256];
     private int _pairs;
     private float _dt;
+
+    private struct Member
+    {
+        public Vector2 Position, Velocity;
+        public float Radius, InverseMass;
+    }
+
+    /// <summary>An overlapping pair by places in cell order, with the normal from the first to the second and the speed it should part at.</summary>
+    private struct Contact
+    {
+        public int A, B;
+        public Vector2 Normal;
+        public float Bias;
+    }
 
     /// <summary>Sets the velocities of the simulated members of <paramref name="crowd"/> for a step of <paramref name="dt"/> seconds.</summary>
     public void Run(List<PhysicsBody> crowd, float dt)
@@ -51,30 +63,36 @@ internal sealed class CrowdSeparation
         var width = (int)(extent.X / cell) + 1;
         var height = (int)(extent.Y / cell) + 1;
         SortByCell(n, min, cell, width, height);
+        for (var k = 0; k < n; k++)
+        {
+            _members[k] = _gathered[_sorted[k]];
+            _rank[_sorted[k]] = k;
+        }
         _pairs = 0;
         for (var k = 0; k < n; k++)
         {
-            var i = _sorted[k];
-            var c = _cell[i];
+            var c = _cell[_sorted[k]];
             int cx = c % width, cy = c / width;
-            for (var m = k + 1; m < _cellStart[c + 1]; m++) Touch(i, _sorted[m]);
-            if (cx + 1 < width) Against(i, c + 1);
+            for (var m = k + 1; m < _cellStart[c + 1]; m++) Touch(k, m);
+            if (cx + 1 < width) Against(k, c + 1);
             if (cy + 1 < height)
             {
-                if (cx > 0) Against(i, c + width - 1);
-                Against(i, c + width);
-                if (cx + 1 < width) Against(i, c + width + 1);
+                if (cx > 0) Against(k, c + width - 1);
+                Against(k, c + width);
+                if (cx + 1 < width) Against(k, c + width + 1);
             }
         }
         if (_pairs == 0) { Release(n); return; }
+        var members = _members;
+        var contacts = _contacts;
         for (var pass = 0; pass < Passes; pass++)
-            for (var p = 0; p < _pairs; p++) Part(p);
+            for (var p = 0; p < _pairs; p++) Part(members, ref contacts[p]);
         WriteBack(n);
     }
 
-    private void Against(int i, int cell)
+    private void Against(int k, int cell)
     {
-        for (var m = _cellStart[cell]; m < _cellStart[cell + 1]; m++) Touch(i, _sorted[m]);
+        for (var m = _cellStart[cell]; m < _cellStart[cell + 1]; m++) Touch(k, m);
     }
 
     private int Gather(List<PhysicsBody> crowd, out float largest, out Vector2 min, out Vector2 max)
@@ -94,10 +112,11 @@ internal sealed class CrowdSeparation
             var at = new Vector2(p.X, p.Y) + b.CrowdOffset;
             if (!float.IsFinite(at.X) || !float.IsFinite(at.Y)) continue;
             _bodies[n] = b;
-            _position[n] = at;
-            _velocity[n] = _startVelocity[n] = new Vector2(v.X, v.Y);
-            _radius[n] = b.CrowdRadius;
-            _inverseMass[n] = movable ? 1f / b.Mass : 0f;
+            ref var member = ref _gathered[n];
+            member.Position = at;
+            member.Velocity = new Vector2(v.X, v.Y);
+            member.Radius = b.CrowdRadius;
+            member.InverseMass = movable ? 1f / b.Mass : 0f;
             if (b.CrowdRadius > largest) largest = b.CrowdRadius;
             min = Vector2.Min(min, at);
             max = Vector2.Max(max, at);
@@ -114,8 +133,9 @@ internal sealed class CrowdSeparation
         start.Clear();
         for (var i = 0; i < n; i++)
         {
-            var cx = Math.Min(width - 1, (int)((_position[i].X - min.X) / cell));
-            var cy = Math.Min(height - 1, (int)((_position[i].Y - min.Y) / cell));
+            var at = _gathered[i].Position;
+            var cx = Math.Min(width - 1, (int)((at.X - min.X) / cell));
+            var cy = Math.Min(height - 1, (int)((at.Y - min.Y) / cell));
             var c = cy * width + cx;
             _cell[i] = c;
             start[c + 1]++;
@@ -128,42 +148,39 @@ internal sealed class CrowdSeparation
         start[cells] = n;
     }
 
-    /// <summary>Notes the pair when the two circles overlap and at least one of them can move, with the speed it should part at.</summary>
+    /// <summary>Notes the pair (places in cell order) when the two circles overlap and at least one of them can move, with the speed it should part at.</summary>
     private void Touch(int i, int j)
     {
-        if (_inverseMass[i] + _inverseMass[j] <= 0f) return;
-        var d = _position[j] - _position[i];
-        var reach = _radius[i] + _radius[j];
+        ref var a = ref _members[i];
+        ref var b = ref _members[j];
+        if (a.InverseMass + b.InverseMass <= 0f) return;
+        var d = b.Position - a.Position;
+        var reach = a.Radius + b.Radius;
         var distanceSquared = d.LengthSquared();
         if (distanceSquared >= reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
-        if (_pairs == _pairA.Length)
-        {
-            Array.Resize(ref _pairA, _pairs * 2);
-            Array.Resize(ref _pairB, _pairs * 2);
-            Array.Resize(ref _pairNormal, _pairs * 2);
-            Array.Resize(ref _pairBias, _pairs * 2);
-        }
-        _pairA[_pairs] = i;
-        _pairB[_pairs] = j;
+        if (_pairs == _contacts.Length) Array.Resize(ref _contacts, _pairs * 2);
+        ref var contact = ref _contacts[_pairs++];
+        contact.A = i;
+        contact.B = j;
         // Two bodies on one spot part along a direction fixed by their places in the list, so runs repeat.
-        _pairNormal[_pairs] = distance > 1e-5f ? d / distance : Spread(i + j);
-        _pairBias[_pairs] = MathF.Min(MaxCorrection, MathF.Max(0f, reach - distance - Slop) * Stiffness) / _dt;
-        _pairs++;
+        contact.Normal = distance > 1e-5f ? d / distance : Spread(_sorted[i] + _sorted[j]);
+        contact.Bias = MathF.Min(MaxCorrection, MathF.Max(0f, reach - distance - Slop) * Stiffness) / _dt;
     }
 
     /// <summary>Raises the pair's parting speed along its normal to what it should be, shared by mass.</summary>
-    private void Part(int p)
+    private static void Part(Member[] members, ref Contact contact)
     {
-        int i = _pairA[p], j = _pairB[p];
-        var normal = _pairNormal[p];
-        var deficit = _pairBias[p] - Vector2.Dot(_velocity[j] - _velocity[i], normal);
+        ref var a = ref members[contact.A];
+        ref var b = ref members[contact.B];
+        var normal = contact.Normal;
+        var deficit = contact.Bias - Vector2.Dot(b.Velocity - a.Velocity, normal);
         if (deficit <= 0f) return;
-        var wi = _inverseMass[i];
-        var wj = _inverseMass[j];
+        var wi = a.InverseMass;
+        var wj = b.InverseMass;
         var total = wi + wj;
-        _velocity[i] -= normal * (deficit * wi / total);
-        _velocity[j] += normal * (deficit * wj / total);
+        a.Velocity -= normal * (deficit * wi / total);
+        b.Velocity += normal * (deficit * wj / total);
     }
 
     private static Vector2 Spread(int k)
@@ -176,11 +193,13 @@ internal sealed class CrowdSeparation
 
     private void WriteBack(int n)
     {
+        // In the crowd's order, as the solver is told of wakings in the order they come.
         for (var i = 0; i < n; i++)
         {
             var body = _bodies[i].Body!;
             _bodies[i] = null!;
-            if (_velocity[i] != _startVelocity[i]) body.LinearVelocity = new AVector2(_velocity[i].X, _velocity[i].Y);
+            var velocity = _members[_rank[i]].Velocity;
+            if (velocity != _gathered[i].Velocity) body.LinearVelocity = new AVector2(velocity.X, velocity.Y);
         }
     }
 
@@ -188,12 +207,10 @@ internal sealed class CrowdSeparation
     {
         var size = Math.Max(count, _bodies.Length * 2);
         Array.Resize(ref _bodies, size);
-        Array.Resize(ref _position, size);
-        Array.Resize(ref _velocity, size);
-        Array.Resize(ref _startVelocity, size);
-        Array.Resize(ref _radius, size);
-        Array.Resize(ref _inverseMass, size);
+        Array.Resize(ref _gathered, size);
+        Array.Resize(ref _members, size);
         Array.Resize(ref _cell, size);
         Array.Resize(ref _sorted, size);
+        Array.Resize(ref _rank, size);
     }
 }

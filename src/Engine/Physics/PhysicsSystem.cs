@@ -215,7 +215,7 @@ public sealed class PhysicsSystem : EngineSystem
         SyncTransforms();
         _found.Begin();
         c.World?.OverlapCollider(c, _found, filter, QueriesHitTriggers);
-        Sorted(filter, results);
+        Sorted(results);
     }
 
     internal List<Collider> Scratch()
@@ -248,7 +248,7 @@ public sealed class PhysicsSystem : EngineSystem
         SyncTransforms();
         _found.Begin();
         foreach (var w in _worldList) w.Overlapping(shape, xf, null, _found, filter, QueriesHitTriggers);
-        Sorted(filter, list);
+        Sorted(list);
         return list;
     }
 
@@ -259,11 +259,11 @@ public sealed class PhysicsSystem : EngineSystem
         SyncTransforms();
         _found.Begin();
         foreach (var w in _worldList) w.PointQuery(point, _found, filter, QueriesHitTriggers);
-        Sorted(filter, list);
+        Sorted(list);
         return list;
     }
 
-    private void Sorted(ContactFilter filter, List<Collider> into)
+    private void Sorted(List<Collider> into)
     {
         into.Clear();
         var n = 0;
@@ -275,8 +275,8 @@ public sealed class PhysicsSystem : EngineSystem
         var packed = _found.Count <= PackedIndexMask;
         for (var i = 0; i < _found.Count; i++)
         {
+            // Every query added only what its filter accepts.
             var c = _found[i];
-            if (!filter.Accepts(c, QueriesHitTriggers)) continue;
             _sortKeys[n] = c.Order;
             if ((ulong)c.Order > PackedOrderLimit) packed = false;
             _sortItems[n++] = c;

@@ -721,27 +721,46 @@ internal sealed class PhysicsWorld
     /// <summary>A shape covering more cells than this is met by every trigger instead of being put in cells.</summary>
     private const int MaxCellsPerShape = 16;
 
+    /// <summary>
+    /// Within a cell the triggers are kept by what they hear: everyone, one of the first few tags heard (one class
+    /// each), another tag, or nothing. A solid that hears nothing walks only the classes that may hear it.
+    /// </summary>
+    private const int MaxTagClasses = 4;
+
     private int[] _cellStart = new int[MaxGridCells + 1];
     /// <summary>A trigger placed in a cell, with what the cell walks test first, so that they read one array.</summary>
     private struct CellItem
     {
         public float MinX, MinY, MaxX, MaxY;
         public int X0, Y0, Index;
-        public bool Moves;
+        public bool Moves, Listens;
+        public string? ListenTag;
     }
 
     private CellItem[] _cellItems = new CellItem[1024];
     private int[] _entryCells = new int[1024];
     private bool[] _isLarge = new bool[256];
+    private int[] _hearing = new int[256];
     private readonly List<int> _largeShapes = new(), _gridTriggers = new();
+    private readonly List<string> _heardTags = new(MaxTagClasses);
     private float _gridMinX, _gridMinY, _gridCell;
     private int _gridWidth, _gridHeight;
+
+    /// <summary>The hearing class of a trigger: 0 hears everyone, 1.. a tag of <see cref="_heardTags"/>, then another tag, then nothing.</summary>
+    private int HearingOf(ref SweepEntry e)
+    {
+        if (!e.Listens) return _heardTags.Count + 2;
+        if (e.ListenTag is null) return 0;
+        for (var k = 0; k < _heardTags.Count; k++) if (_heardTags[k] == e.ListenTag) return k + 1;
+        return _heardTags.Count + 1;
+    }
 
     private void PairOnGrid(int n)
     {
         // Cells about twice the usual trigger across, so most triggers lie in one to four cells.
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, span = 0;
         var triggers = 0;
+        _heardTags.Clear();
         for (var i = 0; i < n; i++)
         {
             ref var e = ref _sweep[i];
@@ -750,6 +769,7 @@ internal sealed class PhysicsWorld
             maxX = MathF.Max(maxX, e.MaxX); maxY = MathF.Max(maxY, e.MaxY);
             span += MathF.Max(e.MaxX - e.MinX, e.MaxY - e.MinY);
             triggers++;
+            if (e.Listens && e.ListenTag is { } heard && _heardTags.Count < MaxTagClasses && !_heardTags.Contains(heard)) _heardTags.Add(heard);
         }
         if (!float.IsFinite(minX) || !float.IsFinite(minY) || !float.IsFinite(maxX) || !float.IsFinite(maxY)) { PairEveryOne(n); return; }
         var cell = MathF.Max(2f * span / Math.Max(1, triggers), 0.25f);
@@ -758,13 +778,20 @@ internal sealed class PhysicsWorld
         _gridWidth = (int)((maxX - minX) / cell) + 1;
         _gridHeight = (int)((maxY - minY) / cell) + 1;
         var cells = _gridWidth * _gridHeight;
+        var classes = _heardTags.Count + 3;
+        var slots = cells * classes;
+        if (_cellStart.Length < slots + 1) _cellStart = new int[Math.Max(slots + 1, _cellStart.Length * 2)];
         if (_entryCells.Length < n * 4) _entryCells = new int[Math.Max(n * 4, _entryCells.Length * 2)];
-        if (_isLarge.Length < n) _isLarge = new bool[Math.Max(n, _isLarge.Length * 2)];
-        Array.Clear(_cellStart, 0, cells + 1);
+        if (_isLarge.Length < n)
+        {
+            _isLarge = new bool[Math.Max(n, _isLarge.Length * 2)];
+            _hearing = new int[_isLarge.Length];
+        }
+        Array.Clear(_cellStart, 0, slots + 1);
         Array.Clear(_isLarge, 0, n);
         _largeShapes.Clear();
         _gridTriggers.Clear();
-        // Counting sort of the triggers into the cells they cover.
+        // Counting sort of the triggers into the cells they cover, by cell and then by hearing class.
         var placed = 0;
         for (var i = 0; i < n; i++)
         {
@@ -774,21 +801,27 @@ internal sealed class PhysicsWorld
             _isLarge[i] = (x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (_isLarge[i]) { _largeShapes.Add(i); continue; }
             _gridTriggers.Add(i);
+            var hearing = _hearing[i] = HearingOf(ref _sweep[i]);
             for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++) { _cellStart[y * _gridWidth + x + 1]++; placed++; }
+                for (var x = x0; x <= x1; x++) { _cellStart[(y * _gridWidth + x) * classes + hearing + 1]++; placed++; }
         }
-        for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
+        for (var c = 0; c < slots; c++) _cellStart[c + 1] += _cellStart[c];
         if (_cellItems.Length < placed) _cellItems = new CellItem[Math.Max(placed, _cellItems.Length * 2)];
         foreach (var i in _gridTriggers)
         {
             int x0 = _entryCells[i * 4], y0 = _entryCells[i * 4 + 1], x1 = _entryCells[i * 4 + 2], y1 = _entryCells[i * 4 + 3];
             ref var e = ref _sweep[i];
-            var item = new CellItem { MinX = e.MinX, MinY = e.MinY, MaxX = e.MaxX, MaxY = e.MaxY, X0 = x0, Y0 = y0, Index = i, Moves = e.Moves };
+            var hearing = _hearing[i];
+            var item = new CellItem
+            {
+                MinX = e.MinX, MinY = e.MinY, MaxX = e.MaxX, MaxY = e.MaxY, X0 = x0, Y0 = y0, Index = i, Moves = e.Moves,
+                Listens = e.Listens, ListenTag = e.ListenTag,
+            };
             for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++) _cellItems[_cellStart[y * _gridWidth + x]++] = item;
+                for (var x = x0; x <= x1; x++) _cellItems[_cellStart[(y * _gridWidth + x) * classes + hearing]++] = item;
         }
-        // The fill moved each start to the next cell's; shift back.
-        for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
+        // The fill moved each start to the next slot's; shift back.
+        for (var c = slots; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
         _cellStart[0] = 0;
 
         // A pair needs a side that moves, so only moving triggers look for other triggers (standing puddles pile up on
@@ -800,8 +833,8 @@ internal sealed class PhysicsWorld
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {
-                    var c = y * _gridWidth + x;
-                    for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                    var c = (y * _gridWidth + x) * classes;
+                    for (var k = _cellStart[c]; k < _cellStart[c + classes]; k++)
                     {
                         ref var item = ref _cellItems[k];
                         var o = item.Index;
@@ -811,7 +844,9 @@ internal sealed class PhysicsWorld
                     }
                 }
         }
-        // Each solid meets the triggers of its cells, each in the first cell both cover.
+        // Each solid meets the triggers of its cells, each in the first cell both cover. A solid that hears nothing meets
+        // only the classes that may hear it: a crowd's bodies stand among puddles that hear the squad alone.
+        var otherTag = _heardTags.Count + 1;
         for (var s = 0; s < n; s++)
         {
             ref var solid = ref _sweep[s];
@@ -822,16 +857,21 @@ internal sealed class PhysicsWorld
                 foreach (var t in _gridTriggers) TestBoxes(ref _sweep[t], ref solid);
                 continue;
             }
+            var deaf = !solid.Listens;
+            var own = 0;
+            if (deaf)
+                for (var k = 0; k < _heardTags.Count && own == 0; k++)
+                    if (_heardTags[k] == solid.Tag) own = k + 1;
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {
-                    var c = y * _gridWidth + x;
-                    for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                    var c = (y * _gridWidth + x) * classes;
+                    if (!deaf) MeetSolid(ref solid, x0, y0, x, y, _cellStart[c], _cellStart[c + classes]);
+                    else
                     {
-                        ref var item = ref _cellItems[k];
-                        if (item.MaxX < solid.MinX || item.MinX > solid.MaxX || item.MaxY < solid.MinY || item.MinY > solid.MaxY) continue;
-                        if (Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y || (!item.Moves && !solid.Moves)) continue;
-                        TestBoxes(ref _sweep[item.Index], ref solid);
+                        MeetSolid(ref solid, x0, y0, x, y, _cellStart[c], _cellStart[c + 1]);
+                        if (own > 0) MeetSolid(ref solid, x0, y0, x, y, _cellStart[c + own], _cellStart[c + own + 1]);
+                        MeetSolid(ref solid, x0, y0, x, y, _cellStart[c + otherTag], _cellStart[c + otherTag + 1]);
                     }
                 }
         }
@@ -844,6 +884,18 @@ internal sealed class PhysicsWorld
                 if (o == l || (_isLarge[o] && o < l)) continue;
                 TestBoxes(ref e, ref _sweep[o]);
             }
+        }
+    }
+
+    /// <summary>A solid meets the triggers of one stretch of a cell's items that share the cell (x, y) first with it.</summary>
+    private void MeetSolid(ref SweepEntry solid, int x0, int y0, int x, int y, int from, int to)
+    {
+        for (var k = from; k < to; k++)
+        {
+            ref var item = ref _cellItems[k];
+            if (item.MaxX < solid.MinX || item.MinX > solid.MaxX || item.MaxY < solid.MinY || item.MinY > solid.MaxY) continue;
+            if (Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y || (!item.Moves && !solid.Moves)) continue;
+            TestBoxes(ref _sweep[item.Index], ref solid);
         }
     }
 
@@ -1185,10 +1237,16 @@ internal sealed class PhysicsWorld
     private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _overlapCallback, _pointCallback;
     private nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate? _rayCallback;
 
+    /// <summary>
+    /// The query's filter on a fixture: a fixture is never a trigger's, and after the sync every query begins with its
+    /// categories hold its object's layer, so the filter reads them instead of the object.
+    /// </summary>
+    private bool AcceptsFixture(AFixture f) => !_queryFilter.UseLayerMask || (_queryFilter.LayerMask & (int)f.CollisionCategories) != 0;
+
     private bool OverlapFixture(AFixture f)
     {
         var into = _queryInto!;
-        if (f.Tag is not Collider o || o == _queryExcept || into.Contains(o) || !_queryFilter.Accepts(o, _queryTriggers)) return true;
+        if (f.Tag is not Collider o || o == _queryExcept || into.Contains(o) || !AcceptsFixture(f)) return true;
         f.Body.GetTransform(out var oxf);
         for (var k = 0; k < f.Shape.ChildCount; k++)
         {
@@ -1202,13 +1260,13 @@ internal sealed class PhysicsWorld
     private bool PointFixture(AFixture f)
     {
         var into = _queryInto!;
-        if (f.Tag is Collider o && !into.Contains(o) && _queryFilter.Accepts(o, _queryTriggers) && f.TestPoint(ref _queryPoint)) into.Add(o);
+        if (f.Tag is Collider o && !into.Contains(o) && AcceptsFixture(f) && f.TestPoint(ref _queryPoint)) into.Add(o);
         return true;
     }
 
     private float RayFixture(AFixture f, AVector2 point, AVector2 normal, float fraction)
     {
-        if (f.Tag is not Collider o || !_queryFilter.Accepts(o, _queryTriggers)) return -1;
+        if (f.Tag is not Collider o || !AcceptsFixture(f)) return -1;
         RecordRay(o, new Vector2(point.X, point.Y), new Vector2(normal.X, normal.Y), fraction);
         return 1;
     }
@@ -1238,7 +1296,7 @@ internal sealed class PhysicsWorld
             if (!filter.TakesTriggers(triggersByDefault)) continue;
             foreach (var o in _triggers)
             {
-                if (o == except || into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+                if (o == except || into.Contains(o) || !filter.Accepts(o.AppliedLayer, o.IsTrigger, triggersByDefault) || !Active(o)) continue;
                 var oxf = o.SensorPose;
                 foreach (var s in o.Sensors)
                 {
@@ -1335,7 +1393,7 @@ internal sealed class PhysicsWorld
         if (!filter.TakesTriggers(triggersByDefault)) return;
         foreach (var o in _triggers)
         {
-            if (into.Contains(o) || !Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+            if (into.Contains(o) || !filter.Accepts(o.AppliedLayer, o.IsTrigger, triggersByDefault) || !Active(o)) continue;
             var xf = o.SensorPose;
             foreach (var s in o.Sensors)
             {
@@ -1378,7 +1436,7 @@ internal sealed class PhysicsWorld
         var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
         foreach (var o in _triggers)
         {
-            if (!Active(o) || !filter.Accepts(o, triggersByDefault)) continue;
+            if (!filter.Accepts(o.AppliedLayer, o.IsTrigger, triggersByDefault) || !Active(o)) continue;
             var xf = o.SensorPose;
             foreach (var s in o.Sensors)
             {

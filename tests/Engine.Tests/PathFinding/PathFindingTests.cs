@@ -316,6 +316,59 @@ public class PathFindingTests
         Assert.False(GapOpen());
     }
 
+    /// <summary>
+    /// A carried obstacle walked in small steps over many frames with nobody looking, then read in each way the grid
+    /// reads the blocks agents carry, or switched off or rescanned while its moves wait.
+    /// </summary>
+    [Theory]
+    [InlineData("walkable")]
+    [InlineData("clear")]
+    [InlineData("search")]
+    [InlineData("switched off")]
+    [InlineData("rescanned")]
+    public void A_carried_obstacle_walked_in_small_steps_blocks_where_it_stands_when_read(string read)
+    {
+        var e = EngineContext.Create(seed: 1);
+        var grid = Grid(e);
+        grid.Scan();
+        var carrier = e.CreateObject("Carrier").At(-4, 0);
+        carrier.AddComponent<PathAgent>();
+        var obstacle = e.CreateObject("Obstacle", carrier.Transform).AddComponent<PathObstacle>();
+        obstacle.Radius = 0.6f;
+        e.RunFrames(1);
+        for (var i = 1; i <= 40; i++)
+        {
+            carrier.Transform.Position = new Vector3(-4 + i * 0.2f, 0, 0);
+            e.RunFrames(1);
+        }
+        var here = new Vector2(4, 0);
+        var path = new List<Vector2>();
+        switch (read)
+        {
+            case "walkable":
+                Assert.False(grid.IsWalkable(here));
+                break;
+            case "clear":
+                Assert.False(grid.Clear(new Vector2(4, -3), new Vector2(4, 3)));
+                Assert.True(grid.Clear(new Vector2(-4, -3), new Vector2(-4, 3)));
+                break;
+            case "search":
+                Assert.True(grid.FindPath(new Vector2(2, 0), new Vector2(6, 0), path));
+                Assert.True(path.Count > 2);
+                break;
+            case "switched off":
+                obstacle.Enabled = false;
+                Assert.True(grid.IsWalkable(here));
+                break;
+            case "rescanned":
+                grid.Scan();
+                Assert.False(grid.IsWalkable(here));
+                break;
+        }
+        // Nothing is left blocked behind it.
+        for (var x = -5f; x <= 3f; x += 0.5f) Assert.True(grid.IsWalkable(new Vector2(x, 0)), $"x = {x}");
+    }
+
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;

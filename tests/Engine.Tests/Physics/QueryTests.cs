@@ -153,6 +153,7 @@ public class QueryTests
     [InlineData("grandparent turned")]
     [InlineData("reparented")]
     [InlineData("layer changed")]
+    [InlineData("trigger's layer changed")]
     [InlineData("radius grown")]
     [InlineData("body added above")]
     [InlineData("trigger made solid")]
@@ -164,6 +165,7 @@ public class QueryTests
         var ball = e.CreateObject("Ball", holder.Transform).At(1, 0);
         var circle = ball.AddComponent<CircleCollider>();
         circle.Radius = 0.25f;
+        circle.IsTrigger = change == "trigger's layer changed";
         var elsewhere = e.CreateObject("Elsewhere").At(0, 5);
         e.RunFrames(2);
         Assert.Equal("Ball", e.Physics.OverlapPoint(new Vector2(1, 0))!.Name);
@@ -174,7 +176,7 @@ public class QueryTests
             case "parent moved": holder.Transform.Position = new Vector3(3, 0, 0); probe = new Vector2(4, 0); break;
             case "grandparent turned": top.Transform.Rotation = 90; probe = new Vector2(0, 1); break;
             case "reparented": ball.Transform.SetParent(elsewhere.Transform, worldPositionStays: false); probe = new Vector2(1, 5); break;
-            case "layer changed": ball.Layer = 7; mask = 1 << 7; break;
+            case "layer changed" or "trigger's layer changed": ball.Layer = 7; mask = 1 << 7; break;
             case "radius grown": circle.Radius = 2; probe = new Vector2(2.8f, 0); break;
             case "body added above":
                 var body = holder.AddComponent<PhysicsBody>();
@@ -191,7 +193,13 @@ public class QueryTests
                 return;
         }
         Assert.Equal("Ball", e.Physics.OverlapPoint(probe, mask)?.Name);
-        if (change == "layer changed") Assert.Null(e.Physics.OverlapPoint(new Vector2(1, 0), 1));
+        if (change.EndsWith("layer changed"))
+        {
+            Assert.Null(e.Physics.OverlapPoint(new Vector2(1, 0), 1));
+            Assert.Null(e.Physics.OverlapCircle(new Vector2(1, 0), 0.1f, 1));
+            Assert.Equal("Ball", e.Physics.OverlapCircle(probe, 0.1f, mask)?.Name);
+            Assert.Equal("Ball", e.Physics.Linecast(new Vector2(0, 0), new Vector2(2, 0), mask).Collider?.Name);
+        }
         else if (change != "radius grown") Assert.Null(e.Physics.OverlapPoint(new Vector2(1, 0)));
         if (change == "body added above") Assert.Same(holder.GetComponent<PhysicsBody>(), circle.AttachedBody);
         e.RunFrames(1);

@@ -192,10 +192,20 @@ public class TriggerEventTests
         Assert.Equal(2, mixedAll.Count("Exit"));
     }
 
+    /// <summary>Hears only bodies tagged "Mark" and the last letter of its object's name.</summary>
+    private sealed class MarkLog : Component, ITriggerListener
+    {
+        public readonly List<string> Events = new();
+        public string? TriggerTag => "Mark" + SceneObject.Name[^1];
+        public void OnTriggerEnter2D(Collider other) => Events.Add($"Enter:{other.Name}");
+        public void OnTriggerStay2D(Collider other) => Events.Add($"Stay:{other.Name}");
+        public void OnTriggerExit2D(Collider other) => Events.Add($"Exit:{other.Name}");
+    }
+
     /// <summary>
     /// A busy scene: walls, a crowd of moving bodies (some tagged, some on a layer the zones ignore), moving and
-    /// standing triggers, a pile of standing triggers on one spot, a trigger hearing one tag, a trigger wider than the
-    /// field, and a trigger riding on a body.
+    /// standing triggers, a pile of standing triggers on one spot, a trigger hearing one tag, triggers hearing six
+    /// other tags each, a trigger hearing nothing, a trigger wider than the field, and a trigger riding on a body.
     /// </summary>
     private static List<string> BusyScene(int treeTriggerLimit)
     {
@@ -205,14 +215,21 @@ public class TriggerEventTests
         var random = new Random(7);
         var logs = new List<EventLog>();
         Box(e, "Wall", new Vector2(0, 6), new Vector2(14, 1), Layers.Wall);
+        var markedAt = new List<Vector2>();
         for (var i = 0; i < 40; i++)
         {
             var body = Ball(e, $"B{i}", new Vector2(random.Next(-60, 60) / 10f, random.Next(-50, 50) / 10f), 0.3f, i % 3 == 0 ? BodyType.Kinematic : BodyType.Dynamic,
                 layer: i % 7 == 3 ? 5 : 0);
             body.GetComponent<PhysicsBody>()!.Velocity = new Vector2(random.Next(-30, 30) / 10f, random.Next(-30, 30) / 10f);
             if (i % 4 == 1) body.Tag = Tags.Player;
+            else if (i % 4 == 2) body.Tag = "Mark" + (i / 4 % 6);
+            if (i % 4 == 2 && i < 24) markedAt.Add(body.Transform.Position2);
             if (i % 5 == 0) logs.Add(body.AddComponent<EventLog>());
         }
+        var marks = new List<MarkLog>();
+        for (var i = 0; i < 6; i++)
+            marks.Add(Box(e, $"Heard{i}", markedAt[i], new Vector2(3, 3), trigger: true).AddComponent<MarkLog>());
+        Box(e, "Mute", new Vector2(-1, -1), new Vector2(4, 4), trigger: true);
         for (var i = 0; i < 5; i++)
             logs.Add(Ball(e, $"Pile{i}", new Vector2(1 + i * 0.1f, 1), 0.9f, BodyType.Static, trigger: true).AddComponent<EventLog>());
         var tagged = Box(e, "Tagged", new Vector2(2, -3), new Vector2(3, 3), trigger: true).AddComponent<PlayerLog>();
@@ -233,7 +250,8 @@ public class TriggerEventTests
         sensor.Radius = 0.6f;
         logs.Add(rider.AddComponent<EventLog>());
         e.RunSeconds(3);
-        return logs.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}")).Concat(tagged.Events.Select(x => $"Tagged>{x}")).ToList();
+        return logs.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}")).Concat(tagged.Events.Select(x => $"Tagged>{x}"))
+            .Concat(marks.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}"))).ToList();
     }
 
     [Fact]
@@ -244,6 +262,11 @@ public class TriggerEventTests
         Assert.Contains(swept, x => x.StartsWith("Tagged>Enter:"));
         Assert.Contains(swept, x => x.StartsWith("Pile0>Enter:B"));
         Assert.Contains(swept, x => x.StartsWith("Field>Enter:B"));
+        Assert.Contains(swept, x => x.Contains(">Enter:Mute"));
+        // Each trigger hearing a tag of its own hears the body it starts on (but the one on the ignored layer) and no other.
+        var heard = swept.Where(x => x.StartsWith("Heard") && x.Contains(">Enter:")).ToList();
+        Assert.Equal(5, heard.Select(x => x.Split('>')[0]).Distinct().Count());
+        Assert.All(heard, x => Assert.Equal(x[5] - '0', int.Parse(x[(x.IndexOf(":B") + 2)..]) / 4 % 6));
         // Triggers that stand still never meet each other.
         Assert.DoesNotContain(swept, x => x.StartsWith("Pile") && x.Contains(":Pile"));
         Assert.Equal(swept, BusyScene(48));

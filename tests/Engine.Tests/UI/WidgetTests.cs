@@ -61,10 +61,16 @@ public class WidgetTests
         // A crowd's totals run through tens of thousands of values: each is made the first time and kept.
         var first = new string[30000];
         for (var i = 0; i < first.Length; i++) first[i] = DamageNumbers.Format(1000 + i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // The least of three passes: the runtime's own work (a method compiled again at a higher tier) can land in one.
+        var least = long.MaxValue;
         var same = true;
-        for (var i = 0; i < first.Length; i++) same &= ReferenceEquals(first[i], DamageNumbers.Format(1000 + i));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < first.Length; i++) same &= ReferenceEquals(first[i], DamageNumbers.Format(1000 + i));
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
         Assert.True(same);
         Assert.Equal("30999", first[^1]);
     }
