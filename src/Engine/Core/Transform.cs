@@ -65,13 +65,16 @@ public class Transform
         for (var t = this; t is not null; t = t.Parent) t.PhysicsBelow += delta;
     }
 
-    /// <summary>Marks this transform and its descendants dirty, stopping at those already dirty.</summary>
+    /// <summary>Marks this clean transform and its descendants dirty, stopping at those already dirty.</summary>
     private void Invalidate()
     {
-        if (_cache == 0) return;
         _cache = 0;
         var children = Children;
-        for (var i = 0; i < children.Count; i++) children[i].Invalidate();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c._cache != 0) c.Invalidate();
+        }
     }
 
     /// <summary>Recomputes the world placement from the parent's (made valid first).</summary>
@@ -206,7 +209,7 @@ public class Transform
         Parent?.Children.Remove(this);
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         Parent = parent;
-        Invalidate();
+        if (_cache != 0) Invalidate();
         if (parent is null)
         {
             SceneObject.Scene?.AddRoot(SceneObject);
@@ -254,12 +257,12 @@ public class Transform
         for (var p = Parent; p is not null; p = p.Parent) p.PhysicsBelow -= PhysicsBelow;
         Parent?.Children.Remove(this);
         Parent = null;
-        Invalidate();
+        if (_cache != 0) Invalidate();
     }
 
     internal void ReleaseLinks()
     {
-        Invalidate();
+        if (_cache != 0) Invalidate();
         Children.Clear();
         Parent = null;
     }
@@ -273,6 +276,6 @@ public class Transform
     {
         Parent = parent;
         parent.Children.Add(this);
-        Invalidate();
+        if (_cache != 0) Invalidate();
     }
 }
