@@ -17,8 +17,8 @@ public sealed class PartBodyCharacterController : Component
 
     public void SetID(int value) => id = value;
 
-    /// <summary>Plays the burst: sound and effect (with the pool), then every piece of every matching set, created
-    /// anew and thrown.</summary>
+    /// <summary>Plays the burst: sound and effect (with the pool), then every piece of every matching set, taken from
+    /// the scene's spare gibs or made, and thrown.</summary>
     public void ForcePart()
     {
         var at = (spawnPos ?? Transform).Position;
@@ -34,11 +34,8 @@ public sealed class PartBodyCharacterController : Component
             if (set.id != id) continue;
             foreach (var path in set.listPartBody)
             {
-                var piece = Engine.Instantiate(path);
-                if (piece is null) continue;
-                piece.Transform.Position = at;
-                piece.Transform.LocalScale = new Vector3(set.size);
-                piece.GetComponent<PartBodyController>()?.ForcePart();
+                var piece = PartBodyPool.Take(Engine, path, at, new Vector3(set.size));
+                piece?.GetComponent<PartBodyController>()?.ForcePart();
             }
         }
     }

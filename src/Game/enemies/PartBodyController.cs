@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using CitySquad.Engine;
 
-/// <summary>One gib: thrown with a random impulse and spin, its height frozen after 0.5–0.8 s, destroyed 1 s later.</summary>
+/// <summary>One gib: thrown with a random impulse and spin, its height frozen after 0.5–0.8 s, given back to the
+/// scene's <see cref="PartBodyPool"/> 1 s later.</summary>
 public sealed class PartBodyController : Component, IDrawable
 {
     /// <summary>The piece's body.</summary>
@@ -15,6 +16,27 @@ public sealed class PartBodyController : Component, IDrawable
 
     /// <summary>True once the height is frozen (only sideways motion and spin go on).</summary>
     public bool frozenY => myBody is not null && (myBody.Constraints & BodyConstraints.FreezePositionY) != 0;
+
+    private BodyConstraints _firstConstraints;
+    private float _firstRotation;
+
+    protected override void Awake()
+    {
+        if (myBody is not null) _firstConstraints = myBody.Constraints;
+        _firstRotation = Transform.LocalRotation;
+    }
+
+    /// <summary>Sets a spare gib back as it was made: no motion, no spin, its height free, its first turn.</summary>
+    public void Restore()
+    {
+        if (myBody is not null)
+        {
+            myBody.Constraints = _firstConstraints;
+            myBody.Velocity = Vector2.Zero;
+            myBody.AngularVelocity = 0f;
+        }
+        Transform.LocalRotation = _firstRotation;
+    }
 
     /// <summary>Starts the throw.</summary>
     public void ForcePart() => StartRoutine("WaitForcePart", WaitForcePart());
@@ -33,7 +55,8 @@ public sealed class PartBodyController : Component, IDrawable
             myBody.Constraints |= BodyConstraints.FreezePositionY;
             myBody.Velocity = new Vector2(myBody.Velocity.X, 0f);
         }
-        Engine.Destroy(SceneObject, 1f);
+        yield return Wait.Seconds(1f);
+        PartBodyPool.Give(this);
     }
 
     protected override void FixedUpdate()

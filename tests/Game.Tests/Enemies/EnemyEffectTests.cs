@@ -125,5 +125,17 @@ public class EnemyEffectTests
         f.Engine.RunSeconds(1f);
         Assert.Empty(f.Engine.FindObjectsOfType<PartBodyController>());
         Assert.Equal(0, f.Active(NamePrefabPool.BloodGreen));
+
+        // The next death takes the same pieces back, set as new: in place, height free, no spin left over.
+        var next = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, new Vector2(-3f, 2f));
+        next.Hit(100_000, false);
+        var again = f.Engine.FindObjectsOfType<PartBodyController>();
+        Assert.Equal(pieces.Count, again.Count);
+        Assert.All(again, p => Assert.Contains(p, pieces));
+        Assert.All(again, p => Assert.Equal(new Vector2(-3f, 2f), p.Transform.Position2));
+        Assert.All(again, p => Assert.False(p.frozenY));
+        Assert.All(again, p => Assert.Equal(0f, p.Transform.LocalRotation));
+        f.Engine.RunSeconds(0.1f);
+        Assert.All(again, p => Assert.True(p.myBody!.Velocity.Y > 0, "a piece is thrown upwards again"));
     }
 }

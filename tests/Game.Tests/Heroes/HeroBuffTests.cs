@@ -155,6 +155,28 @@ public class HeroBuffTests
     }
 
     [Fact]
+    public void Poisons_applied_in_one_step_leave_one_ticking_the_last()
+    {
+        using var kit = new HeroKit();
+        var hero = Hero(kit);
+        hero.SetMaxHealth(1000);
+        kit.Engine.RunFrames(1);
+        var first = new PoisonDebuff(2f, 4, 10);
+        var last = new PoisonDebuff(2f, 4, 1);
+        first.Apply(hero, null);
+        last.Apply(hero, null);
+        kit.Engine.RunFrames(2);
+        Assert.Equal(new Debuff[] { last }, hero.debuffs);
+        Assert.Equal(999, hero.currentHealth);
+        // Again while one runs: the running one is replaced, and the two new ones do not both join.
+        new PoisonDebuff(2f, 4, 1).Apply(hero, null);
+        new PoisonDebuff(2f, 4, 1).Apply(hero, null);
+        kit.Engine.RunFrames(2);
+        Assert.Single(hero.debuffs);
+        Assert.Equal(998, hero.currentHealth);
+    }
+
+    [Fact]
     public void A_buff_shows_its_icon_counting_down_on_the_overhead_bar()
     {
         using var kit = new HeroKit();

@@ -22,11 +22,11 @@ public class LevelPlayAllocationTests
         e.RunFrames(600);
         Assert.False(ZombieModeManager.Instance.isWin || ZombieModeManager.Instance.isLose, "the level ended during warm-up");
 
-        // The least of a few windows: the runtime's own work (a method compiled again at a higher tier, a type first
-        // met) can land in any one of them.
-        const int window = 120;
+        // The least of many one-second windows: objects made on use (an enemy's five gibs when it dies, a pool
+        // growing) and the runtime's own work (a method compiled again at a higher tier) land in most of them.
+        const int window = 60;
         var least = long.MaxValue;
-        var windows = new long[5];
+        var windows = new long[24];
         for (var w = 0; w < windows.Length; w++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -39,8 +39,8 @@ public class LevelPlayAllocationTests
         game.AssertNoErrors();
     }
 
-    // The quietest two seconds of this stretch allocate 65-80 bytes a frame (objects made on use: an effect's tween,
-    // a pooled object's body switched back on). A regression made every frame adds to every window, the quietest
-    // included: a closure with its delegate is 88 bytes, a LINQ query or a new list with its array more.
+    // The quietest second of this stretch allocates about 10 bytes a frame. A regression made every frame adds to
+    // every window, the quietest included: a closure with its delegate is 88 bytes, a LINQ query or a new list with
+    // its array more.
     private const double Bound = 160;
 }

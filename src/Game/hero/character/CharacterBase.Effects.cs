@@ -17,12 +17,15 @@ public abstract partial class CharacterBase
     /// <summary>Drops the buff from the active list at the end of the current step.</summary>
     public void RemoveBuff(Buff buff) => expriedBuffs.Add(buff);
 
-    /// <summary>Queues a debuff for the next step, replacing an active one of the same name; refused while dead, won or lost.</summary>
+    /// <summary>Queues a debuff for the next step, replacing an active or queued one of the same name; refused while dead, won or lost.</summary>
     public void ApplyDebuff(Debuff debuff)
     {
         if (!CanCarryEffects) return;
         foreach (var active in debuffs)
             if (active.Name == debuff.Name && !ReferenceEquals(active, debuff)) { RemoveDebuff(active); break; }
+        // Two of a name applied in one step would otherwise both join and both tick.
+        for (var i = newDebuffs.Count - 1; i >= 0; i--)
+            if (newDebuffs[i].Name == debuff.Name && !ReferenceEquals(newDebuffs[i], debuff)) newDebuffs.RemoveAt(i);
         if (debuffs.Contains(debuff) || newDebuffs.Contains(debuff)) return;
         newDebuffs.Add(debuff);
     }
