@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using CitySquad.Engine;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
@@ -31,20 +32,28 @@ public sealed class TextRenderer : IDisposable
         var font = (bold ? _bold : _regular).GetFont(pixelSize);
         var scale = size / pixelSize;
         var lineHeight = font.LineHeight * scale;
-        var lines = text.Split('\n');
-        var top = (align & TextAlign.Bottom) != 0 ? anchor.Y - lines.Length * lineHeight
-            : (align & TextAlign.Middle) != 0 ? anchor.Y - lines.Length * lineHeight / 2
+        var lineCount = 1;
+        foreach (var c in text) if (c == '\n') lineCount++;
+        var top = (align & TextAlign.Bottom) != 0 ? anchor.Y - lineCount * lineHeight
+            : (align & TextAlign.Middle) != 0 ? anchor.Y - lineCount * lineHeight / 2
             : anchor.Y;
 
         var fill = Paint.Premultiply(color);
         var edge = Paint.Premultiply(outline);
         var stamps = outline.a > 0 && outlineWidth > 0 ? Math.Clamp((int)MathF.Ceiling(MathF.Tau * outlineWidth / 1.5f), 8, 32) : 0;
         var scaleVector = new XnaVector2(scale, scale);
-        for (var i = 0; i < lines.Length; i++)
+        // Lines are walked in place and drawn through one reused builder: a frame of labels allocates nothing.
+        var start = 0;
+        for (var i = 0; i < lineCount; i++)
         {
-            var line = lines[i].TrimEnd('\r');
-            if (line.Length == 0) continue;
-            var width = font.MeasureString(line).X * scale;
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var stop = end;
+            while (stop > start && text[stop - 1] == '\r') stop--;
+            _line.Clear().Append(text, start, stop - start);
+            start = end + 1;
+            if (_line.Length == 0) continue;
+            var width = font.MeasureString(_line).X * scale;
             var x = (align & TextAlign.Right) != 0 ? anchor.X - width
                 : (align & TextAlign.Center) != 0 ? anchor.X - width / 2
                 : anchor.X;
@@ -53,11 +62,13 @@ public sealed class TextRenderer : IDisposable
             for (var s = 0; s < stamps; s++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.Tau * s / stamps);
-                font.DrawText(batch, line, at + new XnaVector2(cos * outlineWidth, sin * outlineWidth), edge, scale: scaleVector);
+                font.DrawText(batch, _line, at + new XnaVector2(cos * outlineWidth, sin * outlineWidth), edge, scale: scaleVector);
             }
-            font.DrawText(batch, line, at, fill, scale: scaleVector);
+            font.DrawText(batch, _line, at, fill, scale: scaleVector);
         }
     }
+
+    private readonly StringBuilder _line = new();
 
     public void Dispose()
     {

@@ -212,6 +212,17 @@ public sealed partial class EngineContext
         if (into.Count > 1) into.Sort(InCreationOrder<T>.Comparison);
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindObjectsOfType{T}(List{T}, bool)"/>
+    /// returns, in no set order: for per-frame callers that order what they find themselves.</summary>
+    public void FindObjectsOfTypeUnordered<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        var lists = Lifecycle.Registry.Matching(typeof(T));
+        foreach (var list in lists)
+            foreach (var c in list)
+                if (Found(c, includeInactive)) into.Add((T)(object)c);
+    }
+
     private static bool Found(Component c, bool includeInactive) =>
         !c.Destroyed && !c.SceneObject.IsDestroyed && (includeInactive || (c.Enabled && c.SceneObject.ActiveInHierarchy));
 

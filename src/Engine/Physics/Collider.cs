@@ -123,4 +123,7 @@ public abstract class Collider : Component
     protected override void OnDisable() => Engine.Physics.Unregister(this);
 
     internal long Order => Sequence;
+
+    /// <summary>Creation order: overlap queries report colliders in it, and ray casts break distance ties by it.</summary>
+    public long CreationOrder => Sequence;
 }

@@ -175,6 +175,21 @@ public sealed class PhysicsSystem : EngineSystem
     public int OverlapCircle(Vector2 center, float radius, ContactFilter filter, List<Collider> results)
         => Fill(CollectCircle(center, radius, filter), results);
 
+    /// <summary>
+    /// True when <see cref="OverlapCircle(Vector2, float, Collider[], int, QueryTriggers)"/> with these arguments would
+    /// report <paramref name="collider"/>: the same test for one collider, for a caller that weighs a few known
+    /// colliders instead of gathering all of them.
+    /// </summary>
+    public bool OverlapsCircle(Collider collider, Vector2 center, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Default)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !(radius >= 0) || !float.IsFinite(radius)) return false;
+        SyncTransforms();
+        if (collider.World is not { } w || !_worldList.Contains(w)) return false;
+        _probeCircle.Radius = Math.Max(radius, 0.0001f);
+        return w.Overlaps(collider, _probeCircle, new ATransform(new AVector2(center.X, center.Y), 0), ContactFilter.Layers(layerMask, triggers), QueriesHitTriggers);
+    }
+
     /// <summary>The first collider overlapping a box of <paramref name="size"/> centred on <paramref name="center"/>, turned by <paramref name="angle"/> degrees.</summary>
     public Collider? OverlapBox(Vector2 center, Vector2 size, float angle = 0, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Default)
         => First(CollectBox(center, size, angle, ContactFilter.Layers(layerMask, triggers)));

@@ -1250,6 +1250,31 @@ internal sealed class PhysicsWorld
         }
     }
 
+    /// <summary>True when <see cref="Overlapping"/> with no collider excepted would report <paramref name="c"/>.</summary>
+    public bool Overlaps(Collider c, AShape shape, ATransform xf, ContactFilter filter, bool triggersByDefault)
+    {
+        if (!filter.Accepts(c, triggersByDefault)) return false;
+        var sensors = filter.TakesTriggers(triggersByDefault) && c.TriggerIndex >= 0 && Active(c);
+        for (var child = 0; child < shape.ChildCount; child++)
+        {
+            // The solver's tree holds the fixtures of enabled bodies, each under a box holding its shape, so a shape
+            // that overlaps passes the tree's box test too.
+            foreach (var f in c.Fixtures)
+            {
+                if (!f.Body.Enabled) continue;
+                f.Body.GetTransform(out var oxf);
+                for (var k = 0; k < f.Shape.ChildCount; k++)
+                    if (Overlaps(shape, child, ref xf, f.Shape, k, ref oxf)) return true;
+            }
+            if (!sensors) continue;
+            shape.ComputeAABB(out var box, ref xf, child);
+            var pose = c.SensorPose;
+            foreach (var s in c.Sensors)
+                if (AABB.TestOverlap(ref box, ref s.Box) && Overlaps(shape, child, ref xf, s.Shape, s.Child, ref pose)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Blocks the grid nodes whose centre lies within <paramref name="clearance"/> of a solid collider on the mask.</summary>
     public void BlockNodes(PathGrid grid, int mask, float clearance, Action<int, int> block)
     {

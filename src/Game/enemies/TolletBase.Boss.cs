@@ -2,7 +2,7 @@ using CitySquad.Engine;
 using GameTool;
 using Kelvor.Analytics;
 
-public abstract partial class TolletBase
+public abstract partial class TolletBase : IReleasesSceneLinks
 {
     private CanvasCharacterController? _ownBar;
 
@@ -50,6 +50,16 @@ public abstract partial class TolletBase
     }
 
     /// <summary>Back to the enemy's own overhead bar, shown with its health (a pooled boss may have used the screen's bar).</summary>
+    /// <summary>Back in the pool as its scene is left: forgets the chased hero and gives up the screen's shared
+    /// boss bar, which the next scene's boss finds afresh.</summary>
+    public void ReleaseSceneLinks()
+    {
+        playerTrans = null;
+        if (aiPath is not null) aiPath.Target = null;
+        RestoreOwnBar();
+        if (canvasCharacterController is { } bar && !bar.Transform.IsChildOf(Transform)) canvasCharacterController = null;
+    }
+
     private void RestoreOwnBar()
     {
         var screen = ScreenBossBar;

@@ -64,11 +64,17 @@ public abstract partial class TolletBase
         if (aiPath is not null) aiPath.CanMove = false;
         isPushing = true;
         var target = Transform.Position2 + direction * push * 0.01f;
-        Transform.MoveTo(new Vector3(target, 0f), 5f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() =>
-        {
-            isPushing = false;
-            if (aiPath is not null && !isDead) aiPath.CanMove = true;
-        });
+        Transform.MoveTo(new Vector3(target, 0f), 5f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(PushEndedHandler);
+    }
+
+    // One delegate per enemy, made at its first push; a copy made from a template gets its own.
+    private Action? _pushEnded;
+    private Action PushEndedHandler => _pushEnded is { } a && ReferenceEquals(a.Target, this) ? a : _pushEnded = PushEnded;
+
+    private void PushEnded()
+    {
+        isPushing = false;
+        if (aiPath is not null && !isDead) aiPath.CanMove = true;
     }
 
     /// <summary>Slows to <paramref name="percent"/> of the speed for <see cref="timeCountDownSlow"/> s; overlapping

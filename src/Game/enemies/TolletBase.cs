@@ -29,6 +29,28 @@ public abstract partial class TolletBase : Component
     public PhysicsBody? myRigidbody;
     /// <summary>The body's collider, tagged "Enemy" through its object.</summary>
     public CapsuleCollider? myCollider;
+    private Collider[] _ownColliders = Array.Empty<Collider>();
+    private SceneObject? _ownCollidersOf;
+    private int _ownComponents = -1;
+
+    /// <summary>
+    /// The colliders on the enemy's own object, for the heroes' target search: gathered again only when the object's
+    /// component count changes (or on a copy, whose fields still name its original).
+    /// </summary>
+    public Collider[] OwnColliders()
+    {
+        var o = SceneObject;
+        var list = o.Components;
+        if (ReferenceEquals(o, _ownCollidersOf) && list.Count == _ownComponents) return _ownColliders;
+        var n = 0;
+        for (var i = 0; i < list.Count; i++) if (list[i] is Collider) n++;
+        if (_ownColliders.Length != n || !ReferenceEquals(o, _ownCollidersOf)) _ownColliders = n == 0 ? Array.Empty<Collider>() : new Collider[n];
+        n = 0;
+        for (var i = 0; i < list.Count; i++) if (list[i] is Collider c) _ownColliders[n++] = c;
+        _ownCollidersOf = o;
+        _ownComponents = list.Count;
+        return _ownColliders;
+    }
     /// <summary>The path agent; its target is the transform it follows.</summary>
     public PathAgent? aiPath;
     /// <summary>The child carrying this enemy's path obstacle.</summary>

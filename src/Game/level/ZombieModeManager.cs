@@ -132,6 +132,7 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         EventDispatcher.RemoveListener(EventID.Win, OnWin);
         EventDispatcher.RemoveListener(EventID.Lose, OnLose);
         EventDispatcher.RemoveListener(EventID.PlayerDead, OnPlayerDead);
@@ -352,10 +353,12 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
     {
         var min = heroes[0].Transform.Position2;
         var max = min;
-        foreach (var h in heroes)
+        // By index: a foreach over the interface boxes the list's enumerator every frame.
+        for (var i = 0; i < heroes.Count; i++)
         {
-            min = Vector2.Min(min, h.Transform.Position2);
-            max = Vector2.Max(max, h.Transform.Position2);
+            var p = heroes[i].Transform.Position2;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
         }
         return (min + max) / 2;
     }

@@ -37,6 +37,44 @@ public class QueryTests
     }
 
     [Fact]
+    public void Asked_of_one_collider_a_circle_answers_as_the_full_query_does()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var random = new Random(5);
+        var layer = Layers.NameToLayer("Character");
+        var colliders = new List<Collider>();
+        for (var i = 0; i < 60; i++)
+        {
+            var at = new Vector2(random.NextSingle() * 12 - 6, random.NextSingle() * 12 - 6);
+            var o = (i % 6) switch
+            {
+                0 => Box(e, "box" + i, at, new Vector2(0.4f + random.NextSingle(), 0.4f + random.NextSingle()), layer),
+                1 => Box(e, "trap" + i, at, Vector2.One, layer, trigger: true),
+                2 => Ball(e, "ball" + i, at, 0.3f + random.NextSingle(), layer: layer),
+                3 => Ball(e, "other" + i, at, 0.5f, layer: Layers.Wall),
+                4 => Ball(e, "off" + i, at, 0.5f, layer: layer),
+                _ => Ball(e, "idle" + i, at, 0.5f, layer: layer),
+            };
+            if (i % 6 == 4) o.GetComponent<Collider>()!.Enabled = false;
+            if (i % 6 == 5) o.GetComponent<PhysicsBody>()!.Simulated = false;
+            colliders.Add(o.GetComponent<Collider>()!);
+        }
+        e.RunFrames(1);
+        var mask = Layers.GetMask("Character");
+        for (var q = 0; q < 30; q++)
+        {
+            var centre = new Vector2(random.NextSingle() * 8 - 4, random.NextSingle() * 8 - 4);
+            var radius = random.NextSingle() * 4;
+            foreach (var triggers in new[] { QueryTriggers.Default, QueryTriggers.Ignore })
+            {
+                var all = e.Physics.OverlapCircleAll(centre, radius, mask, triggers);
+                foreach (var c in colliders) Assert.Equal(all.Contains(c), e.Physics.OverlapsCircle(c, centre, radius, mask, triggers));
+            }
+        }
+        Assert.False(e.Physics.OverlapsCircle(colliders[2], new Vector2(float.NaN, 0), 100));
+    }
+
+    [Fact]
     public void Overlaps_filter_by_mask_and_come_in_creation_order()
     {
         var e = EngineContext.Create(seed: 1);

@@ -82,4 +82,32 @@ public class SingletonTests
         Assert.True(SceneObject.Exists(second));
         Assert.Same(made, Screen.instance);
     }
+
+    [Fact]
+    public void A_destroyed_singleton_is_not_kept_alive_by_its_registration()
+    {
+        using var game = new TestGame(managers: false);
+        var (manager, screen) = RegisterAndDestroy(game.Engine);
+        game.Engine.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(manager.IsAlive, "a destroyed scene singleton is still reachable");
+        Assert.False(screen.IsAlive, "a destroyed screen singleton is still reachable");
+        Assert.False(Probe.IsInstanceValid());
+        Assert.False(Screen.IsInstanceValid());
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference manager, WeakReference screen) RegisterAndDestroy(EngineContext engine)
+    {
+        var manager = engine.CreateObject("Manager").AddComponent<Probe>();
+        var screen = engine.CreateObject("Popup").AddComponent<Screen>();
+        Assert.Same(manager, Probe.Instance);
+        Assert.Same(screen, Screen.instance);
+        manager.SceneObject.Destroy();
+        screen.SceneObject.Destroy();
+        return (new WeakReference(manager), new WeakReference(screen));
+    }
 }

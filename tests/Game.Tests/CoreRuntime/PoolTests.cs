@@ -128,6 +128,23 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_copy_destroyed_with_a_lent_parent_is_let_go_at_the_next_take_of_its_key()
+    {
+        var (game, pool) = Make(startCount: 2);
+        using var _ = game;
+        var level = game.Engine.CreateObject("Level");
+        var lent = pool.GetObject(NamePrefabPool.PistolBullet0, level.Transform)!;
+        level.Destroy();
+        game.Engine.RunFrames(1);
+
+        var next = pool.GetObject(NamePrefabPool.PistolBullet0)!;
+        Assert.NotSame(lent, next);
+        Assert.DoesNotContain(lent, pool.listParrentPool[1].listObjectPool);
+        Assert.Single(pool.listParrentPool[1].listObjectPool);
+        Assert.False(pool.IsFree(lent));
+    }
+
+    [Fact]
     public void A_key_without_a_row_or_template_gives_null_and_a_key_without_a_pool_makes_one_on_demand()
     {
         var (game, pool) = Make(withTemplate: false);

@@ -30,6 +30,33 @@ public class SceneReloadTests
         game.AssertNoErrors();
     }
 
+    [Fact]
+    public void Leaving_a_level_lets_its_pooled_enemies_go_of_its_heroes_and_screen_bars()
+    {
+        using var saves = new TestGame();
+        LevelAutoplayTests.WriteSaves(saves, 8);
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        var e = game.Engine;
+        Assert.True(e.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.currentZombieSpawnedOfRoom >= 10, 60 * 120),
+            "level 9's waves did not start");
+        e.RunFrames(120);
+        Assert.Contains(e.FindObjectsOfType<TolletBase>(), t => t.playerTrans is not null && t.aiPath?.Target is not null);
+
+        SceneLoadManager.Instance.LoadSceneGamePlay();
+        Assert.True(e.RunUntil(() => e.Scenes.Active.Name == GamePlayScene.SceneName && GamePlayUI.IsInstanceValid()
+            && GamePlayUI.instance.eGameState == EGameState.InMain, 60 * 20), "home did not open");
+
+        var pooled = e.FindObjectsOfType<TolletBase>(includeInactive: true);
+        Assert.NotEmpty(pooled);
+        foreach (var t in pooled)
+        {
+            Assert.True(t.playerTrans is null || SceneObject.Exists(t.playerTrans.SceneObject), $"{t.SceneObject.Name} still chases a gone hero");
+            Assert.True(t.aiPath?.Target is null || SceneObject.Exists(t.aiPath.Target.SceneObject), $"{t.SceneObject.Name} still paths to a gone hero");
+            Assert.True(t.canvasCharacterController is null || SceneObject.Exists(t.canvasCharacterController), $"{t.SceneObject.Name} still holds a gone bar");
+        }
+        game.AssertNoErrors();
+    }
+
     // What a reload could leave behind: scene objects (the pool's own copies aside, which grow with play and are capped),
     // event listeners, cached screens and delayed calls.
     private static Held Take(EngineContext e)

@@ -6,7 +6,12 @@ public sealed partial class GameData
     // Item stock
 
     /// <summary>The stock of the item type, 0 without a record.</summary>
-    public long AmountItemIngame(ItemIngameType itemType) => Data.ListItemIngameData.Find(i => i.type == itemType)?.amount ?? 0;
+    public long AmountItemIngame(ItemIngameType itemType)
+    {
+        // A plain loop: asked often (slot redraws, the autoplay each frame), and a Find with a capturing lambda allocates per call.
+        foreach (var i in Data.ListItemIngameData) if (i.type == itemType) return i.amount;
+        return 0;
+    }
 
     /// <summary>Adds amountValue (negative spends) to the stock and saves; the stock never goes below 0, so spending
     /// more than is held leaves 0 (a new record starts at max(amountValue, 0)). None changes nothing.</summary>

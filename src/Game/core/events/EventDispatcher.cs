@@ -36,23 +36,38 @@ public static class EventDispatcher
             Log.Warning($"PostEvent, event : {eventID}, no listener for this event");
             return;
         }
-        var snapshot = list.ToArray();
-        foreach (var entry in snapshot)
+        // One reused snapshot list per nesting depth (a listener may post in turn): a post allocates nothing.
+        if (_depth == _snapshots.Count) _snapshots.Add(new List<Entry>());
+        var snapshot = _snapshots[_depth++];
+        snapshot.AddRange(list);
+        try
         {
-            if (!list.Contains(entry)) continue;
-            try
+            for (var i = 0; i < snapshot.Count; i++)
             {
-                entry.Listener(sender, param);
-            }
-            catch (Exception e)
-            {
-                Log.Warning($"Error when PostEvent : {eventID}, message : {e.Message}");
-                list.Remove(entry);
-                if (list.Count == 0 && _listenersDict.TryGetValue(eventID, out var current) && ReferenceEquals(current, list))
-                    _listenersDict.Remove(eventID);
+                var entry = snapshot[i];
+                if (!list.Contains(entry)) continue;
+                try
+                {
+                    entry.Listener(sender, param);
+                }
+                catch (Exception e)
+                {
+                    Log.Warning($"Error when PostEvent : {eventID}, message : {e.Message}");
+                    list.Remove(entry);
+                    if (list.Count == 0 && _listenersDict.TryGetValue(eventID, out var current) && ReferenceEquals(current, list))
+                        _listenersDict.Remove(eventID);
+                }
             }
         }
+        finally
+        {
+            snapshot.Clear();
+            _depth--;
+        }
     }
+
+    private static readonly List<List<Entry>> _snapshots = new();
+    private static int _depth;
 
     /// <summary>Removes the first entry equal to the listener (same method on the same object).</summary>
     public static void RemoveListener(EventID eventID, Action<Component?, object?> listener)

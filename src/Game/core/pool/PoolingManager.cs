@@ -72,6 +72,12 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         return o;
     }
 
+    private void Forget(SceneObject o)
+    {
+        _generation.Remove(o);
+        _takenAt.Remove(o);
+    }
+
     private void Stamp(SceneObject o)
     {
         _generation[o] = _generation.TryGetValue(o, out var g) ? g + 1 : 1;
@@ -85,9 +91,17 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         foreach (var pool in listParrentPool)
         {
             if (pool.namePool != name) continue;
-            foreach (var o in pool.listObjectPool)
+            for (var i = 0; i < pool.listObjectPool.Count; i++)
             {
-                if (!SceneObject.Exists(o) || o.ActiveSelf) continue;
+                var o = pool.listObjectPool[i];
+                if (!SceneObject.Exists(o))
+                {
+                    // A copy destroyed with a parent it was lent to: the pool and its stamps let go of it.
+                    Forget(o);
+                    pool.listObjectPool.RemoveAt(i--);
+                    continue;
+                }
+                if (o.ActiveSelf) continue;
                 if (parent is not null) o.Transform.SetParent(parent, true);
                 Stamp(o);
                 o.SetActive(true);
@@ -193,7 +207,8 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
     /// <summary>True when the object is one of the pool's and is switched off.</summary>
     public bool IsFree(SceneObject obj) => _generation.ContainsKey(obj) && SceneObject.Exists(obj) && !obj.ActiveSelf;
 
-    /// <summary>Stops the manager's routines, switches every pooled object off and forgets destroyed ones.</summary>
+    /// <summary>Stops the manager's routines, switches every pooled object off (its components then let go of the
+    /// scene being left, see <see cref="IReleasesSceneLinks"/>) and forgets destroyed ones.</summary>
     public void DisableAllObject()
     {
         StopAllRoutines();
@@ -202,12 +217,15 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             for (var i = pool.listObjectPool.Count - 1; i >= 0; i--)
             {
                 var o = pool.listObjectPool[i];
-                if (SceneObject.Exists(o)) o.SetActive(false);
+                if (SceneObject.Exists(o))
+                {
+                    o.SetActive(false);
+                    foreach (var holder in o.GetComponentsInChildren<IReleasesSceneLinks>(includeInactive: true)) holder.ReleaseSceneLinks();
+                }
                 else
                 {
                     pool.listObjectPool.RemoveAt(i);
-                    _generation.Remove(o);
-                    _takenAt.Remove(o);
+                    Forget(o);
                 }
             }
         }

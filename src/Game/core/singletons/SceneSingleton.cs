@@ -38,6 +38,13 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
         singleton = (T)this;
     }
 
+    /// <summary>Lets go of this instance when it was the registered one, so a destroyed manager is not kept
+    /// alive until the next one registers. Deriving managers call the base.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(singleton, this)) singleton = null;
+    }
+
     internal static bool IsLive(T? candidate) =>
         candidate is not null && SceneObject.Exists(candidate) && ReferenceEquals(candidate.Engine, EngineContext.Current);
 }

@@ -39,6 +39,13 @@ public abstract class SingletonUI<T> : BaseUIMenu where T : SingletonUI<T>, new(
         if (!IsLive(singleton)) singleton = (T)this;
     }
 
+    /// <summary>Lets go of this screen when it was the registered one, so a destroyed popup is not kept alive
+    /// until the next one registers. Deriving screens call the base.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(singleton, this)) singleton = null;
+    }
+
     private static bool IsLive(T? candidate) =>
         candidate is not null && SceneObject.Exists(candidate) && ReferenceEquals(candidate.Engine, EngineContext.Current);
 }

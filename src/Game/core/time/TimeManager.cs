@@ -30,6 +30,7 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         EventDispatcher.RemoveListener(EventID.PauseGame, OnPause);
         EventDispatcher.RemoveListener(EventID.ContinueGame, OnContinue);
         EventDispatcher.RemoveListener(EventID.Slomotion, OnSlomotion);

@@ -36,7 +36,18 @@ public sealed class SpineAnimationController : Component
         meshSkeleton ??= spineSkeleton;
     }
 
-    private AnimationState? State { get { Resolve(); return spineSkeleton?.State; } }
+    // Nothing keeps a hero's or turret's entry past its end (completion listeners tell a reuse apart by its Uses),
+    // so their plays reuse ended entries instead of making one per play.
+    private AnimationState? State
+    {
+        get
+        {
+            Resolve();
+            var state = spineSkeleton?.State;
+            if (state is not null) state.RecyclesEntries = true;
+            return state;
+        }
+    }
 
     private bool Has(string name) => spineSkeleton?.SkeletonData?.HasAnimation(name) == true;
 

@@ -216,63 +216,100 @@ public abstract partial class CharacterBase
     }
 
     /// <summary>The target search: enemies in play and boxes within range, in clear sight, and on screen when the hero is.
-    /// The nearest such candidate wins (the earlier one on a tie); sight rays are cast nearest first and stop at the
-    /// first clear one, so <see cref="listZombieFinded"/> holds just the target.</summary>
+    /// Of the colliders an <see cref="PhysicsSystem.OverlapCircle(Vector2, float, Collider[], int, QueryTriggers)"/> of
+    /// the range reports on such objects, the nearest wins (the earlier created on a tie); sight rays are cast nearest
+    /// first and stop at the first clear one, so <see cref="listZombieFinded"/> holds just the target.</summary>
     public void FindEnemy()
     {
         var physics = Engine.Physics;
+        // Bodies and colliders catch up with their transforms first, as at the start of a query.
+        physics.SyncTransforms();
         var c = Transform.Position2 + new Vector2(0, 1);
-        var found = physics.OverlapCircle(c, rangeFindEnemy, listColliderZombie, characterLayerMask);
-        // A full buffer may have left the nearest out: grow it and look again.
-        while (found == listColliderZombie.Length)
+        var here = Transform.Position;
+        listZombieFinded.Clear();
+        // The enemies and boxes are few next to the colliders in range, and each knows its colliders: they are weighed
+        // first and only the nearest are asked whether the range query would report them.
+        var candidates = 0;
+        Engine.FindObjectsOfTypeUnordered(_enemyScratch, true);
+        foreach (var e in _enemyScratch)
         {
-            listColliderZombie = new Collider[listColliderZombie.Length * 2];
-            found = physics.OverlapCircle(c, rangeFindEnemy, listColliderZombie, characterLayerMask);
+            if (!e.isStart || (onBecamVisible && !e.onBecamVisible)) continue;
+            var own = e.OwnColliders();
+            if (own.Length == 0) continue;
+            var d = Distance(e.Transform, here);
+            foreach (var col in own) candidates = AddCandidate(col, d, candidates);
         }
-        if (found > 0)
+        _enemyScratch.Clear();
+        Engine.FindObjectsOfTypeUnordered(_boxScratch, true);
+        foreach (var b in _boxScratch)
         {
-            listZombieFinded.Clear();
-            var here = Transform.Position;
-            var candidates = 0;
-            if (_candidateKey.Length < found) _candidateKey = new long[listColliderZombie.Length];
-            for (var i = 0; i < found; i++)
-            {
-                var o = listColliderZombie[i].SceneObject;
-                var enemy = o.GetComponent<TolletBase>() is { isStart: true } e && (!onBecamVisible || e.onBecamVisible);
-                // An enemy in play needs no look for a box on its object.
-                var box = !enemy && o.GetComponent<IBreakableBox>() is { } b && (!onBecamVisible || b.onBecamVisible);
-                if (!enemy && !box) continue;
-                // Ordered by distance, then by place in the query: a non-negative float's bits order as the float
-                // does, so one packed key orders both ways at once.
-                var d = Vector3.Distance(listColliderZombie[i].Transform.Position, here);
-                _candidateKey[candidates++] = ((long)BitConverter.SingleToInt32Bits(d) << 32) | (uint)i;
-            }
-            // Candidates leave a min-heap nearest first: the search usually ends after a few, so most are never ordered.
-            BuildHeap(_candidateKey, candidates);
-            for (var left = candidates; left > 0; left--)
-            {
-                var col = listColliderZombie[(int)(PopNearest(_candidateKey, left) & 0xffffffff)];
-                if (!InSight(physics, c, col.Transform.Position2 + new Vector2(0, 1))) continue;
-                listZombieFinded.Add(col.Transform);
-                zombieTransformTarget = col.Transform;
-                canShoot = true;
-                return;
-            }
+            if ((onBecamVisible && !b.onBecamVisible) || b is not Component box) continue;
+            var o = box.SceneObject;
+            // The object's first box decides, and an enemy in play on the same object has been weighed already.
+            if (!ReferenceEquals(o.GetComponent<IBreakableBox>(), b)) continue;
+            if (o.GetComponent<TolletBase>() is { isStart: true } e && (!onBecamVisible || e.onBecamVisible)) continue;
+            var d = Distance(box.Transform, here);
+            var parts = o.Components;
+            for (var i = 0; i < parts.Count; i++)
+                if (parts[i] is Collider col) candidates = AddCandidate(col, d, candidates);
+        }
+        _boxScratch.Clear();
+        // Candidates leave a min-heap nearest first: the search usually ends after a few, so most are never ordered.
+        BuildHeap(_candidates, candidates);
+        Transform? target = null;
+        for (var left = candidates; left > 0; left--)
+        {
+            var col = PopNearest(_candidates, left).Collider;
+            if (!physics.OverlapsCircle(col, c, rangeFindEnemy, characterLayerMask)) continue;
+            if (!InSight(physics, c, col.Transform.Position2 + new Vector2(0, 1))) continue;
+            target = col.Transform;
+            break;
+        }
+        Array.Clear(_candidates, 0, candidates);
+        if (target is not null)
+        {
+            listZombieFinded.Add(target);
+            zombieTransformTarget = target;
+            canShoot = true;
+            return;
         }
         zombieTransformTarget = null;
         canShoot = false;
         StopShoot();
     }
 
-    private long[] _candidateKey = Array.Empty<long>();
+    /// <summary>The packed distance key of an object: a non-negative float's bits order as the float does.</summary>
+    private static int Distance(Transform at, Vector3 here) => BitConverter.SingleToInt32Bits(Vector3.Distance(at.Position, here));
 
-    private static void BuildHeap(long[] keys, int count)
+    /// <summary>Adds a collider at its object's distance; the range test waits until it comes out of the heap.</summary>
+    private int AddCandidate(Collider col, int distance, int candidates)
+    {
+        if (candidates == _candidates.Length) Array.Resize(ref _candidates, Math.Max(64, candidates * 2));
+        _candidates[candidates] = new Candidate(distance, col);
+        return candidates + 1;
+    }
+
+    private readonly List<TolletBase> _enemyScratch = new();
+    private readonly List<IBreakableBox> _boxScratch = new();
+    private Candidate[] _candidates = Array.Empty<Candidate>();
+
+    /// <summary>A collider weighed by the target search: nearer first, then earlier created.</summary>
+    private readonly struct Candidate(int distance, Collider collider)
+    {
+        public readonly int Distance = distance;
+        public readonly Collider Collider = collider;
+
+        public bool Before(in Candidate other) =>
+            Distance < other.Distance || (Distance == other.Distance && Collider.CreationOrder < other.Collider.CreationOrder);
+    }
+
+    private static void BuildHeap(Candidate[] keys, int count)
     {
         for (var i = count / 2 - 1; i >= 0; i--) SiftDown(keys, i, count);
     }
 
-    /// <summary>Takes the smallest key out of the heap of <paramref name="count"/> keys.</summary>
-    private static long PopNearest(long[] keys, int count)
+    /// <summary>Takes the first candidate out of the heap of <paramref name="count"/>.</summary>
+    private static Candidate PopNearest(Candidate[] keys, int count)
     {
         var top = keys[0];
         keys[0] = keys[count - 1];
@@ -280,15 +317,15 @@ public abstract partial class CharacterBase
         return top;
     }
 
-    private static void SiftDown(long[] keys, int i, int count)
+    private static void SiftDown(Candidate[] keys, int i, int count)
     {
         var key = keys[i];
         while (true)
         {
             var child = 2 * i + 1;
             if (child >= count) break;
-            if (child + 1 < count && keys[child + 1] < keys[child]) child++;
-            if (keys[child] >= key) break;
+            if (child + 1 < count && keys[child + 1].Before(keys[child])) child++;
+            if (!keys[child].Before(key)) break;
             keys[i] = keys[child];
             i = child;
         }

@@ -123,8 +123,6 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
     public float angleInscreaseRandomBullet = 15f;
     /// <summary>Pool keys of the shot and of its impact, set by the weapon hero.</summary>
     public NamePrefabPool bulletNamePrefab = NamePrefabPool.None, bulletHitNamePrefab = NamePrefabPool.None;
-    /// <summary>Raw result of the last overlap query (a fixed buffer, filled from the start).</summary>
-    public Collider[] listColliderZombie = new Collider[64];
     /// <summary>Active, just applied and ended debuffs.</summary>
     public List<Debuff> debuffs = new(), newDebuffs = new(), expriedDebuffs = new();
     /// <summary>Active, just applied and ended buffs.</summary>

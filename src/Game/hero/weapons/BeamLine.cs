@@ -51,6 +51,14 @@ public sealed class BeamLine : Component, IDrawable
         points.AddRange(positions);
     }
 
+    /// <summary>A straight line of two points, without a list to pass (beams redrawn every frame).</summary>
+    public void SetPositions(Vector2 from, Vector2 to)
+    {
+        points.Clear();
+        points.Add(from);
+        points.Add(to);
+    }
+
     /// <summary>A copy of the points.</summary>
     public Vector2[] GetPositions() => points.ToArray();
 

@@ -195,6 +195,8 @@ public class ChainLightning : Component
         return best;
     }
 
+    private readonly List<Vector2> _points = new();
+
     /// <summary>Redraws the bolts along the chain and lays the collider from the hand through every link's centre.</summary>
     public void BuildChain()
     {
@@ -203,7 +205,10 @@ public class ChainLightning : Component
             Clear();
             return;
         }
-        var points = new Vector2[listEnemyTargetLaser.Count + 1];
+        // Reused for every draw: the collider copies the points it is given.
+        var points = _points;
+        points.Clear();
+        for (var i = 0; i <= listEnemyTargetLaser.Count; i++) points.Add(default);
         points[0] = startPos.Position2;
         if (characterAudioController is not null) characterAudioController.Transform.Position = startPos.Position;
         for (var i = 0; i < listEnemyTargetLaser.Count; i++)

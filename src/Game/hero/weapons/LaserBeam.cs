@@ -58,7 +58,7 @@ public class LaserBeam
     public void DrawLightning(Vector2 source, Vector2 target)
     {
         if (lineRenderer is null) return;
-        lineRenderer.SetPositions(new[] { source, target });
+        lineRenderer.SetPositions(source, target);
         lineRenderer.TextureScale = Vector2.Distance(source, target) / textureLengthScale;
         lineRenderer.TextureOffset -= EngineContext.Current.Time.DeltaTime * textureScrollSpeed;
     }

@@ -77,12 +77,17 @@ public class LightningBolt
     public static int SegmentsFor(float length, float segmentLength) =>
         length <= segmentLength ? 2 : (int)MathF.Floor(length / segmentLength) + 2;
 
+    // Reused for every draw: the lines copy the points they are given.
+    private readonly List<Vector2> _points = new();
+
     /// <summary>Draws the bolt from <paramref name="source"/> to <paramref name="target"/> with fresh jags.</summary>
     public void DrawLightning(Vector2 source, Vector2 target)
     {
         var random = EngineContext.Current.Random;
         segments = SegmentsFor(Vector2.Distance(source, target), SegmentLength);
-        var points = new Vector2[segments];
+        var points = _points;
+        points.Clear();
+        for (var i = 0; i < segments; i++) points.Add(default);
         foreach (var line in lineRenderer)
         {
             points[0] = source;
@@ -96,6 +101,6 @@ public class LightningBolt
             points[segments - 1] = target;
             line.SetPositions(points);
         }
-        lightRenderer?.SetPositions(new[] { source, target });
+        lightRenderer?.SetPositions(source, target);
     }
 }

@@ -38,15 +38,15 @@ public sealed class WeaponLook : Component, IDrawable
             case Kind.Rocket:
             {
                 var flicker = 0.8f + 0.2f * MathF.Sin(age * 40f);
-                list.Polygon(order, new[] { p - right * size * 0.5f, p - right * size * (1.1f + 0.3f * flicker) + up * size * 0.12f, p - right * size * (1.1f + 0.3f * flicker) - up * size * 0.12f }, ShapeStyle.Solid(Color.Hex("#FFB444").WithAlpha(0.9f)));
-                list.Polygon(order, new[] { p - right * size * 0.5f + up * size * 0.13f, p + right * size * 0.3f + up * size * 0.13f, p + right * size * 0.55f, p + right * size * 0.3f - up * size * 0.13f, p - right * size * 0.5f - up * size * 0.13f }, ShapeStyle.Outlined(color, Ink, 0.03f));
-                list.Polygon(order, new[] { p - right * size * 0.5f + up * size * 0.13f, p - right * size * 0.6f + up * size * 0.26f, p - right * size * 0.3f + up * size * 0.13f }, ShapeStyle.Solid(Ink));
-                list.Polygon(order, new[] { p - right * size * 0.5f - up * size * 0.13f, p - right * size * 0.6f - up * size * 0.26f, p - right * size * 0.3f - up * size * 0.13f }, ShapeStyle.Solid(Ink));
+                list.Polygon(order, [p - right * size * 0.5f, p - right * size * (1.1f + 0.3f * flicker) + up * size * 0.12f, p - right * size * (1.1f + 0.3f * flicker) - up * size * 0.12f], ShapeStyle.Solid(Color.Hex("#FFB444").WithAlpha(0.9f)));
+                list.Polygon(order, [p - right * size * 0.5f + up * size * 0.13f, p + right * size * 0.3f + up * size * 0.13f, p + right * size * 0.55f, p + right * size * 0.3f - up * size * 0.13f, p - right * size * 0.5f - up * size * 0.13f], ShapeStyle.Outlined(color, Ink, 0.03f));
+                list.Polygon(order, [p - right * size * 0.5f + up * size * 0.13f, p - right * size * 0.6f + up * size * 0.26f, p - right * size * 0.3f + up * size * 0.13f], ShapeStyle.Solid(Ink));
+                list.Polygon(order, [p - right * size * 0.5f - up * size * 0.13f, p - right * size * 0.6f - up * size * 0.26f, p - right * size * 0.3f - up * size * 0.13f], ShapeStyle.Solid(Ink));
                 break;
             }
             case Kind.Shuriken:
             {
-                var pts = new Vector2[8];
+                Span<Vector2> pts = stackalloc Vector2[8];
                 for (var i = 0; i < 8; i++)
                 {
                     var a = t.Rotation * MathF.PI / 180f + i * MathF.PI / 4f;
