@@ -34,6 +34,8 @@ internal sealed class Lifecycle
     {
         _engine.LayoutVersion++;
         o.Sequence = NextSequence();
+        // Destroyed objects leave the list once they outnumber the rest: nothing may read it for an hour of play.
+        if (_destroyedObjects > 256 && _destroyedObjects * 2 > _objects.Count) CompactObjects();
         _objects.Add(o);
     }
 

@@ -34,4 +34,29 @@ public class DestroyTests
         Assert.Single(e.FindObjectsOfType<Marker>());
         Assert.True(SceneObject.Exists(pooled));
     }
+
+    [Fact]
+    public void Destroyed_objects_are_not_kept_by_the_engine_when_nothing_looks_objects_up()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var keep = e.CreateObject("Keep");
+        var first = MakeAndDestroy(e);
+        // An hour of play creates and destroys objects by the hundred thousand; nothing may look them up meanwhile.
+        for (var i = 0; i < 20_000; i++) e.Destroy(e.CreateObject("Shot"));
+        e.RunFrames(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive, "a destroyed object is still held");
+        Assert.Same(keep, e.Find("Keep"));
+        Assert.Equal(new[] { "Keep" }, e.AllObjects.Select(o => o.Name));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeAndDestroy(EngineContext e)
+    {
+        var o = e.CreateObject("Gone");
+        e.Destroy(o);
+        return new WeakReference(o);
+    }
 }
