@@ -16,7 +16,8 @@ internal static class ObjectCloner
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component from, Component to)>();
-        var root = CopyObject(engine, source, parent, map, pairs);
+        var made = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var root = CopyObject(engine, source, parent, map, pairs, made);
         foreach (var (from, to) in pairs)
         {
             foreach (var f in FieldsOf(to.GetType()))
@@ -38,9 +39,10 @@ internal static class ObjectCloner
         return root;
     }
 
-    private static SceneObject CopyObject(EngineContext engine, SceneObject src, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static SceneObject CopyObject(EngineContext engine, SceneObject src, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs, HashSet<SceneObject> made)
     {
         var o = engine.CreateObjectRaw(src.Name, src.RectTransform is not null, parent, src.ActiveSelf);
+        made.Add(o);
         o.Tag = src.Tag;
         o.Layer = src.Layer;
         o.SourceTemplate = src.SourceTemplate;
@@ -58,8 +60,9 @@ internal static class ObjectCloner
             map[c] = copy;
             pairs.Add((c, copy));
         }
+        // A copy placed inside its own original is not copied again: the copy is of the hierarchy as it was.
         foreach (var child in src.Transform.Children.ToArray())
-            CopyObject(engine, child.SceneObject, o.Transform, map, pairs);
+            if (!made.Contains(child.SceneObject)) CopyObject(engine, child.SceneObject, o.Transform, map, pairs, made);
         return o;
     }
 

@@ -4,8 +4,9 @@ namespace CitySquad.Engine;
 
 /// <summary>
 /// Placement of a scene object and its place in the hierarchy. Position and scale are 3D (z is kept but unused
-/// by drawing); rotation is about z only, in degrees, counter-clockwise. World values are computed from the
-/// parent chain on demand.
+/// by drawing); rotation is about z only, in degrees, counter-clockwise. World values are cached and stay valid
+/// until this transform or an ancestor changes; a dirty transform's descendants are always dirty, so marking a
+/// subtree stops at the first transform already dirty.
 /// </summary>
 public class Transform
 {
@@ -13,6 +14,15 @@ public class Transform
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
     internal readonly List<Transform> Children = new();
+
+    // Cached world placement, computed from the parent's cached one with the same arithmetic as a walk up the
+    // chain would use, so cached and fresh values are bit-identical.
+    private const byte WorldValid = 1, TrigValid = 2, InverseTrigValid = 4;
+    private byte _cache;
+    private Vector3 _worldPosition;
+    private float _worldRotation;
+    private Vector3 _worldScale;
+    private float _sin, _cos, _inverseSin, _inverseCos;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
@@ -36,6 +46,12 @@ public class Transform
 
     private void Changed()
     {
+        if (_cache != 0) Invalidate();
+        Touched();
+    }
+
+    private void Touched()
+    {
         Version++;
         SceneObject.Engine.LayoutVersion++;
         // Physics re-reads only the bodies and colliders whose placement may have moved.
@@ -49,20 +65,84 @@ public class Transform
         for (var t = this; t is not null; t = t.Parent) t.PhysicsBelow += delta;
     }
 
+    /// <summary>Marks this clean transform and its descendants dirty, stopping at those already dirty.</summary>
+    private void Invalidate()
+    {
+        _cache = 0;
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c._cache != 0) c.Invalidate();
+        }
+    }
+
+    /// <summary>Recomputes the world placement from the parent's (made valid first).</summary>
+    private void UpdateWorld()
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            _worldPosition = _localPosition; _worldRotation = _localRotation; _worldScale = _localScale;
+        }
+        else
+        {
+            if (parent._cache == 0) parent.UpdateWorld();
+            _worldScale = parent._worldScale * _localScale;
+            _worldRotation = parent._worldRotation + _localRotation;
+            _worldPosition = parent.WorldPoint(_localPosition);
+        }
+        _cache = WorldValid;
+    }
+
+    /// <summary>A local point to world space; the world placement must be valid.</summary>
+    private Vector3 WorldPoint(Vector3 local)
+    {
+        if ((_cache & TrigValid) == 0)
+        {
+            var r = _worldRotation * MathF.PI / 180f;
+            (_sin, _cos) = MathF.SinCos(r);
+            _cache |= TrigValid;
+        }
+        var s = _worldScale;
+        var sin = _sin; var cos = _cos;
+        var x = local.X * s.X; var y = local.Y * s.Y;
+        var p = _worldPosition;
+        return new Vector3(p.X + x * cos - y * sin, p.Y + x * sin + y * cos, p.Z + local.Z * s.Z);
+    }
+
     /// <summary>Product of the scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            if (_cache == 0) UpdateWorld();
+            return _worldScale;
+        }
+    }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (_cache == 0) UpdateWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent is null) return _localPosition;
+            if (_cache == 0) UpdateWorld();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -77,21 +157,23 @@ public class Transform
     /// <summary>A point in this transform's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var s = LossyScale;
-        var r = Rotation * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(r);
-        var x = local.X * s.X; var y = local.Y * s.Y;
-        var p = Position;
-        return new Vector3(p.X + x * cos - y * sin, p.Y + x * sin + y * cos, p.Z + local.Z * s.Z);
+        if (_cache == 0) UpdateWorld();
+        return WorldPoint(local);
     }
 
     /// <summary>A world point to this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var p = Position;
-        var s = LossyScale;
-        var r = -Rotation * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(r);
+        if (_cache == 0) UpdateWorld();
+        if ((_cache & InverseTrigValid) == 0)
+        {
+            var r = -_worldRotation * MathF.PI / 180f;
+            (_inverseSin, _inverseCos) = MathF.SinCos(r);
+            _cache |= InverseTrigValid;
+        }
+        var p = _worldPosition;
+        var s = _worldScale;
+        var sin = _inverseSin; var cos = _inverseCos;
         var dx = world.X - p.X; var dy = world.Y - p.Y;
         var x = dx * cos - dy * sin; var y = dx * sin + dy * cos;
         return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, s.Z == 0 ? 0 : (world.Z - p.Z) / s.Z);
@@ -127,6 +209,7 @@ public class Transform
         Parent?.Children.Remove(this);
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         Parent = parent;
+        if (_cache != 0) Invalidate();
         if (parent is null)
         {
             SceneObject.Scene?.AddRoot(SceneObject);
@@ -157,7 +240,7 @@ public class Transform
         if (Parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); SceneObject.Engine.LayoutVersion++; return; }
         Parent.Children.Remove(this);
         Parent.Children.Insert(Math.Clamp(index, 0, Parent.Children.Count), this);
-        Changed();
+        Touched();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -174,10 +257,12 @@ public class Transform
         for (var p = Parent; p is not null; p = p.Parent) p.PhysicsBelow -= PhysicsBelow;
         Parent?.Children.Remove(this);
         Parent = null;
+        if (_cache != 0) Invalidate();
     }
 
     internal void ReleaseLinks()
     {
+        if (_cache != 0) Invalidate();
         Children.Clear();
         Parent = null;
     }
@@ -191,5 +276,6 @@ public class Transform
     {
         Parent = parent;
         parent.Children.Add(this);
+        if (_cache != 0) Invalidate();
     }
 }

@@ -174,6 +174,21 @@ public class LifecycleTests
         Assert.Equal(holder.Awakes + 1, h.Awakes); // field copied, then its own Awake
     }
 
+    [Fact]
+    public void A_copy_placed_inside_its_own_original_copies_the_hierarchy_as_it_was()
+    {
+        var (e, _) = Fresh();
+        var root = e.CreateObject("Root");
+        var arm = e.CreateObject("Arm", root.Transform);
+        e.CreateObject("Hand", arm.Transform);
+        var copy = e.Instantiate(root, arm.Transform);
+        Assert.Same(arm.Transform, copy.Transform.Parent);
+        Assert.Equal(1, copy.Transform.ChildCount);
+        Assert.Equal("Arm", copy.Transform.GetChild(0).Name);
+        Assert.Equal(new[] { "Hand" }, Enumerable.Range(0, copy.Transform.GetChild(0).ChildCount).Select(i => copy.Transform.GetChild(0).GetChild(i).Name));
+        Assert.Equal(new[] { "Hand", "Root" }, Enumerable.Range(0, arm.Transform.ChildCount).Select(i => arm.Transform.GetChild(i).Name));
+    }
+
     public class Holder : Component
     {
         public Transform? Child, Outside;
