@@ -244,6 +244,7 @@ public sealed class CitySquadGame : Game
     {
         if (disposing)
         {
+            _engine.Log.Info($"Text: {_text.AtlasPages} glyph atlas pages at exit");
             _presses?.Dispose();
             _target?.Dispose();
             _renderer?.Dispose();

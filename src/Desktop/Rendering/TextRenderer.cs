@@ -9,7 +9,8 @@ namespace CitySquad.Desktop.Rendering;
 
 /// <summary>
 /// Text through FontStashSharp with the bold and regular fonts. A size is the font's ascent-to-descent span in
-/// pixels; glyphs are rasterised at whole pixel sizes and scaled by the rest, which bounds the glyph cache.
+/// pixels; glyphs are rasterised at a few sizes (<see cref="RasterSize"/>) and scaled by the rest, which bounds the
+/// glyph cache.
 /// Outlines are the text stamped around a circle of the outline's width under the fill.
 /// </summary>
 public sealed class TextRenderer : IDisposable
@@ -24,11 +25,25 @@ public sealed class TextRenderer : IDisposable
         _regular.AddFont(regularFont);
     }
 
+    /// <summary>The size glyphs are rasterised at for text of <paramref name="size"/> pixels: whole pixels up to 24,
+    /// above that the next step of a ladder 8 % apart (drawn scaled down a little), so text that grows or shrinks
+    /// through an animation reuses a few sizes instead of filling the glyph cache with every whole size it passes.</summary>
+    internal static float RasterSize(float size)
+    {
+        var whole = MathF.Max(1, MathF.Round(size));
+        if (whole <= 24) return whole;
+        var step = MathF.Ceiling(MathF.Log(size / 24f) / MathF.Log(1.08f) - 1e-4f);
+        return MathF.Round(24f * MathF.Pow(1.08f, step));
+    }
+
+    /// <summary>Glyph atlas pages the two fonts hold.</summary>
+    public int AtlasPages => _bold.Atlases.Count() + _regular.Atlases.Count();
+
     /// <summary>Draws text anchored at <paramref name="anchor"/> (pixels) by <paramref name="align"/>; each '\n' line is aligned on its own.</summary>
     public void Draw(SpriteBatch batch, string text, Vector2 anchor, float size, Color color, TextAlign align, bool bold, Color outline, float outlineWidth)
     {
         if (string.IsNullOrEmpty(text) || !(size >= 0.5f) || !float.IsFinite(size) || !float.IsFinite(anchor.X) || !float.IsFinite(anchor.Y)) return;
-        var pixelSize = MathF.Max(1, MathF.Round(size));
+        var pixelSize = RasterSize(size);
         var font = (bold ? _bold : _regular).GetFont(pixelSize);
         var scale = size / pixelSize;
         var lineHeight = font.LineHeight * scale;
