@@ -19,6 +19,16 @@ public class LevelFlowRunTests
     }
 
     /// <summary>A second run on the saves of <paramref name="saves"/>, started from the start scene as the game starts.</summary>
+    /// <summary>A returning player's level 9 from the start scene with autoplay, its first ten enemies spawned.</summary>
+    internal static TestGame BootLevelNineUnderWay(TestGame saves)
+    {
+        LevelAutoplayTests.WriteSaves(saves, 8);
+        var game = Boot(saves, autoplay: true);
+        Assert.True(game.Engine.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.currentZombieSpawnedOfRoom >= 10, 60 * 120),
+            "level 9's waves did not start");
+        return game;
+    }
+
     internal static TestGame Boot(TestGame saves, bool autoplay, Action<TestGame>? prepare = null)
     {
         var game = new TestGame(saves.Engine.DeviceId, managers: false, saves.Folder);

@@ -13,11 +13,8 @@ public class LevelPlayAllocationTests
     public void Steady_play_of_a_level_allocates_almost_nothing_a_frame()
     {
         using var saves = new TestGame();
-        LevelAutoplayTests.WriteSaves(saves, 8);
-        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        using var game = LevelFlowRunTests.BootLevelNineUnderWay(saves);
         var e = game.Engine;
-        Assert.True(e.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.currentZombieSpawnedOfRoom >= 10, 60 * 120),
-            "level 9's waves did not start");
         // Pools, lists and caches fill while the first waves and their effects come in.
         e.RunFrames(600);
         Assert.False(ZombieModeManager.Instance.isWin || ZombieModeManager.Instance.isLose, "the level ended during warm-up");

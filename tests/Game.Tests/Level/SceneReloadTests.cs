@@ -34,11 +34,8 @@ public class SceneReloadTests
     public void Leaving_a_level_lets_its_pooled_enemies_go_of_its_heroes_and_screen_bars()
     {
         using var saves = new TestGame();
-        LevelAutoplayTests.WriteSaves(saves, 8);
-        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        using var game = LevelFlowRunTests.BootLevelNineUnderWay(saves);
         var e = game.Engine;
-        Assert.True(e.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.currentZombieSpawnedOfRoom >= 10, 60 * 120),
-            "level 9's waves did not start");
         e.RunFrames(120);
         Assert.Contains(e.FindObjectsOfType<TolletBase>(), t => t.playerTrans is not null && t.aiPath?.Target is not null);
 
