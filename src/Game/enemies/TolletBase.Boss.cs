@@ -49,7 +49,6 @@ public abstract partial class TolletBase : IReleasesSceneLinks
         PlaySound(eSoundName.BossZombieLaugh);
     }
 
-    /// <summary>Back to the enemy's own overhead bar, shown with its health (a pooled boss may have used the screen's bar).</summary>
     /// <summary>Back in the pool as its scene is left: forgets the chased hero and gives up the screen's shared
     /// boss bar, which the next scene's boss finds afresh.</summary>
     public void ReleaseSceneLinks()
@@ -60,6 +59,7 @@ public abstract partial class TolletBase : IReleasesSceneLinks
         if (canvasCharacterController is { } bar && !bar.Transform.IsChildOf(Transform)) canvasCharacterController = null;
     }
 
+    /// <summary>Back to the enemy's own overhead bar, shown with its health (a pooled boss may have used the screen's bar).</summary>
     private void RestoreOwnBar()
     {
         var screen = ScreenBossBar;
