@@ -79,6 +79,17 @@ public abstract class Component
     internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>
+    /// The object's first component of type T, kept in <paramref name="kept"/> for per-step callers: components are
+    /// only ever added after it, so a kept one stays the first until it is destroyed (a copy's field, still naming its
+    /// original's, is looked up again).
+    /// </summary>
+    internal T? OwnComponent<T>(ref T? kept) where T : Component
+    {
+        if (kept is { Destroyed: false } c && c.SceneObject == SceneObject) return c;
+        return kept = GetComponent<T>();
+    }
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();

@@ -169,21 +169,9 @@ public sealed class PathAgent : Component
     private PhysicsBody? _ownBody;
     private Collider? _ownCollider;
 
-    /// <summary>
-    /// The object's first body, as <see cref="Component.GetComponent{T}"/> finds it: components are only ever added
-    /// after it, so it stays the first until it is destroyed, and it is looked up once instead of every step.
-    /// </summary>
-    private PhysicsBody? OwnBody()
-    {
-        if (_ownBody is { Destroyed: false } b && b.SceneObject == SceneObject) return b;
-        return _ownBody = GetComponent<PhysicsBody>();
-    }
+    private PhysicsBody? OwnBody() => OwnComponent(ref _ownBody);
 
-    private Collider? OwnCollider()
-    {
-        if (_ownCollider is { Destroyed: false } c && c.SceneObject == SceneObject) return c;
-        return _ownCollider = GetComponent<Collider>();
-    }
+    private Collider? OwnCollider() => OwnComponent(ref _ownCollider);
 
     private void Move(float dt, PhysicsBody? body)
     {

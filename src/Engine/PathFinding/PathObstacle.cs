@@ -60,9 +60,7 @@ public sealed class PathObstacle : Component
 
     private bool CarriedByAgent()
     {
-        // The object's own first agent, kept: components are only ever added after it, so it stays the first until destroyed.
-        if (_ownAgent is not { Destroyed: false } own || own.SceneObject != SceneObject) _ownAgent = own = GetComponent<PathAgent>();
-        if (own is { IsActiveAndEnabled: true }) return true;
+        if (OwnComponent(ref _ownAgent) is { IsActiveAndEnabled: true }) return true;
         for (var t = Transform.Parent; t is not null; t = t.Parent)
             if (t.SceneObject.GetComponent<PathAgent>() is { IsActiveAndEnabled: true }) return true;
         return false;
