@@ -115,6 +115,15 @@ internal sealed class PhysicsWorld
 
     public void AddCollider(Collider c)
     {
+        // A copy of a live collider carries its original's shapes, body and trigger slot; a registration starts clean.
+        c.Fixtures.Clear();
+        c.Sensors.Clear();
+        if (c.SpareSensors.Count > 0 && c.SpareSensors[0].Owner != c) c.SpareSensors.Clear();
+        c.TriggerIndex = -1;
+        c.Body = null;
+        c.OwnsBody = false;
+        c.Attached = null;
+        c.SensorPoseValid = false;
         c.Queued = false;
         c.World = this;
         c.AttachEpoch = -1;
@@ -421,7 +430,7 @@ internal sealed class PhysicsWorld
 
     private void Rebuild(Collider c, in ShapeMapping map)
     {
-        if (c.IsTrigger && ReshapeSensor(c, map)) return;
+        if (c.IsTrigger && (ReuseSensors(c, map) || ReshapeSensor(c, map))) return;
         RemoveFixturesOnly(c);
         RemoveSensors(c);
         _shapeScratch.Clear();
@@ -440,6 +449,8 @@ internal sealed class PhysicsWorld
             }
             c.SensorPose = pose;
             c.SensorPoseValid = true;
+            c.SensorMap = map;
+            c.SensorVersion = c.GeometryVersion;
             if (c.Sensors.Count > 0 && c.TriggerIndex < 0)
             {
                 c.TriggerIndex = _triggers.Count;
@@ -470,14 +481,16 @@ internal sealed class PhysicsWorld
     {
         TriggerShape sensor;
         if (c.Sensors.Count == 1 && c.TriggerIndex >= 0) sensor = c.Sensors[0];
-        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensor is { } spare) sensor = spare;
+        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensors.Count == 1) sensor = c.SpareSensors[0];
         else return false;
         if (!c.Reshape(map, sensor.Shape)) return false;
         RemoveFixturesOnly(c);
         var pose = PoseOf(c);
         sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
         if (c.Sensors.Count == 0) c.Sensors.Add(sensor);
-        c.SpareSensor = null;
+        c.SpareSensors.Clear();
+        c.SensorMap = map;
+        c.SensorVersion = c.GeometryVersion;
         c.SensorPose = pose;
         c.SensorPoseValid = true;
         if (c.TriggerIndex < 0)
@@ -485,6 +498,28 @@ internal sealed class PhysicsWorld
             c.TriggerIndex = _triggers.Count;
             _triggers.Add(c);
         }
+        ApplyFilter(c);
+        return true;
+    }
+
+    /// <summary>
+    /// A trigger switched on again (a pooled projectile taken out) where it was built last, with the same geometry,
+    /// takes back the shapes it had instead of building them anew.
+    /// </summary>
+    private bool ReuseSensors(Collider c, in ShapeMapping map)
+    {
+        if (c.Sensors.Count != 0 || c.TriggerIndex >= 0 || c.SpareSensors.Count == 0) return false;
+        if (c.SpareVersion != c.GeometryVersion || !c.SpareMap.SameAs(map)) return false;
+        RemoveFixturesOnly(c);
+        (c.Sensors, c.SpareSensors) = (c.SpareSensors, c.Sensors);
+        var pose = PoseOf(c);
+        foreach (var sensor in c.Sensors) sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
+        c.SensorPose = pose;
+        c.SensorPoseValid = true;
+        c.SensorMap = map;
+        c.SensorVersion = c.GeometryVersion;
+        c.TriggerIndex = _triggers.Count;
+        _triggers.Add(c);
         ApplyFilter(c);
         return true;
     }
@@ -526,8 +561,13 @@ internal sealed class PhysicsWorld
             _triggers.RemoveAt(_triggers.Count - 1);
             c.TriggerIndex = -1;
         }
-        if (c.Sensors.Count == 1) c.SpareSensor = c.Sensors[0];
-        c.Sensors.Clear();
+        if (c.Sensors.Count > 0)
+        {
+            (c.Sensors, c.SpareSensors) = (c.SpareSensors, c.Sensors);
+            c.Sensors.Clear();
+            c.SpareMap = c.SensorMap;
+            c.SpareVersion = c.SensorVersion;
+        }
         c.SensorPoseValid = false;
     }
 
@@ -979,7 +1019,7 @@ internal sealed class PhysicsWorld
         }
         else if (b is CircleShape bc2 && a is PolygonShape ap)
             return CircleTouchesPolygon(ATransform.Multiply(bc2.Position, ref xb), bc2.Radius, ap, ref xa);
-        return Collision.TestOverlap(a, ca, b, cb, ref xa, ref xb);
+        return ShapeProxies.TestOverlap(a, ca, b, cb, ref xa, ref xb);
     }
 
     private static bool CircleTouchesPolygon(AVector2 center, float radius, PolygonShape polygon, ref ATransform xf)
