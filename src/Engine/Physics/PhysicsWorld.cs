@@ -105,11 +105,10 @@ internal sealed class PhysicsWorld
             c.ShapeDirty = true;
             Queue(c);
         }
-        Solver.Remove(body.Body);
+        body.ReleaseBody(Solver);
         _bodies.Remove(body);
         _crowd.Remove(body);
         body.Transform.CountPhysics(-1);
-        body.ForgetBody();
         Reattach(body.Transform);
     }
 
