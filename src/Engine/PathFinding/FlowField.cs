@@ -19,10 +19,13 @@ internal sealed class FlowField
     internal int[] Visit = Array.Empty<int>();
     internal readonly PathGrid.BucketQueue Open = new();
 
-    /// <summary>Sizes the field for a grid of <paramref name="nodes"/> nodes <paramref name="width"/> across, so searching it allocates nothing.</summary>
+    /// <summary>
+    /// Sizes the field for a grid of <paramref name="nodes"/> nodes <paramref name="width"/> across, so searching it
+    /// allocates nothing. The arrays only grow: a level whose grid changes size between rooms reaches its largest once.
+    /// </summary>
     internal void Prepare(int nodes, int width)
     {
-        if (Cost.Length == nodes) return;
+        if (Cost.Length >= nodes) return;
         Cost = new int[nodes];
         Next = new int[nodes];
         Visit = new int[nodes];

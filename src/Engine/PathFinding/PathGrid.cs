@@ -173,7 +173,7 @@ public sealed class PathGrid : Component
         if (!float.IsFinite(from.X) || !float.IsFinite(from.Y) || !float.IsFinite(to.X) || !float.IsFinite(to.Y)) return false;
         var goal = Nearest(to, field: true);
         if (goal < 0) return false;
-        if (field.Grid != this || field.Scan != ScanCount || field.Seed != goal || field.Cost.Length != NodeCount || now - field.BuiltAt >= lifetime)
+        if (field.Grid != this || field.Scan != ScanCount || field.Seed != goal || field.Cost.Length < NodeCount || now - field.BuiltAt >= lifetime)
             SeedField(field, goal, now);
         field.LastUsed = now;
         var ground = NearestWallFree(from);

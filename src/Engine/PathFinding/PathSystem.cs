@@ -68,13 +68,12 @@ public sealed class PathSystem : EngineSystem
     private const int SpareFieldLimit = 8;
 
     /// <summary>
-    /// Sizes the spare searches for the scanned grid, and makes enough of them for a squad's worth of followed
-    /// targets, so that following a new target in play allocates nothing.
+    /// Makes enough shared searches, sized for the scanned grid, for a squad's worth of followed targets, so that
+    /// following a new target in play allocates nothing (kept ones grow, if they must, when next used).
     /// </summary>
     private void PrepareFields(PathGrid g)
     {
         var nodes = g.NodeCount;
-        foreach (var field in _spareFields) field.Prepare(nodes, g.Width);
         while (_fields.Count + _spareFields.Count < SpareFieldLimit)
         {
             var field = new FlowField();
