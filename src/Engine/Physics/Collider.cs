@@ -23,7 +23,12 @@ public abstract class Collider : Component
     internal PhysicsBody? Attached;
     internal ABody? Body;
     internal bool OwnsBody;
-    internal readonly List<AFixture> Fixtures = new();
+    internal List<AFixture> Fixtures = new();
+    /// <summary>The fixtures last built and the densities they were built with, kept while off to be added again.</summary>
+    internal List<AFixture> SpareFixtures = new();
+    internal List<float> FixtureDensities = new(), SpareDensities = new();
+    internal ShapeMapping FixtureMap, SpareFixtureMap;
+    internal int FixtureVersion, SpareFixtureVersion;
     internal List<TriggerShape> Sensors = new();
     /// <summary>The trigger shapes last built, kept while the collider is off so switching it on again can reuse them.</summary>
     internal List<TriggerShape> SpareSensors = new();

@@ -98,7 +98,8 @@ internal sealed class PhysicsWorld
         {
             var c = attached[i];
             RemoveSensors(c);
-            c.Fixtures.Clear();
+            // The body lets go of these fixtures as it leaves (see PhysicsBody.ReleaseBody).
+            KeepFixtures(c);
             c.Body = null;
             SetAttached(c, null);
             c.AttachEpoch = -1;
@@ -116,8 +117,10 @@ internal sealed class PhysicsWorld
     {
         // A copy of a live collider carries its original's shapes, body and trigger slot; a registration starts clean.
         c.Fixtures.Clear();
+        c.FixtureDensities.Clear();
         c.Sensors.Clear();
         if (c.SpareSensors.Count > 0 && c.SpareSensors[0].Owner != c) c.SpareSensors.Clear();
+        if (c.SpareFixtures.Count > 0 && c.SpareFixtures[0].Tag != c) { c.SpareFixtures.Clear(); c.SpareDensities.Clear(); }
         c.TriggerIndex = -1;
         c.Body = null;
         c.OwnsBody = false;
@@ -432,6 +435,7 @@ internal sealed class PhysicsWorld
         if (c.IsTrigger && (ReuseSensors(c, map) || ReshapeSensor(c, map))) return;
         RemoveFixturesOnly(c);
         RemoveSensors(c);
+        if (!c.IsTrigger && ReuseFixtures(c, map)) return;
         _shapeScratch.Clear();
         c.BuildShapes(map, _shapeScratch);
         if (c.IsTrigger)
@@ -465,7 +469,10 @@ internal sealed class PhysicsWorld
                 f.Friction = 0f;
                 f.Restitution = 0f;
                 c.Fixtures.Add(f);
+                c.FixtureDensities.Add(f.Shape.Density);
             }
+            c.FixtureMap = map;
+            c.FixtureVersion = c.GeometryVersion;
             if (c.Attached is { } b) QueueMass(b);
         }
         _shapeScratch.Clear();
@@ -521,6 +528,48 @@ internal sealed class PhysicsWorld
         _triggers.Add(c);
         ApplyFilter(c);
         return true;
+    }
+
+    /// <summary>
+    /// A solid collider switched on again (a pooled enemy spawned) where it was built last, with the same geometry,
+    /// adds its kept fixtures to its body instead of building them, each as it was when new.
+    /// </summary>
+    private bool ReuseFixtures(Collider c, in ShapeMapping map)
+    {
+        var spare = c.SpareFixtures;
+        if (c.Fixtures.Count != 0 || spare.Count == 0 || c.Body is null) return false;
+        if (c.SpareFixtureVersion != c.GeometryVersion || !c.SpareFixtureMap.SameAs(map)) return false;
+        for (var i = 0; i < spare.Count; i++)
+            if (spare[i].Body is not null || spare[i].Tag != c) return false;
+        (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
+        (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
+        for (var i = 0; i < c.Fixtures.Count; i++)
+        {
+            var f = c.Fixtures[i];
+            // A body's mass setting changed the density; a new copy of the shape has the one it was built with.
+            f.Shape.Density = c.FixtureDensities[i];
+            c.Body.Add(f);
+            f.Tag = c;
+            f.Friction = 0f;
+            f.Restitution = 0f;
+        }
+        c.FixtureMap = map;
+        c.FixtureVersion = c.GeometryVersion;
+        if (c.Attached is { } b) QueueMass(b);
+        ApplyFilter(c);
+        return true;
+    }
+
+    /// <summary>Keeps the collider's fixtures, taken off their body or about to be, for <see cref="ReuseFixtures"/>.</summary>
+    private static void KeepFixtures(Collider c)
+    {
+        if (c.Fixtures.Count == 0) return;
+        (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
+        (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
+        c.Fixtures.Clear();
+        c.FixtureDensities.Clear();
+        c.SpareFixtureMap = c.FixtureMap;
+        c.SpareFixtureVersion = c.FixtureVersion;
     }
 
     /// <summary>Where a collider's shapes stand: its body's pose, or its own for a trigger without one.</summary>
@@ -598,7 +647,7 @@ internal sealed class PhysicsWorld
     {
         if (c.Body is not null)
             foreach (var f in c.Fixtures) c.Body.Remove(f);
-        c.Fixtures.Clear();
+        KeepFixtures(c);
     }
 
     private void DropFixtures(Collider c)
@@ -613,7 +662,10 @@ internal sealed class PhysicsWorld
                 if (c.Attached is { } b) QueueMass(b);
             }
         }
-        c.Fixtures.Clear();
+        // Fixtures left on an own body that was dropped with them stay with it.
+        if (c.OwnsBody) c.Fixtures.Clear();
+        KeepFixtures(c);
+        c.FixtureDensities.Clear();
         c.Body = null;
         c.OwnsBody = false;
         c.ShapeDirty = true;
