@@ -40,6 +40,8 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsBody> _crowd = new();
     private readonly CrowdSeparation _separation = new();
     private int _step;
+    /// <summary>Registered bodies with a frozen position axis: without them and without gravity, the step's first pass has nothing to do.</summary>
+    private int _positionFrozen;
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
     {
@@ -83,6 +85,7 @@ internal sealed class PhysicsWorld
         body.Stamp = Stamp(body.Transform);
         body.StampParent = body.Transform.Parent;
         _bodies.Add(body);
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
         if (body.CrowdRadius > 0) _crowd.Add(body);
         body.Transform.CountPhysics(1);
         QueueMass(body);
@@ -107,6 +110,7 @@ internal sealed class PhysicsWorld
         }
         Solver.Remove(body.Body);
         _bodies.Remove(body);
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
         _crowd.Remove(body);
         body.Transform.CountPhysics(-1);
         body.ForgetBody();
@@ -215,6 +219,13 @@ internal sealed class PhysicsWorld
         foreach (var c in body.AttachedColliders) ApplyFilter(c);
     }
 
+    /// <summary>A registered body's constraints changed from <paramref name="old"/>.</summary>
+    internal void ConstraintsChanged(PhysicsBody body, BodyConstraints old)
+    {
+        if ((old & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
+    }
+
     private static void SetAttached(Collider c, PhysicsBody? body)
     {
         if (c.Attached == body) return;
@@ -229,6 +240,7 @@ internal sealed class PhysicsWorld
     {
         SyncTransforms();
         var gravity = _system.Gravity;
+        if (gravity != Vector2.Zero || _positionFrozen > 0)
         foreach (var b in _bodies)
         {
             var body = b.Body!;
@@ -281,9 +293,14 @@ internal sealed class PhysicsWorld
         var now = t.Position;
         // The transform's setters only queue and count; nothing between the two flags can throw.
         b.WritingBack = true;
+        // When everything registered at or below the object is this body and its colliders, the setters' walk would
+        // queue nothing: the count is held at zero meanwhile so that they skip it.
+        var below = t.PhysicsBelow;
+        if (below == 1 + b.AttachedColliders.Count) t.PhysicsBelow = 0;
         if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
         var rotation = angle * 180f / MathF.PI;
         if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        t.PhysicsBelow = below;
         b.WritingBack = false;
         b.Stamp = Stamp(t);
         b.WrittenPosition = p;
@@ -688,10 +705,22 @@ internal sealed class PhysicsWorld
     /// </summary>
     private void SweepAll()
     {
+        // A solid that hears no trigger and that no trigger hears pairs with nothing: it is left out before its box
+        // is computed (most of a crowd around puddles that hear the squad alone).
+        var hearsAll = false;
+        _listenedTags.Clear();
+        for (var i = 0; i < _triggers.Count && !hearsAll; i++)
+        {
+            var o = _triggers[i].SceneObject;
+            if (o.TriggerListeners == 0 || !Active(_triggers[i])) continue;
+            if (o.TriggerTag is not { } tag) hearsAll = true;
+            else if (!_listenedTags.Contains(tag)) _listenedTags.Add(tag);
+        }
         var n = 0;
         var anyTrigger = false;
         foreach (var c in _colliders)
         {
+            if (c.Sensors.Count == 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
             if (!Active(c)) continue;
             if (c.Sensors.Count > 0)
             {
@@ -714,6 +743,15 @@ internal sealed class PhysicsWorld
         }
         if (anyTrigger) PairOnGrid(n);
         for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; _sweep[i].ListenTag = _sweep[i].Tag = null; }
+    }
+
+    private readonly List<string> _listenedTags = new();
+
+    /// <summary>Whether some listening trigger hears objects tagged <paramref name="tag"/> (see <see cref="SweepAll"/>).</summary>
+    private bool Listened(string? tag)
+    {
+        for (var i = 0; i < _listenedTags.Count; i++) if (_listenedTags[i] == tag) return true;
+        return false;
     }
 
     /// <summary>Most cells of the pairing grid; shapes spread wider get larger cells.</summary>
@@ -1533,6 +1571,7 @@ internal sealed class PhysicsWorld
         _massQueue.Clear();
         _colliders.Clear();
         _bodies.Clear();
+        _positionFrozen = 0;
         _pairs.Clear();
         _dying.Clear();
         _triggers.Clear();
