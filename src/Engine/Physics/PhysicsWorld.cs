@@ -275,7 +275,6 @@ internal sealed class PhysicsWorld
             }
             WriteBack(b);
         }
-        for (var i = 0; i < _triggers.Count; i++) UpdateSensors(_triggers[i]);
 
         _step++;
         DetectTriggers();
@@ -646,14 +645,28 @@ internal sealed class PhysicsWorld
         public ATransform Pose;
     }
 
+    /// <summary>Moves the trigger shapes after the step's write-back and records the pairs they make.</summary>
     private void DetectTriggers()
     {
         var shapes = 0;
-        for (var i = 0; i < _triggers.Count; i++) if (Active(_triggers[i])) shapes += _triggers[i].Sensors.Count;
+        // What the active triggers hear, so that the sweep can leave out the solids nobody hears.
+        var hearsAll = false;
+        _listenedTags.Clear();
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var c = _triggers[i];
+            UpdateSensors(c);
+            if (!Active(c)) continue;
+            shapes += c.Sensors.Count;
+            var o = c.SceneObject;
+            if (o.TriggerListeners == 0) continue;
+            if (o.TriggerTag is not { } tag) hearsAll = true;
+            else if (!Listened(tag)) _listenedTags.Add(tag);
+        }
         if (shapes == 0) return;
         // A few triggers among hundreds of solids cost a few lookups in the solver's tree instead of a pass and a sort
         // over every shape.
-        if (shapes > _system.TreeTriggerLimit) { SweepAll(); return; }
+        if (shapes > _system.TreeTriggerLimit) { SweepAll(hearsAll); return; }
         var n = 0;
         for (var i = 0; i < _triggers.Count; i++)
         {
@@ -703,19 +716,11 @@ internal sealed class PhysicsWorld
     /// a cell full of solids would cost every trigger in it. Triggers covering many cells are kept aside and meet
     /// every shape; solids covering many cells meet every trigger.
     /// </summary>
-    private void SweepAll()
+    private void SweepAll(bool hearsAll)
     {
-        // A solid that hears no trigger and that no trigger hears pairs with nothing: it is left out before its box
-        // is computed (most of a crowd around puddles that hear the squad alone).
-        var hearsAll = false;
-        _listenedTags.Clear();
-        for (var i = 0; i < _triggers.Count && !hearsAll; i++)
-        {
-            var o = _triggers[i].SceneObject;
-            if (o.TriggerListeners == 0 || !Active(_triggers[i])) continue;
-            if (o.TriggerTag is not { } tag) hearsAll = true;
-            else if (!_listenedTags.Contains(tag)) _listenedTags.Add(tag);
-        }
+        // A solid that hears no trigger and that no trigger hears (no trigger hears every object and none hears its
+        // tag) pairs with nothing: it is left out before its box is computed (most of a crowd around puddles that
+        // hear the squad alone).
         var n = 0;
         var anyTrigger = false;
         foreach (var c in _colliders)
@@ -747,7 +752,7 @@ internal sealed class PhysicsWorld
 
     private readonly List<string> _listenedTags = new();
 
-    /// <summary>Whether some listening trigger hears objects tagged <paramref name="tag"/> (see <see cref="SweepAll"/>).</summary>
+    /// <summary>Whether some listening trigger hears objects tagged <paramref name="tag"/> (see <see cref="DetectTriggers"/>).</summary>
     private bool Listened(string? tag)
     {
         for (var i = 0; i < _listenedTags.Count; i++) if (_listenedTags[i] == tag) return true;
