@@ -638,7 +638,7 @@ internal sealed class PhysicsWorld
         public AShape Shape;
         public int Child;
         public bool Trigger;
-        // What a pair needs of its two shapes before their overlap is worth testing (see TestTriggerPair).
+        // What a pair needs of its two shapes before their overlap is worth testing (see TestBoxes).
         public bool Listens, Moves;
         public int Layer;
         public string? ListenTag, Tag;
@@ -969,7 +969,7 @@ internal sealed class PhysicsWorld
         if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) return;
         // Most boxes that meet in a packed crowd belong to pairs nobody hears or that cannot interact.
         if ((!t.Moves && !o.Moves) || !(Hears(ref t, ref o) || Hears(ref o, ref t)) || !_system.LayersCollide(t.Layer, o.Layer)) return;
-        TestTriggerPair(ref t, ref o);
+        TestShapes(ref t, ref o);
     }
 
     /// <summary>Whether the object of <paramref name="a"/> hears triggers with the object of <paramref name="b"/> (as <see cref="SceneObject.HearsTrigger"/>).</summary>
@@ -995,11 +995,19 @@ internal sealed class PhysicsWorld
     {
         var c = t.Collider;
         var other = o.Collider;
-        if (c.Attached is not null && other.Attached == c.Attached) return;
         // A pair nobody hears needs no tracking: a hero's wide zone over a packed crowd would make hundreds.
         if (!c.SceneObject.HearsTrigger(other.SceneObject) && !other.SceneObject.HearsTrigger(c.SceneObject)) return;
         if (!Moves(c) && !Moves(other)) return;
         if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
+        TestShapes(ref t, ref o);
+    }
+
+    /// <summary>Records the pair when the shapes overlap, for a pair already known to be heard, to move and to share colliding layers.</summary>
+    private void TestShapes(ref SweepEntry t, ref SweepEntry o)
+    {
+        var c = t.Collider;
+        var other = o.Collider;
+        if (c.Attached is not null && other.Attached == c.Attached) return;
         var key = Key(c, other, true);
         // Circles test faster than the lookup that spares a pair met twice (colliders of several shapes).
         if (!(t.Shape is CircleShape && o.Shape is CircleShape) && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
