@@ -725,7 +725,8 @@ internal sealed class PhysicsWorld
         var anyTrigger = false;
         foreach (var c in _colliders)
         {
-            if (c.Sensors.Count == 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
+            // (A collider has trigger shapes exactly while it is listed among the triggers.)
+            if (c.TriggerIndex < 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
             if (!Active(c)) continue;
             if (c.Sensors.Count > 0)
             {
