@@ -240,22 +240,7 @@ internal sealed class PhysicsWorld
     {
         SyncTransforms();
         var gravity = _system.Gravity;
-        if (gravity != Vector2.Zero || _positionFrozen > 0)
-        foreach (var b in _bodies)
-        {
-            var body = b.Body!;
-            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
-            if (gravity != Vector2.Zero && b.GravityScale != 0)
-                body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
-            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
-            {
-                b.FrozenPosition = body.Position;
-                var v = body.LinearVelocity;
-                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
-                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
-                body.LinearVelocity = v;
-            }
-        }
+        if (gravity != Vector2.Zero || _positionFrozen > 0) BeforeSolve(gravity);
 
         if (_crowd.Count > 1) _separation.Run(_crowd, dt);
         Solver.Step(dt);
@@ -280,6 +265,26 @@ internal sealed class PhysicsWorld
         DetectTriggers();
         DetectContacts();
         Deliver();
+    }
+
+    /// <summary>Applies gravity and notes where frozen axes hold, before the solver runs.</summary>
+    private void BeforeSolve(Vector2 gravity)
+    {
+        foreach (var b in _bodies)
+        {
+            var body = b.Body!;
+            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
+            if (gravity != Vector2.Zero && b.GravityScale != 0)
+                body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
+            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
+            {
+                b.FrozenPosition = body.Position;
+                var v = body.LinearVelocity;
+                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
+                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
+                body.LinearVelocity = v;
+            }
+        }
     }
 
     private static void WriteBack(PhysicsBody b)
@@ -725,7 +730,7 @@ internal sealed class PhysicsWorld
         var anyTrigger = false;
         foreach (var c in _colliders)
         {
-            // (A collider has trigger shapes exactly while it is listed among the triggers.)
+            // A collider is listed among the triggers exactly while it has trigger shapes.
             if (c.TriggerIndex < 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
             if (!Active(c)) continue;
             if (c.Sensors.Count > 0)
