@@ -77,7 +77,9 @@ public sealed class PhysicsBody : Component
         get => _constraints;
         set
         {
+            var old = _constraints;
             _constraints = value;
+            World?.ConstraintsChanged(this, old);
             if (Body is not null) Body.FixedRotation = (value & BodyConstraints.FreezeRotation) != 0;
         }
     }

@@ -40,6 +40,8 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsBody> _crowd = new();
     private readonly CrowdSeparation _separation = new();
     private int _step;
+    /// <summary>Registered bodies with a frozen position axis: without them and without gravity, the step's first pass has nothing to do.</summary>
+    private int _positionFrozen;
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
     {
@@ -83,6 +85,7 @@ internal sealed class PhysicsWorld
         body.Stamp = Stamp(body.Transform);
         body.StampParent = body.Transform.Parent;
         _bodies.Add(body);
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
         if (body.CrowdRadius > 0) _crowd.Add(body);
         body.Transform.CountPhysics(1);
         QueueMass(body);
@@ -108,6 +111,7 @@ internal sealed class PhysicsWorld
         }
         body.ReleaseBody(Solver);
         _bodies.Remove(body);
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
         _crowd.Remove(body);
         body.Transform.CountPhysics(-1);
         Reattach(body.Transform);
@@ -226,6 +230,13 @@ internal sealed class PhysicsWorld
         foreach (var c in body.AttachedColliders) ApplyFilter(c);
     }
 
+    /// <summary>A registered body's constraints changed from <paramref name="old"/>.</summary>
+    internal void ConstraintsChanged(PhysicsBody body, BodyConstraints old)
+    {
+        if ((old & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
+    }
+
     private static void SetAttached(Collider c, PhysicsBody? body)
     {
         if (c.Attached == body) return;
@@ -240,21 +251,7 @@ internal sealed class PhysicsWorld
     {
         SyncTransforms();
         var gravity = _system.Gravity;
-        foreach (var b in _bodies)
-        {
-            var body = b.Body!;
-            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
-            if (gravity != Vector2.Zero && b.GravityScale != 0)
-                body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
-            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
-            {
-                b.FrozenPosition = body.Position;
-                var v = body.LinearVelocity;
-                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
-                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
-                body.LinearVelocity = v;
-            }
-        }
+        if (gravity != Vector2.Zero || _positionFrozen > 0) BeforeSolve(gravity);
 
         if (_crowd.Count > 1) _separation.Run(_crowd, dt);
         Solver.Step(dt);
@@ -274,12 +271,31 @@ internal sealed class PhysicsWorld
             }
             WriteBack(b);
         }
-        for (var i = 0; i < _triggers.Count; i++) UpdateSensors(_triggers[i]);
 
         _step++;
         DetectTriggers();
         DetectContacts();
         Deliver();
+    }
+
+    /// <summary>Applies gravity and notes where frozen axes hold, before the solver runs.</summary>
+    private void BeforeSolve(Vector2 gravity)
+    {
+        foreach (var b in _bodies)
+        {
+            var body = b.Body!;
+            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
+            if (gravity != Vector2.Zero && b.GravityScale != 0)
+                body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
+            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
+            {
+                b.FrozenPosition = body.Position;
+                var v = body.LinearVelocity;
+                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
+                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
+                body.LinearVelocity = v;
+            }
+        }
     }
 
     private static void WriteBack(PhysicsBody b)
@@ -292,9 +308,14 @@ internal sealed class PhysicsWorld
         var now = t.Position;
         // The transform's setters only queue and count; nothing between the two flags can throw.
         b.WritingBack = true;
+        // When everything registered at or below the object is this body and its colliders, the setters' walk would
+        // queue nothing: the count is held at zero meanwhile so that they skip it.
+        var below = t.PhysicsBelow;
+        if (below == 1 + b.AttachedColliders.Count) t.PhysicsBelow = 0;
         if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
         var rotation = angle * 180f / MathF.PI;
         if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        t.PhysicsBelow = below;
         b.WritingBack = false;
         b.Stamp = Stamp(t);
         b.WrittenPosition = p;
@@ -713,21 +734,35 @@ internal sealed class PhysicsWorld
         public AShape Shape;
         public int Child;
         public bool Trigger;
-        // What a pair needs of its two shapes before their overlap is worth testing (see TestTriggerPair).
+        // What a pair needs of its two shapes before their overlap is worth testing (see TestBoxes).
         public bool Listens, Moves;
         public int Layer;
         public string? ListenTag, Tag;
         public ATransform Pose;
     }
 
+    /// <summary>Moves the trigger shapes after the step's write-back and records the pairs they make.</summary>
     private void DetectTriggers()
     {
         var shapes = 0;
-        for (var i = 0; i < _triggers.Count; i++) if (Active(_triggers[i])) shapes += _triggers[i].Sensors.Count;
+        // What the active triggers hear, so that the sweep can leave out the solids nobody hears.
+        var hearsAll = false;
+        _listenedTags.Clear();
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var c = _triggers[i];
+            UpdateSensors(c);
+            if (!Active(c)) continue;
+            shapes += c.Sensors.Count;
+            var o = c.SceneObject;
+            if (o.TriggerListeners == 0) continue;
+            if (o.TriggerTag is not { } tag) hearsAll = true;
+            else if (!Listened(tag)) _listenedTags.Add(tag);
+        }
         if (shapes == 0) return;
         // A few triggers among hundreds of solids cost a few lookups in the solver's tree instead of a pass and a sort
         // over every shape.
-        if (shapes > _system.TreeTriggerLimit) { SweepAll(); return; }
+        if (shapes > _system.TreeTriggerLimit) { SweepAll(hearsAll); return; }
         var n = 0;
         for (var i = 0; i < _triggers.Count; i++)
         {
@@ -777,12 +812,17 @@ internal sealed class PhysicsWorld
     /// a cell full of solids would cost every trigger in it. Triggers covering many cells are kept aside and meet
     /// every shape; solids covering many cells meet every trigger.
     /// </summary>
-    private void SweepAll()
+    private void SweepAll(bool hearsAll)
     {
+        // A solid that hears no trigger and that no trigger hears (no trigger hears every object and none hears its
+        // tag) pairs with nothing: it is left out before its box is computed (most of a crowd around puddles that
+        // hear the squad alone).
         var n = 0;
         var anyTrigger = false;
         foreach (var c in _colliders)
         {
+            // A collider is listed among the triggers exactly while it has trigger shapes.
+            if (c.TriggerIndex < 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
             if (!Active(c)) continue;
             if (c.Sensors.Count > 0)
             {
@@ -805,6 +845,15 @@ internal sealed class PhysicsWorld
         }
         if (anyTrigger) PairOnGrid(n);
         for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; _sweep[i].ListenTag = _sweep[i].Tag = null; }
+    }
+
+    private readonly List<string> _listenedTags = new();
+
+    /// <summary>Whether some listening trigger hears objects tagged <paramref name="tag"/> (see <see cref="DetectTriggers"/>).</summary>
+    private bool Listened(string? tag)
+    {
+        for (var i = 0; i < _listenedTags.Count; i++) if (_listenedTags[i] == tag) return true;
+        return false;
     }
 
     /// <summary>Most cells of the pairing grid; shapes spread wider get larger cells.</summary>
@@ -1017,7 +1066,7 @@ internal sealed class PhysicsWorld
         if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) return;
         // Most boxes that meet in a packed crowd belong to pairs nobody hears or that cannot interact.
         if ((!t.Moves && !o.Moves) || !(Hears(ref t, ref o) || Hears(ref o, ref t)) || !_system.LayersCollide(t.Layer, o.Layer)) return;
-        TestTriggerPair(ref t, ref o);
+        TestShapes(ref t, ref o);
     }
 
     /// <summary>Whether the object of <paramref name="a"/> hears triggers with the object of <paramref name="b"/> (as <see cref="SceneObject.HearsTrigger"/>).</summary>
@@ -1043,11 +1092,19 @@ internal sealed class PhysicsWorld
     {
         var c = t.Collider;
         var other = o.Collider;
-        if (c.Attached is not null && other.Attached == c.Attached) return;
         // A pair nobody hears needs no tracking: a hero's wide zone over a packed crowd would make hundreds.
         if (!c.SceneObject.HearsTrigger(other.SceneObject) && !other.SceneObject.HearsTrigger(c.SceneObject)) return;
         if (!Moves(c) && !Moves(other)) return;
         if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
+        TestShapes(ref t, ref o);
+    }
+
+    /// <summary>Records the pair when the shapes overlap, for a pair already known to be heard, to move and to share colliding layers.</summary>
+    private void TestShapes(ref SweepEntry t, ref SweepEntry o)
+    {
+        var c = t.Collider;
+        var other = o.Collider;
+        if (c.Attached is not null && other.Attached == c.Attached) return;
         var key = Key(c, other, true);
         // Circles test faster than the lookup that spares a pair met twice (colliders of several shapes).
         if (!(t.Shape is CircleShape && o.Shape is CircleShape) && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
@@ -1624,6 +1681,7 @@ internal sealed class PhysicsWorld
         _massQueue.Clear();
         _colliders.Clear();
         _bodies.Clear();
+        _positionFrozen = 0;
         _pairs.Clear();
         _dying.Clear();
         _triggers.Clear();
