@@ -40,6 +40,8 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsBody> _crowd = new();
     private readonly CrowdSeparation _separation = new();
     private int _step;
+    /// <summary>Registered bodies with a frozen position axis: without them and without gravity, the step's first pass has nothing to do.</summary>
+    private int _positionFrozen;
 
     public PhysicsWorld(PhysicsSystem system, Scene scene)
     {
@@ -83,6 +85,7 @@ internal sealed class PhysicsWorld
         body.Stamp = Stamp(body.Transform);
         body.StampParent = body.Transform.Parent;
         _bodies.Add(body);
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
         if (body.CrowdRadius > 0) _crowd.Add(body);
         body.Transform.CountPhysics(1);
         QueueMass(body);
@@ -98,23 +101,35 @@ internal sealed class PhysicsWorld
         {
             var c = attached[i];
             RemoveSensors(c);
-            c.Fixtures.Clear();
+            // The body lets go of these fixtures as it leaves (see PhysicsBody.ReleaseBody).
+            KeepFixtures(c);
             c.Body = null;
             SetAttached(c, null);
             c.AttachEpoch = -1;
             c.ShapeDirty = true;
             Queue(c);
         }
-        Solver.Remove(body.Body);
+        body.ReleaseBody(Solver);
         _bodies.Remove(body);
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
         _crowd.Remove(body);
         body.Transform.CountPhysics(-1);
-        body.ForgetBody();
         Reattach(body.Transform);
     }
 
     public void AddCollider(Collider c)
     {
+        // A copy of a live collider carries its original's shapes, body and trigger slot; a registration starts clean.
+        c.Fixtures.Clear();
+        c.FixtureDensities.Clear();
+        c.Sensors.Clear();
+        if (c.SpareSensors.Count > 0 && c.SpareSensors[0].Owner != c) c.SpareSensors.Clear();
+        if (c.SpareFixtures.Count > 0 && c.SpareFixtures[0].Tag != c) { c.SpareFixtures.Clear(); c.SpareDensities.Clear(); }
+        c.TriggerIndex = -1;
+        c.Body = null;
+        c.OwnsBody = false;
+        c.Attached = null;
+        c.SensorPoseValid = false;
         c.Queued = false;
         c.World = this;
         c.AttachEpoch = -1;
@@ -215,6 +230,13 @@ internal sealed class PhysicsWorld
         foreach (var c in body.AttachedColliders) ApplyFilter(c);
     }
 
+    /// <summary>A registered body's constraints changed from <paramref name="old"/>.</summary>
+    internal void ConstraintsChanged(PhysicsBody body, BodyConstraints old)
+    {
+        if ((old & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
+        if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
+    }
+
     private static void SetAttached(Collider c, PhysicsBody? body)
     {
         if (c.Attached == body) return;
@@ -229,21 +251,7 @@ internal sealed class PhysicsWorld
     {
         SyncTransforms();
         var gravity = _system.Gravity;
-        foreach (var b in _bodies)
-        {
-            var body = b.Body!;
-            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
-            if (gravity != Vector2.Zero && b.GravityScale != 0)
-                body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
-            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
-            {
-                b.FrozenPosition = body.Position;
-                var v = body.LinearVelocity;
-                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
-                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
-                body.LinearVelocity = v;
-            }
-        }
+        if (gravity != Vector2.Zero || _positionFrozen > 0) BeforeSolve(gravity);
 
         if (_crowd.Count > 1) _separation.Run(_crowd, dt);
         Solver.Step(dt);
@@ -263,12 +271,31 @@ internal sealed class PhysicsWorld
             }
             WriteBack(b);
         }
-        for (var i = 0; i < _triggers.Count; i++) UpdateSensors(_triggers[i]);
 
         _step++;
         DetectTriggers();
         DetectContacts();
         Deliver();
+    }
+
+    /// <summary>Applies gravity and notes where frozen axes hold, before the solver runs.</summary>
+    private void BeforeSolve(Vector2 gravity)
+    {
+        foreach (var b in _bodies)
+        {
+            var body = b.Body!;
+            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
+            if (gravity != Vector2.Zero && b.GravityScale != 0)
+                body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
+            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
+            {
+                b.FrozenPosition = body.Position;
+                var v = body.LinearVelocity;
+                if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
+                if ((b.Constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
+                body.LinearVelocity = v;
+            }
+        }
     }
 
     private static void WriteBack(PhysicsBody b)
@@ -281,9 +308,14 @@ internal sealed class PhysicsWorld
         var now = t.Position;
         // The transform's setters only queue and count; nothing between the two flags can throw.
         b.WritingBack = true;
+        // When everything registered at or below the object is this body and its colliders, the setters' walk would
+        // queue nothing: the count is held at zero meanwhile so that they skip it.
+        var below = t.PhysicsBelow;
+        if (below == 1 + b.AttachedColliders.Count) t.PhysicsBelow = 0;
         if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
         var rotation = angle * 180f / MathF.PI;
         if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        t.PhysicsBelow = below;
         b.WritingBack = false;
         b.Stamp = Stamp(t);
         b.WrittenPosition = p;
@@ -421,9 +453,10 @@ internal sealed class PhysicsWorld
 
     private void Rebuild(Collider c, in ShapeMapping map)
     {
-        if (c.IsTrigger && ReshapeSensor(c, map)) return;
+        if (c.IsTrigger && (ReuseSensors(c, map) || ReshapeSensor(c, map))) return;
         RemoveFixturesOnly(c);
         RemoveSensors(c);
+        if (!c.IsTrigger && ReuseFixtures(c, map)) return;
         _shapeScratch.Clear();
         c.BuildShapes(map, _shapeScratch);
         if (c.IsTrigger)
@@ -440,6 +473,8 @@ internal sealed class PhysicsWorld
             }
             c.SensorPose = pose;
             c.SensorPoseValid = true;
+            c.SensorMap = map;
+            c.SensorVersion = c.GeometryVersion;
             if (c.Sensors.Count > 0 && c.TriggerIndex < 0)
             {
                 c.TriggerIndex = _triggers.Count;
@@ -455,7 +490,10 @@ internal sealed class PhysicsWorld
                 f.Friction = 0f;
                 f.Restitution = 0f;
                 c.Fixtures.Add(f);
+                c.FixtureDensities.Add(f.Shape.Density);
             }
+            c.FixtureMap = map;
+            c.FixtureVersion = c.GeometryVersion;
             if (c.Attached is { } b) QueueMass(b);
         }
         _shapeScratch.Clear();
@@ -470,14 +508,16 @@ internal sealed class PhysicsWorld
     {
         TriggerShape sensor;
         if (c.Sensors.Count == 1 && c.TriggerIndex >= 0) sensor = c.Sensors[0];
-        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensor is { } spare) sensor = spare;
+        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensors.Count == 1) sensor = c.SpareSensors[0];
         else return false;
         if (!c.Reshape(map, sensor.Shape)) return false;
         RemoveFixturesOnly(c);
         var pose = PoseOf(c);
         sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
         if (c.Sensors.Count == 0) c.Sensors.Add(sensor);
-        c.SpareSensor = null;
+        c.SpareSensors.Clear();
+        c.SensorMap = map;
+        c.SensorVersion = c.GeometryVersion;
         c.SensorPose = pose;
         c.SensorPoseValid = true;
         if (c.TriggerIndex < 0)
@@ -487,6 +527,70 @@ internal sealed class PhysicsWorld
         }
         ApplyFilter(c);
         return true;
+    }
+
+    /// <summary>
+    /// A trigger switched on again (a pooled projectile taken out) where it was built last, with the same geometry,
+    /// takes back the shapes it had instead of building them anew.
+    /// </summary>
+    private bool ReuseSensors(Collider c, in ShapeMapping map)
+    {
+        if (c.Sensors.Count != 0 || c.TriggerIndex >= 0 || c.SpareSensors.Count == 0) return false;
+        if (c.SpareVersion != c.GeometryVersion || !c.SpareMap.SameAs(map)) return false;
+        RemoveFixturesOnly(c);
+        (c.Sensors, c.SpareSensors) = (c.SpareSensors, c.Sensors);
+        var pose = PoseOf(c);
+        foreach (var sensor in c.Sensors) sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
+        c.SensorPose = pose;
+        c.SensorPoseValid = true;
+        c.SensorMap = map;
+        c.SensorVersion = c.GeometryVersion;
+        c.TriggerIndex = _triggers.Count;
+        _triggers.Add(c);
+        ApplyFilter(c);
+        return true;
+    }
+
+    /// <summary>
+    /// A solid collider switched on again (a pooled enemy spawned) where it was built last, with the same geometry,
+    /// adds its kept fixtures to its body instead of building them, each as it was when new.
+    /// </summary>
+    private bool ReuseFixtures(Collider c, in ShapeMapping map)
+    {
+        var spare = c.SpareFixtures;
+        if (c.Fixtures.Count != 0 || spare.Count == 0 || c.Body is null) return false;
+        if (c.SpareFixtureVersion != c.GeometryVersion || !c.SpareFixtureMap.SameAs(map)) return false;
+        for (var i = 0; i < spare.Count; i++)
+            if (spare[i].Body is not null || spare[i].Tag != c) return false;
+        (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
+        (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
+        for (var i = 0; i < c.Fixtures.Count; i++)
+        {
+            var f = c.Fixtures[i];
+            // A body's mass setting changed the density; a new copy of the shape has the one it was built with.
+            f.Shape.Density = c.FixtureDensities[i];
+            c.Body.Add(f);
+            f.Tag = c;
+            f.Friction = 0f;
+            f.Restitution = 0f;
+        }
+        c.FixtureMap = map;
+        c.FixtureVersion = c.GeometryVersion;
+        if (c.Attached is { } b) QueueMass(b);
+        ApplyFilter(c);
+        return true;
+    }
+
+    /// <summary>Keeps the collider's fixtures, taken off their body or about to be, for <see cref="ReuseFixtures"/>.</summary>
+    private static void KeepFixtures(Collider c)
+    {
+        if (c.Fixtures.Count == 0) return;
+        (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
+        (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
+        c.Fixtures.Clear();
+        c.FixtureDensities.Clear();
+        c.SpareFixtureMap = c.FixtureMap;
+        c.SpareFixtureVersion = c.FixtureVersion;
     }
 
     /// <summary>Where a collider's shapes stand: its body's pose, or its own for a trigger without one.</summary>
@@ -526,8 +630,13 @@ internal sealed class PhysicsWorld
             _triggers.RemoveAt(_triggers.Count - 1);
             c.TriggerIndex = -1;
         }
-        if (c.Sensors.Count == 1) c.SpareSensor = c.Sensors[0];
-        c.Sensors.Clear();
+        if (c.Sensors.Count > 0)
+        {
+            (c.Sensors, c.SpareSensors) = (c.SpareSensors, c.Sensors);
+            c.Sensors.Clear();
+            c.SpareMap = c.SensorMap;
+            c.SpareVersion = c.SensorVersion;
+        }
         c.SensorPoseValid = false;
     }
 
@@ -559,7 +668,7 @@ internal sealed class PhysicsWorld
     {
         if (c.Body is not null)
             foreach (var f in c.Fixtures) c.Body.Remove(f);
-        c.Fixtures.Clear();
+        KeepFixtures(c);
     }
 
     private void DropFixtures(Collider c)
@@ -574,7 +683,10 @@ internal sealed class PhysicsWorld
                 if (c.Attached is { } b) QueueMass(b);
             }
         }
-        c.Fixtures.Clear();
+        // Fixtures left on an own body that was dropped with them stay with it.
+        if (c.OwnsBody) c.Fixtures.Clear();
+        KeepFixtures(c);
+        c.FixtureDensities.Clear();
         c.Body = null;
         c.OwnsBody = false;
         c.ShapeDirty = true;
@@ -622,21 +734,35 @@ internal sealed class PhysicsWorld
         public AShape Shape;
         public int Child;
         public bool Trigger;
-        // What a pair needs of its two shapes before their overlap is worth testing (see TestTriggerPair).
+        // What a pair needs of its two shapes before their overlap is worth testing (see TestBoxes).
         public bool Listens, Moves;
         public int Layer;
         public string? ListenTag, Tag;
         public ATransform Pose;
     }
 
+    /// <summary>Moves the trigger shapes after the step's write-back and records the pairs they make.</summary>
     private void DetectTriggers()
     {
         var shapes = 0;
-        for (var i = 0; i < _triggers.Count; i++) if (Active(_triggers[i])) shapes += _triggers[i].Sensors.Count;
+        // What the active triggers hear, so that the sweep can leave out the solids nobody hears.
+        var hearsAll = false;
+        _listenedTags.Clear();
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var c = _triggers[i];
+            UpdateSensors(c);
+            if (!Active(c)) continue;
+            shapes += c.Sensors.Count;
+            var o = c.SceneObject;
+            if (o.TriggerListeners == 0) continue;
+            if (o.TriggerTag is not { } tag) hearsAll = true;
+            else if (!Listened(tag)) _listenedTags.Add(tag);
+        }
         if (shapes == 0) return;
         // A few triggers among hundreds of solids cost a few lookups in the solver's tree instead of a pass and a sort
         // over every shape.
-        if (shapes > _system.TreeTriggerLimit) { SweepAll(); return; }
+        if (shapes > _system.TreeTriggerLimit) { SweepAll(hearsAll); return; }
         var n = 0;
         for (var i = 0; i < _triggers.Count; i++)
         {
@@ -686,12 +812,17 @@ internal sealed class PhysicsWorld
     /// a cell full of solids would cost every trigger in it. Triggers covering many cells are kept aside and meet
     /// every shape; solids covering many cells meet every trigger.
     /// </summary>
-    private void SweepAll()
+    private void SweepAll(bool hearsAll)
     {
+        // A solid that hears no trigger and that no trigger hears (no trigger hears every object and none hears its
+        // tag) pairs with nothing: it is left out before its box is computed (most of a crowd around puddles that
+        // hear the squad alone).
         var n = 0;
         var anyTrigger = false;
         foreach (var c in _colliders)
         {
+            // A collider is listed among the triggers exactly while it has trigger shapes.
+            if (c.TriggerIndex < 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
             if (!Active(c)) continue;
             if (c.Sensors.Count > 0)
             {
@@ -714,6 +845,15 @@ internal sealed class PhysicsWorld
         }
         if (anyTrigger) PairOnGrid(n);
         for (var i = 0; i < n; i++) { _sweep[i].Collider = null!; _sweep[i].Shape = null!; _sweep[i].ListenTag = _sweep[i].Tag = null; }
+    }
+
+    private readonly List<string> _listenedTags = new();
+
+    /// <summary>Whether some listening trigger hears objects tagged <paramref name="tag"/> (see <see cref="DetectTriggers"/>).</summary>
+    private bool Listened(string? tag)
+    {
+        for (var i = 0; i < _listenedTags.Count; i++) if (_listenedTags[i] == tag) return true;
+        return false;
     }
 
     /// <summary>Most cells of the pairing grid; shapes spread wider get larger cells.</summary>
@@ -926,7 +1066,7 @@ internal sealed class PhysicsWorld
         if (o.Collider == t.Collider || o.MaxX < t.MinX || o.MinX > t.MaxX || o.MaxY < t.MinY || o.MinY > t.MaxY) return;
         // Most boxes that meet in a packed crowd belong to pairs nobody hears or that cannot interact.
         if ((!t.Moves && !o.Moves) || !(Hears(ref t, ref o) || Hears(ref o, ref t)) || !_system.LayersCollide(t.Layer, o.Layer)) return;
-        TestTriggerPair(ref t, ref o);
+        TestShapes(ref t, ref o);
     }
 
     /// <summary>Whether the object of <paramref name="a"/> hears triggers with the object of <paramref name="b"/> (as <see cref="SceneObject.HearsTrigger"/>).</summary>
@@ -952,11 +1092,19 @@ internal sealed class PhysicsWorld
     {
         var c = t.Collider;
         var other = o.Collider;
-        if (c.Attached is not null && other.Attached == c.Attached) return;
         // A pair nobody hears needs no tracking: a hero's wide zone over a packed crowd would make hundreds.
         if (!c.SceneObject.HearsTrigger(other.SceneObject) && !other.SceneObject.HearsTrigger(c.SceneObject)) return;
         if (!Moves(c) && !Moves(other)) return;
         if (!_system.LayersCollide(c.SceneObject.Layer, other.SceneObject.Layer)) return;
+        TestShapes(ref t, ref o);
+    }
+
+    /// <summary>Records the pair when the shapes overlap, for a pair already known to be heard, to move and to share colliding layers.</summary>
+    private void TestShapes(ref SweepEntry t, ref SweepEntry o)
+    {
+        var c = t.Collider;
+        var other = o.Collider;
+        if (c.Attached is not null && other.Attached == c.Attached) return;
         var key = Key(c, other, true);
         // Circles test faster than the lookup that spares a pair met twice (colliders of several shapes).
         if (!(t.Shape is CircleShape && o.Shape is CircleShape) && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
@@ -979,7 +1127,7 @@ internal sealed class PhysicsWorld
         }
         else if (b is CircleShape bc2 && a is PolygonShape ap)
             return CircleTouchesPolygon(ATransform.Multiply(bc2.Position, ref xb), bc2.Radius, ap, ref xa);
-        return Collision.TestOverlap(a, ca, b, cb, ref xa, ref xb);
+        return ShapeProxies.TestOverlap(a, ca, b, cb, ref xa, ref xb);
     }
 
     private static bool CircleTouchesPolygon(AVector2 center, float radius, PolygonShape polygon, ref ATransform xf)
@@ -1533,6 +1681,7 @@ internal sealed class PhysicsWorld
         _massQueue.Clear();
         _colliders.Clear();
         _bodies.Clear();
+        _positionFrozen = 0;
         _pairs.Clear();
         _dying.Clear();
         _triggers.Clear();

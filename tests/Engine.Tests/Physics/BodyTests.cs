@@ -84,6 +84,55 @@ public class BodyTests
     }
 
     [Fact]
+    public void Frozen_axes_hold_without_gravity_whenever_the_constraint_was_set()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var before = Ball(e, "Before", Vector2.Zero, 0.3f).GetComponent<PhysicsBody>()!;
+        before.Constraints = BodyConstraints.FreezePositionY;
+        // Re-registered with its constraint already set.
+        before.Enabled = false;
+        before.Enabled = true;
+        var after = Ball(e, "After", new Vector2(5, 0), 0.3f).GetComponent<PhysicsBody>()!;
+        e.RunFrames(1);
+        after.Constraints = BodyConstraints.FreezePositionX;
+        var freed = Ball(e, "Freed", new Vector2(10, 0), 0.3f).GetComponent<PhysicsBody>()!;
+        freed.Constraints = BodyConstraints.FreezePosition;
+        e.RunFrames(1);
+        freed.Constraints = BodyConstraints.None;
+        foreach (var b in new[] { before, after, freed }) b.Velocity = new Vector2(1, 1);
+        e.RunSeconds(1);
+        Near(new Vector2(1, 0), before.Transform.Position2);
+        Near(new Vector2(5, 1), after.Transform.Position2);
+        Near(new Vector2(11, 1), freed.Transform.Position2);
+    }
+
+    [Fact]
+    public void A_moving_body_carries_a_child_with_its_own_body_and_collider()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var carrier = Ball(e, "Carrier", Vector2.Zero, 0.3f, BodyType.Kinematic);
+        carrier.GetComponent<PhysicsBody>()!.Velocity = new Vector2(1, 0);
+        var child = e.CreateObject("Child", carrier.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 2, 0);
+        child.AddComponent<PhysicsBody>().Type = BodyType.Static;
+        child.AddComponent<CircleCollider>().Radius = 0.3f;
+        var box = e.CreateObject("Box", carrier.Transform);
+        box.Transform.LocalPosition = new Vector3(0, -2, 0);
+        box.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 0.5f);
+        e.RunSeconds(1);
+        Near(new Vector2(1, 2), child.Transform.Position2);
+        Assert.Equal("Child", e.Physics.OverlapPoint(new Vector2(1, 2))?.Name);
+        Assert.Null(e.Physics.OverlapPoint(new Vector2(0, 2)));
+        Assert.Equal("Box", e.Physics.OverlapPoint(new Vector2(1, -2))?.Name);
+    }
+
+    private static void Near(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 1);
+        Assert.Equal(expected.Y, actual.Y, 1);
+    }
+
+    [Fact]
     public void A_collider_rejoins_a_static_body_when_its_body_goes()
     {
         var e = EngineContext.Create(seed: 1);

@@ -206,14 +206,17 @@ public class TriggerEventTests
     /// A busy scene: walls, a crowd of moving bodies (some tagged, some on a layer the zones ignore), moving and
     /// standing triggers, a pile of standing triggers on one spot, a trigger hearing one tag, triggers hearing six
     /// other tags each, a trigger hearing nothing, a trigger wider than the field, and a trigger riding on a body.
+    /// Without <paramref name="hearAll"/> no trigger hears every object, so the untagged bodies that hear nothing
+    /// meet no trigger.
     /// </summary>
-    private static List<string> BusyScene(int treeTriggerLimit)
+    private static List<string> BusyScene(int treeTriggerLimit, bool hearAll = true)
     {
         var e = EngineContext.Create(seed: 1);
         e.Physics.TreeTriggerLimit = treeTriggerLimit;
         e.Physics.IgnoreLayerCollision(0, 5);
         var random = new Random(7);
         var logs = new List<EventLog>();
+        void Hear(SceneObject o) { if (hearAll) logs.Add(o.AddComponent<EventLog>()); }
         Box(e, "Wall", new Vector2(0, 6), new Vector2(14, 1), Layers.Wall);
         var markedAt = new List<Vector2>();
         for (var i = 0; i < 40; i++)
@@ -231,16 +234,16 @@ public class TriggerEventTests
             marks.Add(Box(e, $"Heard{i}", markedAt[i], new Vector2(3, 3), trigger: true).AddComponent<MarkLog>());
         Box(e, "Mute", new Vector2(-1, -1), new Vector2(4, 4), trigger: true);
         for (var i = 0; i < 5; i++)
-            logs.Add(Ball(e, $"Pile{i}", new Vector2(1 + i * 0.1f, 1), 0.9f, BodyType.Static, trigger: true).AddComponent<EventLog>());
+            Hear(Ball(e, $"Pile{i}", new Vector2(1 + i * 0.1f, 1), 0.9f, BodyType.Static, trigger: true));
         var tagged = Box(e, "Tagged", new Vector2(2, -3), new Vector2(3, 3), trigger: true).AddComponent<PlayerLog>();
-        logs.Add(Box(e, "Field", Vector2.Zero, new Vector2(30, 30), trigger: true).AddComponent<EventLog>());
+        Hear(Box(e, "Field", Vector2.Zero, new Vector2(30, 30), trigger: true));
         for (var i = 0; i < 6; i++)
         {
             var zone = i % 2 == 0
                 ? Box(e, $"Z{i}", new Vector2(-5 + i * 2, 0), new Vector2(1.5f, 1.5f), trigger: true)
                 : Ball(e, $"Z{i}", new Vector2(-5 + i * 2, -2), 0.8f, BodyType.Kinematic, trigger: true);
             if (i % 2 == 1) zone.GetComponent<PhysicsBody>()!.Velocity = new Vector2(0, 1.5f);
-            logs.Add(zone.AddComponent<EventLog>());
+            Hear(zone);
         }
         var carrier = e.CreateObject("Carrier").At(3, 3);
         carrier.AddComponent<PhysicsBody>().Velocity = new Vector2(-2, -1);
@@ -248,7 +251,7 @@ public class TriggerEventTests
         var sensor = rider.AddComponent<CircleCollider>();
         sensor.IsTrigger = true;
         sensor.Radius = 0.6f;
-        logs.Add(rider.AddComponent<EventLog>());
+        Hear(rider);
         e.RunSeconds(3);
         return logs.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}")).Concat(tagged.Events.Select(x => $"Tagged>{x}"))
             .Concat(marks.SelectMany(l => l.Events.Select(x => $"{l.Name}>{x}"))).ToList();
@@ -270,6 +273,11 @@ public class TriggerEventTests
         // Triggers that stand still never meet each other.
         Assert.DoesNotContain(swept, x => x.StartsWith("Pile") && x.Contains(":Pile"));
         Assert.Equal(swept, BusyScene(48));
+        // With listeners of tags alone, the grid still meets the tagged bodies and those that listen themselves.
+        var tagsOnly = BusyScene(0, hearAll: false);
+        Assert.Contains(tagsOnly, x => x.StartsWith("Tagged>Enter:"));
+        Assert.Contains(tagsOnly, x => x.StartsWith("B0>Enter:"));
+        Assert.Equal(tagsOnly, BusyScene(48, hearAll: false));
     }
 
     [Theory]
