@@ -10,12 +10,24 @@ public sealed class Skeleton
 {
     internal readonly Bone[] BoneArray;
     internal readonly Slot[] SlotArray;
+    /// <summary>Every bone's current local values by index (packed, so the per-tick reset, keys and world pass walk memory in order).</summary>
+    internal readonly BonePose[] Local;
+    /// <summary>Every bone's setup values by index (the data's shared array).</summary>
+    internal readonly BonePose[] Setup;
+    // The local values each bone's world transform was last built from, and whether the last pass changed it.
+    private readonly BonePose[] _worldFrom;
+    private readonly bool[] _worldChanged;
     /// <summary>The component that built this skeleton (object copies detect a shared skeleton by it).</summary>
     internal SkeletonComponent? Owner;
 
     public Skeleton(SkeletonData data)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
+        Setup = data.SetupPoses;
+        Local = (BonePose[])Setup.Clone();
+        _worldFrom = new BonePose[Local.Length];
+        for (var i = 0; i < _worldFrom.Length; i++) _worldFrom[i].X = float.NaN;
+        _worldChanged = new bool[Local.Length];
         BoneArray = new Bone[data.Bones.Count];
         foreach (var b in data.Bones)
             BoneArray[b.Index] = new Bone(b, this, b.Parent is null ? null : BoneArray[b.Parent.Index]);
@@ -80,8 +92,7 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        var bones = BoneArray;
-        for (var i = 0; i < bones.Length; i++) bones[i].ResetLocal();
+        Setup.AsSpan().CopyTo(Local);
         PoseChanged = true;
     }
 
@@ -115,7 +126,27 @@ public sealed class Skeleton
         PoseChanged = false;
         _rootScaleX = ScaleX;
         _rootScaleY = ScaleY;
-        foreach (var b in BoneArray) b.UpdateWorld(rootChanged);
+        var local = Local;
+        var from = _worldFrom;
+        var changed = _worldChanged;
+        var parents = Data.ParentIndexes;
+        var bones = BoneArray;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var parent = parents[i];
+            ref readonly var p = ref local[i];
+            ref var f = ref from[i];
+            if (!(parent < 0 ? rootChanged : changed[parent])
+                && p.X == f.X && p.Y == f.Y && p.Rotation == f.Rotation && p.ScaleX == f.ScaleX && p.ScaleY == f.ScaleY)
+            {
+                changed[i] = false;
+                continue;
+            }
+            f = p;
+            var m = Affine2.FromPose(p.X, p.Y, p.Rotation, p.ScaleX, p.ScaleY);
+            bones[i].World = parent < 0 ? RootSpace.Then(m) : bones[parent].World.Then(m);
+            changed[i] = true;
+        }
     }
 
     private float _rootScaleX = float.NaN, _rootScaleY = float.NaN;
