@@ -10,7 +10,8 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class Bone
 {
-    internal Affine2 World = Affine2.Identity;
+    /// <summary>The last world transform, kept in the skeleton's packed array.</summary>
+    internal ref Affine2 World => ref Skeleton.Worlds[_index].World;
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {

@@ -14,9 +14,8 @@ public sealed class Skeleton
     internal readonly BonePose[] Local;
     /// <summary>Every bone's setup values by index (the data's shared array).</summary>
     internal readonly BonePose[] Setup;
-    // The local values each bone's world transform was last built from, and whether the last pass changed it.
-    private readonly BonePose[] _worldFrom;
-    private readonly bool[] _worldChanged;
+    /// <summary>Every bone's world transform by index, with the local values it was built from.</summary>
+    internal readonly BoneWorld[] Worlds;
     /// <summary>The component that built this skeleton (object copies detect a shared skeleton by it).</summary>
     internal SkeletonComponent? Owner;
 
@@ -25,9 +24,8 @@ public sealed class Skeleton
         Data = data ?? throw new ArgumentNullException(nameof(data));
         Setup = data.SetupPoses;
         Local = (BonePose[])Setup.Clone();
-        _worldFrom = new BonePose[Local.Length];
-        for (var i = 0; i < _worldFrom.Length; i++) _worldFrom[i].X = float.NaN;
-        _worldChanged = new bool[Local.Length];
+        Worlds = new BoneWorld[Local.Length];
+        for (var i = 0; i < Worlds.Length; i++) { Worlds[i].World = Affine2.Identity; Worlds[i].From.X = float.NaN; }
         BoneArray = new Bone[data.Bones.Count];
         foreach (var b in data.Bones)
             BoneArray[b.Index] = new Bone(b, this, b.Parent is null ? null : BoneArray[b.Parent.Index]);
@@ -127,25 +125,23 @@ public sealed class Skeleton
         _rootScaleX = ScaleX;
         _rootScaleY = ScaleY;
         var local = Local;
-        var from = _worldFrom;
-        var changed = _worldChanged;
+        var worlds = Worlds;
         var parents = Data.ParentIndexes;
-        var bones = BoneArray;
-        for (var i = 0; i < bones.Length; i++)
+        for (var i = 0; i < local.Length; i++)
         {
             var parent = parents[i];
             ref readonly var p = ref local[i];
-            ref var f = ref from[i];
-            if (!(parent < 0 ? rootChanged : changed[parent])
-                && p.X == f.X && p.Y == f.Y && p.Rotation == f.Rotation && p.ScaleX == f.ScaleX && p.ScaleY == f.ScaleY)
+            ref var w = ref worlds[i];
+            if (!(parent < 0 ? rootChanged : worlds[parent].Changed)
+                && p.X == w.From.X && p.Y == w.From.Y && p.Rotation == w.From.Rotation && p.ScaleX == w.From.ScaleX && p.ScaleY == w.From.ScaleY)
             {
-                changed[i] = false;
+                w.Changed = false;
                 continue;
             }
-            f = p;
+            w.From = p;
             var m = Affine2.FromPose(p.X, p.Y, p.Rotation, p.ScaleX, p.ScaleY);
-            bones[i].World = parent < 0 ? RootSpace.Then(m) : bones[parent].World.Then(m);
-            changed[i] = true;
+            w.World = parent < 0 ? RootSpace.Then(m) : worlds[parent].World.Then(m);
+            w.Changed = true;
         }
     }
 
