@@ -18,4 +18,19 @@ internal sealed class FlowField
     internal int[] Next = Array.Empty<int>();
     internal int[] Visit = Array.Empty<int>();
     internal readonly PathGrid.BucketQueue Open = new();
+
+    /// <summary>
+    /// Sizes the field for a grid of <paramref name="nodes"/> nodes <paramref name="width"/> across, so searching it
+    /// allocates nothing. The arrays only grow: a level whose grid changes size between rooms reaches its largest once.
+    /// </summary>
+    internal void Prepare(int nodes, int width)
+    {
+        if (Cost.Length >= nodes) return;
+        Cost = new int[nodes];
+        Next = new int[nodes];
+        Visit = new int[nodes];
+        Stamp = 0;
+        // Nodes are pushed again when a cheaper way is found; costs grow by at most a diagonal step per ring.
+        Open.Reserve(nodes * 2, (nodes / Math.Max(1, width) + width) * PathGrid.DiagonalCost * 2);
+    }
 }

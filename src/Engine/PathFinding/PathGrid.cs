@@ -71,12 +71,16 @@ public sealed class PathGrid : Component
         Array.Clear(_fixedBlocked);
         Array.Clear(_visit);
         _search = 0;
-        Engine.Physics.BlockNodes(this, ObstacleMask, Math.Max(0, Clearance), (x, y) => _walkable[y * Width + x] = false);
+        Engine.Physics.BlockNodes(this, ObstacleMask, Math.Max(0, Clearance), _blockNode ??= BlockNode);
         IsScanned = true;
         ScanCount++;
         Engine.PathFinding.GridScanned(this);
         LabelRegions();
     }
+
+    private Action<int, int>? _blockNode;
+
+    private void BlockNode(int x, int y) => _walkable[y * Width + x] = false;
 
     /// <summary>The node under a world point (clamped to the grid).</summary>
     public (int X, int Y) NodeAt(Vector2 world)
@@ -169,7 +173,7 @@ public sealed class PathGrid : Component
         if (!float.IsFinite(from.X) || !float.IsFinite(from.Y) || !float.IsFinite(to.X) || !float.IsFinite(to.Y)) return false;
         var goal = Nearest(to, field: true);
         if (goal < 0) return false;
-        if (field.Grid != this || field.Scan != ScanCount || field.Seed != goal || field.Cost.Length != NodeCount || now - field.BuiltAt >= lifetime)
+        if (field.Grid != this || field.Scan != ScanCount || field.Seed != goal || field.Cost.Length < NodeCount || now - field.BuiltAt >= lifetime)
             SeedField(field, goal, now);
         field.LastUsed = now;
         var ground = NearestWallFree(from);
@@ -187,14 +191,7 @@ public sealed class PathGrid : Component
 
     private void SeedField(FlowField field, int goal, double now)
     {
-        var count = NodeCount;
-        if (field.Cost.Length != count)
-        {
-            field.Cost = new int[count];
-            field.Next = new int[count];
-            field.Visit = new int[count];
-            field.Stamp = 0;
-        }
+        field.Prepare(NodeCount, Width);
         if (++field.Stamp == int.MaxValue) { Array.Clear(field.Visit); field.Stamp = 1; }
         field.Grid = this;
         field.Scan = ScanCount;
@@ -351,7 +348,7 @@ public sealed class PathGrid : Component
     }
 
     private static readonly (int X, int Y)[] Steps = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, 1), (1, -1), (-1, -1) };
-    private const int StraightCost = 10, DiagonalCost = 14;
+    internal const int StraightCost = 10, DiagonalCost = 14;
     private int _goalX, _goalY, _stamp;
 
     /// <summary>
@@ -473,12 +470,15 @@ public sealed class PathGrid : Component
     private bool Passable(int x, int y, bool field) =>
         x >= 0 && y >= 0 && x < Width && y < Height && (field ? FieldFree(y * Width + x) : Free(y * Width + x));
 
+    private readonly Stack<int> _regionStack = new();
+
     /// <summary>Numbers the wall-free areas so that a search between two of them fails at once (0 = blocked).</summary>
     private void LabelRegions()
     {
         Array.Clear(_region);
         var label = 0;
-        var stack = new Stack<int>();
+        var stack = _regionStack;
+        stack.Clear();
         for (var i = 0; i < _region.Length; i++)
         {
             if (!_walkable[i] || _region[i] != 0) continue;
@@ -523,6 +523,22 @@ public sealed class PathGrid : Component
             _count = 0;
             _cursor = int.MaxValue;
             _highest = -1;
+        }
+
+        /// <summary>Makes room for <paramref name="nodes"/> entries and costs below <paramref name="costs"/> without growing.</summary>
+        public void Reserve(int nodes, int costs)
+        {
+            if (costs > _heads.Length)
+            {
+                var old = _heads.Length;
+                Array.Resize(ref _heads, costs);
+                Array.Fill(_heads, -1, old, costs - old);
+            }
+            if (nodes > _nodes.Length)
+            {
+                Array.Resize(ref _nodes, nodes);
+                Array.Resize(ref _next, nodes);
+            }
         }
 
         public void Push(int node, int f)

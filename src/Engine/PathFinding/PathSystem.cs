@@ -59,7 +59,27 @@ public sealed class PathSystem : EngineSystem
     internal void GridScanned(PathGrid g)
     {
         foreach (var o in _obstacles) o.Forget(g);
-        if (g == Grid) RefreshObstacles();
+        if (g != Grid) return;
+        RefreshObstacles();
+        PrepareFields(g);
+    }
+
+    /// <summary>Most shared searches kept spare for targets to come.</summary>
+    private const int SpareFieldLimit = 8;
+
+    /// <summary>
+    /// Makes enough shared searches, sized for the scanned grid, for a squad's worth of followed targets, so that
+    /// following a new target in play allocates nothing (kept ones grow, if they must, when next used).
+    /// </summary>
+    private void PrepareFields(PathGrid g)
+    {
+        var nodes = g.NodeCount;
+        while (_fields.Count + _spareFields.Count < SpareFieldLimit)
+        {
+            var field = new FlowField();
+            field.Prepare(nodes, g.Width);
+            _spareFields.Push(field);
+        }
     }
 
     /// <summary>Enabled obstacles on <paramref name="root"/> or below it, or null when there are none (the list is reused by the next call).</summary>
@@ -139,7 +159,7 @@ public sealed class PathSystem : EngineSystem
             _fields.Remove(target);
             field.Target = null;
             field.Grid = null;
-            if (_spareFields.Count < 8) _spareFields.Push(field);
+            if (_spareFields.Count < SpareFieldLimit) _spareFields.Push(field);
         }
         _staleFields.Clear();
     }

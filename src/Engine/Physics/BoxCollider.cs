@@ -20,10 +20,12 @@ public sealed class BoxCollider : Collider
     {
         var h = Size / 2;
         var o = Offset;
-        ShapeBuilder.Polygon(into, new AVector2[]
-        {
-            map.Map(o + new Vector2(-h.X, -h.Y)), map.Map(o + new Vector2(h.X, -h.Y)),
-            map.Map(o + new Vector2(h.X, h.Y)), map.Map(o + new Vector2(-h.X, h.Y)),
-        });
+        _corners[0] = map.Map(o + new Vector2(-h.X, -h.Y));
+        _corners[1] = map.Map(o + new Vector2(h.X, -h.Y));
+        _corners[2] = map.Map(o + new Vector2(h.X, h.Y));
+        _corners[3] = map.Map(o + new Vector2(-h.X, h.Y));
+        ShapeBuilder.Polygon(into, _corners);
     }
+
+    private readonly AVector2[] _corners = new AVector2[4];
 }

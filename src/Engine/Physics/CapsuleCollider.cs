@@ -40,10 +40,12 @@ public sealed class CapsuleCollider : Collider
         ShapeBuilder.Circle(into, map.Map(o + axis * half), scaledRadius);
         if (half <= 0) return;
         ShapeBuilder.Circle(into, map.Map(o - axis * half), scaledRadius);
-        ShapeBuilder.Polygon(into, new AVector2[]
-        {
-            map.Map(o - axis * half - side * radius), map.Map(o - axis * half + side * radius),
-            map.Map(o + axis * half + side * radius), map.Map(o + axis * half - side * radius),
-        });
+        _corners[0] = map.Map(o - axis * half - side * radius);
+        _corners[1] = map.Map(o - axis * half + side * radius);
+        _corners[2] = map.Map(o + axis * half + side * radius);
+        _corners[3] = map.Map(o + axis * half - side * radius);
+        ShapeBuilder.Polygon(into, _corners);
     }
+
+    private readonly AVector2[] _corners = new AVector2[4];
 }

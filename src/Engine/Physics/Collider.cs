@@ -23,10 +23,20 @@ public abstract class Collider : Component
     internal PhysicsBody? Attached;
     internal ABody? Body;
     internal bool OwnsBody;
-    internal readonly List<AFixture> Fixtures = new();
-    internal readonly List<TriggerShape> Sensors = new();
-    /// <summary>The one trigger shape last built, kept while the collider is off so switching it on again can reuse it.</summary>
-    internal TriggerShape? SpareSensor;
+    internal List<AFixture> Fixtures = new();
+    /// <summary>The fixtures last built and the densities they were built with, kept while off to be added again.</summary>
+    internal List<AFixture> SpareFixtures = new();
+    internal List<float> FixtureDensities = new(), SpareDensities = new();
+    internal ShapeMapping FixtureMap, SpareFixtureMap;
+    internal int FixtureVersion, SpareFixtureVersion;
+    internal List<TriggerShape> Sensors = new();
+    /// <summary>The trigger shapes last built, kept while the collider is off so switching it on again can reuse them.</summary>
+    internal List<TriggerShape> SpareSensors = new();
+    /// <summary>The mapping and geometry the live sensors were built for, and those of the spare ones.</summary>
+    internal ShapeMapping SensorMap, SpareMap;
+    internal int SensorVersion, SpareVersion;
+    /// <summary>Counts changes of the geometry (size, offset, points, trigger flag): shapes built before a change are stale.</summary>
+    internal int GeometryVersion;
     internal bool BuiltTrigger;
     internal nkast.Aether.Physics2D.Common.Transform SensorPose;
     internal bool SensorPoseValid;
@@ -109,6 +119,7 @@ public abstract class Collider : Component
     protected void MarkShapeChanged()
     {
         ShapeDirty = true;
+        GeometryVersion++;
         World?.Queue(this);
     }
 

@@ -23,19 +23,27 @@ public sealed class EdgeCollider : Collider
     public void SetWorldPoints(IReadOnlyList<Vector2> worldPoints)
     {
         ArgumentNullException.ThrowIfNull(worldPoints);
-        var local = new Vector2[worldPoints.Count];
+        // A beam resets its points every frame: the array is rewritten in place while the count holds.
+        var local = _points.Length == worldPoints.Count ? _points : new Vector2[worldPoints.Count];
+        var changed = local != _points;
         for (var i = 0; i < local.Length; i++)
         {
             var p = Transform.InverseTransformPoint(new Vector3(worldPoints[i], 0));
-            local[i] = new Vector2(p.X, p.Y) - Offset;
+            var point = new Vector2(p.X, p.Y) - Offset;
+            if (local[i] != point) changed = true;
+            local[i] = point;
         }
-        Points = local;
+        if (!changed) return;
+        _points = local;
+        MarkShapeChanged();
     }
 
     internal override void BuildShapes(in ShapeMapping map, List<AShape> into)
     {
-        var mapped = new AVector2[_points.Length];
-        for (var i = 0; i < mapped.Length; i++) mapped[i] = map.Map(_points[i] + Offset);
-        ShapeBuilder.Chain(into, mapped);
+        _mapped.Clear();
+        for (var i = 0; i < _points.Length; i++) _mapped.Add(map.Map(_points[i] + Offset));
+        ShapeBuilder.Chain(into, _mapped);
     }
+
+    private readonly List<AVector2> _mapped = new();
 }

@@ -187,7 +187,18 @@ public sealed class PhysicsBody : Component
     internal void CreateBody(nkast.Aether.Physics2D.Dynamics.World world)
     {
         var p = Transform.Position2;
-        Body = world.CreateBody(new AVector2(p.X, p.Y), Transform.Rotation * MathF.PI / 180f, ToPhysics(_type));
+        var rotation = Transform.Rotation * MathF.PI / 180f;
+        // A copy carries its original's spare; only a body this component made itself is taken back.
+        var spare = SpareBody is { World: null, FixtureList.Count: 0 } s && s.Tag == this ? s : null;
+        SpareBody = null;
+        if (spare is null) Body = world.CreateBody(new AVector2(p.X, p.Y), rotation, ToPhysics(_type));
+        else
+        {
+            spare.Enabled = true;
+            world.Add(spare);
+            Recycle(spare, new AVector2(p.X, p.Y), rotation, ToPhysics(_type));
+            Body = spare;
+        }
         Body.Tag = this;
         Body.FixedRotation = (_constraints & BodyConstraints.FreezeRotation) != 0;
         Body.LinearDamping = _linearDamping;
@@ -201,17 +212,58 @@ public sealed class PhysicsBody : Component
         MassDirty = true;
     }
 
+    /// <summary>
+    /// Brings a kept body, back in its world without fixtures, to the state of a new one: what the solver reads of it
+    /// (velocities, forces, sleep, mass, flags, pose) is set in the order the solver's own constructor and creation set it.
+    /// </summary>
+    private static void Recycle(ABody body, AVector2 position, float rotation, ABodyType type)
+    {
+        body.SleepingAllowed = true;
+        body.IsBullet = false;
+        body.IgnoreCCD = false;
+        body.IgnoreGravity = false;
+        body.FixedRotation = false;
+        body.LinearDamping = 0;
+        body.AngularDamping = 0;
+        body.BodyType = ABodyType.Static;
+        // Falling asleep and waking again clears the forces, velocities and the time spent still.
+        body.Awake = false;
+        body.Awake = true;
+        body.Position = position;
+        body.Rotation = rotation;
+        body.BodyType = type;
+    }
+
+    /// <summary>The solver body of the last registration, kept after it left its world so switching on again reuses it.</summary>
+    internal ABody? SpareBody;
+
+    /// <summary>Takes the body out of its world and keeps it, bare of fixtures, for the next registration.</summary>
+    internal void ReleaseBody(nkast.Aether.Physics2D.Dynamics.World world)
+    {
+        var body = Body!;
+        KeepVelocity();
+        // The fixtures leave first, in the order the world drops them with their body, so the solver's proxy ids
+        // are freed as they would be.
+        while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
+        world.Remove(body);
+        SpareBody = body;
+        ForgetBody();
+    }
+
     internal void ForgetBody()
     {
-        if (Body is not null)
-        {
-            _velocity = new Vector2(Body.LinearVelocity.X, Body.LinearVelocity.Y);
-            _angularVelocity = Body.AngularVelocity * 180f / MathF.PI;
-        }
+        KeepVelocity();
         Body = null;
         World = null;
         Stamp = long.MinValue;
         WrittenValid = false;
+    }
+
+    private void KeepVelocity()
+    {
+        if (Body is null) return;
+        _velocity = new Vector2(Body.LinearVelocity.X, Body.LinearVelocity.Y);
+        _angularVelocity = Body.AngularVelocity * 180f / MathF.PI;
     }
 
     protected override void OnEnable() => Engine.Physics.Register(this);

@@ -98,23 +98,34 @@ internal sealed class PhysicsWorld
         {
             var c = attached[i];
             RemoveSensors(c);
-            c.Fixtures.Clear();
+            // The body lets go of these fixtures as it leaves (see PhysicsBody.ReleaseBody).
+            KeepFixtures(c);
             c.Body = null;
             SetAttached(c, null);
             c.AttachEpoch = -1;
             c.ShapeDirty = true;
             Queue(c);
         }
-        Solver.Remove(body.Body);
+        body.ReleaseBody(Solver);
         _bodies.Remove(body);
         _crowd.Remove(body);
         body.Transform.CountPhysics(-1);
-        body.ForgetBody();
         Reattach(body.Transform);
     }
 
     public void AddCollider(Collider c)
     {
+        // A copy of a live collider carries its original's shapes, body and trigger slot; a registration starts clean.
+        c.Fixtures.Clear();
+        c.FixtureDensities.Clear();
+        c.Sensors.Clear();
+        if (c.SpareSensors.Count > 0 && c.SpareSensors[0].Owner != c) c.SpareSensors.Clear();
+        if (c.SpareFixtures.Count > 0 && c.SpareFixtures[0].Tag != c) { c.SpareFixtures.Clear(); c.SpareDensities.Clear(); }
+        c.TriggerIndex = -1;
+        c.Body = null;
+        c.OwnsBody = false;
+        c.Attached = null;
+        c.SensorPoseValid = false;
         c.Queued = false;
         c.World = this;
         c.AttachEpoch = -1;
@@ -421,9 +432,10 @@ internal sealed class PhysicsWorld
 
     private void Rebuild(Collider c, in ShapeMapping map)
     {
-        if (c.IsTrigger && ReshapeSensor(c, map)) return;
+        if (c.IsTrigger && (ReuseSensors(c, map) || ReshapeSensor(c, map))) return;
         RemoveFixturesOnly(c);
         RemoveSensors(c);
+        if (!c.IsTrigger && ReuseFixtures(c, map)) return;
         _shapeScratch.Clear();
         c.BuildShapes(map, _shapeScratch);
         if (c.IsTrigger)
@@ -440,6 +452,8 @@ internal sealed class PhysicsWorld
             }
             c.SensorPose = pose;
             c.SensorPoseValid = true;
+            c.SensorMap = map;
+            c.SensorVersion = c.GeometryVersion;
             if (c.Sensors.Count > 0 && c.TriggerIndex < 0)
             {
                 c.TriggerIndex = _triggers.Count;
@@ -455,7 +469,10 @@ internal sealed class PhysicsWorld
                 f.Friction = 0f;
                 f.Restitution = 0f;
                 c.Fixtures.Add(f);
+                c.FixtureDensities.Add(f.Shape.Density);
             }
+            c.FixtureMap = map;
+            c.FixtureVersion = c.GeometryVersion;
             if (c.Attached is { } b) QueueMass(b);
         }
         _shapeScratch.Clear();
@@ -470,14 +487,16 @@ internal sealed class PhysicsWorld
     {
         TriggerShape sensor;
         if (c.Sensors.Count == 1 && c.TriggerIndex >= 0) sensor = c.Sensors[0];
-        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensor is { } spare) sensor = spare;
+        else if (c.Sensors.Count == 0 && c.TriggerIndex < 0 && c.SpareSensors.Count == 1) sensor = c.SpareSensors[0];
         else return false;
         if (!c.Reshape(map, sensor.Shape)) return false;
         RemoveFixturesOnly(c);
         var pose = PoseOf(c);
         sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
         if (c.Sensors.Count == 0) c.Sensors.Add(sensor);
-        c.SpareSensor = null;
+        c.SpareSensors.Clear();
+        c.SensorMap = map;
+        c.SensorVersion = c.GeometryVersion;
         c.SensorPose = pose;
         c.SensorPoseValid = true;
         if (c.TriggerIndex < 0)
@@ -487,6 +506,70 @@ internal sealed class PhysicsWorld
         }
         ApplyFilter(c);
         return true;
+    }
+
+    /// <summary>
+    /// A trigger switched on again (a pooled projectile taken out) where it was built last, with the same geometry,
+    /// takes back the shapes it had instead of building them anew.
+    /// </summary>
+    private bool ReuseSensors(Collider c, in ShapeMapping map)
+    {
+        if (c.Sensors.Count != 0 || c.TriggerIndex >= 0 || c.SpareSensors.Count == 0) return false;
+        if (c.SpareVersion != c.GeometryVersion || !c.SpareMap.SameAs(map)) return false;
+        RemoveFixturesOnly(c);
+        (c.Sensors, c.SpareSensors) = (c.SpareSensors, c.Sensors);
+        var pose = PoseOf(c);
+        foreach (var sensor in c.Sensors) sensor.Shape.ComputeAABB(out sensor.Box, ref pose, sensor.Child);
+        c.SensorPose = pose;
+        c.SensorPoseValid = true;
+        c.SensorMap = map;
+        c.SensorVersion = c.GeometryVersion;
+        c.TriggerIndex = _triggers.Count;
+        _triggers.Add(c);
+        ApplyFilter(c);
+        return true;
+    }
+
+    /// <summary>
+    /// A solid collider switched on again (a pooled enemy spawned) where it was built last, with the same geometry,
+    /// adds its kept fixtures to its body instead of building them, each as it was when new.
+    /// </summary>
+    private bool ReuseFixtures(Collider c, in ShapeMapping map)
+    {
+        var spare = c.SpareFixtures;
+        if (c.Fixtures.Count != 0 || spare.Count == 0 || c.Body is null) return false;
+        if (c.SpareFixtureVersion != c.GeometryVersion || !c.SpareFixtureMap.SameAs(map)) return false;
+        for (var i = 0; i < spare.Count; i++)
+            if (spare[i].Body is not null || spare[i].Tag != c) return false;
+        (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
+        (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
+        for (var i = 0; i < c.Fixtures.Count; i++)
+        {
+            var f = c.Fixtures[i];
+            // A body's mass setting changed the density; a new copy of the shape has the one it was built with.
+            f.Shape.Density = c.FixtureDensities[i];
+            c.Body.Add(f);
+            f.Tag = c;
+            f.Friction = 0f;
+            f.Restitution = 0f;
+        }
+        c.FixtureMap = map;
+        c.FixtureVersion = c.GeometryVersion;
+        if (c.Attached is { } b) QueueMass(b);
+        ApplyFilter(c);
+        return true;
+    }
+
+    /// <summary>Keeps the collider's fixtures, taken off their body or about to be, for <see cref="ReuseFixtures"/>.</summary>
+    private static void KeepFixtures(Collider c)
+    {
+        if (c.Fixtures.Count == 0) return;
+        (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
+        (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
+        c.Fixtures.Clear();
+        c.FixtureDensities.Clear();
+        c.SpareFixtureMap = c.FixtureMap;
+        c.SpareFixtureVersion = c.FixtureVersion;
     }
 
     /// <summary>Where a collider's shapes stand: its body's pose, or its own for a trigger without one.</summary>
@@ -526,8 +609,13 @@ internal sealed class PhysicsWorld
             _triggers.RemoveAt(_triggers.Count - 1);
             c.TriggerIndex = -1;
         }
-        if (c.Sensors.Count == 1) c.SpareSensor = c.Sensors[0];
-        c.Sensors.Clear();
+        if (c.Sensors.Count > 0)
+        {
+            (c.Sensors, c.SpareSensors) = (c.SpareSensors, c.Sensors);
+            c.Sensors.Clear();
+            c.SpareMap = c.SensorMap;
+            c.SpareVersion = c.SensorVersion;
+        }
         c.SensorPoseValid = false;
     }
 
@@ -559,7 +647,7 @@ internal sealed class PhysicsWorld
     {
         if (c.Body is not null)
             foreach (var f in c.Fixtures) c.Body.Remove(f);
-        c.Fixtures.Clear();
+        KeepFixtures(c);
     }
 
     private void DropFixtures(Collider c)
@@ -574,7 +662,10 @@ internal sealed class PhysicsWorld
                 if (c.Attached is { } b) QueueMass(b);
             }
         }
-        c.Fixtures.Clear();
+        // Fixtures left on an own body that was dropped with them stay with it.
+        if (c.OwnsBody) c.Fixtures.Clear();
+        KeepFixtures(c);
+        c.FixtureDensities.Clear();
         c.Body = null;
         c.OwnsBody = false;
         c.ShapeDirty = true;
@@ -979,7 +1070,7 @@ internal sealed class PhysicsWorld
         }
         else if (b is CircleShape bc2 && a is PolygonShape ap)
             return CircleTouchesPolygon(ATransform.Multiply(bc2.Position, ref xb), bc2.Radius, ap, ref xa);
-        return Collision.TestOverlap(a, ca, b, cb, ref xa, ref xb);
+        return ShapeProxies.TestOverlap(a, ca, b, cb, ref xa, ref xb);
     }
 
     private static bool CircleTouchesPolygon(AVector2 center, float radius, PolygonShape polygon, ref ATransform xf)

@@ -27,8 +27,9 @@ internal static class ShapeBuilder
     public static void Polygon(List<AShape> into, IReadOnlyList<AVector2> points)
     {
         var v = new Vertices(points.Count);
-        foreach (var p in points)
+        for (var i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return;
             if (v.Count > 0 && DistanceSquared(v[^1], p) < MinimumSize * MinimumSize) continue;
             v.Add(p);
@@ -56,8 +57,9 @@ internal static class ShapeBuilder
     public static void Chain(List<AShape> into, IReadOnlyList<AVector2> points)
     {
         var v = new Vertices(points.Count);
-        foreach (var p in points)
+        for (var i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return;
             if (v.Count > 0 && DistanceSquared(v[^1], p) < 0.005f * 0.005f) continue;
             v.Add(p);

@@ -25,6 +25,10 @@ internal readonly struct ShapeMapping
         return new AVector2(Position.X + x * _cos - y * _sin, Position.Y + x * _sin + y * _cos);
     }
 
+    /// <summary>True when both map every point to the same place.</summary>
+    public bool SameAs(in ShapeMapping other)
+        => Position == other.Position && Scale == other.Scale && _cos == other._cos && _sin == other._sin;
+
     /// <summary>The larger absolute scale, which sizes circles.</summary>
     public float MaxScale => Math.Max(Math.Abs(Scale.X), Math.Abs(Scale.Y));
 }

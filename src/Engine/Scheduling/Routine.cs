@@ -7,7 +7,9 @@ public enum RoutineState { Running, Finished, Stopped }
 /// <summary>A resumable routine stepped once a frame. Stopping it is final.</summary>
 public sealed class Routine : IWaitable
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The innermost enumerator running; the ones it was yielded from wait below it, made only when one nests.</summary>
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? _outer;
     internal object? Waiting;
     internal double WakeAt;
     internal int LastStepFrame;
@@ -16,7 +18,26 @@ public sealed class Routine : IWaitable
     {
         Owner = owner;
         Name = name;
-        Stack.Push(body);
+        Top = body;
+    }
+
+    /// <summary>Runs <paramref name="nested"/> inside the current enumerator until it ends.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        (_outer ??= new Stack<IEnumerator>()).Push(Top!);
+        Top = nested;
+    }
+
+    /// <summary>Drops the ended innermost enumerator; false when it was the outermost.</summary>
+    internal bool Pop()
+    {
+        if (_outer is { Count: > 0 })
+        {
+            Top = _outer.Pop();
+            return true;
+        }
+        Top = null;
+        return false;
     }
 
     public Component? Owner { get; }
@@ -33,7 +54,8 @@ public sealed class Routine : IWaitable
     {
         if (State != RoutineState.Running) return;
         State = RoutineState.Stopped;
-        Stack.Clear();
+        Top = null;
+        _outer?.Clear();
         Waiting = null;
     }
 

@@ -187,15 +187,14 @@ public sealed class Scheduler
         r.LastStepFrame = _engine.Time.FrameCount;
         while (r.State == RoutineState.Running)
         {
-            var top = r.Stack.Peek();
+            var top = r.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e) { Fail(r, e); return; }
             if (r.State != RoutineState.Running) return;
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.State = RoutineState.Finished; r.Waiting = null; return; }
+                if (!r.Pop()) { r.State = RoutineState.Finished; r.Waiting = null; return; }
                 continue;
             }
             var y = top.Current;
@@ -213,7 +212,7 @@ public sealed class Scheduler
                     r.Waiting = u;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 case IWaitable w:
                     r.Waiting = w;

@@ -27,7 +27,21 @@ public static class RichText
     public static List<TextRun> Parse(string? text)
     {
         var runs = new List<TextRun>();
-        if (string.IsNullOrEmpty(text)) return runs;
+        Parse(text, runs);
+        return runs;
+    }
+
+    /// <summary>Fills <paramref name="runs"/> (cleared first) as <see cref="Parse(string?)"/> would, so a label that changes its text keeps one list.</summary>
+    internal static void Parse(string? text, List<TextRun> runs)
+    {
+        runs.Clear();
+        if (string.IsNullOrEmpty(text)) return;
+        // Text without a tag is one plain run: a counter or a timer changing its text every second makes nothing more.
+        if (!text.Contains('<'))
+        {
+            runs.Add(new TextRun(text));
+            return;
+        }
         var colors = new List<Color>();
         var sizes = new List<(float Value, bool Percent)>();
         var bold = 0;
@@ -86,7 +100,6 @@ public static class RichText
             i++;
         }
         Flush();
-        return runs;
     }
 
     /// <summary>The text without its tags, as it is shown.</summary>

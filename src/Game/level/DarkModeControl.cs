@@ -40,7 +40,7 @@ public sealed class DarkModeControl : SceneSingleton<DarkModeControl>
         if (isInDark) return;
         content?.SetActive(true);
         CancelInvoke(nameof(SetClose));
-        Invoke(SetDark, delaytime);
+        Invoke(nameof(SetDark), _setDark is { } dark && ReferenceEquals(dark.Target, this) ? dark : _setDark = SetDark, delaytime);
         isInDark = true;
     }
 
@@ -65,8 +65,11 @@ public sealed class DarkModeControl : SceneSingleton<DarkModeControl>
         if (content is not { ActiveSelf: true } || !isInDark) return;
         isInDark = false;
         CancelInvoke(nameof(SetDark));
-        Invoke(SetClose, delayTime);
+        Invoke(nameof(SetClose), _setClose is { } close && ReferenceEquals(close.Target, this) ? close : _setClose = SetClose, delayTime);
     }
+
+    // Made once per overlay (a copy made from a live one makes its own), so switching the darkness allocates no delegate.
+    private Action? _setDark, _setClose;
 
     /// <summary>Hangs the overlay on <paramref name="target"/> at local position zero, so the lit centre moves with it.</summary>
     public void FollowCharacter(Transform? target)

@@ -71,7 +71,12 @@ public sealed class Label : Graphic
     {
         if (!ReferenceEquals(_parsedText, _text) || _parsedRich != RichText)
         {
-            _runs = RichText ? global::CitySquad.Engine.RichText.Parse(_text) : _text.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(_text) };
+            if (RichText) global::CitySquad.Engine.RichText.Parse(_text, _runs);
+            else
+            {
+                _runs.Clear();
+                if (_text.Length > 0) _runs.Add(new TextRun(_text));
+            }
             _parsedText = _text;
             _parsedRich = RichText;
             _hasLayout = false;

@@ -174,8 +174,11 @@ public abstract partial class CharacterBase
             else duration = levels[Math.Clamp(level, 1, levels.Count) - 1].timeActive;
         }
         canvasCharacterController?.ActiveItem(ItemIngameType.Shield, duration);
-        Invoke(DeativeShield, duration);
+        Invoke(nameof(DeativeShield), _deactivateShield is { } off && ReferenceEquals(off.Target, this) ? off : _deactivateShield = DeativeShield, duration);
     }
+
+    // Delayed calls made once per hero (a copy made from a live one makes its own), so a shield or a fall allocates no delegate.
+    private Action? _deactivateShield, _clearAllDebuff, _clearAllBuff;
 
     /// <summary>Shows the bubble ("spawn" once, then "idle" looping) unless it shows already.</summary>
     public void ActiveShield()
@@ -289,8 +292,8 @@ public abstract partial class CharacterBase
         StopAllRoutines();
         if (isBot && aiPath is not null) aiPath.CanMove = false;
         canMove = canShoot = isShooting = canAim = false;
-        Invoke(ClearAllDebuff, 0.5f);
-        Invoke(ClearAllBuff, 0.5f);
+        Invoke(nameof(ClearAllDebuff), _clearAllDebuff is { } debuffs && ReferenceEquals(debuffs.Target, this) ? debuffs : _clearAllDebuff = ClearAllDebuff, 0.5f);
+        Invoke(nameof(ClearAllBuff), _clearAllBuff is { } buffs && ReferenceEquals(buffs.Target, this) ? buffs : _clearAllBuff = ClearAllBuff, 0.5f);
         if (charRigidBody is not null)
         {
             charRigidBody.Velocity = Vector2.Zero;
