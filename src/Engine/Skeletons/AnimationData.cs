@@ -4,6 +4,9 @@ namespace CitySquad.Engine;
 public sealed class AnimationData
 {
     internal readonly Timeline[] Timelines;
+    // Bone keys and slot keys touch disjoint state, so each group is applied on its own, in its keys' order.
+    private readonly BoneTimeline[] _boneTimelines;
+    private readonly Timeline[] _slotTimelines;
     internal readonly int[] ColorSlots;
     internal readonly int[] AttachmentSlots;
     private readonly AnimationEvent[] _events;
@@ -13,6 +16,8 @@ public sealed class AnimationData
         Name = name; Duration = duration; Timelines = timelines; _events = events;
         ColorSlots = timelines.OfType<SlotColorTimeline>().Select(t => t.Slot).Distinct().ToArray();
         AttachmentSlots = timelines.OfType<SlotAttachmentTimeline>().Select(t => t.Slot).Distinct().ToArray();
+        _boneTimelines = timelines.OfType<BoneTimeline>().ToArray();
+        _slotTimelines = timelines.Where(t => t is not BoneTimeline).ToArray();
     }
 
     public string Name { get; }
@@ -26,7 +31,11 @@ public sealed class AnimationData
     public void Apply(Skeleton skeleton, float time)
     {
         time = Math.Clamp(time, 0, Duration);
-        foreach (var t in Timelines) t.Apply(skeleton, time);
+        var bones = _boneTimelines;
+        for (var i = 0; i < bones.Length; i++) bones[i].Apply(skeleton, time);
+        if (bones.Length > 0) skeleton.PoseChanged = true;
+        var slots = _slotTimelines;
+        for (var i = 0; i < slots.Length; i++) slots[i].Apply(skeleton, time);
     }
 
     public override string ToString() => $"{Name} ({Duration}s)";

@@ -22,7 +22,7 @@ public sealed class AnimationState
     private readonly List<TrackEntry?> _tracks = new();
     private readonly List<Pending> _queue = new();
     private readonly List<AnimationData> _slotResets = new();
-    private readonly List<float[]> _poses = new();
+    private readonly List<BonePose[]> _poses = new();
     private int _poseDepth;
     private bool _draining;
     private ExceptionDispatchInfo? _failure;
@@ -465,48 +465,39 @@ public sealed class AnimationState
         _poseDepth -= 2;
     }
 
-    private float[] Capture(Skeleton skeleton)
+    private BonePose[] Capture(Skeleton skeleton)
     {
-        var bones = skeleton.BoneArray;
-        if (_poseDepth == _poses.Count) _poses.Add(new float[bones.Length * 5]);
+        var local = skeleton.Local;
+        if (_poseDepth == _poses.Count) _poses.Add(new BonePose[local.Length]);
         var pose = _poses[_poseDepth++];
-        if (pose.Length < bones.Length * 5) _poses[_poseDepth - 1] = pose = new float[bones.Length * 5];
-        for (var i = 0; i < bones.Length; i++)
-        {
-            var b = bones[i];
-            var o = i * 5;
-            pose[o] = b.X; pose[o + 1] = b.Y; pose[o + 2] = b.Rotation; pose[o + 3] = b.ScaleX; pose[o + 4] = b.ScaleY;
-        }
+        if (pose.Length < local.Length) _poses[_poseDepth - 1] = pose = new BonePose[local.Length];
+        local.AsSpan().CopyTo(pose);
         return pose;
     }
 
-    private static void Restore(Skeleton skeleton, float[] pose)
+    private static void Restore(Skeleton skeleton, BonePose[] pose)
     {
-        var bones = skeleton.BoneArray;
-        for (var i = 0; i < bones.Length; i++)
-        {
-            var b = bones[i];
-            var o = i * 5;
-            b.X = pose[o]; b.Y = pose[o + 1]; b.Rotation = pose[o + 2]; b.ScaleX = pose[o + 3]; b.ScaleY = pose[o + 4];
-        }
+        pose.AsSpan(0, skeleton.Local.Length).CopyTo(skeleton.Local);
+        skeleton.PoseChanged = true;
     }
 
     /// <summary>Moves every bone from its current pose toward <paramref name="pose"/> by <paramref name="weight"/> (rotation the short way).</summary>
-    private static void BlendToward(Skeleton skeleton, float[] pose, float weight)
+    private static void BlendToward(Skeleton skeleton, BonePose[] pose, float weight)
     {
         if (weight <= 0) return;
-        var bones = skeleton.BoneArray;
-        for (var i = 0; i < bones.Length; i++)
+        var local = skeleton.Local;
+        for (var i = 0; i < local.Length; i++)
         {
-            var b = bones[i];
-            var o = i * 5;
-            b.X += (pose[o] - b.X) * weight;
-            b.Y += (pose[o + 1] - b.Y) * weight;
-            var turn = pose[o + 2] - b.Rotation;
+            ref var b = ref local[i];
+            ref readonly var p = ref pose[i];
+            b.X += (p.X - b.X) * weight;
+            b.Y += (p.Y - b.Y) * weight;
+            var turn = p.Rotation - b.Rotation;
             turn -= 360f * MathF.Floor((turn + 180f) / 360f);
             b.Rotation += turn * weight;
-            b.ScaleX += (pose[o + 3] - b.ScaleX) * weight;
-            b.ScaleY += (pose[o + 4] - b.ScaleY) * weight;
+            b.ScaleX += (p.ScaleX - b.ScaleX) * weight;
+            b.ScaleY += (p.ScaleY - b.ScaleY) * weight;
         }
+        skeleton.PoseChanged = true;
     }
 }

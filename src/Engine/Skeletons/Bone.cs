@@ -10,13 +10,12 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class Bone
 {
-    internal Affine2 World = Affine2.Identity;
+    /// <summary>The last world transform, kept in the skeleton's packed array.</summary>
+    internal ref Affine2 World => ref Skeleton.Worlds[_index].World;
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
-        Data = data; Skeleton = skeleton; Parent = parent;
-        _setupX = data.X; _setupY = data.Y; _setupRotation = data.Rotation; _setupScaleX = data.ScaleX; _setupScaleY = data.ScaleY;
-        SetToSetupPose();
+        Data = data; Skeleton = skeleton; Parent = parent; _index = data.Index;
     }
 
     public BoneData Data { get; }
@@ -24,16 +23,17 @@ public sealed class Bone
     public Bone? Parent { get; }
     public string Name => Data.Name;
 
-    private float _x, _y, _rotation, _scaleX, _scaleY;
+    private readonly int _index;
 
-    // Every local change marks the skeleton, so a world pass with nothing changed since the last one returns at once.
+    // The local values live in the skeleton's packed array; every change marks the skeleton, so a world pass with
+    // nothing changed since the last one returns at once.
     /// <summary>Local position relative to the parent, in skeleton units.</summary>
-    public float X { get => _x; set { _x = value; Skeleton.PoseChanged = true; } }
-    public float Y { get => _y; set { _y = value; Skeleton.PoseChanged = true; } }
+    public float X { get => Skeleton.Local[_index].X; set { Skeleton.Local[_index].X = value; Skeleton.PoseChanged = true; } }
+    public float Y { get => Skeleton.Local[_index].Y; set { Skeleton.Local[_index].Y = value; Skeleton.PoseChanged = true; } }
     /// <summary>Local rotation relative to the parent, in degrees counter-clockwise.</summary>
-    public float Rotation { get => _rotation; set { _rotation = value; Skeleton.PoseChanged = true; } }
-    public float ScaleX { get => _scaleX; set { _scaleX = value; Skeleton.PoseChanged = true; } }
-    public float ScaleY { get => _scaleY; set { _scaleY = value; Skeleton.PoseChanged = true; } }
+    public float Rotation { get => Skeleton.Local[_index].Rotation; set { Skeleton.Local[_index].Rotation = value; Skeleton.PoseChanged = true; } }
+    public float ScaleX { get => Skeleton.Local[_index].ScaleX; set { Skeleton.Local[_index].ScaleX = value; Skeleton.PoseChanged = true; } }
+    public float ScaleY { get => Skeleton.Local[_index].ScaleY; set { Skeleton.Local[_index].ScaleY = value; Skeleton.PoseChanged = true; } }
 
     /// <summary>Origin in skeleton space.</summary>
     public Vector2 WorldPosition => new(World.X, World.Y);
@@ -41,22 +41,8 @@ public sealed class Bone
     public float WorldRotation => MathF.Atan2(World.C, World.A) * (180f / MathF.PI);
     public void SetToSetupPose()
     {
-        ResetLocal();
+        Skeleton.Local[_index] = Skeleton.Setup[_index];
         Skeleton.PoseChanged = true;
-    }
-
-    // The setup values, copied from the data: the animation step resets every bone of a crowd each tick.
-    private readonly float _setupX, _setupY, _setupRotation, _setupScaleX, _setupScaleY;
-    internal float SetupX => _setupX;
-    internal float SetupY => _setupY;
-    internal float SetupRotation => _setupRotation;
-    internal float SetupScaleX => _setupScaleX;
-    internal float SetupScaleY => _setupScaleY;
-
-    /// <summary>Puts the local values back to the setup pose without marking the skeleton (its caller does, once).</summary>
-    internal void ResetLocal()
-    {
-        _x = _setupX; _y = _setupY; _rotation = _setupRotation; _scaleX = _setupScaleX; _scaleY = _setupScaleY;
     }
 
     /// <summary>A point in this bone's space to skeleton space (uses the last world transform).</summary>
@@ -81,24 +67,6 @@ public sealed class Bone
         if (ScaleX < 0) angle += 180f;
         Rotation = angle;
         Skeleton.UpdateWorldTransform();
-    }
-
-    /// <summary>Whether the last world pass changed this bone's world transform.</summary>
-    internal bool WorldChanged;
-    private float _worldX = float.NaN, _worldY, _worldRotation, _worldScaleX, _worldScaleY;
-
-    internal void UpdateWorld(bool rootChanged)
-    {
-        var parentChanged = Parent is null ? rootChanged : Parent.WorldChanged;
-        if (!parentChanged && X == _worldX && Y == _worldY && Rotation == _worldRotation && ScaleX == _worldScaleX && ScaleY == _worldScaleY)
-        {
-            WorldChanged = false;
-            return;
-        }
-        _worldX = X; _worldY = Y; _worldRotation = Rotation; _worldScaleX = ScaleX; _worldScaleY = ScaleY;
-        var local = Affine2.FromPose(X, Y, Rotation, ScaleX, ScaleY);
-        World = Parent is null ? Skeleton.RootSpace.Then(local) : Parent.World.Then(local);
-        WorldChanged = true;
     }
 
     public override string ToString() => Name;

@@ -10,12 +10,22 @@ public sealed class Skeleton
 {
     internal readonly Bone[] BoneArray;
     internal readonly Slot[] SlotArray;
+    /// <summary>Every bone's current local values by index (packed, so the per-tick reset, keys and world pass walk memory in order).</summary>
+    internal readonly BonePose[] Local;
+    /// <summary>Every bone's setup values by index (the data's shared array).</summary>
+    internal readonly BonePose[] Setup;
+    /// <summary>Every bone's world transform by index, with the local values it was built from.</summary>
+    internal readonly BoneWorld[] Worlds;
     /// <summary>The component that built this skeleton (object copies detect a shared skeleton by it).</summary>
     internal SkeletonComponent? Owner;
 
     public Skeleton(SkeletonData data)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
+        Setup = data.SetupPoses;
+        Local = (BonePose[])Setup.Clone();
+        Worlds = new BoneWorld[Local.Length];
+        for (var i = 0; i < Worlds.Length; i++) { Worlds[i].World = Affine2.Identity; Worlds[i].From.X = float.NaN; }
         BoneArray = new Bone[data.Bones.Count];
         foreach (var b in data.Bones)
             BoneArray[b.Index] = new Bone(b, this, b.Parent is null ? null : BoneArray[b.Parent.Index]);
@@ -80,8 +90,7 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        var bones = BoneArray;
-        for (var i = 0; i < bones.Length; i++) bones[i].ResetLocal();
+        Setup.AsSpan().CopyTo(Local);
         PoseChanged = true;
     }
 
@@ -115,7 +124,25 @@ public sealed class Skeleton
         PoseChanged = false;
         _rootScaleX = ScaleX;
         _rootScaleY = ScaleY;
-        foreach (var b in BoneArray) b.UpdateWorld(rootChanged);
+        var local = Local;
+        var worlds = Worlds;
+        var parents = Data.ParentIndexes;
+        for (var i = 0; i < local.Length; i++)
+        {
+            var parent = parents[i];
+            ref readonly var p = ref local[i];
+            ref var w = ref worlds[i];
+            if (!(parent < 0 ? rootChanged : worlds[parent].Changed)
+                && p.X == w.From.X && p.Y == w.From.Y && p.Rotation == w.From.Rotation && p.ScaleX == w.From.ScaleX && p.ScaleY == w.From.ScaleY)
+            {
+                w.Changed = false;
+                continue;
+            }
+            w.From = p;
+            var m = Affine2.FromPose(p.X, p.Y, p.Rotation, p.ScaleX, p.ScaleY);
+            w.World = parent < 0 ? RootSpace.Then(m) : worlds[parent].World.Then(m);
+            w.Changed = true;
+        }
     }
 
     private float _rootScaleX = float.NaN, _rootScaleY = float.NaN;

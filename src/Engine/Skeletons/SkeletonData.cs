@@ -25,7 +25,19 @@ public sealed class SkeletonData
         _skinByName = skins.ToDictionary(s => s.Name);
         _animationByName = animations.ToDictionary(a => a.Name);
         DefaultSkin = _skinByName.GetValueOrDefault(DefaultSkinName);
+        SetupPoses = new BonePose[bones.Length];
+        ParentIndexes = new int[bones.Length];
+        foreach (var b in bones)
+        {
+            SetupPoses[b.Index] = new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
+            ParentIndexes[b.Index] = b.Parent?.Index ?? -1;
+        }
     }
+
+    /// <summary>Every bone's setup values by index, shared by the skeletons built from this data.</summary>
+    internal readonly BonePose[] SetupPoses;
+    /// <summary>Every bone's parent index by index; -1 for the root.</summary>
+    internal readonly int[] ParentIndexes;
 
     /// <summary>The name of the skin whose attachments show wherever the current skin has none.</summary>
     public const string DefaultSkinName = "default";

@@ -45,21 +45,23 @@ internal sealed class BoneTimeline : Timeline
         Bone = bone; Property = property; _values = values;
     }
 
+    /// <summary>Writes the bone's key value into the skeleton's packed pose without marking it (<see cref="AnimationData.Apply"/> does, once).</summary>
     public override void Apply(Skeleton skeleton, float time)
     {
-        var bone = skeleton.BoneArray[Bone];
+        ref var pose = ref skeleton.Local[Bone];
+        ref readonly var setup = ref skeleton.Setup[Bone];
         var i = Locate(time, out var f);
         if (Property == BoneProperty.Rotate)
         {
             var v = _values[i];
             if (f != 0) v += (_values[i + 1] - v) * f;
-            bone.Rotation = bone.SetupRotation + v;
+            pose.Rotation = setup.Rotation + v;
             return;
         }
         var x = _values[2 * i]; var y = _values[2 * i + 1];
         if (f != 0) { x += (_values[2 * i + 2] - x) * f; y += (_values[2 * i + 3] - y) * f; }
-        if (Property == BoneProperty.Translate) { bone.X = bone.SetupX + x; bone.Y = bone.SetupY + y; }
-        else { bone.ScaleX = bone.SetupScaleX * x; bone.ScaleY = bone.SetupScaleY * y; }
+        if (Property == BoneProperty.Translate) { pose.X = setup.X + x; pose.Y = setup.Y + y; }
+        else { pose.ScaleX = setup.ScaleX * x; pose.ScaleY = setup.ScaleY * y; }
     }
 }
 
