@@ -211,7 +211,8 @@ internal sealed class Lifecycle
         {
             var c = items[i];
             if (!c.LiveEnabled) continue;
-            try { ((IDrawable)c).Draw(list); }
+            // Only drawables join this list, so the cast needs no check (a crowd's frame walks thousands).
+            try { System.Runtime.CompilerServices.Unsafe.As<IDrawable>(c).Draw(list); }
             catch (Exception e) { Report(c, "Draw", e); }
         }
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CitySquad.Engine;
 
 /// <summary>Which coordinate space a draw command is in.</summary>
-public enum DrawSpace
+public enum DrawSpace : byte
 {
     /// <summary>World units, y up, seen through the world camera (<see cref="DrawList.View"/>).</summary>
     World = 0,
@@ -11,10 +11,10 @@ public enum DrawSpace
     Screen = 1,
 }
 
-public enum ShapeKind { Circle, Ellipse, Rect, Polygon, Line, Polyline, Text }
+public enum ShapeKind : byte { Circle, Ellipse, Rect, Polygon, Line, Polyline, Text }
 
 [Flags]
-public enum TextAlign
+public enum TextAlign : byte
 {
     Left = 0, Center = 1, Right = 2,
     Top = 0, Middle = 4, Bottom = 8,
@@ -39,36 +39,105 @@ public readonly record struct ShapeStyle(Color Fill, Color Outline = default, fl
     public static ShapeStyle Outlined(Color fill, Color outline, float width) => new(fill, outline, width);
 }
 
-/// <summary>One drawing instruction. Positions are in the command's <see cref="Space"/>.</summary>
+/// <summary>
+/// One drawing instruction. Positions are in the command's <see cref="Space"/>. A crowd's frame holds thousands,
+/// so fields only some kinds use share storage: each reads as zero (or null) on a kind that does not use it, and
+/// setting it there does nothing. Set <see cref="Kind"/> first (<see cref="DrawList.Add"/> does).
+/// </summary>
 public struct DrawCommand
 {
-    public ShapeKind Kind;
-    public DrawSpace Space;
-    public int SortingLayer;
-    public int Order;
-    public int Sequence;
+    public string? Text;
     /// <summary>Centre (circle, ellipse, rect), start (line) or anchor point (text).</summary>
     public Vector2 Position;
     /// <summary>Rect width/height, ellipse radii; line end point in <see cref="End"/>.</summary>
     public Vector2 Size;
-    public Vector2 End;
     /// <summary>Rotation in radians, counter-clockwise in world space (clockwise on screen, where y is down).</summary>
     public float Rotation;
     /// <summary>Circle radius, or rect corner radius.</summary>
     public float Radius;
-    /// <summary>Line width.</summary>
-    public float Width;
-    public ShapeStyle Style;
-    /// <summary>Range of <see cref="DrawList.Points"/> used by polygons and polylines.</summary>
-    public int PointStart, PointCount;
-    public bool Closed;
-    public string? Text;
-    public float FontSize;
-    public bool Bold;
-    public TextAlign Align;
+    private Color _fill, _outline;
+    private float _outlineWidth;
+    public int SortingLayer;
+    public int Order;
+    public int Sequence;
     /// <summary>Screen-space clip rectangle, when <see cref="HasClip"/>.</summary>
     public global::CitySquad.Engine.Rect Clip;
+    private KindFields _kindFields;
+    public ShapeKind Kind;
+    public DrawSpace Space;
+    public TextAlign Align;
+    public bool Closed;
+    public bool Bold;
     public bool HasClip;
+    private bool _hasFillBottom;
+
+    /// <summary>Fill and outline; the bottom colour is kept on rectangles only.</summary>
+    public ShapeStyle Style
+    {
+        readonly get => new(_fill, _outline, _outlineWidth) { FillBottom = _hasFillBottom ? _kindFields.FillBottom : null };
+        set
+        {
+            _fill = value.Fill; _outline = value.Outline; _outlineWidth = value.OutlineWidth;
+            _hasFillBottom = Kind == ShapeKind.Rect && value.FillBottom.HasValue;
+            if (_hasFillBottom) _kindFields.FillBottom = value.FillBottom.GetValueOrDefault();
+        }
+    }
+
+    /// <summary>Sets a style without a bottom colour.</summary>
+    internal void SetStyle(Color fill, Color outline, float outlineWidth)
+    {
+        _fill = fill; _outline = outline; _outlineWidth = outlineWidth;
+        _hasFillBottom = false;
+    }
+
+    /// <summary>Line end point.</summary>
+    public Vector2 End
+    {
+        readonly get => Kind == ShapeKind.Line ? _kindFields.End : default;
+        set { if (Kind == ShapeKind.Line) _kindFields.End = value; }
+    }
+
+    /// <summary>Line width (lines and polylines).</summary>
+    public float Width
+    {
+        readonly get => Kind is ShapeKind.Line or ShapeKind.Polyline ? _kindFields.Width : 0f;
+        set { if (Kind is ShapeKind.Line or ShapeKind.Polyline) _kindFields.Width = value; }
+    }
+
+    /// <summary>Start of the range of <see cref="DrawList.Points"/> used by polygons and polylines.</summary>
+    public int PointStart
+    {
+        readonly get => HasPoints ? _kindFields.PointStart : 0;
+        set { if (HasPoints) _kindFields.PointStart = value; }
+    }
+
+    /// <summary>Length of the range of <see cref="DrawList.Points"/> used by polygons and polylines.</summary>
+    public int PointCount
+    {
+        readonly get => HasPoints ? _kindFields.PointCount : 0;
+        set { if (HasPoints) _kindFields.PointCount = value; }
+    }
+
+    /// <summary>Line height of text.</summary>
+    public float FontSize
+    {
+        readonly get => Kind == ShapeKind.Text ? _kindFields.FontSize : 0f;
+        set { if (Kind == ShapeKind.Text) _kindFields.FontSize = value; }
+    }
+
+    private readonly bool HasPoints => Kind is ShapeKind.Polygon or ShapeKind.Polyline;
+
+    /// <summary>The fields one kind of command uses and no other kind does, in one place.</summary>
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Explicit)]
+    private struct KindFields
+    {
+        [System.Runtime.InteropServices.FieldOffset(0)] public Vector2 End;
+        [System.Runtime.InteropServices.FieldOffset(0)] public int PointStart;
+        [System.Runtime.InteropServices.FieldOffset(4)] public int PointCount;
+        [System.Runtime.InteropServices.FieldOffset(0)] public float FontSize;
+        [System.Runtime.InteropServices.FieldOffset(0)] public Color FillBottom;
+        [System.Runtime.InteropServices.FieldOffset(8)] public float Width;
+    }
 }
 
 /// <summary>The world camera's view for one frame.</summary>
@@ -192,13 +261,13 @@ public sealed class DrawList
     public void Line(DrawOrder order, Vector2 from, Vector2 to, float width, Color color)
     {
         ref var c = ref Add(ShapeKind.Line, order);
-        c.Position = from; c.End = to; c.Width = width; c.Style = new ShapeStyle(color);
+        c.Position = from; c.End = to; c.Width = width; c.SetStyle(color, default, 0f);
     }
 
     public void Polyline(DrawOrder order, ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false)
     {
         ref var c = ref Add(ShapeKind.Polyline, order);
-        c.PointStart = _points.Count; c.PointCount = points.Length; c.Width = width; c.Style = new ShapeStyle(color); c.Closed = closed;
+        c.PointStart = _points.Count; c.PointCount = points.Length; c.Width = width; c.SetStyle(color, default, 0f); c.Closed = closed;
         AddPoints(points);
     }
 
@@ -223,7 +292,7 @@ public sealed class DrawList
     public void Text(DrawOrder order, string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.MiddleCenter, bool bold = true, Color outline = default, float outlineWidth = 0f)
     {
         ref var c = ref Add(ShapeKind.Text, order);
-        c.Text = text; c.Position = position; c.FontSize = size; c.Style = new ShapeStyle(color, outline, outlineWidth); c.Align = align; c.Bold = bold;
+        c.Text = text; c.Position = position; c.FontSize = size; c.SetStyle(color, outline, outlineWidth); c.Align = align; c.Bold = bold;
     }
 
     /// <summary>Sorts by space, sorting layer, order, then submission order (stable); <see cref="Items"/> then reads in that order.</summary>

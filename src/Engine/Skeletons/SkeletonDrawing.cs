@@ -47,7 +47,7 @@ internal static class SkeletonDrawing
                 {
                     ref var c = ref list.Add(round ? ShapeKind.Circle : ShapeKind.Ellipse, order);
                     c.Position = m.Apply(s.Center);
-                    c.Style = new ShapeStyle(fill, outline, s.OutlineWidth * scale);
+                    c.SetStyle(fill, outline, s.OutlineWidth * scale);
                     if (round) c.Radius = s.Radius * su;
                     else
                     {
@@ -78,7 +78,7 @@ internal static class SkeletonDrawing
                     c.Position = m.Apply(s.Center);
                     c.Size = new Vector2(s.Size.X * lu, s.Size.Y * lv);
                     c.Rotation = rotation;
-                    c.Style = new ShapeStyle(fill, outline, s.OutlineWidth * scale);
+                    c.SetStyle(fill, outline, s.OutlineWidth * scale);
                     if (s.Kind == ShapeKind.Rect) c.Radius = s.Radius * MathF.Min(lu, lv);
                     break;
                 }
@@ -88,7 +88,7 @@ internal static class SkeletonDrawing
                     c.Position = m.Apply(s.Center);
                     c.End = m.Apply(s.End);
                     c.Width = s.Width * scale;
-                    c.Style = new ShapeStyle(fill);
+                    c.SetStyle(fill, default, 0f);
                     break;
                 }
                 default:

@@ -32,6 +32,36 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Fields_of_one_kind_neither_leak_into_nor_clobber_another_kinds_command()
+    {
+        var list = new DrawList();
+        var gradient = new ShapeStyle(Color.red, Color.blue, 0.25f) { FillBottom = Color.green };
+        var order = DrawOrder.World("Character");
+        list.Rect(order, new Vector2(1, 2), new Vector2(3, 4), gradient, 0.5f, 0.3f);
+        list.Line(order, Vector2.Zero, new Vector2(5, 6), 0.7f, Color.white);
+        list.Polyline(order, new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY }, 0.9f, Color.white, closed: true);
+        list.Text(DrawOrder.Screen(), "hi", new Vector2(7, 8), 14f, Color.white, TextAlign.BottomRight);
+        ref var raw = ref list.Add(ShapeKind.Rect, order);
+        raw.Style = gradient;
+        raw.End = new Vector2(9, 9);
+        raw.Width = 3f;
+        raw.FontSize = 4f;
+        ref var circle = ref list.Add(ShapeKind.Circle, order);
+        circle.Style = gradient;
+
+        var c = list.Items.ToArray();
+        Assert.Equal((gradient, 0.5f, 0.3f, new Vector2(3, 4)), (c[0].Style, c[0].Radius, c[0].Rotation, c[0].Size));
+        Assert.Equal((Vector2.Zero, 0f, 0, 0f), (c[0].End, c[0].Width, c[0].PointCount, c[0].FontSize));
+        Assert.Equal((new Vector2(5, 6), 0.7f, 0, (Color?)null), (c[1].End, c[1].Width, c[1].PointCount, c[1].Style.FillBottom));
+        Assert.Equal((0, 3, 0.9f, true, Vector2.Zero), (c[2].PointStart, c[2].PointCount, c[2].Width, c[2].Closed, c[2].End));
+        Assert.Equal((14f, TextAlign.BottomRight, 0f, 0), (c[3].FontSize, c[3].Align, c[3].Width, c[3].PointCount));
+        // A field the kind does not carry is not kept, and does not overwrite the rectangle's gradient.
+        Assert.Equal((gradient, Vector2.Zero, 0f, 0f), (c[4].Style, c[4].End, c[4].Width, c[4].FontSize));
+        // The bottom colour is a rectangle's only.
+        Assert.Equal(gradient with { FillBottom = null }, c[5].Style);
+    }
+
+    [Fact]
     public void Text_of_a_longer_frame_is_let_go_once_a_shorter_frame_is_cleared()
     {
         var list = new DrawList();
