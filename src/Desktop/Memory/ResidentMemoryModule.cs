@@ -9,8 +9,10 @@ namespace CitySquad.Desktop.Memory;
 /// Gives back memory a run no longer uses, on the frame after a scene load (where a load's own pause hides the cost).
 /// The first such frame after the start-up sounds are made compacts the heap once, large objects included: the
 /// synthesis scratch buffers leave tens of megabytes of free room between the clips in the large-object heap, which
-/// the collector would otherwise keep resident until a full collection that may not come for an hour. Every load
-/// then hands the C heap's free pages back to the system.
+/// the collector would otherwise keep resident until a full collection that may not come for an hour. Every later load
+/// starts a background full collection: the level just left has lived long enough to reach the oldest generation, and
+/// play allocates too little for the collector to get round to it, so without one each level's leavings stack up.
+/// Every load also hands the C heap's free pages back to the system.
 /// </summary>
 public sealed class ResidentMemoryModule : IHostModule
 {
@@ -29,7 +31,8 @@ public sealed class ResidentMemoryModule : IHostModule
     {
         if (!_loaded || _engine is null) return;
         _loaded = false;
-        if (!_compacted && _engine.Audio.PreloadsDone.IsCompleted)
+        if (_compacted) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        else if (_engine.Audio.PreloadsDone.IsCompleted)
         {
             _compacted = true;
             Compact(_engine.Log);
