@@ -39,11 +39,12 @@ public class LevelPlayAllocationTests
     /// <summary>
     /// The average over a long stretch, where the quietest second above misses what comes now and then: a coin
     /// picked up (its save and analytics line), a counter's new text laid out, a routine or tween started.
+    /// The bounds sit a little above what these stretches allocate now (about 375 and 270 bytes a frame).
     /// </summary>
     [Theory]
-    [InlineData(9, 460)]
+    [InlineData(9, 420)]
     [InlineData(20, 310)]
-    public void A_long_stretch_of_play_averages_few_bytes_a_frame(int level, double bound)
+    public void A_long_stretch_of_play_averages_under_its_bound_a_frame(int level, double bound)
     {
         using var saves = new TestGame();
         LevelAutoplayTests.WriteSaves(saves, level - 1);
@@ -52,6 +53,9 @@ public class LevelPlayAllocationTests
         Assert.True(e.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.currentZombieSpawnedOfRoom >= 10, 60 * 120), "the first room never filled");
         // Pools, lists and caches fill while the room's waves come in.
         e.RunFrames(600);
+        // Sounds still being made on a worker when one is first played are made on the frame loop at once, a
+        // megabyte or so in a frame depending on the worker's pace: the stretch starts once they are all made.
+        Assert.True(SpinWait.SpinUntil(() => e.Audio.PreloadsDone.IsCompleted, 60_000), "the sounds were never made");
 
         const int frames = 3000;
         var before = GC.GetAllocatedBytesForCurrentThread();
