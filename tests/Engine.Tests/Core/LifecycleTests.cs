@@ -57,6 +57,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Members_switched_off_leave_their_phase_wherever_they_stand_and_rejoin_in_creation_order()
+    {
+        var (e, j) = Fresh();
+        var driver = Add(e.CreateObject("Driver"), j, "driver");
+        var r = new[] { "a", "b", "c", "d" }.Select(n => Add(e.CreateObject(n), j, n)).ToArray();
+        e.RunFrames(1);
+        var frame = 0;
+        driver.OnUpdateAction = () =>
+        {
+            // Members go in either order of creation; they come back mid-phase the frame after.
+            switch (++frame)
+            {
+                case 1: r[0].Enabled = false; r[2].Enabled = false; break;
+                case 2: r[0].Enabled = true; r[2].Enabled = true; break;
+                case 3: r[3].Enabled = false; r[1].Enabled = false; break;
+                case 4: r[1].Enabled = true; r[3].Enabled = true; break;
+            }
+        };
+        var updates = new List<string>();
+        for (var f = 0; f < 5; f++)
+        {
+            j.Clear();
+            e.RunFrames(1);
+            updates.Add(string.Join(" ", j.Where(x => x.EndsWith(".Update")).Select(x => x[..x.IndexOf('.')])));
+        }
+        // Gone at the next phase's start, they wait a phase after coming back, as any joiner does.
+        Assert.Equal(new[] { "driver b d", "driver b d", "driver a c", "driver a c", "driver a b c d" }, updates);
+    }
+
+    [Fact]
     public void Activated_by_another_component_wakes_at_once_and_starts_after_the_call()
     {
         var (e, j) = Fresh();
