@@ -230,8 +230,7 @@ public abstract partial class CharacterBase
         // The enemies and boxes are few next to the colliders in range, and each knows its colliders: they are weighed
         // first and only the nearest are asked whether the range query would report them.
         var candidates = 0;
-        Engine.FindObjectsOfTypeUnordered(_enemyScratch, true);
-        foreach (var e in _enemyScratch)
+        foreach (var e in Engine.ObjectsOfType<TolletBase>())
         {
             if (!e.isStart || (onBecamVisible && !e.onBecamVisible)) continue;
             var own = e.OwnColliders();
@@ -239,9 +238,7 @@ public abstract partial class CharacterBase
             var d = Distance(e.Transform, here);
             foreach (var col in own) candidates = AddCandidate(col, d, candidates);
         }
-        _enemyScratch.Clear();
-        Engine.FindObjectsOfTypeUnordered(_boxScratch, true);
-        foreach (var b in _boxScratch)
+        foreach (var b in Engine.ObjectsOfType<IBreakableBox>())
         {
             if ((onBecamVisible && !b.onBecamVisible) || b is not Component box) continue;
             var o = box.SceneObject;
@@ -253,7 +250,6 @@ public abstract partial class CharacterBase
             for (var i = 0; i < parts.Count; i++)
                 if (parts[i] is Collider col) candidates = AddCandidate(col, d, candidates);
         }
-        _boxScratch.Clear();
         // Candidates leave a min-heap nearest first: the search usually ends after a few, so most are never ordered.
         BuildHeap(_candidates, candidates);
         Transform? target = null;
@@ -289,8 +285,6 @@ public abstract partial class CharacterBase
         return candidates + 1;
     }
 
-    private readonly List<TolletBase> _enemyScratch = new();
-    private readonly List<IBreakableBox> _boxScratch = new();
     private Candidate[] _candidates = Array.Empty<Candidate>();
 
     /// <summary>A collider weighed by the target search: nearer first, then earlier created.</summary>
