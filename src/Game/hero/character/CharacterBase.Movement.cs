@@ -250,16 +250,25 @@ public abstract partial class CharacterBase
             for (var i = 0; i < parts.Count; i++)
                 if (parts[i] is Collider col) candidates = AddCandidate(col, d, candidates);
         }
-        // Candidates leave a min-heap nearest first: the search usually ends after a few, so most are never ordered.
-        BuildHeap(_candidates, candidates);
+        // The nearest usually qualifies, and one scan finds it; only when it does not do the candidates leave a
+        // min-heap nearest first (the search then usually ends after a few, so most are never ordered).
         Transform? target = null;
-        for (var left = candidates; left > 0; left--)
+        if (candidates > 0)
         {
-            var col = PopNearest(_candidates, left).Collider;
-            if (!physics.OverlapsCircle(col, c, rangeFindEnemy, characterLayerMask)) continue;
-            if (!InSight(physics, c, col.Transform.Position2 + new Vector2(0, 1))) continue;
-            target = col.Transform;
-            break;
+            var best = 0;
+            for (var i = 1; i < candidates; i++) if (_candidates[i].Before(_candidates[best])) best = i;
+            if (Qualifies(physics, _candidates[best].Collider, c)) target = _candidates[best].Collider.Transform;
+        }
+        if (target is null && candidates > 1)
+        {
+            BuildHeap(_candidates, candidates);
+            for (var left = candidates; left > 0; left--)
+            {
+                var col = PopNearest(_candidates, left).Collider;
+                if (!Qualifies(physics, col, c)) continue;
+                target = col.Transform;
+                break;
+            }
         }
         Array.Clear(_candidates, 0, candidates);
         if (target is not null)
@@ -325,6 +334,10 @@ public abstract partial class CharacterBase
         }
         keys[i] = key;
     }
+
+    /// <summary>A candidate is taken when the range query reports it and it is in clear sight from <paramref name="from"/>.</summary>
+    private bool Qualifies(PhysicsSystem physics, Collider col, Vector2 from)
+        => physics.OverlapsCircle(col, from, rangeFindEnemy, characterLayerMask) && InSight(physics, from, col.Transform.Position2 + new Vector2(0, 1));
 
     private bool InSight(PhysicsSystem physics, Vector2 from, Vector2 to)
     {
