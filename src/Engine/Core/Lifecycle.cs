@@ -15,7 +15,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _batch = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startRun = new();
-    internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), Drawables = new(), FocusListeners = new();
+    internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), FocusListeners = new();
+    /// <summary>Live drawables; the draw walk runs no hooks, so members switched off may wait in place for a later sweep.</summary>
+    internal readonly PhaseList Drawables = new(keepsLeavers: true);
     /// <summary>Live components with world bounds, for the camera's visibility pass.</summary>
     internal readonly PhaseList BoundsOwners = new();
     private readonly List<SceneObject> _objects = new();
@@ -343,7 +345,12 @@ internal sealed class Lifecycle
 }
 
 /// <summary>Live components of one phase in creation order, with pending additions merged between phases.</summary>
-internal sealed class PhaseList
+/// <param name="keepsLeavers">
+/// Members switched off stay in place (walks skip them) until they are a quarter of the list, and one switched on
+/// again before then simply resumes there: for a walk that calls no hooks, where joining at once or a phase later
+/// cannot differ. Pooled objects switching off and on by the hundred then cost no walk and no insertion.
+/// </param>
+internal sealed class PhaseList(bool keepsLeavers = false)
 {
     private readonly List<Component> _items = new();
     private readonly List<Component> _pending = new();
@@ -351,6 +358,8 @@ internal sealed class PhaseList
     private int _deadSeen;
     // The lowest place a member switched off since the last commit can stand at (none: int.MaxValue).
     private int _firstLeaver = int.MaxValue;
+    // Members switched off since the last sweep of a list that keeps leavers (some may be back on).
+    private int _left;
 
     public IReadOnlyList<Component> Items => _items;
 
@@ -365,6 +374,11 @@ internal sealed class PhaseList
     /// <summary>A member was switched off: the next commit walks the list for it, from its place on.</summary>
     public void Leaving(Component c)
     {
+        if (keepsLeavers)
+        {
+            _left++;
+            return;
+        }
         // Members stand in creation order, so the place is found by halving; one not yet taken in marks the place
         // it would take, which is no later than any member gone before it.
         var at = FirstAtOrAfter(c.Sequence);
@@ -381,6 +395,12 @@ internal sealed class PhaseList
     /// <summary>Drops the members switched off and takes in the new ones in creation order.</summary>
     public void Commit()
     {
+        if (keepsLeavers)
+        {
+            // Members that left are counted, not placed (some may be back): a sweep from the start when they may
+            // have grown to a quarter of the list keeps walks short.
+            if (_left * 4 > _items.Count) { _firstLeaver = 0; _left = 0; }
+        }
         // Every member is live while none left: a walk would keep them all.
         if (_firstLeaver == int.MaxValue && _pending.Count == 0) return;
         // Items stay in place up to the first one gone: a long list written back whole every phase costs a
