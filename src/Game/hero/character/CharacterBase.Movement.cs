@@ -262,7 +262,9 @@ public abstract partial class CharacterBase
         if (target is null && candidates > 1)
         {
             BuildHeap(_candidates, candidates);
-            for (var left = candidates; left > 0; left--)
+            // The heap's first is the nearest just turned down (the order is strict: creation breaks ties).
+            PopNearest(_candidates, candidates);
+            for (var left = candidates - 1; left > 0; left--)
             {
                 var col = PopNearest(_candidates, left).Collider;
                 if (!Qualifies(physics, col, c)) continue;
