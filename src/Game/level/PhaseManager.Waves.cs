@@ -25,6 +25,23 @@ public sealed partial class PhaseManager
         }
     }
 
+    /// <summary>Has the pool build ahead the enemies the waves bring, so that no enemy is built in play: per kind the
+    /// waves' count, up to the on-map cap plus the dying that still stand.</summary>
+    public void ReserveWaveEnemies()
+    {
+        if (!PoolingManager.IsInstanceValid()) return;
+        var perKind = new Dictionary<NamePrefabPool, int>();
+        foreach (var wave in listRangeSpawnZombie)
+        {
+            var key = GetNameZombiePooling(wave.waveInfo.zombieType);
+            perKind[key] = perKind.GetValueOrDefault(key) + wave.waveInfo.countZombieSpawn;
+        }
+        foreach (var (key, count) in perKind) PoolingManager.Instance.Reserve(key, Math.Min(count, maxZombieOnMapAtTime + DyingOnMap));
+    }
+
+    // Enemies killed stand through their fall while the next ones come in.
+    private const int DyingOnMap = 10;
+
     /// <summary>Starts one wave once the match has started.</summary>
     public void SpawnZombieOfRoom(int waveID) => StartRoutine("WaitZombieSpawn" + waveID, WaitZombieSpawn(waveID));
 
