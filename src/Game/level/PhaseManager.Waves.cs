@@ -25,22 +25,34 @@ public sealed partial class PhaseManager
         }
     }
 
-    /// <summary>Has the pool build ahead the enemies the waves bring, so that no enemy is built in play: per kind the
-    /// waves' count, up to the on-map cap plus the dying that still stand.</summary>
+    /// <summary>Has the pool build ahead what the waves bring, so that no enemy is built in play: per kind the waves'
+    /// count, up to the on-map cap plus the dying that still stand; the acid throwers' acid; the drops and effects
+    /// of kills.</summary>
     public void ReserveWaveEnemies()
     {
         if (!PoolingManager.IsInstanceValid()) return;
+        var pool = PoolingManager.Instance;
         var perKind = new Dictionary<NamePrefabPool, int>();
         foreach (var wave in listRangeSpawnZombie)
         {
             var key = GetNameZombiePooling(wave.waveInfo.zombieType);
             perKind[key] = perKind.GetValueOrDefault(key) + wave.waveInfo.countZombieSpawn;
         }
-        foreach (var (key, count) in perKind) PoolingManager.Instance.Reserve(key, Math.Min(count, maxZombieOnMapAtTime + DyingOnMap));
+        foreach (var (key, count) in perKind) pool.Reserve(key, Math.Min(count, maxZombieOnMapAtTime + DyingOnMap));
+        if (perKind.ContainsKey(NamePrefabPool.TolletPosion)) pool.Reserve(NamePrefabPool.AxitFire, AcidInFlight);
+        foreach (var (key, copies) in KillEffects) pool.Reserve(key, copies);
     }
 
     // Enemies killed stand through their fall while the next ones come in.
     private const int DyingOnMap = 10;
+
+    // The most seen at once in long autoplay runs of the cities, with a margin.
+    private const int AcidInFlight = 32;
+
+    private static readonly (NamePrefabPool Key, int Copies)[] KillEffects =
+    {
+        (NamePrefabPool.CoinIngame, 32), (NamePrefabPool.BloodGreen, 12), (NamePrefabPool.ShieldBreak, 24),
+    };
 
     /// <summary>Starts one wave once the match has started.</summary>
     public void SpawnZombieOfRoom(int waveID) => StartRoutine("WaitZombieSpawn" + waveID, WaitZombieSpawn(waveID));
