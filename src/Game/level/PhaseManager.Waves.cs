@@ -39,6 +39,9 @@ public sealed partial class PhaseManager
             perKind[key] = perKind.GetValueOrDefault(key) + wave.waveInfo.countZombieSpawn;
         }
         foreach (var (key, count) in perKind) pool.Reserve(key, Math.Min(count, maxZombieOnMapAtTime + DyingOnMap));
+        var gibs = new List<string>();
+        foreach (var wave in listRangeSpawnZombie) EnemyTemplates.GibPathsOf(wave.waveInfo.zombieType, gibs);
+        foreach (var path in gibs) PartBodyPool.Reserve(Engine, path, GibsFlying);
         if (perKind.ContainsKey(NamePrefabPool.TolletPosion)) pool.Reserve(NamePrefabPool.AxitFire, AcidInFlight);
         foreach (var (key, copies) in KillEffects) pool.Reserve(key, copies);
     }
@@ -48,6 +51,9 @@ public sealed partial class PhaseManager
 
     // The most seen at once in long autoplay runs of the cities, with a margin.
     private const int AcidInFlight = 32;
+
+    // A gib flies for under two seconds; a rocket's blast kills a few enemies at once.
+    private const int GibsFlying = 16;
 
     private static readonly (NamePrefabPool Key, int Copies)[] KillEffects =
     {
