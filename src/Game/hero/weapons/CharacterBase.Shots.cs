@@ -46,8 +46,10 @@ public abstract partial class CharacterBase
         pool.Reserve(NamePrefabPool.SmokePuffFlash, PuffsShowing);
     }
 
-    private const int ShotsInFlight = 48;
-    private const int HitsShowing = 80;
+    /// <summary>Most of this hero's projectiles in flight at once.</summary>
+    protected virtual int ShotsInFlight => 16;
+    /// <summary>Most of this hero's hit effects showing at once.</summary>
+    protected virtual int HitsShowing => 16;
     private const int PuffsShowing = 56;
 
     /// <summary>The muzzle puff, back to the pool after 2 s.</summary>
