@@ -226,6 +226,15 @@ public sealed class AnimationState
         {
             var e = tracks[i];
             if (e is null) continue;
+            if (e.MixingFrom is null && e.Next is null && e.Delay <= 0)
+            {
+                // A crowd's usual track: one entry playing, nothing fading out under it or queued after it.
+                var before = e.Time;
+                var after = before + (double)delta * e.TimeScale;
+                QueueMoments(e, before, after);
+                e.Time = after;
+                continue;
+            }
             if (e.MixingFrom is not null) UpdateMixing(e, delta);
             var d = (double)delta * e.TimeScale;
             if (e.Delay > 0)

@@ -14,8 +14,10 @@ public sealed class Skeleton
     internal readonly BonePose[] Local;
     /// <summary>Every bone's setup values by index (the data's shared array).</summary>
     internal readonly BonePose[] Setup;
-    /// <summary>Every bone's world transform by index, with the local values it was built from.</summary>
-    internal readonly BoneWorld[] Worlds;
+    /// <summary>Every bone's world transform by index (apart from <see cref="Built"/>, so drawing reads only the maps).</summary>
+    internal readonly Affine2[] Worlds;
+    /// <summary>Every bone's local values its world transform was built from, by index.</summary>
+    internal readonly BoneWorld[] Built;
     // Slot state packed by slot index (draw order), so drawing and the slot keys walk arrays, not slot objects.
     /// <summary>Every slot's colour by index.</summary>
     internal readonly Color[] SlotColors;
@@ -31,8 +33,9 @@ public sealed class Skeleton
         Data = data ?? throw new ArgumentNullException(nameof(data));
         Setup = data.SetupPoses;
         Local = (BonePose[])Setup.Clone();
-        Worlds = new BoneWorld[Local.Length];
-        for (var i = 0; i < Worlds.Length; i++) { Worlds[i].World = Affine2.Identity; Worlds[i].From.X = float.NaN; }
+        Worlds = new Affine2[Local.Length];
+        Built = new BoneWorld[Local.Length];
+        for (var i = 0; i < Worlds.Length; i++) { Worlds[i] = Affine2.Identity; Built[i].From.X = float.NaN; }
         BoneArray = new Bone[data.Bones.Count];
         foreach (var b in data.Bones)
             BoneArray[b.Index] = new Bone(b, this, b.Parent is null ? null : BoneArray[b.Parent.Index]);
@@ -152,13 +155,14 @@ public sealed class Skeleton
         _rootScaleY = ScaleY;
         var local = Local;
         var worlds = Worlds;
+        var built = Built;
         var parents = Data.ParentIndexes;
         for (var i = 0; i < local.Length; i++)
         {
             var parent = parents[i];
             ref readonly var p = ref local[i];
-            ref var w = ref worlds[i];
-            if (!(parent < 0 ? rootChanged : worlds[parent].Changed)
+            ref var w = ref built[i];
+            if (!(parent < 0 ? rootChanged : built[parent].Changed)
                 && p.X == w.From.X && p.Y == w.From.Y && p.Rotation == w.From.Rotation && p.ScaleX == w.From.ScaleX && p.ScaleY == w.From.ScaleY)
             {
                 w.Changed = false;
@@ -166,7 +170,7 @@ public sealed class Skeleton
             }
             w.From = p;
             var m = Affine2.FromPose(p.X, p.Y, p.Rotation, p.ScaleX, p.ScaleY);
-            w.World = parent < 0 ? RootSpace.Then(m) : worlds[parent].World.Then(m);
+            worlds[i] = parent < 0 ? RootSpace.Then(m) : worlds[parent].Then(m);
             w.Changed = true;
         }
     }
@@ -187,7 +191,7 @@ public sealed class Skeleton
         {
             var a = attachments[i];
             if (a is null || a.Shapes.Length == 0) continue;
-            var m = space.Then(Worlds[slotBones[i]].World);
+            var m = space.Then(Worlds[slotBones[i]]);
             Include(m.Apply(a.Min), ref min, ref max);
             Include(m.Apply(a.Max), ref min, ref max);
             Include(m.Apply(new Vector2(a.Min.X, a.Max.Y)), ref min, ref max);

@@ -21,7 +21,7 @@ internal static class SkeletonDrawing
             var sc = colors[i];
             var color = plainTint ? sc : tint * sc;
             if (color.a <= 0.001f) continue;
-            DrawAttachment(list, attachment, space.Then(worlds[slotBones[i]].World), order, color, false);
+            DrawAttachment(list, attachment, space.Then(worlds[slotBones[i]]), order, color, false);
         }
     }
 

@@ -103,7 +103,7 @@ public sealed class SkeletonGhost : Component, IDrawable
         {
             if (attachments[i] is not { } a || colors[i].a <= 0.001f) continue;
             g.Attachments[n] = a;
-            g.Maps[n++] = space.Then(skeleton.Worlds[slotBones[i]].World);
+            g.Maps[n++] = space.Then(skeleton.Worlds[slotBones[i]]);
         }
         g.Count = n;
         g.Alpha = 1f;
