@@ -223,6 +223,10 @@ public sealed partial class EngineContext
                 if (Found(c, includeInactive)) into.Add((T)(object)c);
     }
 
+    /// <summary>The components of type T not yet destroyed, active or not, walked in place in no set order (what
+    /// <see cref="FindObjectsOfTypeUnordered{T}(List{T}, bool)"/> with inactive ones collects, without the copy).</summary>
+    public TypeWalk<T> ObjectsOfType<T>() where T : class => new(Lifecycle.Registry.Matching(typeof(T)));
+
     private static bool Found(Component c, bool includeInactive) =>
         !c.Destroyed && !c.SceneObject.IsDestroyed && (includeInactive || (c.Enabled && c.SceneObject.ActiveInHierarchy));
 
