@@ -41,6 +41,66 @@ internal sealed class Lifecycle
         _objects.Add(o);
     }
 
+    private readonly List<SceneObject> _renumberObjects = new();
+    private readonly List<Component> _renumberComponents = new();
+    private static readonly Comparison<SceneObject> ObjectsBySequence = (a, b) => a.Sequence.CompareTo(b.Sequence);
+    private static readonly Comparison<Component> ComponentsBySequence = (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    /// <summary>
+    /// Gives a hierarchy built ahead under a switched-off holder new creation numbers, in the order its objects and
+    /// components were made, and moves it under <paramref name="parent"/> (keeping its local placement): it then
+    /// updates, draws, is found and is queried where a copy made at this moment would be, and its components wake in
+    /// the order they were added, as an instantiation wakes them.
+    /// </summary>
+    public void PlaceBuiltAhead(SceneObject root, Transform? parent)
+    {
+        BeginBatch();
+        try
+        {
+            Renumber(root);
+            root.Transform.SetParent(parent, false);
+        }
+        finally { EndBatch(); }
+    }
+
+    private void Renumber(SceneObject root)
+    {
+        var objects = _renumberObjects;
+        var components = _renumberComponents;
+        CollectForRenumber(root, objects, components);
+        objects.Sort(ObjectsBySequence);
+        components.Sort(ComponentsBySequence);
+        // Objects and components share one counter: merge the two runs to keep their interleaving.
+        int i = 0, j = 0;
+        while (i < objects.Count || j < components.Count)
+        {
+            if (j == components.Count || (i < objects.Count && objects[i].Sequence < components[j].Sequence))
+            {
+                var o = objects[i++];
+                o.Sequence = NextSequence();
+                if (_objects.Remove(o)) _objects.Add(o);
+            }
+            else
+            {
+                var c = components[j++];
+                c.Sequence = NextSequence();
+                Registry.Remove(c);
+                Registry.Add(c);
+                _batch.Add(c);
+            }
+        }
+        objects.Clear();
+        components.Clear();
+    }
+
+    private static void CollectForRenumber(SceneObject o, List<SceneObject> objects, List<Component> components)
+    {
+        objects.Add(o);
+        foreach (var c in o.ComponentList) if (!c.Destroyed) components.Add(c);
+        var children = o.Transform.Children;
+        for (var k = 0; k < children.Count; k++) CollectForRenumber(children[k].SceneObject, objects, components);
+    }
+
     public void BeginBatch() => _batchDepth++;
 
     public void EndBatch()

@@ -258,6 +258,37 @@ public class LifecycleTests
         Assert.Equal(new[] { "Hand", "Root" }, Enumerable.Range(0, arm.Transform.ChildCount).Select(i => arm.Transform.GetChild(i).Name));
     }
 
+    [Fact]
+    public void An_object_built_ahead_and_placed_later_wakes_updates_and_is_found_as_if_made_then()
+    {
+        var (e, j) = Fresh();
+        var holder = e.CreateObject("Holder");
+        holder.SetActive(false);
+        var template = e.Templates.Register("Test/Ahead", o =>
+        {
+            Add(o, j, "root");
+            Add(e.CreateObject("Child", o.Transform), j, "child");
+            Add(o, j, "root2");
+        });
+        var ahead = e.Instantiate(template, holder.Transform);
+        var earlier = e.CreateObject("Earlier");
+        Add(earlier, j, "earlier");
+        e.RunFrames(1);
+        Assert.DoesNotContain(j, h => h.StartsWith("root") || h.StartsWith("child"));
+
+        var target = e.CreateObject("Target");
+        e.PlaceBuiltAhead(ahead, target.Transform);
+        // Woken in the order the template added them, as an instantiation wakes them.
+        Assert.Equal(new[] { "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable", "root2.Awake", "root2.OnEnable" },
+            j.SkipWhile(h => h.StartsWith("earlier")));
+        Assert.Same(target.Transform, ahead.Transform.Parent);
+        Assert.Equal(new[] { "earlier", "root", "root2", "child" }, e.FindObjectsOfType<HookRecorder>().Select(r => r.Label));
+
+        j.Clear();
+        e.RunFrames(1);
+        Assert.Equal(new[] { "earlier.Update", "root.Update", "child.Update", "root2.Update" }, j.Where(h => h.EndsWith(".Update")));
+    }
+
     public class Holder : Component
     {
         public Transform? Child, Outside;
