@@ -129,6 +129,7 @@ internal sealed class PhysicsWorld
         c.Body = null;
         c.OwnsBody = false;
         c.Attached = null;
+        c.SolidReach = -1f;
         c.SensorPoseValid = false;
         c.Queued = false;
         c.World = this;
@@ -494,6 +495,7 @@ internal sealed class PhysicsWorld
             }
             c.FixtureMap = map;
             c.FixtureVersion = c.GeometryVersion;
+            c.SolidReach = -1f;
             if (c.Attached is { } b) QueueMass(b);
         }
         _shapeScratch.Clear();
@@ -576,6 +578,7 @@ internal sealed class PhysicsWorld
         }
         c.FixtureMap = map;
         c.FixtureVersion = c.GeometryVersion;
+        c.SolidReach = -1f;
         if (c.Attached is { } b) QueueMass(b);
         ApplyFilter(c);
         return true;
@@ -584,6 +587,7 @@ internal sealed class PhysicsWorld
     /// <summary>Keeps the collider's fixtures, taken off their body or about to be, for <see cref="ReuseFixtures"/>.</summary>
     private static void KeepFixtures(Collider c)
     {
+        c.SolidReach = -1f;
         if (c.Fixtures.Count == 0) return;
         (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
         (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
@@ -745,15 +749,23 @@ internal sealed class PhysicsWorld
     private void DetectTriggers()
     {
         var shapes = 0;
-        // What the active triggers hear, so that the sweep can leave out the solids nobody hears.
+        // What the active triggers hear, so that the sweep can leave out the solids nobody hears, and where they
+        // lie, so that it can leave out the solids far from all of them.
         var hearsAll = false;
         _listenedTags.Clear();
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var i = 0; i < _triggers.Count; i++)
         {
             var c = _triggers[i];
             UpdateSensors(c);
             if (!Active(c)) continue;
             shapes += c.Sensors.Count;
+            foreach (var sensor in c.Sensors)
+            {
+                ref var box = ref sensor.Box;
+                minX = MathF.Min(minX, box.LowerBound.X); minY = MathF.Min(minY, box.LowerBound.Y);
+                maxX = MathF.Max(maxX, box.UpperBound.X); maxY = MathF.Max(maxY, box.UpperBound.Y);
+            }
             var o = c.SceneObject;
             if (o.TriggerListeners == 0) continue;
             if (o.TriggerTag is not { } tag) hearsAll = true;
@@ -762,7 +774,12 @@ internal sealed class PhysicsWorld
         if (shapes == 0) return;
         // A few triggers among hundreds of solids cost a few lookups in the solver's tree instead of a pass and a sort
         // over every shape.
-        if (shapes > _system.TreeTriggerLimit) { SweepAll(hearsAll); return; }
+        if (shapes > _system.TreeTriggerLimit)
+        {
+            _triggerMinX = minX; _triggerMinY = minY; _triggerMaxX = maxX; _triggerMaxY = maxY;
+            SweepAll(hearsAll);
+            return;
+        }
         var n = 0;
         for (var i = 0; i < _triggers.Count; i++)
         {
@@ -832,6 +849,11 @@ internal sealed class PhysicsWorld
             else if (c.Fixtures.Count > 0 && c.Body is { Enabled: true } body)
             {
                 body.GetTransform(out var xf);
+                // A solid whose shapes cannot reach the triggers' bounds meets no trigger: most of a crowd around a
+                // squad's zones is left out before its boxes are computed.
+                var reach = c.SolidReach >= 0 ? c.SolidReach : c.SolidReach = ReachOf(c);
+                if (xf.p.X + reach < _triggerMinX || xf.p.X - reach > _triggerMaxX
+                    || xf.p.Y + reach < _triggerMinY || xf.p.Y - reach > _triggerMaxY) continue;
                 foreach (var f in c.Fixtures)
                 {
                     for (var child = 0; child < f.Shape.ChildCount; child++)
@@ -848,6 +870,29 @@ internal sealed class PhysicsWorld
     }
 
     private readonly List<string> _listenedTags = new();
+    /// <summary>Bounds of the active trigger shapes' boxes at this step's sweep.</summary>
+    private float _triggerMinX, _triggerMinY, _triggerMaxX, _triggerMaxY;
+
+    /// <summary>
+    /// A distance from its body's origin that no point of a collider's solid shapes passes, whatever the body's turn:
+    /// the farthest corner of each shape's unturned box, with a margin for rounding in the turned boxes.
+    /// </summary>
+    private static float ReachOf(Collider c)
+    {
+        var identity = new ATransform(AVector2.Zero, 0f);
+        var reach = 0f;
+        foreach (var f in c.Fixtures)
+        {
+            for (var child = 0; child < f.Shape.ChildCount; child++)
+            {
+                f.Shape.ComputeAABB(out var box, ref identity, child);
+                var x = MathF.Max(MathF.Abs(box.LowerBound.X), MathF.Abs(box.UpperBound.X));
+                var y = MathF.Max(MathF.Abs(box.LowerBound.Y), MathF.Abs(box.UpperBound.Y));
+                reach = MathF.Max(reach, MathF.Sqrt(x * x + y * y));
+            }
+        }
+        return float.IsFinite(reach) ? reach * 1.001f + 1e-3f : float.PositiveInfinity;
+    }
 
     /// <summary>Whether some listening trigger hears objects tagged <paramref name="tag"/> (see <see cref="DetectTriggers"/>).</summary>
     private bool Listened(string? tag)
