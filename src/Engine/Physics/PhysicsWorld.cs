@@ -811,6 +811,8 @@ internal sealed class PhysicsWorld
         public AShape Shape;
         public int Child;
         public bool Trigger;
+        /// <summary>The collider has this one shape: a pair of such entries is met at most once a step.</summary>
+        public bool Single;
         // What a pair needs of its two shapes before their overlap is worth testing (see TestBoxes).
         public bool Listens, Moves;
         public int Layer;
@@ -858,7 +860,7 @@ internal sealed class PhysicsWorld
         {
             var c = _triggers[i];
             if (!Active(c)) continue;
-            foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+            foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box, c.Sensors.Count == 1);
         }
         for (var i = 0; i < n; i++)
         {
@@ -913,27 +915,28 @@ internal sealed class PhysicsWorld
         {
             // A collider is listed among the triggers exactly while it has trigger shapes.
             if (c.TriggerIndex < 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
-            if (!Active(c)) continue;
-            if (c.Sensors.Count > 0)
+            if (c.TriggerIndex >= 0)
             {
+                if (!Active(c)) continue;
                 anyTrigger = true;
-                foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+                foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box, c.Sensors.Count == 1);
             }
-            else if (c.Fixtures.Count > 0 && c.Body is { Enabled: true } body)
+            else if (c.Body is { Enabled: true } body && c.Fixtures.Count > 0)
             {
                 body.GetTransform(out var xf);
                 // A solid whose shapes cannot reach the triggers' bounds meets no trigger: most of a crowd around a
-                // squad's zones is left out before its boxes are computed.
+                // squad's zones is left out before its boxes are computed (and before its body component is read).
                 var reach = c.SolidReach >= 0 ? c.SolidReach : c.SolidReach = ReachOf(c);
                 if (xf.p.X + reach < _triggerMinX || xf.p.X - reach > _triggerMaxX
                     || xf.p.Y + reach < _triggerMinY || xf.p.Y - reach > _triggerMaxY) continue;
+                if (!Active(c)) continue;
                 foreach (var f in c.Fixtures)
                 {
                     for (var child = 0; child < f.Shape.ChildCount; child++)
                     {
                         // The solver's own boxes of bodies that touch nothing can lag behind; compute afresh.
                         f.Shape.ComputeAABB(out var box, ref xf, child);
-                        AddEntry(ref n, c, f.Shape, child, false, xf, box);
+                        AddEntry(ref n, c, f.Shape, child, false, xf, box, c.Fixtures.Count == 1 && f.Shape.ChildCount == 1);
                     }
                 }
             }
@@ -1190,7 +1193,7 @@ internal sealed class PhysicsWorld
     /// <summary>Whether the object of <paramref name="a"/> hears triggers with the object of <paramref name="b"/> (as <see cref="SceneObject.HearsTrigger"/>).</summary>
     private static bool Hears(ref SweepEntry a, ref SweepEntry b) => a.Listens && (a.ListenTag is null || b.Tag == a.ListenTag);
 
-    private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box)
+    private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box, bool single)
     {
         if (n == _sweep.Length)
         {
@@ -1199,7 +1202,7 @@ internal sealed class PhysicsWorld
         _sweep[n++] = new SweepEntry
         {
             MinX = box.LowerBound.X, MaxX = box.UpperBound.X, MinY = box.LowerBound.Y, MaxY = box.UpperBound.Y,
-            Collider = c, Shape = shape, Child = child, Trigger = trigger, Pose = pose,
+            Collider = c, Shape = shape, Child = child, Trigger = trigger, Single = single, Pose = pose,
             Listens = c.SceneObject.TriggerListeners > 0, ListenTag = c.SceneObject.TriggerTag, Tag = c.SceneObject.Tag,
             Moves = Moves(c), Layer = c.SceneObject.Layer,
         };
@@ -1224,8 +1227,9 @@ internal sealed class PhysicsWorld
         var other = o.Collider;
         if (c.Attached is not null && other.Attached == c.Attached) return;
         var key = Key(c, other, true);
-        // Circles test faster than the lookup that spares a pair met twice (colliders of several shapes).
-        if (!(t.Shape is CircleShape && o.Shape is CircleShape) && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
+        // Only colliders of several shapes meet twice in a step; circles test faster than the lookup that spares that.
+        if (!(t.Single && o.Single) && !(t.Shape is CircleShape && o.Shape is CircleShape)
+            && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
         if (Overlaps(t.Shape, t.Child, ref t.Pose, o.Shape, o.Child, ref o.Pose)) Touch(key, c, other, true);
     }
 
@@ -1337,7 +1341,8 @@ internal sealed class PhysicsWorld
         {
             for (var i = 0; i < exits; i++) Raise(_stays[i], EventKind.Exit);
             _stays.Clear();
-            _stays.AddRange(_ordered);
+            // The pairs that stay are the ordered ones as they stand now: nothing but the merge below changes that list.
+            var stays = _ordered.Count;
             for (var i = 0; i < _fresh.Count; i++)
             {
                 var p = _fresh[i];
@@ -1346,8 +1351,11 @@ internal sealed class PhysicsWorld
                 p.Entered = true;
                 Raise(p, EventKind.Enter);
             }
-            foreach (var p in _stays)
+            for (var i = 0; i < stays; i++)
+            {
+                var p = _ordered[i];
                 if (!p.Dead) Raise(p, EventKind.Stay);
+            }
         }
         finally
         {
