@@ -166,7 +166,7 @@ internal sealed class PhysicsWorld
         _slots[_bodies.Count] = default;
         body.Slot = -1;
         if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
-        _crowd.Remove(body);
+        RemoveSame(_crowd, body);
         body.Transform.CountPhysics(-1);
         Reattach(body.Transform);
     }
@@ -197,7 +197,7 @@ internal sealed class PhysicsWorld
     public void RemoveCollider(Collider c)
     {
         DropFixtures(c);
-        _colliders.Remove(c);
+        RemoveSame(_colliders, c);
         c.Transform.CountPhysics(-1);
         c.World = null;
         SetAttached(c, null);
@@ -277,11 +277,30 @@ internal sealed class PhysicsWorld
             if (children[i].PhysicsBelow > 0) Reattach(children[i]);
     }
 
+    /// <summary>
+    /// The first place of <paramref name="item"/> in <paramref name="list"/>, as <see cref="List{T}.IndexOf(T)"/> finds it
+    /// for these types, comparing references alone: the list's equality test reads every object it passes.
+    /// </summary>
+    private static int IndexOfSame<T>(List<T> list, T item) where T : class
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < items.Length; i++)
+            if (ReferenceEquals(items[i], item)) return i;
+        return -1;
+    }
+
+    /// <summary>Removes the first place of <paramref name="item"/>, keeping the order of the rest.</summary>
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        var i = IndexOfSame(list, item);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
     /// <summary>A body joined or left the crowd: the list and its colliders' solver filters follow.</summary>
     internal void CrowdChanged(PhysicsBody body)
     {
-        if (body.CrowdRadius > 0) { if (!_crowd.Contains(body)) _crowd.Add(body); }
-        else _crowd.Remove(body);
+        if (body.CrowdRadius > 0) { if (IndexOfSame(_crowd, body) < 0) _crowd.Add(body); }
+        else RemoveSame(_crowd, body);
         foreach (var c in body.AttachedColliders) ApplyFilter(c);
     }
 
