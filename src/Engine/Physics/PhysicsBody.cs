@@ -26,15 +26,17 @@ public sealed class PhysicsBody : Component
 
     internal ABody? Body;
     internal PhysicsWorld? World;
+    internal long Stamp = long.MinValue;
     internal Transform? StampParent;
-    /// <summary>Index of the body's slot in its world (see PhysicsWorld.SlotOf).</summary>
-    internal int Slot = -1;
     internal bool MassDirty = true;
     /// <summary>Waiting in its world's list of bodies to bring in line at the next sync.</summary>
     internal bool Queued, MassQueued;
     /// <summary>The colliders whose shapes hang on this body.</summary>
     internal readonly List<Collider> AttachedColliders = new();
     internal AVector2 FrozenPosition;
+    internal AVector2 WrittenPosition;
+    internal float WrittenAngle;
+    internal bool WrittenValid;
     /// <summary>Set while the step writes the solver's pose to the transform: the body and its colliders need no sync for that move.</summary>
     internal bool WritingBack;
 
@@ -48,7 +50,6 @@ public sealed class PhysicsBody : Component
             if (Body is null) return;
             Body.BodyType = ToPhysics(value);
             if (value == BodyType.Static) { Body.LinearVelocity = AVector2.Zero; Body.AngularVelocity = 0; }
-            World?.BodyChanged(this);
             MassDirty = true;
             World?.RefreshMass(this);
         }
@@ -91,9 +92,7 @@ public sealed class PhysicsBody : Component
         {
             if (_simulated == value) return;
             _simulated = value;
-            if (Body is null) return;
-            Body.Enabled = value;
-            World?.BodyChanged(this);
+            if (Body is not null) Body.Enabled = value;
         }
     }
 
@@ -258,6 +257,8 @@ public sealed class PhysicsBody : Component
         KeepVelocity();
         Body = null;
         World = null;
+        Stamp = long.MinValue;
+        WrittenValid = false;
     }
 
     private void KeepVelocity()

@@ -25,11 +25,6 @@ internal sealed class PhysicsWorld
     private const float KeyTolerance = 1e-4f;
     private readonly PhysicsSystem _system;
     private readonly List<PhysicsBody> _bodies = new();
-    /// <summary>
-    /// What the step reads and writes of each registered body, packed in the order of <see cref="_bodies"/>, so that
-    /// the pass after the solver walks one array and touches a body's component only when it must.
-    /// </summary>
-    private BodySlot[] _slots = new BodySlot[64];
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
     // Pair bookkeeping sized for a crowd around the squad, so that it does not grow in play.
@@ -70,45 +65,6 @@ internal sealed class PhysicsWorld
 
     private readonly record struct PairKey(long A, long B, bool Trigger);
 
-    private struct BodySlot
-    {
-        public ABody Body;
-        public Transform Transform;
-        public PhysicsBody Owner;
-        public AVector2 WrittenPosition;
-        public float WrittenAngle;
-        public bool WrittenValid;
-        /// <summary>Simulated and not static: the solver may move it.</summary>
-        public bool Moves;
-        /// <summary>Simulated and dynamic: gravity and frozen axes apply.</summary>
-        public bool Dynamic;
-        /// <summary>Dynamic with a frozen position axis.</summary>
-        public bool Frozen;
-        /// <summary>The body and its attached colliders: what its object counts when nothing else is registered below it.</summary>
-        public int Registered;
-        /// <summary>The transform's stamp when the body last took or wrote it.</summary>
-        public long Stamp;
-    }
-
-    /// <summary>The slot of a registered body; an index left stale by a removal is found again.</summary>
-    private int SlotOf(PhysicsBody b)
-    {
-        var i = b.Slot;
-        if ((uint)i < (uint)_bodies.Count && _slots[i].Owner == b) return i;
-        for (i = 0; i < _bodies.Count; i++)
-            if (_slots[i].Owner == b) { b.Slot = i; return i; }
-        throw new InvalidOperationException("The body is not registered in this world.");
-    }
-
-    /// <summary>A registered body's type, simulation or constraints changed: its slot follows.</summary>
-    internal void BodyChanged(PhysicsBody b)
-    {
-        ref var s = ref _slots[SlotOf(b)];
-        s.Moves = b.Simulated && b.Type != BodyType.Static;
-        s.Dynamic = b.Simulated && b.Type == BodyType.Dynamic;
-        s.Frozen = s.Dynamic && (b.Constraints & BodyConstraints.FreezePosition) != 0;
-    }
-
     private sealed class Pair
     {
         public Collider A = null!, B = null!;
@@ -126,15 +82,9 @@ internal sealed class PhysicsWorld
         body.AttachedColliders.Clear();
         body.World = this;
         body.CreateBody(Solver);
+        body.Stamp = Stamp(body.Transform);
         body.StampParent = body.Transform.Parent;
-        if (_bodies.Count == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
-        body.Slot = _bodies.Count;
-        _slots[body.Slot] = new BodySlot
-        {
-            Body = body.Body!, Transform = body.Transform, Owner = body, Registered = 1, Stamp = Stamp(body.Transform),
-        };
         _bodies.Add(body);
-        BodyChanged(body);
         if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
         if (body.CrowdRadius > 0) _crowd.Add(body);
         body.Transform.CountPhysics(1);
@@ -160,11 +110,7 @@ internal sealed class PhysicsWorld
             Queue(c);
         }
         body.ReleaseBody(Solver);
-        var slot = SlotOf(body);
-        _bodies.RemoveAt(slot);
-        Array.Copy(_slots, slot + 1, _slots, slot, _bodies.Count - slot);
-        _slots[_bodies.Count] = default;
-        body.Slot = -1;
+        _bodies.Remove(body);
         if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
         RemoveSame(_crowd, body);
         body.Transform.CountPhysics(-1);
@@ -309,26 +255,14 @@ internal sealed class PhysicsWorld
     {
         if ((old & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
         if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen++;
-        BodyChanged(body);
     }
 
     private static void SetAttached(Collider c, PhysicsBody? body)
     {
         if (c.Attached == body) return;
-        if (c.Attached is { } old)
-        {
-            old.AttachedColliders.Remove(c);
-            old.World?.CountAttached(old);
-        }
+        c.Attached?.AttachedColliders.Remove(c);
         c.Attached = body;
-        if (body is null) return;
-        body.AttachedColliders.Add(c);
-        body.World?.CountAttached(body);
-    }
-
-    private void CountAttached(PhysicsBody b)
-    {
-        if (b.Body is not null) _slots[SlotOf(b)].Registered = 1 + b.AttachedColliders.Count;
+        body?.AttachedColliders.Add(c);
     }
 
     // Stepping
@@ -342,15 +276,12 @@ internal sealed class PhysicsWorld
         if (_crowd.Count > 1) _separation.Run(_crowd, dt);
         Solver.Step(dt);
 
-        var slots = _slots;
-        for (var i = 0; i < _bodies.Count; i++)
+        foreach (var b in _bodies)
         {
-            ref var s = ref slots[i];
-            if (!s.Moves) continue;
-            if (s.Frozen)
+            var body = b.Body!;
+            if (!b.Simulated || b.Type == BodyType.Static) continue;
+            if (b.Type == BodyType.Dynamic && (b.Constraints & BodyConstraints.FreezePosition) != 0)
             {
-                var b = s.Owner;
-                var body = s.Body;
                 var p = body.Position;
                 var v = body.LinearVelocity;
                 if ((b.Constraints & BodyConstraints.FreezePositionX) != 0) { p.X = b.FrozenPosition.X; v.X = 0; }
@@ -358,7 +289,7 @@ internal sealed class PhysicsWorld
                 if (p != body.Position) body.SetTransformIgnoreContacts(ref p, body.Rotation);
                 body.LinearVelocity = v;
             }
-            WriteBack(ref s);
+            WriteBack(b);
         }
 
         _step++;
@@ -370,15 +301,13 @@ internal sealed class PhysicsWorld
     /// <summary>Applies gravity and notes where frozen axes hold, before the solver runs.</summary>
     private void BeforeSolve(Vector2 gravity)
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        foreach (var b in _bodies)
         {
-            ref var s = ref _slots[i];
-            if (!s.Dynamic) continue;
-            var b = s.Owner;
-            var body = s.Body;
+            var body = b.Body!;
+            if (!b.Simulated || b.Type != BodyType.Dynamic) continue;
             if (gravity != Vector2.Zero && b.GravityScale != 0)
                 body.ApplyForce(new AVector2(gravity.X, gravity.Y) * (body.Mass * b.GravityScale));
-            if (s.Frozen)
+            if ((b.Constraints & BodyConstraints.FreezePosition) != 0)
             {
                 b.FrozenPosition = body.Position;
                 var v = body.LinearVelocity;
@@ -389,30 +318,29 @@ internal sealed class PhysicsWorld
         }
     }
 
-    private static void WriteBack(ref BodySlot s)
+    private static void WriteBack(PhysicsBody b)
     {
-        var body = s.Body;
+        var body = b.Body!;
         var p = body.Position;
         var angle = body.Rotation;
-        if (s.WrittenValid && p == s.WrittenPosition && angle == s.WrittenAngle) return;
-        var t = s.Transform;
+        if (b.WrittenValid && p == b.WrittenPosition && angle == b.WrittenAngle) return;
+        var t = b.Transform;
         var now = t.Position;
+        // The transform's setters only queue and count; nothing between the two flags can throw.
+        b.WritingBack = true;
         // When everything registered at or below the object is this body and its colliders, the setters' walk would
-        // queue nothing: the count is held at zero meanwhile so that they skip it. Otherwise the walk skips what
-        // this write moves itself. The transform's setters only queue and count; nothing between can throw.
+        // queue nothing: the count is held at zero meanwhile so that they skip it.
         var below = t.PhysicsBelow;
-        var alone = below == s.Registered;
-        if (alone) t.PhysicsBelow = 0;
-        else s.Owner.WritingBack = true;
+        if (below == 1 + b.AttachedColliders.Count) t.PhysicsBelow = 0;
         if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
         var rotation = angle * 180f / MathF.PI;
         if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
         t.PhysicsBelow = below;
-        if (!alone) s.Owner.WritingBack = false;
-        s.Stamp = Stamp(t);
-        s.WrittenPosition = p;
-        s.WrittenAngle = angle;
-        s.WrittenValid = true;
+        b.WritingBack = false;
+        b.Stamp = Stamp(t);
+        b.WrittenPosition = p;
+        b.WrittenAngle = angle;
+        b.WrittenValid = true;
     }
 
     /// <summary>Brings the queued bodies and colliders in line with transforms moved by code since the last sync.</summary>
@@ -425,11 +353,10 @@ internal sealed class PhysicsWorld
             if (b.World != this || b.Body is null) continue;
             var t = b.Transform;
             var s = Stamp(t);
-            ref var slot = ref _slots[SlotOf(b)];
-            if (s == slot.Stamp && t.Parent == b.StampParent) continue;
-            slot.Stamp = s;
+            if (s == b.Stamp && t.Parent == b.StampParent) continue;
+            b.Stamp = s;
             b.StampParent = t.Parent;
-            slot.WrittenValid = false;
+            b.WrittenValid = false;
             var p = t.Position2;
             var position = new AVector2(p.X, p.Y);
             b.Body!.SetTransform(ref position, t.Rotation * MathF.PI / 180f);
@@ -1825,7 +1752,6 @@ internal sealed class PhysicsWorld
         _dirtyColliders.Clear();
         _massQueue.Clear();
         _colliders.Clear();
-        Array.Clear(_slots, 0, _bodies.Count);
         _bodies.Clear();
         _positionFrozen = 0;
         _pairs.Clear();
