@@ -155,6 +155,14 @@ public sealed partial class EngineContext
         return t is null ? null : Instantiate(t, parent, position);
     }
 
+    /// <summary>
+    /// Brings an object built ahead under a switched-off holder (a pool's reserve) into play under
+    /// <paramref name="parent"/>, keeping its local placement, as if <see cref="Instantiate(Template, Transform?, Vector3?)"/>
+    /// made it now: it and everything under it get creation numbers of this moment in their old order (update, draw
+    /// and query order follow them), and its components wake in the order they were added.
+    /// </summary>
+    public void PlaceBuiltAhead(SceneObject root, Transform? parent) => Lifecycle.PlaceBuiltAhead(root, parent);
+
     /// <summary>Copies a live object and its children (see <see cref="ObjectCloner"/>), keeping its active state.</summary>
     public SceneObject Instantiate(SceneObject original, Transform? parent = null, Vector3? position = null)
     {
@@ -222,6 +230,10 @@ public sealed partial class EngineContext
             foreach (var c in list)
                 if (Found(c, includeInactive)) into.Add((T)(object)c);
     }
+
+    /// <summary>The components of type T not yet destroyed, active or not, walked in place in no set order (what
+    /// <see cref="FindObjectsOfTypeUnordered{T}(List{T}, bool)"/> with inactive ones collects, without the copy).</summary>
+    public TypeWalk<T> ObjectsOfType<T>() where T : class => new(Lifecycle.Registry.Matching(typeof(T)));
 
     private static bool Found(Component c, bool includeInactive) =>
         !c.Destroyed && !c.SceneObject.IsDestroyed && (includeInactive || (c.Enabled && c.SceneObject.ActiveInHierarchy));

@@ -15,7 +15,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _batch = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startRun = new();
-    internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), Drawables = new(), FocusListeners = new();
+    internal readonly PhaseList Updaters = new(), FixedUpdaters = new(), LateUpdaters = new(), FocusListeners = new();
+    /// <summary>Live drawables; the draw walk runs no hooks, so members switched off may wait in place for a later sweep.</summary>
+    internal readonly PhaseList Drawables = new(keepsLeavers: true);
     /// <summary>Live components with world bounds, for the camera's visibility pass.</summary>
     internal readonly PhaseList BoundsOwners = new();
     private readonly List<SceneObject> _objects = new();
@@ -37,6 +39,66 @@ internal sealed class Lifecycle
         // Destroyed objects leave the list once they outnumber the rest: nothing may read it for an hour of play.
         if (_destroyedObjects > 256 && _destroyedObjects * 2 > _objects.Count) CompactObjects();
         _objects.Add(o);
+    }
+
+    private readonly List<SceneObject> _renumberObjects = new();
+    private readonly List<Component> _renumberComponents = new();
+    private static readonly Comparison<SceneObject> ObjectsBySequence = (a, b) => a.Sequence.CompareTo(b.Sequence);
+    private static readonly Comparison<Component> ComponentsBySequence = (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    /// <summary>
+    /// Gives a hierarchy built ahead under a switched-off holder new creation numbers, in the order its objects and
+    /// components were made, and moves it under <paramref name="parent"/> (keeping its local placement): it then
+    /// updates, draws, is found and is queried where a copy made at this moment would be, and its components wake in
+    /// the order they were added, as an instantiation wakes them.
+    /// </summary>
+    public void PlaceBuiltAhead(SceneObject root, Transform? parent)
+    {
+        BeginBatch();
+        try
+        {
+            Renumber(root);
+            root.Transform.SetParent(parent, false);
+        }
+        finally { EndBatch(); }
+    }
+
+    private void Renumber(SceneObject root)
+    {
+        var objects = _renumberObjects;
+        var components = _renumberComponents;
+        CollectForRenumber(root, objects, components);
+        objects.Sort(ObjectsBySequence);
+        components.Sort(ComponentsBySequence);
+        // Objects and components share one counter: merge the two runs to keep their interleaving.
+        int i = 0, j = 0;
+        while (i < objects.Count || j < components.Count)
+        {
+            if (j == components.Count || (i < objects.Count && objects[i].Sequence < components[j].Sequence))
+            {
+                var o = objects[i++];
+                o.Sequence = NextSequence();
+                if (_objects.Remove(o)) _objects.Add(o);
+            }
+            else
+            {
+                var c = components[j++];
+                c.Sequence = NextSequence();
+                Registry.Remove(c);
+                Registry.Add(c);
+                _batch.Add(c);
+            }
+        }
+        objects.Clear();
+        components.Clear();
+    }
+
+    private static void CollectForRenumber(SceneObject o, List<SceneObject> objects, List<Component> components)
+    {
+        objects.Add(o);
+        foreach (var c in o.ComponentList) if (!c.Destroyed) components.Add(c);
+        var children = o.Transform.Children;
+        for (var k = 0; k < children.Count; k++) CollectForRenumber(children[k].SceneObject, objects, components);
     }
 
     public void BeginBatch() => _batchDepth++;
@@ -147,12 +209,12 @@ internal sealed class Lifecycle
     private void Leaving(Component c)
     {
         var t = c.Traits;
-        if (t.HasUpdate) Updaters.Leaving();
-        if (t.HasFixedUpdate) FixedUpdaters.Leaving();
-        if (t.HasLateUpdate) LateUpdaters.Leaving();
-        if (t.IsDrawable) Drawables.Leaving();
-        if (t.HasFocus) FocusListeners.Leaving();
-        if (t.HasBounds) BoundsOwners.Leaving();
+        if (t.HasUpdate) Updaters.Leaving(c);
+        if (t.HasFixedUpdate) FixedUpdaters.Leaving(c);
+        if (t.HasLateUpdate) LateUpdaters.Leaving(c);
+        if (t.IsDrawable) Drawables.Leaving(c);
+        if (t.HasFocus) FocusListeners.Leaving(c);
+        if (t.HasBounds) BoundsOwners.Leaving(c);
     }
 
     private void Register(Component c)
@@ -191,14 +253,37 @@ internal sealed class Lifecycle
     private void RunPhase(PhaseList list, Hook hook)
     {
         list.Commit();
-        var items = list.Items;
-        var n = items.Count;
-        for (var i = 0; i < n; i++)
+        // Nothing joins the list in place while the phase runs (new members wait for the next commit), so the walk
+        // reads the array directly; one loop per hook keeps the call a plain virtual one.
+        var items = list.Live;
+        switch (hook)
         {
-            var c = items[i];
-            if (!c.LiveEnabled) continue;
-            if (!c.Started) continue;
-            Call(c, hook);
+            case Hook.FixedUpdate:
+                for (var i = 0; i < items.Length; i++)
+                {
+                    var c = items[i];
+                    if (!c.LiveEnabled || !c.Started) continue;
+                    try { c.RunFixedUpdate(); }
+                    catch (Exception e) { Report(c, nameof(Hook.FixedUpdate), e); }
+                }
+                break;
+            case Hook.Update:
+                for (var i = 0; i < items.Length; i++)
+                {
+                    var c = items[i];
+                    if (!c.LiveEnabled || !c.Started) continue;
+                    try { c.RunUpdate(); }
+                    catch (Exception e) { Report(c, nameof(Hook.Update), e); }
+                }
+                break;
+            default:
+                for (var i = 0; i < items.Length; i++)
+                {
+                    var c = items[i];
+                    if (!c.LiveEnabled || !c.Started) continue;
+                    Call(c, hook);
+                }
+                break;
         }
     }
 
@@ -320,13 +405,21 @@ internal sealed class Lifecycle
 }
 
 /// <summary>Live components of one phase in creation order, with pending additions merged between phases.</summary>
-internal sealed class PhaseList
+/// <param name="keepsLeavers">
+/// Members switched off stay in place (walks skip them) until they are a quarter of the list, and one switched on
+/// again before then simply resumes there: for a walk that calls no hooks, where joining at once or a phase later
+/// cannot differ. Pooled objects switching off and on by the hundred then cost no walk and no insertion.
+/// </param>
+internal sealed class PhaseList(bool keepsLeavers = false)
 {
     private readonly List<Component> _items = new();
     private readonly List<Component> _pending = new();
     private readonly HashSet<Component> _members = new(ReferenceEqualityComparer.Instance);
     private int _deadSeen;
-    private bool _leavers;
+    // The lowest place a member switched off since the last commit can stand at (none: int.MaxValue).
+    private int _firstLeaver = int.MaxValue;
+    // Members switched off since the last sweep of a list that keeps leavers (some may be back on).
+    private int _left;
 
     public IReadOnlyList<Component> Items => _items;
 
@@ -338,18 +431,42 @@ internal sealed class PhaseList
         if (_members.Add(c)) _pending.Add(c);
     }
 
-    /// <summary>A member was switched off: the next commit walks the list for it.</summary>
-    public void Leaving() => _leavers = true;
+    /// <summary>A member was switched off: the next commit walks the list for it, from its place on.</summary>
+    public void Leaving(Component c)
+    {
+        if (keepsLeavers)
+        {
+            _left++;
+            return;
+        }
+        // Members stand in creation order, so the place is found by halving; one not yet taken in marks the place
+        // it would take, which is no later than any member gone before it.
+        var at = FirstAtOrAfter(c.Sequence);
+        if (at < _firstLeaver) _firstLeaver = at;
+    }
+
+    private int FirstAtOrAfter(long sequence)
+    {
+        var lo = 0; var hi = _items.Count;
+        while (lo < hi) { var mid = (lo + hi) / 2; if (_items[mid].Sequence < sequence) lo = mid + 1; else hi = mid; }
+        return lo;
+    }
 
     /// <summary>Drops the members switched off and takes in the new ones in creation order.</summary>
     public void Commit()
     {
+        if (keepsLeavers)
+        {
+            // Members that left are counted, not placed (some may be back): a sweep from the start when they may
+            // have grown to a quarter of the list keeps walks short.
+            if (_left * 4 > _items.Count) { _firstLeaver = 0; _left = 0; }
+        }
         // Every member is live while none left: a walk would keep them all.
-        if (!_leavers && _pending.Count == 0) return;
-        _leavers = false;
+        if (_firstLeaver == int.MaxValue && _pending.Count == 0) return;
         // Items stay in place up to the first one gone: a long list written back whole every phase costs a
-        // reference store (and its barrier) per item.
-        var first = 0;
+        // reference store (and its barrier) per item. Those before the first leaver's place are all live.
+        var first = Math.Min(_firstLeaver, _items.Count);
+        _firstLeaver = int.MaxValue;
         while (first < _items.Count && _items[first].LiveEnabled) first++;
         var kept = first;
         for (var i = first; i < _items.Count; i++)

@@ -3,15 +3,18 @@ namespace CitySquad.Engine;
 /// <summary>Whole-file writes that never leave a half-written file behind: write a temporary file, flush it, rename it over.</summary>
 internal static class SafeFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, path + ".tmp", bytes);
+
+    /// <summary>Writes through <paramref name="temp"/> (the caller keeps the name, so a repeated write builds no path).</summary>
+    public static void WriteAllBytes(string path, string temp, ReadOnlySpan<byte> bytes)
     {
-        var temp = path + ".tmp";
         try
         {
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A handle rather than a stream: no stream object or buffer per write.
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                f.Write(bytes);
-                f.Flush(true);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }

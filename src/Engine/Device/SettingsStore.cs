@@ -17,6 +17,13 @@ public sealed class SettingsStore
 
     private readonly object _gate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    // Kept between saves: a save writes the keys in order into the same buffer, through the same writer.
+    private readonly object _saveGate = new();
+    private readonly List<string> _sortedKeys = new();
+    private bool _keysChanged = true;
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
+    private readonly string? _tempPath;
     private readonly Log? _log;
     private bool _failing;
 
@@ -25,6 +32,7 @@ public sealed class SettingsStore
     {
         _log = log;
         FilePath = string.IsNullOrEmpty(folder) ? null : Path.Combine(folder, FileName);
+        _tempPath = FilePath is null ? null : FilePath + ".tmp";
         Load();
     }
 
@@ -60,7 +68,7 @@ public sealed class SettingsStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate) if (_values.Remove(key)) _dirty = true;
+        lock (_gate) if (_values.Remove(key)) _dirty = _keysChanged = true;
     }
 
     public void DeleteAll()
@@ -69,33 +77,36 @@ public sealed class SettingsStore
         {
             if (_values.Count == 0) return;
             _values.Clear();
-            _dirty = true;
+            _dirty = _keysChanged = true;
         }
     }
 
     /// <summary>Writes the file when something changed; false (with one warning per run of failures) when it could not be written.</summary>
     public bool Save()
     {
-        byte[] bytes;
-        lock (_gate)
+        // One save at a time owns the buffer; changes made meanwhile wait only for the values' gate.
+        lock (_saveGate)
         {
-            if (!_dirty) return true;
-            _dirty = false;
-            if (FilePath is null) return true;
-            if (!Writable) return false;
-            bytes = Serialize();
-        }
-        try
-        {
-            SafeFile.WriteAllBytes(FilePath, bytes);
-            _failing = false;
-            return true;
-        }
-        catch (Exception e)
-        {
-            if (!_failing) _log?.Warning($"Settings could not be saved to '{FilePath}' ({e.GetType().Name}: {e.Message}); they are kept in memory.");
-            _failing = true;
-            return false;
+            lock (_gate)
+            {
+                if (!_dirty) return true;
+                _dirty = false;
+                if (FilePath is null) return true;
+                if (!Writable) return false;
+                Serialize();
+            }
+            try
+            {
+                SafeFile.WriteAllBytes(FilePath, _tempPath!, _buffer.WrittenSpan);
+                _failing = false;
+                return true;
+            }
+            catch (Exception e)
+            {
+                if (!_failing) _log?.Warning($"Settings could not be saved to '{FilePath}' ({e.GetType().Name}: {e.Message}); they are kept in memory.");
+                _failing = true;
+                return false;
+            }
         }
     }
 
@@ -110,20 +121,32 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+            var known = _values.TryGetValue(key, out var old);
+            if (known && old!.Equals(value)) return;
             _values[key] = value;
             _dirty = true;
+            if (!known) _keysChanged = true;
         }
     }
 
-    private byte[] Serialize()
+    // Writes the store into the buffer, keys in ordinal order. Called under the gate.
+    private void Serialize()
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        if (_keysChanged)
+        {
+            _sortedKeys.Clear();
+            _sortedKeys.AddRange(_values.Keys);
+            _sortedKeys.Sort(StringComparer.Ordinal);
+            _keysChanged = false;
+        }
+        _buffer.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_buffer);
+        w.Reset(_buffer);
         {
             w.WriteStartObject();
-            foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var key in _sortedKeys)
             {
+                var value = _values[key];
                 w.WriteStartObject(key);
                 switch (value)
                 {
@@ -136,7 +159,7 @@ public sealed class SettingsStore
             }
             w.WriteEndObject();
         }
-        return stream.ToArray();
+        w.Flush();
     }
 
     private void Load()

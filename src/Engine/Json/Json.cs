@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
@@ -49,6 +50,24 @@ public static class Json
         using (var writer = new Utf8JsonWriter(stream, WriterOptions))
             Write(writer, value, declaredType ?? value?.GetType() ?? typeof(string), 0);
         return stream.ToArray();
+    }
+
+    [ThreadStatic] private static Utf8JsonWriter? _reusedWriter;
+
+    /// <summary>Appends the compact JSON text of a value to <paramref name="output"/>, the same bytes as
+    /// <see cref="SerializeToUtf8Bytes"/>; the writer is kept per thread, so a buffer kept by the caller makes a write
+    /// of a record allocate nothing beyond its boxed fields.</summary>
+    public static void SerializeTo(IBufferWriter<byte> output, object? value, Type? declaredType = null)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        var writer = _reusedWriter ??= new Utf8JsonWriter(output, WriterOptions);
+        writer.Reset(output);
+        try
+        {
+            Write(writer, value, declaredType ?? value?.GetType() ?? typeof(string), 0);
+            writer.Flush();
+        }
+        finally { writer.Reset(); }
     }
 
     /// <summary>Reads a value of type T from JSON text; throws <see cref="JsonException"/> when the text does not fit.</summary>

@@ -90,7 +90,10 @@ public sealed class PathGrid : Component
     }
 
     /// <summary>World centre of node (x, y).</summary>
-    public Vector2 NodeCenter(int x, int y) => Origin + new Vector2(x + 0.5f, y + 0.5f) * NodeSize;
+    public Vector2 NodeCenter(int x, int y) => NodeCenter(Origin, x, y);
+
+    /// <summary>World centre of node (x, y) given <see cref="Origin"/>, for loops over many nodes.</summary>
+    internal Vector2 NodeCenter(Vector2 origin, int x, int y) => origin + new Vector2(x + 0.5f, y + 0.5f) * NodeSize;
 
     /// <summary>True when the point lies on the grid.</summary>
     public bool Contains(Vector2 world)

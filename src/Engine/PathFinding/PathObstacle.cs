@@ -46,11 +46,12 @@ public sealed class PathObstacle : Component
         var (x0, y0) = grid.NodeAt(p - new Vector2(Radius));
         var (x1, y1) = grid.NodeAt(p + new Vector2(Radius));
         var r2 = Radius * Radius;
+        var origin = grid.Origin;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (Vector2.DistanceSquared(grid.NodeCenter(x, y), p) > r2) continue;
+                if (Vector2.DistanceSquared(grid.NodeCenter(origin, x, y), p) > r2) continue;
                 var node = y * grid.Width + x;
                 _nodes.Add(node);
                 grid.Block(node, 1, _carried);
@@ -61,12 +62,28 @@ public sealed class PathObstacle : Component
     private bool CarriedByAgent()
     {
         if (OwnComponent(ref _ownAgent) is { IsActiveAndEnabled: true }) return true;
+        // A moving obstacle asks at every re-apply: the agent found last answers while it is live and still above,
+        // as it stays the first agent of its object (components are only appended).
+        if (_carrier is { Destroyed: false, IsActiveAndEnabled: true } kept && Above(kept.Transform)) return true;
         for (var t = Transform.Parent; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<PathAgent>() is { IsActiveAndEnabled: true }) return true;
+        {
+            if (t.SceneObject.GetComponent<PathAgent>() is { IsActiveAndEnabled: true } agent)
+            {
+                _carrier = agent;
+                return true;
+            }
+        }
         return false;
     }
 
-    private PathAgent? _ownAgent;
+    private bool Above(Transform t)
+    {
+        for (var p = Transform.Parent; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, t)) return true;
+        return false;
+    }
+
+    private PathAgent? _ownAgent, _carrier;
 
     /// <summary>Forgets the grid after a scan wiped the blocks (they are applied again next refresh).</summary>
     internal void Forget(PathGrid grid)

@@ -10,9 +10,9 @@ public abstract class Wait
     private protected Wait() { }
 
     /// <summary>Waits this many scaled seconds (stands still at time scale 0). 0 waits one frame.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, false);
+    public static Wait Seconds(float seconds) => SecondsWait.Of(seconds, false);
     /// <summary>Waits this many real seconds, whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, true);
+    public static Wait RealSeconds(float seconds) => SecondsWait.Of(seconds, true);
     /// <summary>Waits one frame.</summary>
     public static readonly Wait Frame = new FrameWait();
     /// <summary>Checks the predicate once a frame, from the next frame on, and resumes when it is true.</summary>
@@ -26,6 +26,21 @@ internal sealed class SecondsWait : Wait
     public readonly float Duration;
     public readonly bool Real;
     public SecondsWait(float duration, bool real) { Duration = float.IsFinite(duration) ? duration : 0; Real = real; }
+
+    // A wait holds no state, so one per duration serves every routine that yields it: a routine looping on
+    // Wait.Seconds(0.5f) makes one wait, not one a turn. Durations past the first few hundred are made anew.
+    private const int MaxKept = 256;
+    [ThreadStatic] private static Dictionary<float, SecondsWait>? _scaled, _real;
+
+    public static SecondsWait Of(float seconds, bool real)
+    {
+        var duration = float.IsFinite(seconds) ? seconds : 0;
+        var kept = real ? _real ??= new Dictionary<float, SecondsWait>() : _scaled ??= new Dictionary<float, SecondsWait>();
+        if (kept.TryGetValue(duration, out var wait)) return wait;
+        wait = new SecondsWait(duration, real);
+        if (kept.Count < MaxKept) kept[duration] = wait;
+        return wait;
+    }
 }
 
 internal sealed class FrameWait : Wait { }

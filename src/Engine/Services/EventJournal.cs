@@ -19,6 +19,10 @@ internal sealed class EventJournal
     private readonly Func<string> _folder;
     private readonly Log _log;
     private bool _failing;
+    // Kept between events (under the gate): the line's buffer and writer, and the file's path for the folder.
+    private readonly System.Buffers.ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _writer;
+    private string? _pathFolder, _path;
 
     public EventJournal(Func<string> folder, Log log)
     {
@@ -36,14 +40,22 @@ internal sealed class EventJournal
         try
         {
             var ev = new AnalyticsEvent(sdk, name, Normalize(parameters), utc);
-            string? folder;
             lock (_gate)
             {
                 if (_recent.Count == MaxRecent) _recent.RemoveAt(0);
                 _recent.Add(ev);
-                folder = _folder();
+                var folder = _folder();
+                if (!string.IsNullOrEmpty(folder))
+                {
+                    if (!string.Equals(folder, _pathFolder, StringComparison.Ordinal))
+                    {
+                        _path = Path.Combine(folder, FileName);
+                        _pathFolder = folder;
+                    }
+                    WriteLine(ev);
+                    Append(_path!, _line.WrittenSpan);
+                }
             }
-            if (!string.IsNullOrEmpty(folder)) Append(Path.Combine(folder, FileName), Line(ev));
             return ev;
         }
         catch (Exception e)
@@ -53,37 +65,49 @@ internal sealed class EventJournal
         }
     }
 
-    private void Append(string path, byte[] line)
+    // Called under the gate. Opened per event, so a file that could not be written is tried again on the next one.
+    private void Append(string path, ReadOnlySpan<byte> line)
     {
-        lock (_gate)
+        try
         {
-            try
-            {
-                using var f = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                f.Write(line);
-                if (_failing) _log.Info($"Analytics file '{path}' is writable again.");
-                _failing = false;
-            }
-            catch (Exception e)
-            {
-                if (!_failing) _log.Warning($"Analytics file '{path}' cannot be written ({e.GetType().Name}: {e.Message}); events are kept in memory only.");
-                _failing = true;
-            }
+            using (var f = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+                RandomAccess.Write(f, line, RandomAccess.GetLength(f));
+            if (_failing) _log.Info($"Analytics file '{path}' is writable again.");
+            _failing = false;
+        }
+        catch (Exception e)
+        {
+            if (!_failing) _log.Warning($"Analytics file '{path}' cannot be written ({e.GetType().Name}: {e.Message}); events are kept in memory only.");
+            _failing = true;
         }
     }
 
     internal static IReadOnlyList<KeyValuePair<string, object>> Normalize(IEnumerable<KeyValuePair<string, object?>>? parameters)
     {
-        var list = new List<KeyValuePair<string, object>>();
-        if (parameters is null) return list;
-        foreach (var (key, value) in parameters)
+        if (parameters is null) return Array.Empty<KeyValuePair<string, object>>();
+        if (parameters is KeyValuePair<string, object?>[] array)
         {
-            if (key is null || Convert(value) is not { } v) continue;
-            var at = list.FindIndex(p => p.Key == key);
-            if (at >= 0) list[at] = new(key, v);
-            else list.Add(new(key, v));
+            // The usual call: walked by index, without an enumerator.
+            if (array.Length == 0) return Array.Empty<KeyValuePair<string, object>>();
+            var fromArray = new List<KeyValuePair<string, object>>(array.Length);
+            for (var i = 0; i < array.Length; i++) Put(fromArray, array[i].Key, array[i].Value);
+            return fromArray;
         }
+        var list = new List<KeyValuePair<string, object>>();
+        foreach (var (key, value) in parameters) Put(list, key, value);
         return list;
+    }
+
+    private static void Put(List<KeyValuePair<string, object>> list, string? key, object? value)
+    {
+        if (key is null || Convert(value) is not { } v) return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Key != key) continue;
+            list[i] = new(key, v);
+            return;
+        }
+        list.Add(new(key, v));
     }
 
     private static object? Convert(object? value) => value switch
@@ -104,13 +128,17 @@ internal sealed class EventJournal
         _ => value.ToString() ?? "",
     };
 
-    private static byte[] Line(AnalyticsEvent ev)
+    // The event's JSON line into the kept buffer. Called under the gate.
+    private void WriteLine(AnalyticsEvent ev)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        _line.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_line);
+        w.Reset(_line);
         {
+            Span<char> time = stackalloc char[32];
+            ev.Utc.TryFormat(time, out var timeLength, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
             w.WriteStartObject();
-            w.WriteString("time", ev.Utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            w.WriteString("time", time[..timeLength]);
             w.WriteString("sdk", ev.Sdk);
             w.WriteString("event", ev.Name);
             w.WriteStartObject("params");
@@ -127,7 +155,8 @@ internal sealed class EventJournal
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        stream.WriteByte((byte)'\n');
-        return stream.ToArray();
+        w.Flush();
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
     }
 }

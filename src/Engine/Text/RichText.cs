@@ -31,6 +31,15 @@ public static class RichText
         return runs;
     }
 
+    private sealed class Scratch
+    {
+        public readonly List<Color> Colors = new();
+        public readonly List<(float Value, bool Percent)> Sizes = new();
+        public readonly StringBuilder Buffer = new();
+    }
+
+    [ThreadStatic] private static Scratch? _scratch;
+
     /// <summary>Fills <paramref name="runs"/> (cleared first) as <see cref="Parse(string?)"/> would, so a label that changes its text keeps one list.</summary>
     internal static void Parse(string? text, List<TextRun> runs)
     {
@@ -42,10 +51,15 @@ public static class RichText
             runs.Add(new TextRun(text));
             return;
         }
-        var colors = new List<Color>();
-        var sizes = new List<(float Value, bool Percent)>();
+        // The tag stacks and the text buffer are kept between parses: a tagged counter makes only its runs' text.
+        var scratch = _scratch ??= new Scratch();
+        var colors = scratch.Colors;
+        var sizes = scratch.Sizes;
+        var buffer = scratch.Buffer;
+        colors.Clear();
+        sizes.Clear();
+        buffer.Clear();
         var bold = 0;
-        var buffer = new StringBuilder();
 
         void Flush()
         {

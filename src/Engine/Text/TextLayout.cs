@@ -17,13 +17,47 @@ internal readonly record struct TextLayoutSettings(float FontSize, bool Bold, bo
 /// </summary>
 internal static class TextLayout
 {
-    private readonly record struct Piece(string Text, int Run, bool Space, bool Break);
+    // A stretch of one run's text: a word, a stretch of spaces (Tab: it holds a tab, laid as a space) or a line break.
+    private readonly record struct Piece(int Run, int Start, int Length, bool Space, bool Break, bool Tab);
 
-    private sealed class Line
+    // A line's stretch of one run: a range of the run's text while the pieces joined are next to each other there,
+    // else a builder.
+    private struct Part
     {
-        public readonly List<(int Run, StringBuilder Text)> Parts = new();
-        public bool Empty => Parts.Count == 0;
+        public int Run, Start, Length;
+        public StringBuilder? Text;
     }
+
+    // Lists kept between layouts, so relaying a label (a counter's new number) builds no lists, lines or strings
+    // beyond the runs it shows.
+    private sealed class Scratch
+    {
+        public readonly List<Piece> Pieces = new();
+        public readonly List<Part> Parts = new();
+        public readonly List<(int First, int Count)> Lines = new();
+        public readonly List<(float Width, float Height, float Ascent)> Metrics = new();
+        private readonly List<StringBuilder> _builders = new();
+        private int _buildersUsed;
+        public char[] Chars = new char[64];
+
+        public void ReleaseBuilders() => _buildersUsed = 0;
+
+        public StringBuilder Builder()
+        {
+            if (_buildersUsed == _builders.Count) _builders.Add(new StringBuilder());
+            var b = _builders[_buildersUsed++];
+            b.Clear();
+            return b;
+        }
+
+        public Span<char> CharSpan(int length)
+        {
+            if (Chars.Length < length) Chars = new char[Math.Max(length, Chars.Length * 2)];
+            return Chars.AsSpan(0, length);
+        }
+    }
+
+    [ThreadStatic] private static Scratch? _scratch;
 
     private const float Tolerance = 0.01f;
 
@@ -32,39 +66,41 @@ internal static class TextLayout
     {
         output.Clear();
         if (runs.Count == 0 || s.FontSize <= 0) return (Math.Max(0, s.FontSize), Vector2.Zero);
-        var pieces = Split(runs);
-        var lines = new List<Line>();
+        var scratch = _scratch ??= new Scratch();
+        Split(runs, scratch.Pieces);
         var size = s.FontSize;
-        var block = Build(runs, pieces, s, size, lines, output, measureOnly: true);
+        var block = Build(runs, scratch, s, size, output, measureOnly: true);
         if (s.AutoSize && !Fits(block, s))
         {
             var min = Math.Clamp(s.MinFontSize, 0.5f, s.FontSize);
-            if (Fits(Build(runs, pieces, s, min, lines, output, true), s))
+            if (Fits(Build(runs, scratch, s, min, output, true), s))
             {
                 // Largest size in [min, max] that fits, to a hundredth of the range.
                 float lo = min, hi = s.FontSize;
                 for (var i = 0; i < 12; i++)
                 {
                     var mid = (lo + hi) / 2;
-                    if (Fits(Build(runs, pieces, s, mid, lines, output, true), s)) lo = mid; else hi = mid;
+                    if (Fits(Build(runs, scratch, s, mid, output, true), s)) lo = mid; else hi = mid;
                 }
                 size = lo;
             }
             else
             {
                 size = min;
-                while (size > 0.5f && !Fits(Build(runs, pieces, s, size, lines, output, true), s)) size *= 0.85f;
+                while (size > 0.5f && !Fits(Build(runs, scratch, s, size, output, true), s)) size *= 0.85f;
             }
         }
-        block = Build(runs, pieces, s, size, lines, output, measureOnly: false);
+        block = Build(runs, scratch, s, size, output, measureOnly: false);
+        scratch.Pieces.Clear();
+        scratch.ReleaseBuilders();
         return (size, block);
     }
 
     private static bool Fits(Vector2 block, in TextLayoutSettings s) => block.X <= s.Area.width + Tolerance && block.Y <= s.Area.height + Tolerance;
 
-    private static List<Piece> Split(IReadOnlyList<TextRun> runs)
+    private static void Split(IReadOnlyList<TextRun> runs, List<Piece> pieces)
     {
-        var pieces = new List<Piece>();
+        pieces.Clear();
         for (var r = 0; r < runs.Count; r++)
         {
             var text = runs[r].Text;
@@ -72,44 +108,98 @@ internal static class TextLayout
             while (i < text.Length)
             {
                 var c = text[i];
-                if (c == '\n') { pieces.Add(new Piece("\n", r, false, true)); i++; continue; }
+                if (c == '\n') { pieces.Add(new Piece(r, i, 1, false, true, false)); i++; continue; }
                 if (c == '\r') { i++; continue; }
                 var space = c == ' ' || c == '\t';
+                var tab = false;
                 var j = i;
-                while (j < text.Length && text[j] != '\n' && text[j] != '\r' && ((text[j] == ' ' || text[j] == '\t') == space)) j++;
-                pieces.Add(new Piece(text[i..j].Replace('\t', ' '), r, space, false));
+                while (j < text.Length && text[j] != '\n' && text[j] != '\r' && ((text[j] == ' ' || text[j] == '\t') == space))
+                {
+                    tab |= text[j] == '\t';
+                    j++;
+                }
+                pieces.Add(new Piece(r, i, j - i, space, false, tab));
                 i = j;
             }
         }
-        return pieces;
     }
 
     private static float RunSize(TextRun run, float size, float baseSize) => run.SizeFor(baseSize) * (size / baseSize);
 
     private static bool RunBold(TextRun run, bool bold) => bold || run.Bold;
 
-    /// <summary>Builds lines at one font size; returns the block's width and height. Fills <paramref name="output"/> unless only measuring.</summary>
-    private static Vector2 Build(IReadOnlyList<TextRun> runs, List<Piece> pieces, in TextLayoutSettings s, float size, List<Line> lines, List<LaidRun> output, bool measureOnly)
+    // A piece's characters as laid: its range of the run's text, tabs turned into spaces.
+    private static ReadOnlySpan<char> PieceChars(IReadOnlyList<TextRun> runs, Piece p, Scratch scratch)
     {
+        var source = runs[p.Run].Text.AsSpan(p.Start, p.Length);
+        if (!p.Tab) return source;
+        var chars = scratch.CharSpan(p.Length);
+        source.Replace(chars, '\t', ' ');
+        return chars;
+    }
+
+    // A part's characters (a builder's copied out, so they measure as one stretch).
+    private static ReadOnlySpan<char> PartChars(IReadOnlyList<TextRun> runs, in Part part, Scratch scratch)
+    {
+        if (part.Text is not { } t) return runs[part.Run].Text.AsSpan(part.Start, part.Length);
+        var chars = scratch.CharSpan(t.Length);
+        t.CopyTo(0, chars, t.Length);
+        return chars;
+    }
+
+    // A part's text as a string: the run's own when the part is all of it.
+    private static string PartString(IReadOnlyList<TextRun> runs, in Part part)
+    {
+        if (part.Text is { } t) return t.ToString();
+        var text = runs[part.Run].Text;
+        return part.Start == 0 && part.Length == text.Length ? text : text.Substring(part.Start, part.Length);
+    }
+
+    /// <summary>Builds lines at one font size; returns the block's width and height. Fills <paramref name="output"/> unless only measuring.</summary>
+    private static Vector2 Build(IReadOnlyList<TextRun> runs, Scratch scratch, in TextLayoutSettings s, float size, List<LaidRun> output, bool measureOnly)
+    {
+        var pieces = scratch.Pieces;
+        var parts = scratch.Parts;
+        var lines = scratch.Lines;
+        parts.Clear();
         lines.Clear();
+        scratch.ReleaseBuilders();
         var maxWidth = s.Wrap ? s.Area.width : float.PositiveInfinity;
-        var line = new Line();
+        // The line being built is the tail of the parts from here.
+        var lineStart = 0;
         var lineWidth = 0f;
         var wrapped = false;
 
         void Commit()
         {
             wrapped = false;
-            TrimTrailingSpaces(line);
-            lines.Add(line);
-            line = new Line();
+            TrimTrailingSpaces(runs, parts, lineStart);
+            lines.Add((lineStart, parts.Count - lineStart));
+            lineStart = parts.Count;
             lineWidth = 0;
         }
 
-        void Append(int run, string text, float width)
+        void Append(Piece p, int offset, int length, float width)
         {
-            if (line.Parts.Count > 0 && line.Parts[^1].Run == run) line.Parts[^1].Text.Append(text);
-            else line.Parts.Add((run, new StringBuilder(text)));
+            var text = runs[p.Run].Text;
+            var start = p.Start + offset;
+            if (parts.Count > lineStart && parts[^1].Run == p.Run)
+            {
+                var last = parts[^1];
+                if (last.Text is null && !p.Tab && last.Start + last.Length == start) last.Length += length;
+                else
+                {
+                    if (last.Text is null) last.Text = scratch.Builder().Append(text, last.Start, last.Length);
+                    AppendChars(last.Text, text, start, length, p.Tab);
+                }
+                parts[^1] = last;
+            }
+            else
+            {
+                var part = new Part { Run = p.Run, Start = start, Length = length };
+                if (p.Tab) AppendChars(part.Text = scratch.Builder(), text, start, length, true);
+                parts.Add(part);
+            }
             lineWidth += width;
         }
 
@@ -121,46 +211,49 @@ internal static class TextLayout
             var font = FontMetrics.For(RunBold(run, s.Bold));
             if (p.Space)
             {
-                if (wrapped && line.Empty) continue;
-                Append(p.Run, p.Text, font.MeasureWidth(p.Text, fontSize));
+                if (wrapped && parts.Count == lineStart) continue;
+                Append(p, 0, p.Length, font.MeasureWidth(PieceChars(runs, p, scratch), fontSize));
                 continue;
             }
-            var w = font.MeasureWidth(p.Text, fontSize);
-            if (lineWidth + w <= maxWidth + Tolerance) { Append(p.Run, p.Text, w); continue; }
-            if (!LineHasWords(line)) line.Parts.Clear();
+            var word = run.Text.AsSpan(p.Start, p.Length);
+            var w = font.MeasureWidth(word, fontSize);
+            if (lineWidth + w <= maxWidth + Tolerance) { Append(p, 0, p.Length, w); continue; }
+            if (!LineHasWords(runs, parts, lineStart)) parts.RemoveRange(lineStart, parts.Count - lineStart);
             else { Commit(); wrapped = true; }
             lineWidth = 0;
-            if (w <= maxWidth + Tolerance) { Append(p.Run, p.Text, w); continue; }
+            if (w <= maxWidth + Tolerance) { Append(p, 0, p.Length, w); continue; }
             // A word wider than the line: break it between letters.
-            var rest = p.Text;
-            while (rest.Length > 0)
+            var at = 0;
+            while (at < p.Length)
             {
+                var rest = word[at..];
                 var n = 1;
-                while (n < rest.Length && font.MeasureWidth(rest.AsSpan(0, n + 1), fontSize) <= maxWidth + Tolerance) n++;
-                var chunk = rest[..n];
-                Append(p.Run, chunk, font.MeasureWidth(chunk, fontSize));
-                rest = rest[n..];
-                if (rest.Length > 0) { Commit(); wrapped = true; }
+                while (n < rest.Length && font.MeasureWidth(rest[..(n + 1)], fontSize) <= maxWidth + Tolerance) n++;
+                Append(p, at, n, font.MeasureWidth(rest[..n], fontSize));
+                at += n;
+                if (at < p.Length) { Commit(); wrapped = true; }
             }
         }
         Commit();
 
         // Measure merged parts, then place them.
         var blockWidth = 0f; var blockHeight = 0f;
-        var metrics = new List<(float Width, float Height, float Ascent)>(lines.Count);
-        foreach (var l in lines)
+        var metrics = scratch.Metrics;
+        metrics.Clear();
+        foreach (var (first, count) in lines)
         {
             float w = 0, h = 0, ascent = 0;
-            foreach (var (r, t) in l.Parts)
+            for (var k = first; k < first + count; k++)
             {
-                var run = runs[r];
+                var part = parts[k];
+                var run = runs[part.Run];
                 var fs = RunSize(run, size, s.FontSize);
                 var font = FontMetrics.For(RunBold(run, s.Bold));
-                w += font.MeasureWidth(t.ToString(), fs);
+                w += font.MeasureWidth(PartChars(runs, part, scratch), fs);
                 h = Math.Max(h, fs);
                 ascent = Math.Max(ascent, fs * font.AscentRatio);
             }
-            if (l.Empty) { h = size; ascent = size * FontMetrics.For(s.Bold).AscentRatio; }
+            if (count == 0) { h = size; ascent = size * FontMetrics.For(s.Bold).AscentRatio; }
             h *= s.LineSpacing <= 0 ? 1 : s.LineSpacing;
             metrics.Add((w, h, ascent));
             blockWidth = Math.Max(blockWidth, w);
@@ -186,13 +279,15 @@ internal static class TextLayout
                 (int)TextAlign.Right => area.xMax - w,
                 _ => area.xMin,
             };
-            foreach (var (r, t) in lines[i].Parts)
+            var (first, count) = lines[i];
+            for (var k = first; k < first + count; k++)
             {
-                var run = runs[r];
+                var part = parts[k];
+                var run = runs[part.Run];
                 var fs = RunSize(run, size, s.FontSize);
                 var bold = RunBold(run, s.Bold);
                 var font = FontMetrics.For(bold);
-                var text = t.ToString();
+                var text = PartString(runs, part);
                 var width = font.MeasureWidth(text, fs);
                 var runTop = top - (ascent - fs * font.AscentRatio);
                 output.Add(new LaidRun(text, new Vector2(x, runTop), fs, run.Color, bold, width));
@@ -203,22 +298,47 @@ internal static class TextLayout
         return new Vector2(blockWidth, blockHeight);
     }
 
-    private static bool LineHasWords(Line line)
+    private static void AppendChars(StringBuilder into, string text, int start, int length, bool tab)
     {
-        foreach (var (_, t) in line.Parts)
-            for (var i = 0; i < t.Length; i++) if (t[i] != ' ') return true;
+        if (!tab) { into.Append(text, start, length); return; }
+        for (var i = start; i < start + length; i++) into.Append(text[i] == '\t' ? ' ' : text[i]);
+    }
+
+    private static bool LineHasWords(IReadOnlyList<TextRun> runs, List<Part> parts, int lineStart)
+    {
+        for (var k = lineStart; k < parts.Count; k++)
+        {
+            var part = parts[k];
+            if (part.Text is { } t)
+            {
+                for (var i = 0; i < t.Length; i++) if (t[i] != ' ') return true;
+                continue;
+            }
+            var text = runs[part.Run].Text;
+            for (var i = part.Start; i < part.Start + part.Length; i++) if (text[i] != ' ') return true;
+        }
         return false;
     }
 
-    private static void TrimTrailingSpaces(Line line)
+    private static void TrimTrailingSpaces(IReadOnlyList<TextRun> runs, List<Part> parts, int lineStart)
     {
-        while (line.Parts.Count > 0)
+        while (parts.Count > lineStart)
         {
-            var t = line.Parts[^1].Text;
-            var end = t.Length;
-            while (end > 0 && t[end - 1] == ' ') end--;
-            if (end > 0) { t.Length = end; return; }
-            line.Parts.RemoveAt(line.Parts.Count - 1);
+            var last = parts[^1];
+            if (last.Text is { } t)
+            {
+                var end = t.Length;
+                while (end > 0 && t[end - 1] == ' ') end--;
+                if (end > 0) { t.Length = end; return; }
+            }
+            else
+            {
+                var text = runs[last.Run].Text;
+                var end = last.Length;
+                while (end > 0 && text[last.Start + end - 1] == ' ') end--;
+                if (end > 0) { last.Length = end; parts[^1] = last; return; }
+            }
+            parts.RemoveAt(parts.Count - 1);
         }
     }
 }

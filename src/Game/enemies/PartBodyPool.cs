@@ -6,6 +6,25 @@ using CitySquad.Engine;
 public sealed class PartBodyPool : SceneSingleton<PartBodyPool>
 {
     private readonly Dictionary<string, Stack<PartBodyController>> _free = new();
+    // Gibs built ahead (see Reserve), unawakened under a switched-off holder until a burst finds no spare.
+    private readonly Dictionary<string, List<SceneObject>> _ahead = new();
+    private SceneObject? _aheadHolder;
+
+    /// <summary>Builds gibs of the template ahead, kept out of play, until <paramref name="copies"/> wait in reserve,
+    /// so that a burst with no spare brings a built one in instead of building it then.</summary>
+    public static void Reserve(EngineContext engine, string path, int copies)
+    {
+        if (!engine.Templates.TryGet(path, out var template)) return;
+        if (!IsInstanceValid()) engine.CreateObject(nameof(PartBodyPool)).AddComponent<PartBodyPool>();
+        var pool = Instance;
+        if (pool._aheadHolder is null)
+        {
+            pool._aheadHolder = engine.CreateObject("Reserve", pool.Transform);
+            pool._aheadHolder.SetActive(false);
+        }
+        if (!pool._ahead.TryGetValue(path, out var ahead)) pool._ahead[path] = ahead = new List<SceneObject>();
+        while (ahead.Count < copies) ahead.Add(engine.Instantiate(template, pool._aheadHolder.Transform));
+    }
 
     /// <summary>A gib of the template at <paramref name="position"/> with <paramref name="scale"/>, switched on: a
     /// spare one set back to its first state, else a new one. Null when the template is unknown.</summary>
@@ -25,11 +44,26 @@ public sealed class PartBodyPool : SceneSingleton<PartBodyPool>
                 return part.SceneObject;
             }
         }
-        var piece = engine.Instantiate(path);
+        var piece = Instance.BringInAhead(engine, path) ?? engine.Instantiate(path);
         if (piece is null) return null;
         piece.Transform.Position = position;
         piece.Transform.LocalScale = scale;
         return piece;
+    }
+
+    // A reserved gib comes in as a root of the scene, where a gib made now would be, in the order of one made now.
+    private SceneObject? BringInAhead(EngineContext engine, string path)
+    {
+        if (!_ahead.TryGetValue(path, out var ahead)) return null;
+        while (ahead.Count > 0)
+        {
+            var o = ahead[^1];
+            ahead.RemoveAt(ahead.Count - 1);
+            if (!SceneObject.Exists(o)) continue;
+            engine.PlaceBuiltAhead(o, null);
+            return o;
+        }
+        return null;
     }
 
     /// <summary>Switches a finished gib off and keeps it for the next burst; one not made from a template, or met

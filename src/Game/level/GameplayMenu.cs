@@ -166,7 +166,23 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
     {
         if (characterPowerValue is null) { PowerFillEnded(share, callback); return; }
         Tween.KillTarget(characterPowerValue);
-        _fillAmount = characterPowerValue.FillTo(share, seconds).SetEase(Ease.Linear).OnComplete(() => PowerFillEnded(share, callback));
+        _fillShare = share;
+        _fillCallback = callback;
+        _fillEnded ??= FillEnded;
+        _fillAmount = characterPowerValue.FillTo(share, seconds).SetEase(Ease.Linear).OnComplete(_fillEnded);
+    }
+
+    // One fill runs at a time (a new one kills the last), so the running fill's share and callback wait in fields
+    // and the meter's once-a-second step makes no closure.
+    private float _fillShare;
+    private Action? _fillCallback;
+    private Action? _fillEnded;
+
+    private void FillEnded()
+    {
+        var callback = _fillCallback;
+        _fillCallback = null;
+        PowerFillEnded(_fillShare, callback);
     }
 
     private void PowerFillEnded(float share, Action? callback)

@@ -6,6 +6,7 @@ using Kelvor.FirebaseService;
 public sealed partial class PhaseManager
 {
     private static readonly Wait PowerupStepWait = Wait.Seconds(1);
+    private Action? _buffTime;
 
     /// <summary>Item drops from batch leaders: allowed by the remote switch from the third level on, with the remote chance.</summary>
     public void ReadItemDropSettings()
@@ -31,7 +32,7 @@ public sealed partial class PhaseManager
         currentPowerupPoint++;
         if (currentPowerupPoint == totalPowerupPoint)
         {
-            if (Menu is { } menu) menu.CheckPowTime(1, 1, BuffTime);
+            if (Menu is { } menu) menu.CheckPowTime(1, 1, _buffTime ??= BuffTime);
             else BuffTime();
         }
         else if (currentPowerupPoint < totalPowerupPoint)

@@ -25,6 +25,41 @@ public sealed partial class PhaseManager
         }
     }
 
+    /// <summary>Has the pool build ahead what the waves bring, so that no enemy is built in play: per kind the waves'
+    /// count, up to the on-map cap plus the dying that still stand; the acid throwers' acid; the drops and effects
+    /// of kills.</summary>
+    public void ReserveWaveEnemies()
+    {
+        if (!PoolingManager.IsInstanceValid()) return;
+        var pool = PoolingManager.Instance;
+        var perKind = new Dictionary<NamePrefabPool, int>();
+        foreach (var wave in listRangeSpawnZombie)
+        {
+            var key = GetNameZombiePooling(wave.waveInfo.zombieType);
+            perKind[key] = perKind.GetValueOrDefault(key) + wave.waveInfo.countZombieSpawn;
+        }
+        foreach (var (key, count) in perKind) pool.Reserve(key, Math.Min(count, maxZombieOnMapAtTime + DyingOnMap));
+        var gibs = new List<string>();
+        foreach (var wave in listRangeSpawnZombie) EnemyTemplates.GibPathsOf(wave.waveInfo.zombieType, gibs);
+        foreach (var path in gibs) PartBodyPool.Reserve(Engine, path, GibsFlying);
+        if (perKind.ContainsKey(NamePrefabPool.TolletPosion)) pool.Reserve(NamePrefabPool.AxitFire, AcidInFlight);
+        foreach (var (key, copies) in KillEffects) pool.Reserve(key, copies);
+    }
+
+    // Enemies killed stand through their fall while the next ones come in.
+    private const int DyingOnMap = 10;
+
+    // The most seen at once in long autoplay runs of the cities, with a margin.
+    private const int AcidInFlight = 32;
+
+    // A gib flies for under two seconds; a rocket's blast kills a few enemies at once.
+    private const int GibsFlying = 16;
+
+    private static readonly (NamePrefabPool Key, int Copies)[] KillEffects =
+    {
+        (NamePrefabPool.CoinIngame, 32), (NamePrefabPool.BloodGreen, 12), (NamePrefabPool.ShieldBreak, 24),
+    };
+
     /// <summary>Starts one wave once the match has started.</summary>
     public void SpawnZombieOfRoom(int waveID) => StartRoutine("WaitZombieSpawn" + waveID, WaitZombieSpawn(waveID));
 

@@ -120,6 +120,7 @@ public sealed partial class PhaseManager : SceneSingleton<PhaseManager>
     protected override void Start()
     {
         if (!_setUp) OnTemplateBuilt();
+        ReserveWaveEnemies();
         ReadItemDropSettings();
         SpawnSlotCharacterStartHome(0);
         // Level slots come after the start slot, whose placement empties the list.

@@ -38,6 +38,9 @@ public class FindObjectsTests
                 Assert.Equal(Walk<Component>(e, inactive), e.FindObjectsOfType<Component>(inactive));
                 Assert.Equal(Walk<IMarked>(e, inactive).FirstOrDefault(), e.FindObjectOfType<IMarked>(inactive));
             }
+            // The walk in place meets what the inactive-inclusive search collects, each once, in its own order.
+            AssertSameMembers(Walk<Base>(e, true), InPlace<Base>(e));
+            AssertSameMembers(Walk<IMarked>(e, true), InPlace<IMarked>(e));
         }
         for (var step = 0; step < 400; step++)
         {
@@ -63,6 +66,19 @@ public class FindObjectsTests
             Check();
         }
         Assert.NotEmpty(e.FindObjectsOfType<IMarked>());
+    }
+
+    private static List<T> InPlace<T>(EngineContext e) where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in e.ObjectsOfType<T>()) found.Add(c);
+        return found;
+    }
+
+    private static void AssertSameMembers<T>(List<T> expected, List<T> actual) where T : class
+    {
+        Assert.Equal(expected.Count, actual.Count);
+        Assert.True(expected.ToHashSet(ReferenceEqualityComparer.Instance).SetEquals(actual), "the walk met other components");
     }
 
     [Fact]

@@ -57,6 +57,75 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Members_switched_off_leave_their_phase_wherever_they_stand_and_rejoin_in_creation_order()
+    {
+        var (e, j) = Fresh();
+        var driver = Add(e.CreateObject("Driver"), j, "driver");
+        var r = new[] { "a", "b", "c", "d" }.Select(n => Add(e.CreateObject(n), j, n)).ToArray();
+        e.RunFrames(1);
+        var frame = 0;
+        driver.OnUpdateAction = () =>
+        {
+            // Members go in either order of creation; they come back mid-phase the frame after.
+            switch (++frame)
+            {
+                case 1: r[0].Enabled = false; r[2].Enabled = false; break;
+                case 2: r[0].Enabled = true; r[2].Enabled = true; break;
+                case 3: r[3].Enabled = false; r[1].Enabled = false; break;
+                case 4: r[1].Enabled = true; r[3].Enabled = true; break;
+            }
+        };
+        var updates = new List<string>();
+        for (var f = 0; f < 5; f++)
+        {
+            j.Clear();
+            e.RunFrames(1);
+            updates.Add(string.Join(" ", j.Where(x => x.EndsWith(".Update")).Select(x => x[..x.IndexOf('.')])));
+        }
+        // Gone at the next phase's start, they wait a phase after coming back, as any joiner does.
+        Assert.Equal(new[] { "driver b d", "driver b d", "driver a c", "driver a c", "driver a b c d" }, updates);
+    }
+
+    [Fact]
+    public void Each_frame_draws_exactly_the_live_drawables_in_creation_order_through_pooled_switching()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var drawn = new List<int>();
+        var all = new List<Drawn>();
+        var random = new Random(7);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            // Switched off and on, whole objects too, some destroyed and new ones made, between and within frames.
+            for (var k = 0; k < 12; k++)
+            {
+                var live = all.Where(d => !d.Gone()).ToList();
+                var pick = live.Count > 0 ? live[random.Next(live.Count)] : null;
+                switch (pick is null || all.Count < 40 ? 0 : random.Next(6))
+                {
+                    case 0: all.Add(e.CreateObject("D").AddComponent<Drawn>().Into(drawn, all.Count)); break;
+                    case 1: case 2: pick!.Enabled ^= true; break;
+                    case 3: pick!.SceneObject.SetActive(!pick.SceneObject.ActiveSelf); break;
+                    case 4: if (random.Next(4) == 0) e.Destroy(pick!.SceneObject); else pick!.Enabled = true; break;
+                    case 5: pick!.Enabled = false; pick.Enabled = true; break;
+                }
+            }
+            drawn.Clear();
+            e.RunFrames(1);
+            var expected = all.Where(d => !d.Gone() && d.IsActiveAndEnabled).Select(d => d.Id).ToList();
+            Assert.Equal(expected, drawn);
+        }
+    }
+
+    private sealed class Drawn : Component, IDrawable
+    {
+        private List<int>? _into;
+        public int Id;
+        public Drawn Into(List<int> into, int id) { _into = into; Id = id; return this; }
+        public bool Gone() => !SceneObject.Exists(SceneObject);
+        public void Draw(DrawList list) => _into!.Add(Id);
+    }
+
+    [Fact]
     public void Activated_by_another_component_wakes_at_once_and_starts_after_the_call()
     {
         var (e, j) = Fresh();
@@ -187,6 +256,37 @@ public class LifecycleTests
         Assert.Equal("Arm", copy.Transform.GetChild(0).Name);
         Assert.Equal(new[] { "Hand" }, Enumerable.Range(0, copy.Transform.GetChild(0).ChildCount).Select(i => copy.Transform.GetChild(0).GetChild(i).Name));
         Assert.Equal(new[] { "Hand", "Root" }, Enumerable.Range(0, arm.Transform.ChildCount).Select(i => arm.Transform.GetChild(i).Name));
+    }
+
+    [Fact]
+    public void An_object_built_ahead_and_placed_later_wakes_updates_and_is_found_as_if_made_then()
+    {
+        var (e, j) = Fresh();
+        var holder = e.CreateObject("Holder");
+        holder.SetActive(false);
+        var template = e.Templates.Register("Test/Ahead", o =>
+        {
+            Add(o, j, "root");
+            Add(e.CreateObject("Child", o.Transform), j, "child");
+            Add(o, j, "root2");
+        });
+        var ahead = e.Instantiate(template, holder.Transform);
+        var earlier = e.CreateObject("Earlier");
+        Add(earlier, j, "earlier");
+        e.RunFrames(1);
+        Assert.DoesNotContain(j, h => h.StartsWith("root") || h.StartsWith("child"));
+
+        var target = e.CreateObject("Target");
+        e.PlaceBuiltAhead(ahead, target.Transform);
+        // Woken in the order the template added them, as an instantiation wakes them.
+        Assert.Equal(new[] { "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable", "root2.Awake", "root2.OnEnable" },
+            j.SkipWhile(h => h.StartsWith("earlier")));
+        Assert.Same(target.Transform, ahead.Transform.Parent);
+        Assert.Equal(new[] { "earlier", "root", "root2", "child" }, e.FindObjectsOfType<HookRecorder>().Select(r => r.Label));
+
+        j.Clear();
+        e.RunFrames(1);
+        Assert.Equal(new[] { "earlier.Update", "root.Update", "child.Update", "root2.Update" }, j.Where(h => h.EndsWith(".Update")));
     }
 
     public class Holder : Component

@@ -94,6 +94,25 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void KeysAddedAndDeletedBetweenSavesAreWrittenInOrder()
+    {
+        using var dir = new TempFolder();
+        var store = new SettingsStore(dir.Path);
+        store.SetInt("m", 1);
+        store.SetInt("z", 2);
+        Assert.True(store.Save());
+        store.SetInt("a", 3);
+        store.DeleteKey("z");
+        store.SetInt("m", 4);
+        Assert.True(store.Save());
+        Assert.Equal("{\"a\":{\"int\":3},\"m\":{\"int\":4}}", File.ReadAllText(dir.File(SettingsStore.FileName)));
+        store.DeleteAll();
+        store.SetString("b", "x");
+        Assert.True(store.Save());
+        Assert.Equal("{\"b\":{\"string\":\"x\"}}", File.ReadAllText(dir.File(SettingsStore.FileName)));
+    }
+
+    [Fact]
     public void TheEngineSavesChangesAtTheEndOfTheTick()
     {
         using var dir = new TempFolder();

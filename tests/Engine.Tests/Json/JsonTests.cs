@@ -75,6 +75,28 @@ public class JsonTests
             text);
     }
 
+    public class Loop { public Loop? next; }
+
+    [Fact]
+    public void A_kept_buffer_gets_the_same_bytes_as_a_new_array_write_after_write()
+    {
+        var loop = new Loop();
+        loop.next = loop;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        // Longer, then shorter, then a write that fails half-way, then a short one: nothing of an earlier write stays.
+        foreach (var value in new object[] { new Sample(), 150L, loop, new List<int> { 3 }, "é\"" })
+        {
+            buffer.ResetWrittenCount();
+            if (value is Loop)
+            {
+                Assert.Throws<JsonException>(() => Json.SerializeTo(buffer, value));
+                continue;
+            }
+            Json.SerializeTo(buffer, value);
+            Assert.Equal(Json.SerializeToUtf8Bytes(value), buffer.WrittenSpan.ToArray());
+        }
+    }
+
     [Fact]
     public void Round_trip_keeps_every_written_value()
     {

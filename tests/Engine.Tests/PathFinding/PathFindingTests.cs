@@ -316,6 +316,44 @@ public class PathFindingTests
         Assert.False(GapOpen());
     }
 
+    [Theory]
+    [InlineData("agent off")]
+    [InlineData("agent destroyed")]
+    [InlineData("moved under a plain object")]
+    public void An_obstacle_no_longer_carried_closes_the_gap_to_a_shared_search(string change)
+    {
+        var e = EngineContext.Create(seed: 1);
+        Wall(e, new Vector2(0, 6.5f), new Vector2(1, 11));
+        Wall(e, new Vector2(0, -6.5f), new Vector2(1, 11));
+        Grid(e, 24).Scan();
+        var carrier = e.CreateObject("Carrier").At(0, 0);
+        var agent = carrier.AddComponent<PathAgent>();
+        var obstacle = e.CreateObject("Obstacle", carrier.Transform);
+        obstacle.AddComponent<PathObstacle>().Radius = 1.2f;
+        var plain = e.CreateObject("Plain").At(0, 0);
+        var hero = e.CreateObject("Hero").At(8, 0);
+        var follower = e.CreateObject("Follower").At(-6, 0).AddComponent<PathAgent>();
+        follower.Target = hero.Transform;
+        // Re-applied a few times while carried, so its carrier is known.
+        for (var i = 0; i < 4; i++)
+        {
+            carrier.Transform.Position = new Vector3(0, i % 2 * 0.3f, 0);
+            e.RunFrames(1);
+        }
+        Assert.True(follower.HasPath);
+        var mover = carrier;
+        switch (change)
+        {
+            case "agent off": agent.Enabled = false; break;
+            case "agent destroyed": e.Destroy(agent); break;
+            case "moved under a plain object": obstacle.Transform.SetParent(plain.Transform, worldPositionStays: false); mover = plain; break;
+        }
+        // Its next move takes it up as standing alone, which the followers' search goes around.
+        mover.Transform.Position = new Vector3(0, -0.3f, 0);
+        e.RunSeconds(1.2f);
+        Assert.False(follower.HasPath);
+    }
+
     /// <summary>
     /// A carried obstacle walked in small steps over many frames with nobody looking, then read in each way the grid
     /// reads the blocks agents carry, or switched off or rescanned while its moves wait.

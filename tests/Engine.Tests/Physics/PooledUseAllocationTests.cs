@@ -101,4 +101,41 @@ public class PooledUseAllocationTests
         // A search's own arrays for a grid of 6,400 nodes come to tens of kilobytes.
         Assert.True(perTarget < 256, $"{perTarget:0} bytes per new target");
     }
+
+    [Fact]
+    public void A_trigger_box_turning_and_stretching_every_step_allocates_nothing_and_still_meets_what_it_sweeps()
+    {
+        var e = EngineContext.Create(seed: 3);
+        e.Log.ConsoleEnabled = false;
+        var target = e.CreateObject("Target").At(0, 3);
+        target.AddComponent<PhysicsBody>().Type = BodyType.Kinematic;
+        target.AddComponent<CircleCollider>().Radius = 0.3f;
+        // A flame: a box along its holder's aim, on a body it turns against.
+        var hero = e.CreateObject("Hero");
+        hero.AddComponent<PhysicsBody>().Type = BodyType.Kinematic;
+        hero.AddComponent<CircleCollider>().Radius = 0.3f;
+        var zone = e.CreateObject("Flame", hero.Transform);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(4.4f, 1.1f);
+        box.Offset = new Vector2(2.3f, 0);
+        var hits = zone.AddComponent<Hits>();
+        var step = 0;
+        void Sweep(int frames)
+        {
+            for (var i = 0; i < frames; i++, step++)
+            {
+                zone.Transform.LocalRotation = step * 3f;
+                box.Size = new Vector2(4.4f + (step % 7) * 0.01f, 1.1f);
+                e.RunFrames(1);
+            }
+        }
+        Sweep(200);
+        Assert.True(hits.Count > 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var met = hits.Count;
+        Sweep(130);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(hits.Count > met);
+    }
 }

@@ -57,6 +57,31 @@ public class EventDispatcherTests
     }
 
     [Fact]
+    public void Registering_and_removing_as_a_pooled_enemy_does_at_each_spawn_allocates_nothing_once_warm()
+    {
+        using var game = new TestGame(managers: false);
+        var heard = 0;
+        Action<Component?, object?> onWin = (_, _) => heard++, onLose = (_, _) => heard--;
+        void Cycle()
+        {
+            EventDispatcher.RegisterListener(EventID.Win, onWin);
+            EventDispatcher.RegisterListener(EventID.Lose, onLose);
+            EventDispatcher.PostEvent(EventID.Win);
+            EventDispatcher.RemoveListener(EventID.Win, onWin);
+            EventDispatcher.RemoveListener(EventID.Lose, onLose);
+        }
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(51, heard);
+        // The id left without listeners still answers as one that has none.
+        Assert.Equal(0, EventDispatcher.ListenerCount(EventID.Win));
+        EventDispatcher.PostEvent(EventID.Win);
+        Assert.Contains("PostEvent, event : Win, no listener for this event", game.Warnings);
+    }
+
+    [Fact]
     public void Changes_during_a_post_reach_only_listeners_present_at_its_start_and_still_registered()
     {
         using var game = new TestGame(managers: false);

@@ -69,6 +69,18 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void A_shorter_value_after_a_longer_one_leaves_no_tail_of_it()
+    {
+        using var game = new TestGame(managers: false);
+        SaveGameData.SaveData(eData.SlotListID, new List<int> { 10, 11, 12, 13, 14, 15 });
+        SaveGameData.SaveData(eData.Coin, 9_000_000_001L);
+        SaveGameData.SaveData(eData.SlotListID, new List<int> { 1 });
+        Assert.Equal("{\"value\":[1]}", game.ReadJson(eData.SlotListID));
+        Assert.Equal("{\"value\":9000000001}", game.ReadJson(eData.Coin));
+        Assert.False(File.Exists(game.PathOf(eData.SlotListID) + ".tmp"));
+    }
+
+    [Fact]
     public void A_missing_file_is_written_with_the_callers_value()
     {
         using var game = new TestGame(managers: false);

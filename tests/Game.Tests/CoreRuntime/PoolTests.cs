@@ -52,6 +52,36 @@ public class PoolTests
     }
 
     [Fact]
+    public void Copies_reserved_ahead_are_built_at_once_asleep_and_brought_in_when_the_pool_grows()
+    {
+        using var game = new TestGame(managers: false);
+        var e = game.Engine;
+        var builds = 0;
+        var template = e.Templates.Register("Test/Bullet", o => { builds++; o.AddComponent<PoolPlaceholder>(); });
+        var pool = e.CreateObject("Pool").AddComponent<PoolingManager>();
+        pool.objectPoolingInfo = new[] { new PoolingInfo { namePrefab = NamePrefabPool.PistolBullet0, template = template, countStartSpawn = 1 } };
+        pool.maxCopiesPerKey = 4;
+        // Asked before the pools exist: built with them, and never past the key's bound.
+        pool.Reserve(NamePrefabPool.PistolBullet0, 6);
+        e.RunFrames(1);
+        var bullets = pool.listParrentPool[0];
+        Assert.Equal(4, builds);
+        Assert.Single(bullets.listObjectPool);
+        Assert.Equal(3, bullets.listReserve.Count);
+        Assert.All(bullets.listReserve, o => Assert.False(o.ActiveInHierarchy));
+
+        var later = e.CreateObject("Later").AddComponent<PoolPlaceholder>();
+        var taken = Enumerable.Range(0, 3).Select(_ => pool.GetObject(NamePrefabPool.PistolBullet0, new Vector3(1, 2, 0))!).ToList();
+        Assert.Equal(4, builds);
+        Assert.All(taken, o => { Assert.True(o.ActiveInHierarchy); Assert.Same(bullets.parrentSpawnObj.Transform, o.Transform.Parent); });
+        Assert.Equal(new Vector2(1, 2), taken[2].Transform.Position2);
+        Assert.Single(bullets.listReserve);
+        // A reserved copy takes the place in creation order of a copy built at its take.
+        Assert.Same(later, e.FindObjectsOfType<PoolPlaceholder>()[1]);
+        Assert.Same(taken[1], e.FindObjectsOfType<PoolPlaceholder>()[2].SceneObject);
+    }
+
+    [Fact]
     public void A_full_key_hands_out_the_copy_taken_longest_ago_instead_of_growing()
     {
         var (game, pool) = Make(startCount: 1);

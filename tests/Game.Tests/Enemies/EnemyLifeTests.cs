@@ -79,6 +79,30 @@ public class EnemyLifeTests
     }
 
     [Fact]
+    public void A_death_takes_gibs_built_ahead_and_they_come_in_as_gibs_made_then()
+    {
+        using var f = new EnemyField();
+        var paths = new List<string>();
+        EnemyTemplates.GibPathsOf(TolletType.TolletNormal, paths);
+        Assert.Equal(5, paths.Count);
+        foreach (var path in paths) PartBodyPool.Reserve(f.Engine, path, 2);
+        var ahead = f.Engine.FindObjectsOfType<PartBodyController>(includeInactive: true);
+        Assert.Equal(10, ahead.Count);
+        Assert.All(ahead, g => Assert.False(g.SceneObject.ActiveInHierarchy));
+
+        var later = f.Engine.CreateObject("Later").AddComponent<PoolPlaceholder>();
+        var enemy = f.Spawn<TolletBase>(NamePrefabPool.TolletNormal, default);
+        enemy.Hit(enemy.health, false);
+        var flying = f.Engine.FindObjectsOfType<PartBodyController>();
+        Assert.Equal(5, flying.Count);
+        Assert.All(flying, g => { Assert.Contains(g, ahead); Assert.Null(g.Transform.Parent); });
+        // In creation order they follow an object made after they were built, as gibs made at the death would.
+        var order = f.Engine.FindObjectsOfType<Component>();
+        Assert.True(order.IndexOf(later) < order.IndexOf(flying[0]));
+        Assert.Equal(10, f.Engine.FindObjectsOfType<PartBodyController>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void Overkill_shows_the_health_left_and_the_enemy_dies_once_with_one_kill_report()
     {
         using var f = new EnemyField();

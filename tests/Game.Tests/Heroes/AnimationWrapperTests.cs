@@ -171,6 +171,34 @@ public class AnimationWrapperTests
     }
 
     [Fact]
+    public void A_request_on_a_built_skeleton_acts_at_once_without_allocating_and_an_inactive_facade_drops_it()
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.Log.ConsoleEnabled = false;
+        var facade = e.CreateObject("Facade").AddComponent<MixSkinManager>();
+        var figure = e.CreateObject("Figure").AddComponent<WorldSkeleton>();
+        figure.SkeletonData = Data();
+        figure.State!.RecyclesEntries = true;
+        facade.SetAnimation(figure, "run", true, 1f, null);
+        Assert.Equal("run", figure.State.GetCurrent(0)!.Animation.Name);
+        // The less of two passes: the runtime's own work (a method compiled again) can land in one.
+        var allocated = long.MaxValue;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++) { facade.SetAnimation(figure, "idle", true, 1f, null); facade.SetAnimation(figure, "run", true, 0.5f, null); }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(0.5f, figure.State.GetCurrent(0)!.TimeScale);
+
+        facade.SceneObject.SetActive(false);
+        facade.SetAnimation(figure, "idle", true, 1f, null);
+        e.RunFrames(2);
+        Assert.Equal("run", figure.State.GetCurrent(0)!.Animation.Name);
+    }
+
+    [Fact]
     public void Stopping_the_facade_drops_every_pending_request_and_fade()
     {
         var e = EngineContext.Create(seed: 1);

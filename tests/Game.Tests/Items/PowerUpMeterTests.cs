@@ -101,4 +101,19 @@ public class PowerUpMeterTests
         using var reloaded = k.Game.Restart();
         Assert.True(reloaded.Data.FirstTimePowup);
     }
+
+    [Fact]
+    public void A_fill_started_over_a_running_one_calls_back_only_its_own_callback_once_with_its_own_share()
+    {
+        using var k = Kit(1);
+        var calls = new List<string>();
+        k.Menu.CheckPowTime(0.5f, 1, () => calls.Add("first"));
+        k.Engine.RunSeconds(0.5f);
+        k.Menu.CheckPowTime(0.25f, 1, () => calls.Add("second"));
+        k.Engine.RunSeconds(1.2f);
+        k.Menu.CheckPowTime(0.75f, 0.2f, null);
+        k.Engine.RunSeconds(0.5f);
+        Assert.Equal(new[] { "second" }, calls);
+        Assert.Equal(0.75f, k.Menu.characterPowerValue!.FillAmount, 3);
+    }
 }

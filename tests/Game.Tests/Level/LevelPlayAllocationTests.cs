@@ -36,6 +36,35 @@ public class LevelPlayAllocationTests
         game.AssertNoErrors();
     }
 
+    /// <summary>
+    /// The average over a long stretch, where the quietest second above misses what comes now and then: a coin
+    /// picked up (its save and analytics line), a counter's new text laid out, a routine or tween started.
+    /// The bounds sit a little above what these stretches allocate now (about 375 and 270 bytes a frame).
+    /// </summary>
+    [Theory]
+    [InlineData(9, 420)]
+    [InlineData(20, 310)]
+    public void A_long_stretch_of_play_averages_under_its_bound_a_frame(int level, double bound)
+    {
+        using var saves = new TestGame();
+        LevelAutoplayTests.WriteSaves(saves, level - 1);
+        using var game = LevelFlowRunTests.Boot(saves, autoplay: true);
+        var e = game.Engine;
+        Assert.True(e.RunUntil(() => PhaseManager.IsInstanceValid() && PhaseManager.Instance.currentZombieSpawnedOfRoom >= 10, 60 * 120), "the first room never filled");
+        // Pools, lists and caches fill while the room's waves come in.
+        e.RunFrames(600);
+        // Sounds still being made on a worker when one is first played are made on the frame loop at once, a
+        // megabyte or so in a frame depending on the worker's pace: the stretch starts once they are all made.
+        Assert.True(SpinWait.SpinUntil(() => e.Audio.PreloadsDone.IsCompleted, 60_000), "the sounds were never made");
+
+        const int frames = 3000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) e.Tick(1f / 60f);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Assert.True(perFrame < bound, $"level {level}: {perFrame:0} bytes allocated per frame over {frames} frames of play");
+        game.AssertNoErrors();
+    }
+
     // The quietest second of this stretch allocates about 10 bytes a frame. A regression made every frame adds to
     // every window, the quietest included: a closure with its delegate is 88 bytes, a LINQ query or a new list with
     // its array more.

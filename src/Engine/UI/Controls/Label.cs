@@ -69,7 +69,7 @@ public sealed class Label : Graphic
 
     private List<TextRun> Runs()
     {
-        if (!ReferenceEquals(_parsedText, _text) || _parsedRich != RichText)
+        if (!string.Equals(_parsedText, _text, StringComparison.Ordinal) || _parsedRich != RichText)
         {
             if (RichText) global::CitySquad.Engine.RichText.Parse(_text, _runs);
             else

@@ -13,25 +13,38 @@ public static class EventDispatcher
     // (or re-added) while the post runs, even when the same listener stands in the list twice.
     private sealed class Entry
     {
-        public Entry(Action<Component?, object?> listener) { Listener = listener; }
-        public Action<Component?, object?> Listener { get; }
+        public Action<Component?, object?> Listener = null!;
     }
 
+    // An id's list stays when its last entry goes (an empty list stands for no listener), and entries removed while
+    // no post runs are kept for the next registration: pooled enemies register and remove listeners at every spawn.
     private static readonly Dictionary<EventID, List<Entry>> _listenersDict = new();
+    private static readonly Stack<Entry> _spare = new();
 
     /// <summary>Appends the listener to the id's list (no duplicate check).</summary>
     public static void RegisterListener(EventID eventID, Action<Component?, object?> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         if (!_listenersDict.TryGetValue(eventID, out var list)) _listenersDict[eventID] = list = new List<Entry>();
-        list.Add(new Entry(listener));
+        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.Listener = listener;
+        list.Add(entry);
+    }
+
+    // An entry a running post may still hold in its snapshot is never reused, so the post cannot take a new
+    // registration for the one it saw removed.
+    private static void Release(Entry entry)
+    {
+        if (_depth > 0) return;
+        entry.Listener = null!;
+        _spare.Push(entry);
     }
 
     /// <summary>Calls every listener of the id present when the post began and still registered, once each, in
     /// registration order. A listener that throws is logged as a warning and removed; the others still run.</summary>
     public static void PostEvent(EventID eventID, Component? sender = null, object? param = null)
     {
-        if (!_listenersDict.TryGetValue(eventID, out var list))
+        if (!_listenersDict.TryGetValue(eventID, out var list) || list.Count == 0)
         {
             Log.Warning($"PostEvent, event : {eventID}, no listener for this event");
             return;
@@ -54,8 +67,6 @@ public static class EventDispatcher
                 {
                     Log.Warning($"Error when PostEvent : {eventID}, message : {e.Message}");
                     list.Remove(entry);
-                    if (list.Count == 0 && _listenersDict.TryGetValue(eventID, out var current) && ReferenceEquals(current, list))
-                        _listenersDict.Remove(eventID);
                 }
             }
         }
@@ -72,21 +83,25 @@ public static class EventDispatcher
     /// <summary>Removes the first entry equal to the listener (same method on the same object).</summary>
     public static void RemoveListener(EventID eventID, Action<Component?, object?> listener)
     {
-        if (!_listenersDict.TryGetValue(eventID, out var list))
+        if (!_listenersDict.TryGetValue(eventID, out var list) || list.Count == 0)
         {
             Log.Warning($"RemoveListener, event : {eventID}, no listener found");
             return;
         }
-        var index = list.FindIndex(e => e.Listener.Equals(listener));
-        if (index < 0) return;
-        list.RemoveAt(index);
-        if (list.Count == 0) _listenersDict.Remove(eventID);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (!entry.Listener.Equals(listener)) continue;
+            list.RemoveAt(i);
+            Release(entry);
+            return;
+        }
     }
 
     /// <summary>Drops the id with its whole list.</summary>
     public static void RemoveListener(EventID eventID)
     {
-        if (!_listenersDict.Remove(eventID)) Log.Warning($"RemoveListener, event : {eventID}, no listener found");
+        if (!_listenersDict.Remove(eventID, out var list) || list.Count == 0) Log.Warning($"RemoveListener, event : {eventID}, no listener found");
     }
 
     /// <summary>Removes every entry whose target component has been destroyed, and every id left empty.</summary>

@@ -11,4 +11,7 @@ public sealed class ParrentPoolInfo
     public SceneObject parrentSpawnObj = null!;
     /// <summary>Every object made for the key, destroyed ones included until <see cref="PoolingManager.DisableAllObject"/> prunes them.</summary>
     public List<SceneObject> listObjectPool = new();
+    /// <summary>Copies built ahead and kept out of play under the manager's switched-off reserve holder; a take that
+    /// finds every copy in use brings one in instead of building it.</summary>
+    public List<SceneObject> listReserve = new();
 }

@@ -33,7 +33,61 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
 
     private readonly List<PendingReturn> _returns = new();
 
+    // Copies asked for ahead (see Reserve) wait under this switched-off holder: unawakened, out of every phase list.
+    private SceneObject? _reserveHolder;
+    private readonly Dictionary<NamePrefabPool, int> _reserveWanted = new();
+
     protected override void Start() => StartSpawnObject();
+
+    /// <summary>
+    /// Builds copies of the key ahead, until the key holds <paramref name="copies"/> in play and in reserve (at most
+    /// <see cref="maxCopiesPerKey"/>), so that a pool growing in play brings a built copy in instead of building one
+    /// then. Asked before the pools exist, the copies are built with them.
+    /// </summary>
+    public void Reserve(NamePrefabPool key, int copies)
+    {
+        _reserveWanted[key] = Math.Max(copies, _reserveWanted.GetValueOrDefault(key));
+        foreach (var pool in listParrentPool)
+            if (pool.namePool == key) { FillReserve(pool); return; }
+    }
+
+    private void FillReserve(ParrentPoolInfo pool)
+    {
+        if (!_reserveWanted.TryGetValue(pool.namePool, out var wanted)) return;
+        var row = FindRow(pool.namePool);
+        if (row?.template is null) return;
+        if (_reserveHolder is null)
+        {
+            _reserveHolder = Engine.CreateObject("Reserve", Transform);
+            _reserveHolder.Transform.LocalPosition = Vector3.Zero;
+            _reserveHolder.SetActive(false);
+        }
+        wanted = Math.Min(wanted, Math.Max(1, maxCopiesPerKey));
+        while (pool.listObjectPool.Count + pool.listReserve.Count < wanted)
+        {
+            var o = Engine.Instantiate(row.template, _reserveHolder.Transform);
+            o.Name = row.namePrefab.ToString();
+            // Stamped now so that bringing it in adds no entry to the stamp tables.
+            Stamp(o);
+            pool.listReserve.Add(o);
+        }
+    }
+
+    // A reserved copy brought in where a new copy would be made: the same place among its siblings, the same
+    // creation order and the same waking order, so play goes on as if it were built now.
+    private SceneObject? TakeReserve(ParrentPoolInfo pool, Transform parent)
+    {
+        while (pool.listReserve.Count > 0)
+        {
+            var o = pool.listReserve[^1];
+            pool.listReserve.RemoveAt(pool.listReserve.Count - 1);
+            if (!SceneObject.Exists(o)) { Forget(o); continue; }
+            Engine.PlaceBuiltAhead(o, parent);
+            Stamp(o);
+            return o;
+        }
+        return null;
+    }
 
     /// <summary>Makes one pool per table row, with the row's start copies switched off under its holder.</summary>
     public void StartSpawnObject()
@@ -43,6 +97,7 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             try { listParrentPool.Add(MakePool(row, row.countStartSpawn, null, switchOff: true)); }
             catch (Exception e) { Engine.Log.Error($"Pool row {row.namePrefab} failed: {e.Message}"); }
         }
+        foreach (var pool in listParrentPool) FillReserve(pool);
     }
 
     private ParrentPoolInfo MakePool(PoolingInfo row, int copies, Transform? parent, bool switchOff)
@@ -111,7 +166,7 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             if (row is null) continue;
             if (row.template is null) return Missing(name);
             if (pool.listObjectPool.Count >= Math.Max(1, maxCopiesPerKey)) return Reuse(pool, parent);
-            var copy = MakeCopy(row, parent ?? pool.parrentSpawnObj.Transform);
+            var copy = TakeReserve(pool, parent ?? pool.parrentSpawnObj.Transform) ?? MakeCopy(row, parent ?? pool.parrentSpawnObj.Transform);
             pool.listObjectPool.Add(copy);
             return copy;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using CitySquad.Engine;
@@ -23,15 +24,19 @@ public class SaveUtility<T>
     public void SaveData(eData filename, T vl)
     {
         value = vl;
-        var path = SaveFiles.PathOf(filename.ToString(), GetUDID());
+        var path = SaveFiles.PathOf(filename, GetUDID());
         if (path is null) return;
-        byte[] body;
-        try { body = ToByte(Json.SerializeToUtf8Bytes(this, typeof(SaveUtility<T>))); }
+        // Saves run on the main thread, one at a time: one buffer serves them all.
+        var buffer = SaveFiles.Body;
+        buffer.ResetWrittenCount();
+        try { Json.SerializeTo(buffer, this, typeof(SaveUtility<T>)); }
         catch (Exception e)
         {
             EngineContext.Current.Log.Error($"Save of {filename} failed: its value cannot be written as JSON ({e.Message}).");
             return;
         }
+        var body = MemoryMarshal.AsMemory(buffer.WrittenMemory).Span;
+        SaveFiles.Scramble(body, GetUDID());
         SaveFiles.WriteAtomic(path, body, filename);
     }
 
@@ -40,7 +45,7 @@ public class SaveUtility<T>
     /// as new objects.</summary>
     public void LoadData(eData filename, ref T vl)
     {
-        var path = SaveFiles.PathOf(filename.ToString(), GetUDID());
+        var path = SaveFiles.PathOf(filename, GetUDID());
         if (path is null) return;
         if (File.Exists(path))
         {

@@ -6,7 +6,8 @@ using CitySquad.Engine;
 /// The one place that changes what a skeleton shows and, outside the field figures, what it plays. Requests
 /// that change a skeleton are deferred: each starts a routine on the facade that waits (checking once a frame,
 /// also while paused) until the target's skeleton exists and then acts once, so requests on one skeleton run
-/// in the order they were made. Works for world and screen skeletons alike. <see cref="StopCoroutine"/> drops
+/// in the order they were made. The requests made in play act at once when the skeleton exists and the facade is
+/// active, as their routine would in its first step. Works for world and screen skeletons alike. <see cref="StopCoroutine"/> drops
 /// every pending request and fade.
 /// </summary>
 public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
@@ -34,6 +35,14 @@ public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
         StartRoutine(WaitSkeleton(skeleton, action));
     }
 
+    // A request on a skeleton that exists, made to an active manager, is what its routine would do in the step it
+    // starts with: done at once, without the routine, its closure and iterator (figures change animation all play long).
+    private bool ServesNow(SkeletonComponent skeleton) => skeleton.IsValid && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
+
+    // The routine's own report of a request that threw.
+    private void Threw(Exception e) =>
+        Engine.Log.Error($"Routine '(unnamed)' ({GetType().Name} on '{SceneObject.PathName}') threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
     private static IEnumerator WaitSkeleton(SkeletonComponent skeleton, Action<SkeletonComponent> action)
     {
         while (!skeleton.IsValid) yield return null;
@@ -41,25 +50,57 @@ public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
     }
 
     /// <summary>Rebuilds the skeleton from new data, then shows the skins named (a screen skeleton takes the skins as a further request).</summary>
-    public void SetSkeletonDataAsset(SkeletonComponent skeleton, SkeletonData asset, string[] skinName) => Defer(skeleton, s =>
+    public void SetSkeletonDataAsset(SkeletonComponent skeleton, SkeletonData asset, string[] skinName)
+    {
+        if (skeleton is null) return;
+        if (!ServesNow(skeleton)) { DeferSkeletonDataAsset(skeleton, asset, skinName); return; }
+        try { ApplySkeletonDataAsset(skeleton, asset, skinName); }
+        catch (Exception e) { Threw(e); }
+    }
+
+    private void DeferSkeletonDataAsset(SkeletonComponent skeleton, SkeletonData asset, string[] skinName) =>
+        Defer(skeleton, s => ApplySkeletonDataAsset(s, asset, skinName));
+
+    private void ApplySkeletonDataAsset(SkeletonComponent s, SkeletonData asset, string[] skinName)
     {
         s.ClearState();
         s.SkeletonData = asset;
         if (s is ScreenSkeleton) SetSkinSkeleton(s, skinName);
         else ChangeSkinSkeleton(s, skinName);
-    });
+    }
 
     /// <summary>Shows one skin mixed from the named skins (later names win per slot), once the skeleton exists.</summary>
-    public void SetSkinSkeleton(SkeletonComponent skeleton, string[] nameSkins) => Defer(skeleton, s => ChangeSkinSkeleton(s, nameSkins));
+    public void SetSkinSkeleton(SkeletonComponent skeleton, string[] nameSkins)
+    {
+        if (skeleton is null) return;
+        if (!ServesNow(skeleton)) { DeferSkinSkeleton(skeleton, nameSkins); return; }
+        try { ChangeSkinSkeleton(skeleton, nameSkins); }
+        catch (Exception e) { Threw(e); }
+    }
+
+    private void DeferSkinSkeleton(SkeletonComponent skeleton, string[] nameSkins) => Defer(skeleton, s => ChangeSkinSkeleton(s, nameSkins));
 
     /// <summary>Restarts an animation on track 0 (no same-name test); the callback runs at every completion.</summary>
-    public void SetAnimation(SkeletonComponent skeleton, string name, bool loop, float timeScale, Action? _callBack) => Defer(skeleton, s =>
+    public void SetAnimation(SkeletonComponent skeleton, string name, bool loop, float timeScale, Action? _callBack)
+    {
+        if (skeleton is null) return;
+        if (!ServesNow(skeleton)) { DeferAnimation(skeleton, name, loop, timeScale, _callBack); return; }
+        try { PlayAnimation(skeleton, name, loop, timeScale, _callBack); }
+        catch (Exception e) { Threw(e); }
+    }
+
+    private void DeferAnimation(SkeletonComponent skeleton, string name, bool loop, float timeScale, Action? callBack) =>
+        Defer(skeleton, s => PlayAnimation(s, name, loop, timeScale, callBack));
+
+    private static void PlayAnimation(SkeletonComponent s, string name, bool loop, float timeScale, Action? callBack)
     {
         if (s.SkeletonData?.HasAnimation(name) != true) return;
         var entry = s.SetAnimation(name, loop, 0)!;
         entry.TimeScale = timeScale;
-        if (_callBack is not null) entry.Completed += _ => _callBack();
-    });
+        if (callBack is not null) CallAtEveryCompletion(entry, callBack);
+    }
+
+    private static void CallAtEveryCompletion(TrackEntry entry, Action callBack) => entry.Completed += _ => callBack();
 
     /// <summary>Loops an animation on track 0; the callback runs from the <paramref name="loopCount"/>-th completion on.</summary>
     public void SetAnimationLoopCount(SkeletonComponent skeleton, string name, int loopCount, float timeScale, Action? _callBack) => Defer(skeleton, s =>
@@ -81,7 +122,15 @@ public sealed class MixSkinManager : SceneSingleton<MixSkinManager>
     });
 
     /// <summary>Adds a handler of the skeleton's animation events.</summary>
-    public void SetAnimationStateEvent(SkeletonComponent skeleton, Action<TrackEntry, AnimationEvent> handler) =>
+    public void SetAnimationStateEvent(SkeletonComponent skeleton, Action<TrackEntry, AnimationEvent> handler)
+    {
+        if (skeleton is null) return;
+        if (!ServesNow(skeleton)) { DeferAnimationStateEvent(skeleton, handler); return; }
+        try { skeleton.State!.EventRaised += handler; }
+        catch (Exception e) { Threw(e); }
+    }
+
+    private void DeferAnimationStateEvent(SkeletonComponent skeleton, Action<TrackEntry, AnimationEvent> handler) =>
         Defer(skeleton, s => s.State!.EventRaised += handler);
 
     /// <summary>Clears every track; a world skeleton also returns to its setup pose.</summary>

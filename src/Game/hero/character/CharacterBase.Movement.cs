@@ -230,8 +230,7 @@ public abstract partial class CharacterBase
         // The enemies and boxes are few next to the colliders in range, and each knows its colliders: they are weighed
         // first and only the nearest are asked whether the range query would report them.
         var candidates = 0;
-        Engine.FindObjectsOfTypeUnordered(_enemyScratch, true);
-        foreach (var e in _enemyScratch)
+        foreach (var e in Engine.ObjectsOfType<TolletBase>())
         {
             if (!e.isStart || (onBecamVisible && !e.onBecamVisible)) continue;
             var own = e.OwnColliders();
@@ -239,9 +238,7 @@ public abstract partial class CharacterBase
             var d = Distance(e.Transform, here);
             foreach (var col in own) candidates = AddCandidate(col, d, candidates);
         }
-        _enemyScratch.Clear();
-        Engine.FindObjectsOfTypeUnordered(_boxScratch, true);
-        foreach (var b in _boxScratch)
+        foreach (var b in Engine.ObjectsOfType<IBreakableBox>())
         {
             if ((onBecamVisible && !b.onBecamVisible) || b is not Component box) continue;
             var o = box.SceneObject;
@@ -253,17 +250,27 @@ public abstract partial class CharacterBase
             for (var i = 0; i < parts.Count; i++)
                 if (parts[i] is Collider col) candidates = AddCandidate(col, d, candidates);
         }
-        _boxScratch.Clear();
-        // Candidates leave a min-heap nearest first: the search usually ends after a few, so most are never ordered.
-        BuildHeap(_candidates, candidates);
+        // The nearest usually qualifies, and one scan finds it; only when it does not do the candidates leave a
+        // min-heap nearest first (the search then usually ends after a few, so most are never ordered).
         Transform? target = null;
-        for (var left = candidates; left > 0; left--)
+        if (candidates > 0)
         {
-            var col = PopNearest(_candidates, left).Collider;
-            if (!physics.OverlapsCircle(col, c, rangeFindEnemy, characterLayerMask)) continue;
-            if (!InSight(physics, c, col.Transform.Position2 + new Vector2(0, 1))) continue;
-            target = col.Transform;
-            break;
+            var best = 0;
+            for (var i = 1; i < candidates; i++) if (_candidates[i].Before(_candidates[best])) best = i;
+            if (Qualifies(physics, _candidates[best].Collider, c)) target = _candidates[best].Collider.Transform;
+        }
+        if (target is null && candidates > 1)
+        {
+            BuildHeap(_candidates, candidates);
+            // The heap's first is the nearest just turned down (the order is strict: creation breaks ties).
+            PopNearest(_candidates, candidates);
+            for (var left = candidates - 1; left > 0; left--)
+            {
+                var col = PopNearest(_candidates, left).Collider;
+                if (!Qualifies(physics, col, c)) continue;
+                target = col.Transform;
+                break;
+            }
         }
         Array.Clear(_candidates, 0, candidates);
         if (target is not null)
@@ -289,8 +296,6 @@ public abstract partial class CharacterBase
         return candidates + 1;
     }
 
-    private readonly List<TolletBase> _enemyScratch = new();
-    private readonly List<IBreakableBox> _boxScratch = new();
     private Candidate[] _candidates = Array.Empty<Candidate>();
 
     /// <summary>A collider weighed by the target search: nearer first, then earlier created.</summary>
@@ -331,6 +336,10 @@ public abstract partial class CharacterBase
         }
         keys[i] = key;
     }
+
+    /// <summary>A candidate is taken when the range query reports it and it is in clear sight from <paramref name="from"/>.</summary>
+    private bool Qualifies(PhysicsSystem physics, Collider col, Vector2 from)
+        => physics.OverlapsCircle(col, from, rangeFindEnemy, characterLayerMask) && InSight(physics, from, col.Transform.Position2 + new Vector2(0, 1));
 
     private bool InSight(PhysicsSystem physics, Vector2 from, Vector2 to)
     {

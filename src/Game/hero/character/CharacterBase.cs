@@ -253,6 +253,7 @@ public abstract partial class CharacterBase : Component, IVisibilityListener, IW
         this.RegisterListener(EventID.UpdatePlayerStats, UpdatePlayerStatsEventRegisterListener);
         this.RegisterListener(EventID.ChangeSkinIngame, ChangeSkinIngameEventRegisterListener);
         characterAnimationControl?.SetAnimationStateEvent(HandleAnimationStateEvent);
+        ReserveShots();
         if (canvasCharacterController is not null)
         {
             var early = GameData.IsInstanceValid() && GameData.Instance.CurrentLevel <= 4;

@@ -35,6 +35,23 @@ public abstract partial class CharacterBase
     /// <summary>A damage multiplied by <see cref="criticalDamageIncrease"/> in single precision, truncated.</summary>
     protected long CriticalOf(long damage) => (long)(criticalDamageIncrease * (float)damage);
 
+    /// <summary>Has the pool build this hero's shots ahead (projectiles, hit effects, muzzle puffs), so that firing
+    /// builds none in play: the most seen at once in long autoplay runs, with a margin.</summary>
+    protected void ReserveShots()
+    {
+        if (!PoolingManager.IsInstanceValid()) return;
+        var pool = PoolingManager.Instance;
+        if (bulletNamePrefab != NamePrefabPool.None) pool.Reserve(bulletNamePrefab, ShotsInFlight);
+        if (bulletHitNamePrefab != NamePrefabPool.None) pool.Reserve(bulletHitNamePrefab, HitsShowing);
+        pool.Reserve(NamePrefabPool.SmokePuffFlash, PuffsShowing);
+    }
+
+    /// <summary>Most of this hero's projectiles in flight at once.</summary>
+    protected virtual int ShotsInFlight => 16;
+    /// <summary>Most of this hero's hit effects showing at once.</summary>
+    protected virtual int HitsShowing => 16;
+    private const int PuffsShowing = 56;
+
     /// <summary>The muzzle puff, back to the pool after 2 s.</summary>
     protected void MuzzlePuff(Vector3 at)
     {

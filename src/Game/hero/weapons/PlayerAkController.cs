@@ -8,4 +8,7 @@ public class PlayerAkController : PlainGunController
     protected override NamePrefabPool Bullet => NamePrefabPool.AKBullet0;
     protected override NamePrefabPool BulletHit => NamePrefabPool.AKBulletHit0;
     protected override eSoundName GunShot => eSoundName.Ak47GunShot;
+    // The fastest gun: its bullets and hits outnumber every other hero's.
+    protected override int ShotsInFlight => 48;
+    protected override int HitsShowing => 80;
 }

@@ -24,6 +24,18 @@ public static class EnemyTemplates
         (NamePrefabPool.MiniBoss5, TolletType.TolletNormal, typeof(TolletMiniBoss5)),
     };
 
+    /// <summary>The gib templates a wave enemy of the kind throws when it dies (none for the kind that leaves none).</summary>
+    public static void GibPathsOf(TolletType kind, List<string> into)
+    {
+        foreach (var (key, k, cls) in All)
+        {
+            if (k != kind || key == NamePrefabPool.MiniBoss5) continue;
+            if (cls == typeof(Enermy6Controller)) return;
+            for (var i = 0; i < 5; i++) into.Add(GibPath(EnemyFigures.NameOf(kind), i));
+            return;
+        }
+    }
+
     /// <summary>Registers every enemy template under its pool path (before the pool table is built).</summary>
     public static void Register(EngineContext engine)
     {
