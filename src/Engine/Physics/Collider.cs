@@ -48,6 +48,8 @@ public abstract class Collider : Component
     internal Vector2 KeyPosition, KeyScale;
     internal float KeyRotation;
     internal int AppliedLayer = -1;
+    /// <summary>How far its solid shapes reach from their body's origin, at most (negative: not known for the fixtures it has).</summary>
+    internal float SolidReach = -1f;
     /// <summary>Waiting in its world's list of colliders to bring in line at the next sync.</summary>
     internal bool Queued;
     /// <summary>The last query that found this collider (see <see cref="QueryHits"/>).</summary>

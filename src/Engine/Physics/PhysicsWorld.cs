@@ -112,7 +112,7 @@ internal sealed class PhysicsWorld
         body.ReleaseBody(Solver);
         _bodies.Remove(body);
         if ((body.Constraints & BodyConstraints.FreezePosition) != 0) _positionFrozen--;
-        _crowd.Remove(body);
+        RemoveSame(_crowd, body);
         body.Transform.CountPhysics(-1);
         Reattach(body.Transform);
     }
@@ -129,6 +129,7 @@ internal sealed class PhysicsWorld
         c.Body = null;
         c.OwnsBody = false;
         c.Attached = null;
+        c.SolidReach = -1f;
         c.SensorPoseValid = false;
         c.Queued = false;
         c.World = this;
@@ -142,7 +143,7 @@ internal sealed class PhysicsWorld
     public void RemoveCollider(Collider c)
     {
         DropFixtures(c);
-        _colliders.Remove(c);
+        RemoveSame(_colliders, c);
         c.Transform.CountPhysics(-1);
         c.World = null;
         SetAttached(c, null);
@@ -222,11 +223,30 @@ internal sealed class PhysicsWorld
             if (children[i].PhysicsBelow > 0) Reattach(children[i]);
     }
 
+    /// <summary>
+    /// The first place of <paramref name="item"/> in <paramref name="list"/>, as <see cref="List{T}.IndexOf(T)"/> finds it
+    /// for these types, comparing references alone: the list's equality test reads every object it passes.
+    /// </summary>
+    private static int IndexOfSame<T>(List<T> list, T item) where T : class
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < items.Length; i++)
+            if (ReferenceEquals(items[i], item)) return i;
+        return -1;
+    }
+
+    /// <summary>Removes the first place of <paramref name="item"/>, keeping the order of the rest.</summary>
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        var i = IndexOfSame(list, item);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
     /// <summary>A body joined or left the crowd: the list and its colliders' solver filters follow.</summary>
     internal void CrowdChanged(PhysicsBody body)
     {
-        if (body.CrowdRadius > 0) { if (!_crowd.Contains(body)) _crowd.Add(body); }
-        else _crowd.Remove(body);
+        if (body.CrowdRadius > 0) { if (IndexOfSame(_crowd, body) < 0) _crowd.Add(body); }
+        else RemoveSame(_crowd, body);
         foreach (var c in body.AttachedColliders) ApplyFilter(c);
     }
 
@@ -494,6 +514,7 @@ internal sealed class PhysicsWorld
             }
             c.FixtureMap = map;
             c.FixtureVersion = c.GeometryVersion;
+            c.SolidReach = -1f;
             if (c.Attached is { } b) QueueMass(b);
         }
         _shapeScratch.Clear();
@@ -576,6 +597,7 @@ internal sealed class PhysicsWorld
         }
         c.FixtureMap = map;
         c.FixtureVersion = c.GeometryVersion;
+        c.SolidReach = -1f;
         if (c.Attached is { } b) QueueMass(b);
         ApplyFilter(c);
         return true;
@@ -584,6 +606,7 @@ internal sealed class PhysicsWorld
     /// <summary>Keeps the collider's fixtures, taken off their body or about to be, for <see cref="ReuseFixtures"/>.</summary>
     private static void KeepFixtures(Collider c)
     {
+        c.SolidReach = -1f;
         if (c.Fixtures.Count == 0) return;
         (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
         (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
@@ -734,6 +757,8 @@ internal sealed class PhysicsWorld
         public AShape Shape;
         public int Child;
         public bool Trigger;
+        /// <summary>The collider has this one shape: a pair of such entries is met at most once a step.</summary>
+        public bool Single;
         // What a pair needs of its two shapes before their overlap is worth testing (see TestBoxes).
         public bool Listens, Moves;
         public int Layer;
@@ -745,15 +770,23 @@ internal sealed class PhysicsWorld
     private void DetectTriggers()
     {
         var shapes = 0;
-        // What the active triggers hear, so that the sweep can leave out the solids nobody hears.
+        // What the active triggers hear, so that the sweep can leave out the solids nobody hears, and where they
+        // lie, so that it can leave out the solids far from all of them.
         var hearsAll = false;
         _listenedTags.Clear();
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var i = 0; i < _triggers.Count; i++)
         {
             var c = _triggers[i];
             UpdateSensors(c);
             if (!Active(c)) continue;
             shapes += c.Sensors.Count;
+            foreach (var sensor in c.Sensors)
+            {
+                ref var box = ref sensor.Box;
+                minX = MathF.Min(minX, box.LowerBound.X); minY = MathF.Min(minY, box.LowerBound.Y);
+                maxX = MathF.Max(maxX, box.UpperBound.X); maxY = MathF.Max(maxY, box.UpperBound.Y);
+            }
             var o = c.SceneObject;
             if (o.TriggerListeners == 0) continue;
             if (o.TriggerTag is not { } tag) hearsAll = true;
@@ -762,13 +795,18 @@ internal sealed class PhysicsWorld
         if (shapes == 0) return;
         // A few triggers among hundreds of solids cost a few lookups in the solver's tree instead of a pass and a sort
         // over every shape.
-        if (shapes > _system.TreeTriggerLimit) { SweepAll(hearsAll); return; }
+        if (shapes > _system.TreeTriggerLimit)
+        {
+            _triggerMinX = minX; _triggerMinY = minY; _triggerMaxX = maxX; _triggerMaxY = maxY;
+            SweepAll(hearsAll);
+            return;
+        }
         var n = 0;
         for (var i = 0; i < _triggers.Count; i++)
         {
             var c = _triggers[i];
             if (!Active(c)) continue;
-            foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+            foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box, c.Sensors.Count == 1);
         }
         for (var i = 0; i < n; i++)
         {
@@ -823,22 +861,28 @@ internal sealed class PhysicsWorld
         {
             // A collider is listed among the triggers exactly while it has trigger shapes.
             if (c.TriggerIndex < 0 && !hearsAll && c.SceneObject.TriggerListeners == 0 && !Listened(c.SceneObject.Tag)) continue;
-            if (!Active(c)) continue;
-            if (c.Sensors.Count > 0)
+            if (c.TriggerIndex >= 0)
             {
+                if (!Active(c)) continue;
                 anyTrigger = true;
-                foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box);
+                foreach (var sensor in c.Sensors) AddEntry(ref n, c, sensor.Shape, sensor.Child, true, c.SensorPose, sensor.Box, c.Sensors.Count == 1);
             }
-            else if (c.Fixtures.Count > 0 && c.Body is { Enabled: true } body)
+            else if (c.Body is { Enabled: true } body && c.Fixtures.Count > 0)
             {
                 body.GetTransform(out var xf);
+                // A solid whose shapes cannot reach the triggers' bounds meets no trigger: most of a crowd around a
+                // squad's zones is left out before its boxes are computed (and before its body component is read).
+                var reach = c.SolidReach >= 0 ? c.SolidReach : c.SolidReach = ReachOf(c);
+                if (xf.p.X + reach < _triggerMinX || xf.p.X - reach > _triggerMaxX
+                    || xf.p.Y + reach < _triggerMinY || xf.p.Y - reach > _triggerMaxY) continue;
+                if (!Active(c)) continue;
                 foreach (var f in c.Fixtures)
                 {
                     for (var child = 0; child < f.Shape.ChildCount; child++)
                     {
                         // The solver's own boxes of bodies that touch nothing can lag behind; compute afresh.
                         f.Shape.ComputeAABB(out var box, ref xf, child);
-                        AddEntry(ref n, c, f.Shape, child, false, xf, box);
+                        AddEntry(ref n, c, f.Shape, child, false, xf, box, c.Fixtures.Count == 1 && f.Shape.ChildCount == 1);
                     }
                 }
             }
@@ -848,6 +892,29 @@ internal sealed class PhysicsWorld
     }
 
     private readonly List<string> _listenedTags = new();
+    /// <summary>Bounds of the active trigger shapes' boxes at this step's sweep.</summary>
+    private float _triggerMinX, _triggerMinY, _triggerMaxX, _triggerMaxY;
+
+    /// <summary>
+    /// A distance from its body's origin that no point of a collider's solid shapes passes, whatever the body's turn:
+    /// the farthest corner of each shape's unturned box, with a margin for rounding in the turned boxes.
+    /// </summary>
+    private static float ReachOf(Collider c)
+    {
+        var identity = new ATransform(AVector2.Zero, 0f);
+        var reach = 0f;
+        foreach (var f in c.Fixtures)
+        {
+            for (var child = 0; child < f.Shape.ChildCount; child++)
+            {
+                f.Shape.ComputeAABB(out var box, ref identity, child);
+                var x = MathF.Max(MathF.Abs(box.LowerBound.X), MathF.Abs(box.UpperBound.X));
+                var y = MathF.Max(MathF.Abs(box.LowerBound.Y), MathF.Abs(box.UpperBound.Y));
+                reach = MathF.Max(reach, MathF.Sqrt(x * x + y * y));
+            }
+        }
+        return float.IsFinite(reach) ? reach * 1.001f + 1e-3f : float.PositiveInfinity;
+    }
 
     /// <summary>Whether some listening trigger hears objects tagged <paramref name="tag"/> (see <see cref="DetectTriggers"/>).</summary>
     private bool Listened(string? tag)
@@ -1072,7 +1139,7 @@ internal sealed class PhysicsWorld
     /// <summary>Whether the object of <paramref name="a"/> hears triggers with the object of <paramref name="b"/> (as <see cref="SceneObject.HearsTrigger"/>).</summary>
     private static bool Hears(ref SweepEntry a, ref SweepEntry b) => a.Listens && (a.ListenTag is null || b.Tag == a.ListenTag);
 
-    private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box)
+    private void AddEntry(ref int n, Collider c, AShape shape, int child, bool trigger, ATransform pose, AABB box, bool single)
     {
         if (n == _sweep.Length)
         {
@@ -1081,7 +1148,7 @@ internal sealed class PhysicsWorld
         _sweep[n++] = new SweepEntry
         {
             MinX = box.LowerBound.X, MaxX = box.UpperBound.X, MinY = box.LowerBound.Y, MaxY = box.UpperBound.Y,
-            Collider = c, Shape = shape, Child = child, Trigger = trigger, Pose = pose,
+            Collider = c, Shape = shape, Child = child, Trigger = trigger, Single = single, Pose = pose,
             Listens = c.SceneObject.TriggerListeners > 0, ListenTag = c.SceneObject.TriggerTag, Tag = c.SceneObject.Tag,
             Moves = Moves(c), Layer = c.SceneObject.Layer,
         };
@@ -1106,8 +1173,9 @@ internal sealed class PhysicsWorld
         var other = o.Collider;
         if (c.Attached is not null && other.Attached == c.Attached) return;
         var key = Key(c, other, true);
-        // Circles test faster than the lookup that spares a pair met twice (colliders of several shapes).
-        if (!(t.Shape is CircleShape && o.Shape is CircleShape) && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
+        // Only colliders of several shapes meet twice in a step; circles test faster than the lookup that spares that.
+        if (!(t.Single && o.Single) && !(t.Shape is CircleShape && o.Shape is CircleShape)
+            && _pairs.TryGetValue(key, out var seen) && seen.Seen == _step) return;
         if (Overlaps(t.Shape, t.Child, ref t.Pose, o.Shape, o.Child, ref o.Pose)) Touch(key, c, other, true);
     }
 
@@ -1219,7 +1287,8 @@ internal sealed class PhysicsWorld
         {
             for (var i = 0; i < exits; i++) Raise(_stays[i], EventKind.Exit);
             _stays.Clear();
-            _stays.AddRange(_ordered);
+            // The pairs that stay are the ordered ones as they stand now: nothing but the merge below changes that list.
+            var stays = _ordered.Count;
             for (var i = 0; i < _fresh.Count; i++)
             {
                 var p = _fresh[i];
@@ -1228,8 +1297,11 @@ internal sealed class PhysicsWorld
                 p.Entered = true;
                 Raise(p, EventKind.Enter);
             }
-            foreach (var p in _stays)
+            for (var i = 0; i < stays; i++)
+            {
+                var p = _ordered[i];
                 if (!p.Dead) Raise(p, EventKind.Stay);
+            }
         }
         finally
         {

@@ -19,9 +19,14 @@ namespace CitySquad.Engine;
 public sealed class AnimationState
 {
     private const int MaxLoopsPerStep = 100;
-    private readonly List<TrackEntry?> _tracks = new();
+    // Tracks, queue and slot resets are read by every figure's step: the track array and the two flags spare the
+    // step the loads of list objects that are nearly always empty or hold one entry.
+    private TrackEntry?[] _tracks = new TrackEntry?[1];
+    private int _trackCount;
     private readonly List<Pending> _queue = new();
+    private bool _queued;
     private readonly List<AnimationData> _slotResets = new();
+    private bool _resetsSlots;
     private readonly List<BonePose[]> _poses = new();
     private int _poseDepth;
     private bool _draining;
@@ -64,7 +69,7 @@ public sealed class AnimationState
     public Log? Log { get; set; }
 
     /// <summary>Number of track slots in use (the highest track index used + 1); cleared tracks keep their slot.</summary>
-    public int TrackCount => _tracks.Count;
+    public int TrackCount => _trackCount;
 
     /// <summary>Raised when any entry becomes current on its track.</summary>
     public event Action<TrackEntry>? Started;
@@ -79,7 +84,7 @@ public sealed class AnimationState
 
     /// <summary>The entry playing on a track, or null when the track is empty.</summary>
     public TrackEntry? GetCurrent(int trackIndex) =>
-        trackIndex >= 0 && trackIndex < _tracks.Count ? _tracks[trackIndex] : null;
+        trackIndex >= 0 && trackIndex < _trackCount ? _tracks[trackIndex] : null;
 
     /// <summary>Plays an animation on a track now, replacing what it plays and dropping what was queued there.</summary>
     /// <exception cref="ArgumentException">The skeleton data has no animation of that name.</exception>
@@ -161,8 +166,8 @@ public sealed class AnimationState
     /// <summary>Empties every track; <see cref="TrackCount"/> becomes 0.</summary>
     public void ClearTracks()
     {
-        for (var i = 0; i < _tracks.Count; i++) ClearTrackQuietly(i);
-        _tracks.Clear();
+        for (var i = 0; i < _trackCount; i++) ClearTrackQuietly(i);
+        _trackCount = 0;
         Drain();
     }
 
@@ -180,22 +185,25 @@ public sealed class AnimationState
     /// </summary>
     public bool Apply(Skeleton skeleton)
     {
+        var tracks = _tracks;
+        var count = _trackCount;
         var playing = false;
-        for (var t = 0; t < _tracks.Count; t++) if (_tracks[t] is { Delay: <= 0 }) { playing = true; break; }
+        for (var t = 0; t < count; t++) if (tracks[t] is { Delay: <= 0 }) { playing = true; break; }
         if (playing) skeleton.SetBonesToSetupPose();
-        if (_slotResets.Count > 0)
+        if (_resetsSlots)
         {
             foreach (var a in _slotResets)
             {
-                foreach (var i in a.ColorSlots) skeleton.SlotArray[i].Color = skeleton.SlotArray[i].Data.Color;
-                foreach (var i in a.AttachmentSlots) skeleton.SlotArray[i].SetAttachment(skeleton.SlotArray[i].Data.AttachmentName);
+                foreach (var i in a.ColorSlots) skeleton.SlotColors[i] = skeleton.SlotArray[i].Data.Color;
+                foreach (var i in a.AttachmentSlots) skeleton.SetSlotAttachment(i, skeleton.SlotArray[i].Data.AttachmentName);
             }
             _slotResets.Clear();
+            _resetsSlots = false;
         }
         var any = false;
-        for (var t = 0; t < _tracks.Count; t++)
+        for (var t = 0; t < count; t++)
         {
-            var e = _tracks[t];
+            var e = tracks[t];
             if (e is null || e.Delay > 0) continue;
             e.Applied = true;
             any = true;
@@ -213,10 +221,20 @@ public sealed class AnimationState
     {
         if (!float.IsFinite(delta) || delta < 0) delta = 0;
         delta *= _timeScale;
-        for (var i = 0; i < _tracks.Count; i++)
+        var tracks = _tracks;
+        for (var i = 0; i < _trackCount; i++)
         {
-            var e = _tracks[i];
+            var e = tracks[i];
             if (e is null) continue;
+            if (e.MixingFrom is null && e.Next is null && e.Delay <= 0)
+            {
+                // A crowd's usual track: one entry playing, nothing fading out under it or queued after it.
+                var before = e.Time;
+                var after = before + (double)delta * e.TimeScale;
+                QueueMoments(e, before, after);
+                e.Time = after;
+                continue;
+            }
             if (e.MixingFrom is not null) UpdateMixing(e, delta);
             var d = (double)delta * e.TimeScale;
             if (e.Delay > 0)
@@ -233,7 +251,7 @@ public sealed class AnimationState
     /// <summary>Raises the collected notifications in order, including any that listeners cause meanwhile.</summary>
     internal void Drain()
     {
-        if (_draining || _queue.Count == 0) return;
+        if (_draining || !_queued) return;
         _draining = true;
         _failure = null;
         try
@@ -267,6 +285,7 @@ public sealed class AnimationState
         finally
         {
             _queue.Clear();
+            _queued = false;
             _draining = false;
             // An ended entry is out of every track, fade and queue, and its last notification has been raised.
             foreach (var e in _ended) _free.Push(e);
@@ -310,7 +329,11 @@ public sealed class AnimationState
     private TrackEntry? Track(int index)
     {
         if (index < 0) throw new ArgumentOutOfRangeException(nameof(index), "Track indexes start at 0.");
-        while (_tracks.Count <= index) _tracks.Add(null);
+        if (index >= _trackCount)
+        {
+            if (index >= _tracks.Length) Array.Resize(ref _tracks, Math.Max(index + 1, 2 * _tracks.Length));
+            _trackCount = index + 1;
+        }
         return _tracks[index];
     }
 
@@ -323,7 +346,7 @@ public sealed class AnimationState
 
     private void ClearTrackQuietly(int index)
     {
-        if (index < 0 || index >= _tracks.Count) return;
+        if (index < 0 || index >= _trackCount) return;
         var e = _tracks[index];
         if (e is null) return;
         DropQueue(e);
@@ -426,7 +449,7 @@ public sealed class AnimationState
     {
         if (e.IsEnded) return;
         e.IsEnded = true;
-        if (e.Applied && (e.Animation.ColorSlots.Length > 0 || e.Animation.AttachmentSlots.Length > 0)) _slotResets.Add(e.Animation);
+        if (e.Applied && (e.Animation.ColorSlots.Length > 0 || e.Animation.AttachmentSlots.Length > 0)) { _slotResets.Add(e.Animation); _resetsSlots = true; }
         Enqueue(Kind.End, e);
     }
 
@@ -445,7 +468,11 @@ public sealed class AnimationState
         e.Next = null;
     }
 
-    private void Enqueue(Kind kind, TrackEntry e, AnimationEvent? ev = null) => _queue.Add(new Pending(kind, e, ev));
+    private void Enqueue(Kind kind, TrackEntry e, AnimationEvent? ev = null)
+    {
+        _queue.Add(new Pending(kind, e, ev));
+        _queued = true;
+    }
 
     private void ApplyEntry(TrackEntry e, Skeleton skeleton)
     {

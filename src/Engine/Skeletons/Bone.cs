@@ -11,7 +11,7 @@ namespace CitySquad.Engine;
 public sealed class Bone
 {
     /// <summary>The last world transform, kept in the skeleton's packed array.</summary>
-    internal ref Affine2 World => ref Skeleton.Worlds[_index].World;
+    internal ref Affine2 World => ref Skeleton.Worlds[_index];
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {

@@ -14,8 +14,17 @@ public sealed class Skeleton
     internal readonly BonePose[] Local;
     /// <summary>Every bone's setup values by index (the data's shared array).</summary>
     internal readonly BonePose[] Setup;
-    /// <summary>Every bone's world transform by index, with the local values it was built from.</summary>
-    internal readonly BoneWorld[] Worlds;
+    /// <summary>Every bone's world transform by index (apart from <see cref="Built"/>, so drawing reads only the maps).</summary>
+    internal readonly Affine2[] Worlds;
+    /// <summary>Every bone's local values its world transform was built from, by index.</summary>
+    internal readonly BoneWorld[] Built;
+    // Slot state packed by slot index (draw order), so drawing and the slot keys walk arrays, not slot objects.
+    /// <summary>Every slot's colour by index.</summary>
+    internal readonly Color[] SlotColors;
+    /// <summary>Every slot's shown attachment by index (null: nothing).</summary>
+    internal readonly Attachment?[] SlotAttachments;
+    /// <summary>Every slot's attachment name by index.</summary>
+    internal readonly string?[] SlotAttachmentNames;
     /// <summary>The component that built this skeleton (object copies detect a shared skeleton by it).</summary>
     internal SkeletonComponent? Owner;
 
@@ -24,11 +33,15 @@ public sealed class Skeleton
         Data = data ?? throw new ArgumentNullException(nameof(data));
         Setup = data.SetupPoses;
         Local = (BonePose[])Setup.Clone();
-        Worlds = new BoneWorld[Local.Length];
-        for (var i = 0; i < Worlds.Length; i++) { Worlds[i].World = Affine2.Identity; Worlds[i].From.X = float.NaN; }
+        Worlds = new Affine2[Local.Length];
+        Built = new BoneWorld[Local.Length];
+        for (var i = 0; i < Worlds.Length; i++) { Worlds[i] = Affine2.Identity; Built[i].From.X = float.NaN; }
         BoneArray = new Bone[data.Bones.Count];
         foreach (var b in data.Bones)
             BoneArray[b.Index] = new Bone(b, this, b.Parent is null ? null : BoneArray[b.Parent.Index]);
+        SlotColors = new Color[data.Slots.Count];
+        SlotAttachments = new Attachment?[data.Slots.Count];
+        SlotAttachmentNames = new string?[data.Slots.Count];
         SlotArray = new Slot[data.Slots.Count];
         foreach (var s in data.Slots) SlotArray[s.Index] = new Slot(s, this, BoneArray[s.Bone.Index]);
         SetSlotsToSetupPose();
@@ -63,7 +76,7 @@ public sealed class Skeleton
     public void SetSkin(Skin? skin)
     {
         Skin = skin;
-        foreach (var s in SlotArray) s.Resolve();
+        for (var i = 0; i < SlotAttachments.Length; i++) SlotAttachments[i] = GetAttachment(i, SlotAttachmentNames[i]);
     }
 
     /// <summary>Changes to the data's skin of that name; false (and nothing changed) when there is none.</summary>
@@ -96,7 +109,23 @@ public sealed class Skeleton
 
     public void SetSlotsToSetupPose()
     {
-        foreach (var s in SlotArray) s.SetToSetupPose();
+        for (var i = 0; i < SlotColors.Length; i++) SetSlotToSetupPose(i);
+    }
+
+    /// <summary>Puts one slot's colour and attachment back to the setup values.</summary>
+    internal void SetSlotToSetupPose(int index)
+    {
+        var data = SlotArray[index].Data;
+        SlotColors[index] = data.Color;
+        SetSlotAttachment(index, data.AttachmentName);
+    }
+
+    /// <summary>Shows the attachment of that name in a slot (null: nothing); a name already shown and found is kept as it is.</summary>
+    internal void SetSlotAttachment(int index, string? name)
+    {
+        if (name == SlotAttachmentNames[index] && (name is null || SlotAttachments[index] is not null)) return;
+        SlotAttachmentNames[index] = name;
+        SlotAttachments[index] = GetAttachment(index, name);
     }
 
     public Bone? FindBone(string name)
@@ -126,13 +155,14 @@ public sealed class Skeleton
         _rootScaleY = ScaleY;
         var local = Local;
         var worlds = Worlds;
+        var built = Built;
         var parents = Data.ParentIndexes;
         for (var i = 0; i < local.Length; i++)
         {
             var parent = parents[i];
             ref readonly var p = ref local[i];
-            ref var w = ref worlds[i];
-            if (!(parent < 0 ? rootChanged : worlds[parent].Changed)
+            ref var w = ref built[i];
+            if (!(parent < 0 ? rootChanged : built[parent].Changed)
                 && p.X == w.From.X && p.Y == w.From.Y && p.Rotation == w.From.Rotation && p.ScaleX == w.From.ScaleX && p.ScaleY == w.From.ScaleY)
             {
                 w.Changed = false;
@@ -140,7 +170,7 @@ public sealed class Skeleton
             }
             w.From = p;
             var m = Affine2.FromPose(p.X, p.Y, p.Rotation, p.ScaleX, p.ScaleY);
-            w.World = parent < 0 ? RootSpace.Then(m) : worlds[parent].World.Then(m);
+            worlds[i] = parent < 0 ? RootSpace.Then(m) : worlds[parent].Then(m);
             w.Changed = true;
         }
     }
@@ -155,11 +185,13 @@ public sealed class Skeleton
     {
         min = new Vector2(float.MaxValue); max = new Vector2(float.MinValue);
         var any = false;
-        foreach (var slot in SlotArray)
+        var attachments = SlotAttachments;
+        var slotBones = Data.SlotBones;
+        for (var i = 0; i < attachments.Length; i++)
         {
-            var a = slot.Attachment;
+            var a = attachments[i];
             if (a is null || a.Shapes.Length == 0) continue;
-            var m = space.Then(slot.Bone.World);
+            var m = space.Then(Worlds[slotBones[i]]);
             Include(m.Apply(a.Min), ref min, ref max);
             Include(m.Apply(a.Max), ref min, ref max);
             Include(m.Apply(new Vector2(a.Min.X, a.Max.Y)), ref min, ref max);

@@ -27,6 +27,8 @@ public sealed class SkeletonData
         DefaultSkin = _skinByName.GetValueOrDefault(DefaultSkinName);
         SetupPoses = new BonePose[bones.Length];
         ParentIndexes = new int[bones.Length];
+        SlotBones = new int[slots.Length];
+        foreach (var s in slots) SlotBones[s.Index] = s.Bone.Index;
         foreach (var b in bones)
         {
             SetupPoses[b.Index] = new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
@@ -38,6 +40,8 @@ public sealed class SkeletonData
     internal readonly BonePose[] SetupPoses;
     /// <summary>Every bone's parent index by index; -1 for the root.</summary>
     internal readonly int[] ParentIndexes;
+    /// <summary>Every slot's bone index by slot index.</summary>
+    internal readonly int[] SlotBones;
 
     /// <summary>The name of the skin whose attachments show wherever the current skin has none.</summary>
     public const string DefaultSkinName = "default";

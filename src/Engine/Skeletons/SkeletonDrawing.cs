@@ -10,16 +10,18 @@ internal static class SkeletonDrawing
         var tint = skeleton.Color;
         if (tint.a <= 0.001f) return;
         var plainTint = IsWhite(tint);
-        var slots = skeleton.SlotArray;
-        for (var i = 0; i < slots.Length; i++)
+        var attachments = skeleton.SlotAttachments;
+        var colors = skeleton.SlotColors;
+        var slotBones = skeleton.Data.SlotBones;
+        var worlds = skeleton.Worlds;
+        for (var i = 0; i < attachments.Length; i++)
         {
-            var slot = slots[i];
-            var attachment = slot.Attachment;
+            var attachment = attachments[i];
             if (attachment is null) continue;
-            var sc = slot.Color;
+            var sc = colors[i];
             var color = plainTint ? sc : tint * sc;
             if (color.a <= 0.001f) continue;
-            DrawAttachment(list, attachment, space.Then(slot.Bone.World), order, color, false);
+            DrawAttachment(list, attachment, space.Then(worlds[slotBones[i]]), order, color, false);
         }
     }
 

@@ -92,16 +92,18 @@ public sealed class SkeletonGhost : Component, IDrawable
         // A ring: the slot after the newest after-image always holds the oldest.
         var g = _ghosts[_next] ??= new Ghost();
         _next = (_next + 1) % _ghosts.Length;
-        var slots = skeleton.SlotArray;
-        if (g.Attachments.Length < slots.Length) { g.Attachments = new Attachment[slots.Length]; g.Maps = new Affine2[slots.Length]; }
+        var attachments = skeleton.SlotAttachments;
+        var colors = skeleton.SlotColors;
+        var slotBones = skeleton.Data.SlotBones;
+        if (g.Attachments.Length < attachments.Length) { g.Attachments = new Attachment[attachments.Length]; g.Maps = new Affine2[attachments.Length]; }
         figure.EnsurePosed();
         var space = figure.SpaceMatrix();
         var n = 0;
-        foreach (var s in slots)
+        for (var i = 0; i < attachments.Length; i++)
         {
-            if (s.Attachment is null || s.Color.a <= 0.001f) continue;
-            g.Attachments[n] = s.Attachment;
-            g.Maps[n++] = space.Then(s.Bone.World);
+            if (attachments[i] is not { } a || colors[i].a <= 0.001f) continue;
+            g.Attachments[n] = a;
+            g.Maps[n++] = space.Then(skeleton.Worlds[slotBones[i]]);
         }
         g.Count = n;
         g.Alpha = 1f;

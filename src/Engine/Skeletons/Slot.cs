@@ -9,8 +9,7 @@ public sealed class Slot
 {
     internal Slot(SlotData data, Skeleton skeleton, Bone bone)
     {
-        Data = data; Skeleton = skeleton; Bone = bone;
-        Color = data.Color;
+        Data = data; Skeleton = skeleton; Bone = bone; _index = data.Index;
     }
 
     public SlotData Data { get; }
@@ -18,28 +17,20 @@ public sealed class Slot
     public Bone Bone { get; }
     public string Name => Data.Name;
 
+    private readonly int _index;
+
+    // The values live in the skeleton's packed slot arrays.
     /// <summary>Multiplied into every shape of the attachment (tint and alpha).</summary>
-    public Color Color { get; set; }
+    public Color Color { get => Skeleton.SlotColors[_index]; set => Skeleton.SlotColors[_index] = value; }
     /// <summary>The name shown, looked up in the current skin and then the default skin; null shows nothing.</summary>
-    public string? AttachmentName { get; private set; }
+    public string? AttachmentName => Skeleton.SlotAttachmentNames[_index];
     /// <summary>The attachment found for <see cref="AttachmentName"/>, or null.</summary>
-    public Attachment? Attachment { get; private set; }
+    public Attachment? Attachment => Skeleton.SlotAttachments[_index];
 
     /// <summary>Shows the attachment of that name (null: nothing).</summary>
-    public void SetAttachment(string? name)
-    {
-        if (name == AttachmentName && (name is null || Attachment is not null)) return;
-        AttachmentName = name;
-        Attachment = Skeleton.GetAttachment(Data.Index, name);
-    }
+    public void SetAttachment(string? name) => Skeleton.SetSlotAttachment(_index, name);
 
-    internal void Resolve() => Attachment = Skeleton.GetAttachment(Data.Index, AttachmentName);
-
-    public void SetToSetupPose()
-    {
-        Color = Data.Color;
-        SetAttachment(Data.AttachmentName);
-    }
+    public void SetToSetupPose() => Skeleton.SetSlotToSetupPose(_index);
 
     public override string ToString() => Name;
 }

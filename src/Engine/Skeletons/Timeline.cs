@@ -76,7 +76,7 @@ internal sealed class SlotColorTimeline : Timeline
     public override void Apply(Skeleton skeleton, float time)
     {
         var i = Locate(time, out var f);
-        skeleton.SlotArray[Slot].Color = f == 0 ? _colors[i] : Color.Lerp(_colors[i], _colors[i + 1], f);
+        skeleton.SlotColors[Slot] = f == 0 ? _colors[i] : Color.Lerp(_colors[i], _colors[i + 1], f);
     }
 }
 
@@ -95,6 +95,6 @@ internal sealed class SlotAttachmentTimeline : Timeline
     public override void Apply(Skeleton skeleton, float time)
     {
         var i = Locate(time, out _);
-        skeleton.SlotArray[Slot].SetAttachment(_names[i]);
+        skeleton.SetSlotAttachment(Slot, _names[i]);
     }
 }

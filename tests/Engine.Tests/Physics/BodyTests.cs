@@ -177,4 +177,30 @@ public class PhysicsSceneTests
         Assert.Equal(new[] { "Floor", "Keeper" }, e.Physics.OverlapPointAll(System.Numerics.Vector2.Zero).Select(c => c.Name).OrderBy(n => n));
         Assert.Empty(e.Log.Entries(LogLevel.Error));
     }
+
+    [Fact]
+    public void Bodies_registered_after_one_that_leaves_keep_their_own_step()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var bodies = new List<PhysicsBody>();
+        for (var i = 0; i < 4; i++)
+        {
+            var b = Ball(e, $"B{i}", new Vector2(i * 3, 0), 0.3f).GetComponent<PhysicsBody>()!;
+            b.Velocity = new Vector2(0, 1 + i);
+            bodies.Add(b);
+        }
+        e.RunFrames(2);
+        bodies[1].Enabled = false;
+        // Changed after the removal moved them up the list: each change reaches its own body.
+        bodies[2].Simulated = false;
+        bodies[3].Type = BodyType.Kinematic;
+        var standing = bodies[2].Transform.Position.Y;
+        bodies[1].Enabled = true;
+        bodies[1].Transform.Position = new Vector3(3, 10, 0);
+        e.RunSeconds(1);
+        Assert.InRange(bodies[0].Transform.Position.Y, 0.9f, 1.2f);
+        Assert.InRange(bodies[1].Transform.Position.Y, 11.9f, 12.2f);
+        Assert.Equal(standing, bodies[2].Transform.Position.Y);
+        Assert.InRange(bodies[3].Transform.Position.Y, 3.9f, 4.2f);
+    }
 }

@@ -312,4 +312,36 @@ public class TriggerEventTests
         Assert.Equal(new[] { "Enter:Right", "Exit:Right", "Enter:Left", "Exit:Left", "Enter:Right", "Exit:Right", "Enter:Right" },
             log.Events.Where(x => !x.StartsWith("Stay")));
     }
+    /// <summary>
+    /// The sweep leaves out solids too far from every trigger; a solid whose body stands outside the triggers' bounds
+    /// but whose shape reaches in (turned, or hung on a child away from its body) is still met.
+    /// </summary>
+    [Theory]
+    [InlineData("turned", 1.8f)]
+    [InlineData("offset", 0.4f)]
+    [InlineData("far", 2.3f)]
+    public void A_solid_reaching_into_a_trigger_from_beyond_the_bounds_is_met(string shape, float triggerY)
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.Physics.TreeTriggerLimit = 0;
+        var holder = e.CreateObject("Holder");
+        holder.AddComponent<PhysicsBody>();
+        var x = 0f;
+        if (shape == "offset")
+        {
+            var hung = e.CreateObject("Solid", holder.Transform);
+            hung.Transform.LocalPosition = new Vector3(3, 0, 0);
+            hung.AddComponent<CircleCollider>().Radius = 0.3f;
+            x = 3f;
+        }
+        else
+        {
+            holder.Name = "Solid";
+            holder.Transform.Rotation = 90;
+            holder.AddComponent<BoxCollider>().Size = new Vector2(4, 0.2f);
+        }
+        var zone = Ball(e, "Zone", new Vector2(x, triggerY), 0.2f, BodyType.Static, trigger: true).AddComponent<EventLog>();
+        e.RunFrames(3);
+        Assert.Equal(shape != "far", zone.Events.Contains("Enter:Solid"));
+    }
 }

@@ -19,6 +19,47 @@ public class SkeletonComponentTests
         public void Run(IEnumerator routine) => StartRoutine(routine);
     }
 
+    /// <summary>Edits after a first pass; the world pass reuses what an edit left unchanged.</summary>
+    public static TheoryData<string> PoseEdits => new() { "move without turning", "turn to -0 and move", "turn the parent", "mirror" };
+
+    [Theory]
+    [MemberData(nameof(PoseEdits))]
+    public void A_reposed_skeleton_has_the_world_maps_of_a_fresh_pass(string edit)
+    {
+        var data = Build();
+        var skeleton = new Skeleton(data);
+        var arm = skeleton.FindBone("arm")!;
+        var root = skeleton.RootBone;
+        arm.Rotation = 30;
+        skeleton.UpdateWorldTransform();
+        arm.Rotation = 0;
+        root.X = 0.5f;
+        root.ScaleY = -1;
+        skeleton.UpdateWorldTransform();
+        switch (edit)
+        {
+            case "move without turning": arm.X = 2; root.Y = 1; break;
+            case "turn to -0 and move": root.Rotation = float.NegativeZero; root.X = 1; break;
+            case "turn the parent": root.Rotation = 90; break;
+            case "mirror": skeleton.ScaleX = -1; break;
+        }
+        skeleton.UpdateWorldTransform();
+
+        // Every map built afresh, parents first.
+        var expected = new Affine2[skeleton.Local.Length];
+        for (var i = 0; i < expected.Length; i++)
+        {
+            var p = skeleton.Local[i];
+            var parent = data.ParentIndexes[i];
+            expected[i] = (parent < 0 ? skeleton.RootSpace : expected[parent]).Then(Affine2.FromPose(p.X, p.Y, p.Rotation, p.ScaleX, p.ScaleY));
+            Assert.Equal(Bits(expected[i]), Bits(skeleton.Worlds[i]));
+        }
+
+        // Compared by bits: a reused map may differ from a fresh one in the sign of a zero alone.
+        static (int, int, int, int, int, int) Bits(Affine2 m) => (B(m.A), B(m.B), B(m.C), B(m.D), B(m.X), B(m.Y));
+        static int B(float f) => BitConverter.SingleToInt32Bits(f);
+    }
+
     [Theory]
     [InlineData(1f, false, 1f, 2)]
     [InlineData(0.5f, false, 1f, 1)]
