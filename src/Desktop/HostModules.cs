@@ -7,5 +7,6 @@ public static class HostModules
     public static readonly List<Func<IHostModule>> Factories = new()
     {
         () => new Audio.AudioModule(),
+        () => new Memory.ResidentMemoryModule(),
     };
 }

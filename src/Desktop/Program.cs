@@ -29,6 +29,7 @@ public static class Program
         }
         finally
         {
+            if (PoolingManager.IsInstanceValid()) engine.Log.Info(PoolingManager.Instance.Describe());
             engine.Settings.Save();
             engine.Log.CloseFile();
             if (HostStartup.UsesScratchFolder(options)) DataFolder.RemoveScratch(engine.DataFolder);

@@ -14,6 +14,7 @@ public sealed class HostProcessTests
         Assert.True(run.ExitCode == 0, run.Errors);
         var log = File.ReadAllText(Path.Combine(data, "citysquad.log"));
         Assert.Contains("Scene 'Spl' loaded.", log);
+        Assert.Matches(@"Pool: \d+ copies in \d+ keys", log);
         Assert.DoesNotContain("[error]", log);
     }
 

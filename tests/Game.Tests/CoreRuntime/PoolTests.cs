@@ -95,6 +95,7 @@ public class PoolTests
         Assert.Equal(3, pool.listParrentPool[1].listObjectPool.Count);
         Assert.All(taken, o => Assert.True(o.ActiveSelf));
         Assert.Single(game.Warnings, w => w.Contains("PistolBullet0 holds its most copies"));
+        Assert.Equal("Pool: 3 copies in 2 keys; the largest, PistolBullet0, holds 3 (at most 3 a key)", pool.Describe());
         // A return asked for before the reuse leaves the new user's copy alone.
         pool.DisableObject(taken[1], 0.2f);
         Assert.Same(taken[1], pool.GetObject(NamePrefabPool.PistolBullet0));

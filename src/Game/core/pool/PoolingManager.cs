@@ -286,6 +286,21 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         }
     }
 
+    /// <summary>One line on the pool's size: live copies, keys, and the largest key against the cap.</summary>
+    public string Describe()
+    {
+        int copies = 0, largest = 0;
+        var largestKey = NamePrefabPool.None;
+        foreach (var pool in listParrentPool)
+        {
+            var live = 0;
+            foreach (var o in pool.listObjectPool) if (SceneObject.Exists(o)) live++;
+            copies += live;
+            if (live > largest) { largest = live; largestKey = pool.namePool; }
+        }
+        return $"Pool: {copies} copies in {listParrentPool.Count} keys; the largest, {largestKey}, holds {largest} (at most {maxCopiesPerKey} a key)";
+    }
+
     /// <summary>Sets the key of table row i to i + 1, so the table lists the keys in order after None.</summary>
     public void SetNamePrefabBool()
     {
