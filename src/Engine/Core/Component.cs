@@ -106,6 +106,9 @@ public abstract class Component
     /// <summary>Starts a routine under a name that <see cref="StopRoutine(string)"/> can stop.</summary>
     public Routine StartRoutine(string name, IEnumerator routine) => Engine.Scheduler.Start(this, name, routine);
 
+    /// <summary>Starts a routine of <paramref name="step"/>'s turns under a name; it allocates nothing once records are reused.</summary>
+    public Routine StartRoutine(string name, IRoutineStep step, int arg = 0) => Engine.Scheduler.Start(this, name, step, arg);
+
     /// <summary>Stops every routine of this component started under the name.</summary>
     public void StopRoutine(string name) => Engine.Scheduler.Stop(this, name);
 
@@ -140,6 +143,10 @@ public abstract class Component
 
     /// <summary>Awaitable delay in scaled milliseconds, resumed on the frame loop; dropped when this object's scene unloads.</summary>
     public FrameDelay Delay(int milliseconds) => Engine.Scheduler.Delay(milliseconds, SceneObject.Scene, false);
+
+    /// <summary>Resumes <paramref name="step"/> where <c>await Delay(milliseconds)</c> would resume; dropped when this
+    /// object's scene unloads.</summary>
+    public void CallAfter(int milliseconds, IDelayedStep step, int arg = 0) => Engine.Scheduler.CallAfter(milliseconds, SceneObject.Scene, step, arg);
 
     /// <summary>The name a delayed call of this method is keyed by (local functions keep their own name).</summary>
     public static string MethodKey(Delegate method)

@@ -9,12 +9,15 @@ namespace CitySquad.Engine;
 public sealed class FrameDelay : INotifyCompletion
 {
     private readonly Scheduler _scheduler;
-    internal readonly double Due;
-    internal readonly bool Real;
-    internal readonly Scene? Scene;
+    internal double Due;
+    internal bool Real;
+    internal Scene? Scene;
     internal Action? Continuation;
     internal CancellationToken Token;
     internal int CreatedFrame;
+    /// <summary>Set on the scheduler's own delays, which nobody else holds: they resume this instead and are reused.</summary>
+    internal IDelayedStep? Step;
+    internal int Arg;
 
     internal FrameDelay(Scheduler scheduler, double due, bool real, Scene? scene, CancellationToken token)
     {

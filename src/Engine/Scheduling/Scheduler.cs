@@ -11,19 +11,17 @@ public sealed class Scheduler
 {
     private const double Epsilon = 1e-6;
     private readonly EngineContext _engine;
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineRun> _routines = new();
+    private readonly Stack<RoutineRun> _freeRuns = new();
+    private readonly Stack<StepBody> _freeBodies = new();
     private readonly List<ScheduledCall> _calls = new();
     private readonly List<ScheduledCall> _due = new();
     private readonly Stack<ScheduledCall> _freeCalls = new();
     private readonly List<FrameDelay> _delays = new();
     private readonly List<FrameDelay> _dueDelays = new();
+    private readonly Stack<FrameDelay> _freeDelays = new();
     private readonly ConcurrentQueue<(SendOrPostCallback, object?)> _posted = new();
-    private static readonly Predicate<Routine> IsOver = r =>
-    {
-        if (r.State == RoutineState.Running) return false;
-        if (r.Owner is { } o) o.RoutineCount--;
-        return true;
-    };
+    private readonly Predicate<RoutineRun> _runOver;
     private readonly Predicate<ScheduledCall> _callOver;
     private readonly Comparison<ScheduledCall> _byDue = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
     private long _callOrder;
@@ -41,6 +39,20 @@ public sealed class Scheduler
             _freeCalls.Push(c);
             return true;
         };
+        _runOver = r =>
+        {
+            if (r.State == RoutineState.Running) return false;
+            if (r.Owner is { } o) o.RoutineCount--;
+            if (r.Body is { } b)
+            {
+                b.Release();
+                _freeBodies.Push(b);
+                r.Body = null;
+            }
+            r.Release();
+            _freeRuns.Push(r);
+            return true;
+        };
     }
 
     public int RunningRoutines => _routines.Count(r => r.IsRunning);
@@ -50,17 +62,43 @@ public sealed class Scheduler
     public Routine Start(Component? owner, string? name, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, name, body);
+        return Start(owner, name, body, null);
+    }
+
+    /// <summary>Starts a routine that runs <paramref name="step"/>'s turns; it allocates nothing once records are reused.</summary>
+    public Routine Start(Component? owner, string? name, IRoutineStep step, int arg = 0)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var body = _freeBodies.Count > 0 ? _freeBodies.Pop() : new StepBody();
+        body.Begin(step, arg);
+        return Start(owner, name, body, body);
+    }
+
+    private Routine Start(Component? owner, string? name, IEnumerator body, StepBody? own)
+    {
         if (owner is not null && (owner.Destroyed || !owner.SceneObject.ActiveInHierarchy))
         {
             _engine.Log.Warning($"Routine '{name ?? "(unnamed)"}' not started: '{owner.SceneObject.PathName}' is inactive.");
-            r.State = RoutineState.Stopped;
-            return r;
+            if (own is not null)
+            {
+                own.Release();
+                _freeBodies.Push(own);
+            }
+            // Never listed, so never reused: its handle keeps reading as stopped.
+            var stopped = new RoutineRun();
+            stopped.Begin(owner, name, body);
+            stopped.Stop();
+            stopped.Release();
+            return new Routine(stopped);
         }
+        var r = _freeRuns.Count > 0 ? _freeRuns.Pop() : new RoutineRun();
+        r.Begin(owner, name, body);
+        r.Body = own;
+        var handle = new Routine(r);
         if (owner is not null) owner.RoutineCount++;
         _routines.Add(r);
         Step(r);
-        return r;
+        return handle;
     }
 
     /// <summary>Starts a routine that belongs to no component (it survives scene loads).</summary>
@@ -127,6 +165,35 @@ public sealed class Scheduler
         return new FrameDelay(this, now + Math.Max(0, milliseconds) / 1000.0, realTime, scene, token) { CreatedFrame = _engine.Time.FrameCount };
     }
 
+    /// <summary>
+    /// Resumes <paramref name="step"/> with <paramref name="arg"/> as <c>await Delay(milliseconds, scene, realTime)</c>
+    /// would resume the code after it: on the same frame, in the async phase, in order with awaited delays. Dropped
+    /// with the scene as they are. Allocates nothing once its records are reused.
+    /// </summary>
+    public void CallAfter(int milliseconds, Scene? scene, IDelayedStep step, int arg = 0, bool realTime = false)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var now = realTime ? _engine.Time.RealTimeExact : _engine.Time.ScaledTimeExact;
+        var d = _freeDelays.Count > 0 ? _freeDelays.Pop() : new FrameDelay(this, 0, false, null, default);
+        d.Due = now + Math.Max(0, milliseconds) / 1000.0;
+        d.Real = realTime;
+        d.Scene = scene;
+        d.CreatedFrame = _engine.Time.FrameCount;
+        d.Step = step;
+        d.Arg = arg;
+        _delays.Add(d);
+    }
+
+    private void Recycle(FrameDelay d)
+    {
+        if (d.Step is null) return;
+        d.Step = null;
+        d.Scene = null;
+        d.IsCompleted = false;
+        d.IsCancelled = false;
+        _freeDelays.Push(d);
+    }
+
     internal void Enqueue(FrameDelay d) => _delays.Add(d);
 
     internal void Post(SendOrPostCallback callback, object? state) => _posted.Enqueue((callback, state));
@@ -134,9 +201,15 @@ public sealed class Scheduler
     /// <summary>Drops every async delay tied to the scene.</summary>
     internal void DropScene(Scene scene)
     {
-        foreach (var d in _delays)
+        var kept = 0;
+        for (var i = 0; i < _delays.Count; i++)
+        {
+            var d = _delays[i];
             if (d.Scene == scene && !d.IsCompleted) d.IsCancelled = true;
-        _delays.RemoveAll(d => d.IsCancelled);
+            if (d.IsCancelled) { Recycle(d); continue; }
+            _delays[kept++] = d;
+        }
+        _delays.RemoveRange(kept, _delays.Count - kept);
     }
 
     internal void ForgetOwner(Component c)
@@ -156,10 +229,10 @@ public sealed class Scheduler
             if (!Ready(r)) continue;
             Step(r);
         }
-        _routines.RemoveAll(IsOver);
+        _routines.RemoveAll(_runOver);
     }
 
-    private bool Ready(Routine r)
+    private bool Ready(RoutineRun r)
     {
         switch (r.Waiting)
         {
@@ -182,7 +255,7 @@ public sealed class Scheduler
         }
     }
 
-    private void Step(Routine r)
+    private void Step(RoutineRun r)
     {
         r.LastStepFrame = _engine.Time.FrameCount;
         while (r.State == RoutineState.Running)
@@ -224,7 +297,7 @@ public sealed class Scheduler
         }
     }
 
-    private void Fail(Routine r, Exception e)
+    private void Fail(RoutineRun r, Exception e)
     {
         var owner = r.Owner is null ? "no owner" : $"{r.Owner.GetType().Name} on '{r.Owner.SceneObject.PathName}'";
         _engine.Log.Error($"Routine '{r.Name ?? "(unnamed)"}' ({owner}) threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
@@ -264,17 +337,27 @@ public sealed class Scheduler
             var real = _engine.Time.RealTimeExact;
             var frame = _engine.Time.FrameCount;
             _dueDelays.Clear();
-            foreach (var d in _delays)
+            var kept = 0;
+            for (var i = 0; i < _delays.Count; i++)
             {
-                if (d.Token.IsCancellationRequested) { d.IsCancelled = true; continue; }
-                if (d.CreatedFrame < frame && (d.Real ? real : scaled) >= d.Due - Epsilon) _dueDelays.Add(d);
+                var d = _delays[i];
+                if (d.Token.IsCancellationRequested) d.IsCancelled = true;
+                else if (d.CreatedFrame < frame && (d.Real ? real : scaled) >= d.Due - Epsilon) { _dueDelays.Add(d); continue; }
+                if (d.IsCancelled) { Recycle(d); continue; }
+                _delays[kept++] = d;
             }
-            foreach (var d in _dueDelays) _delays.Remove(d);
-            _delays.RemoveAll(d => d.IsCancelled);
-            foreach (var d in _dueDelays)
+            _delays.RemoveRange(kept, _delays.Count - kept);
+            for (var i = 0; i < _dueDelays.Count; i++)
             {
+                var d = _dueDelays[i];
                 d.IsCompleted = true;
-                Run(d.Continuation);
+                if (d.Step is { } step)
+                {
+                    var arg = d.Arg;
+                    Recycle(d);
+                    Resume(step, arg);
+                }
+                else Run(d.Continuation);
             }
             _dueDelays.Clear();
         }
@@ -284,6 +367,12 @@ public sealed class Scheduler
             try { item.Item1(item.Item2); }
             catch (Exception e) { _engine.Log.Error($"Async continuation threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
+    }
+
+    private void Resume(IDelayedStep step, int arg)
+    {
+        try { step.Resume(arg); }
+        catch (Exception e) { _engine.Log.Error($"Delayed step {step.GetType().Name} threw: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
     private void Run(Action? continuation)
