@@ -23,9 +23,16 @@ public abstract class Wait
 
 internal sealed class SecondsWait : Wait
 {
-    public readonly float Duration;
-    public readonly bool Real;
-    public SecondsWait(float duration, bool real) { Duration = float.IsFinite(duration) ? duration : 0; Real = real; }
+    public float Duration { get; private set; }
+    public bool Real { get; private set; }
+    public SecondsWait(float duration, bool real) => Set(duration, real);
+
+    /// <summary>Only for a wait one routine owns (<see cref="RoutineTurn.Seconds"/>); shared waits never change.</summary>
+    internal void Set(float duration, bool real)
+    {
+        Duration = float.IsFinite(duration) ? duration : 0;
+        Real = real;
+    }
 
     // A wait holds no state, so one per duration serves every routine that yields it: a routine looping on
     // Wait.Seconds(0.5f) makes one wait, not one a turn. Durations past the first few hundred are made anew.

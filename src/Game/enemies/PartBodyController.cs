@@ -1,10 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>One gib: thrown with a random impulse and spin, its height frozen after 0.5–0.8 s, given back to the
 /// scene's <see cref="PartBodyPool"/> 1 s later.</summary>
-public sealed class PartBodyController : Component, IDrawable
+public sealed class PartBodyController : Component, IDrawable, IRoutineStep
 {
     /// <summary>The piece's body.</summary>
     public PhysicsBody? myBody;
@@ -39,24 +38,31 @@ public sealed class PartBodyController : Component, IDrawable
     }
 
     /// <summary>Starts the throw.</summary>
-    public void ForcePart() => StartRoutine("WaitForcePart", WaitForcePart());
+    public void ForcePart() => StartRoutine("WaitForcePart", this);
 
-    private IEnumerator WaitForcePart()
+    Wait? IRoutineStep.Next(RoutineTurn turn)
     {
-        var rnd = Engine.Random;
-        var a = rnd.Range(5f, 10f);
-        var b = rnd.Range(-1f, 1f);
-        var c = rnd.Range(5f, 15f);
-        myBody?.AddForce(new Vector2(a * b, c), ForceMode.Impulse);
-        myBody?.AddTorque(rnd.Range(-0.5f, 0.5f), ForceMode.Impulse);
-        yield return Wait.Seconds(rnd.Range(0.5f, 0.8f));
-        if (myBody is not null)
+        switch (turn.Index)
         {
-            myBody.Constraints |= BodyConstraints.FreezePositionY;
-            myBody.Velocity = new Vector2(myBody.Velocity.X, 0f);
+            case 0:
+                var rnd = Engine.Random;
+                var a = rnd.Range(5f, 10f);
+                var b = rnd.Range(-1f, 1f);
+                var c = rnd.Range(5f, 15f);
+                myBody?.AddForce(new Vector2(a * b, c), ForceMode.Impulse);
+                myBody?.AddTorque(rnd.Range(-0.5f, 0.5f), ForceMode.Impulse);
+                return turn.Seconds(rnd.Range(0.5f, 0.8f));
+            case 1:
+                if (myBody is not null)
+                {
+                    myBody.Constraints |= BodyConstraints.FreezePositionY;
+                    myBody.Velocity = new Vector2(myBody.Velocity.X, 0f);
+                }
+                return Wait.Seconds(1f);
+            default:
+                PartBodyPool.Give(this);
+                return null;
         }
-        yield return Wait.Seconds(1f);
-        PartBodyPool.Give(this);
     }
 
     protected override void FixedUpdate()

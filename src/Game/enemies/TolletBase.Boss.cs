@@ -79,8 +79,8 @@ public abstract partial class TolletBase : IReleasesSceneLinks
     /// <summary>The end of most boss deaths: coin and diamond showers, a heavy haptic, the big camera shake and the gibs.</summary>
     protected void BossDeathBurst()
     {
-        _ = SpawnCoinDelay(20, 25);
-        _ = SpawnDiamondDelay(2, 4);
+        SpawnCoinDelay(20, 25);
+        SpawnDiamondDelay(2, 4);
         Vibrate(HapticType.HeavyImpact);
         if (CameraController.IsInstanceValid()) CameraController.Instance.ShakeCamera("BigExplosion");
         partBodyCharacterController?.ForcePart();

@@ -298,20 +298,49 @@ public abstract partial class TolletBase
     public void SpawnBuffSpeed() { if (Engine.Random.Value <= 0.01f) Drop(NamePrefabPool.BuffSpeedItem, pop: true); }
 
     /// <summary>The boss shower of coins: one at a time, 50 ms apart, each flying to the nearest hero.</summary>
-    public Task SpawnCoinDelay(int min, int max) => Shower(NamePrefabPool.CoinIngame, min, max);
+    public void SpawnCoinDelay(int min, int max) => StartShower(NamePrefabPool.CoinIngame, min, max);
 
     /// <summary>The boss shower of diamonds.</summary>
-    public Task SpawnDiamondDelay(int min, int max) => Shower(NamePrefabPool.DiamondPrefabs, min, max);
+    public void SpawnDiamondDelay(int min, int max) => StartShower(NamePrefabPool.DiamondPrefabs, min, max);
 
-    private async Task Shower(NamePrefabPool key, int min, int max)
+    private Stack<Shower>? _showers;
+
+    private void StartShower(NamePrefabPool key, int min, int max)
     {
         var n = Engine.Random.Range(min, max);
-        for (var i = 0; i < n; i++)
+        if (n <= 0) return;
+        var shower = _showers is { Count: > 0 } free ? free.Pop() : new Shower();
+        shower.Owner = this;
+        shower.Key = key;
+        shower.Left = n;
+        shower.DropNext();
+    }
+
+    /// <summary>One shower under way: drops a pickup, and 50 ms later sends it to a hero and drops the next.</summary>
+    private sealed class Shower : IDelayedStep
+    {
+        public TolletBase Owner = null!;
+        public NamePrefabPool Key;
+        public int Left;
+        private SceneObject? _last;
+
+        public void DropNext()
         {
-            var o = Drop(key, pop: false);
-            o?.GetComponent<IDropPickup>()?.EffectMoveItem(5f, 7f);
-            await Engine.Scheduler.Delay(50, Engine.Scenes.Persistent);
-            o?.GetComponent<IDropPickup>()?.FollowToClosetCharacter();
+            _last = Owner.Drop(Key, pop: false);
+            _last?.GetComponent<IDropPickup>()?.EffectMoveItem(5f, 7f);
+            Owner.Engine.Scheduler.CallAfter(50, Owner.Engine.Scenes.Persistent, this);
+        }
+
+        public void Resume(int arg)
+        {
+            _last?.GetComponent<IDropPickup>()?.FollowToClosetCharacter();
+            if (--Left > 0)
+            {
+                DropNext();
+                return;
+            }
+            _last = null;
+            (Owner._showers ??= new Stack<Shower>()).Push(this);
         }
     }
 

@@ -8,7 +8,7 @@ using GameTool;
 /// previous life but the template wiring is kept. Chase and attack, hits, effects, death and drops are in the
 /// other parts of this class.
 /// </summary>
-public abstract partial class TolletBase : Component
+public abstract partial class TolletBase : Component, IDelayedStep
 {
     // Template wiring.
     /// <summary>The kind of this enemy.</summary>
@@ -301,13 +301,13 @@ public abstract partial class TolletBase : Component
                 figure.Transform.LocalMoveYTo(local.Y, 0.1f).OnComplete(() =>
                 {
                     figure.PlayAnimation(CharacterAnimationState.TolletSpawnFlyDown, false);
-                    _ = SpawnActive(wait, generation);
+                    SpawnActive(wait, generation);
                 });
             }
             else
             {
                 figure.PlayAnimation(entry, false);
-                _ = SpawnActive(wait, generation);
+                SpawnActive(wait, generation);
             }
         }
         else
@@ -342,9 +342,10 @@ public abstract partial class TolletBase : Component
 
     /// <summary>Waits <paramref name="timeDelay"/> seconds of scaled time, then makes the enemy active. A wait
     /// outlived by a later spawn of the same instance does nothing.</summary>
-    protected async Task SpawnActive(float timeDelay, int generation)
+    protected void SpawnActive(float timeDelay, int generation) => CallAfter((int)(timeDelay * 1000f), this, generation);
+
+    void IDelayedStep.Resume(int generation)
     {
-        await Delay((int)(timeDelay * 1000f));
         if (generation != _spawnGeneration || !SceneObject.Exists(SceneObject) || !SceneObject.ActiveInHierarchy || !isSpawning) return;
         characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
         InitZombie();

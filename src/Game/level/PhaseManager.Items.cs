@@ -1,9 +1,8 @@
-using System.Collections;
 using CitySquad.Engine;
 using Kelvor.FirebaseService;
 
 // The item drops of batch leaders and the power-up meter.
-public sealed partial class PhaseManager
+public sealed partial class PhaseManager : IRoutineStep
 {
     private static readonly Wait PowerupStepWait = Wait.Seconds(1);
     private Action? _buffTime;
@@ -48,14 +47,14 @@ public sealed partial class PhaseManager
     public void IEPowerupCountDown()
     {
         StopRoutine(nameof(IEPowerupCountDown));
-        StartRoutine(nameof(IEPowerupCountDown), PowerupCountDown());
+        StartRoutine(nameof(IEPowerupCountDown), this);
     }
 
-    private IEnumerator PowerupCountDown()
+    Wait? IRoutineStep.Next(RoutineTurn turn)
     {
-        yield return PowerupStepWait;
-        if (GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InMain) yield break;
-        CheckPowerUp();
+        if (turn.Index == 0) return PowerupStepWait;
+        if (!(GamePlayUI.IsInstanceValid() && GamePlayUI.instance.eGameState == EGameState.InMain)) CheckPowerUp();
+        return null;
     }
 
     /// <summary>The meter is full: one more step (which passes the total and ends the chain), and the match

@@ -224,8 +224,8 @@ public class Boss3Controller : TolletBase
         Vibrate(HapticType.MediumImpact);
         PlayDeathAnimation(() =>
         {
-            _ = SpawnCoinDelay(20, 25);
-            _ = SpawnDiamondDelay(2, 4);
+            SpawnCoinDelay(20, 25);
+            SpawnDiamondDelay(2, 4);
             partBodyCharacterController?.ForcePart();
             ReturnToPool(0f);
             SceneObject.SetActive(false);

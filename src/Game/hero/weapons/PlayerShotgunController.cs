@@ -39,7 +39,7 @@ public class PlayerShotgunController : LoopShooterController
             var delay = RollRange(0, 100);
             var (min, max) = Sector(i, countBullet, angleInscreaseRandomBullet);
             var rotation = angle + RollRange(min, max);
-            _ = WaitSpawnBullet(delay, damage, critical, posSpawnBullet.Position2, rotation);
+            WaitSpawnBullet(delay, damage, critical, posSpawnBullet.Position2, rotation);
         }
         PlayOneShot(eSoundName.ShotgunShot);
         Invoke(nameof(DelayShotPump), _shotPump is { } pump && ReferenceEquals(pump.Target, this) ? pump : _shotPump = DelayShotPump, 0.2f);
@@ -48,10 +48,40 @@ public class PlayerShotgunController : LoopShooterController
     private Action? _shotPump;
 
     /// <summary>Fires one pellet after <paramref name="timeDelay"/> ms of scaled time, unless the hero died or left meanwhile.</summary>
-    public async Task WaitSpawnBullet(int timeDelay, long dame, bool isCrit, Vector2 pos, float angle)
+    public void WaitSpawnBullet(int timeDelay, long dame, bool isCrit, Vector2 pos, float angle)
     {
-        var ticket = volleyTicket;
-        await Delay(timeDelay);
+        var p = _pellets is { Count: > 0 } free ? free.Pop() : new Pellet();
+        p.Gun = this;
+        p.Ticket = volleyTicket;
+        p.Dame = dame;
+        p.IsCrit = isCrit;
+        p.Pos = pos;
+        p.Angle = angle;
+        CallAfter(timeDelay, p);
+    }
+
+    private Stack<Pellet>? _pellets;
+
+    /// <summary>A pellet waiting for its delay.</summary>
+    private sealed class Pellet : IDelayedStep
+    {
+        public PlayerShotgunController Gun = null!;
+        public int Ticket;
+        public long Dame;
+        public bool IsCrit;
+        public Vector2 Pos;
+        public float Angle;
+
+        public void Resume(int arg)
+        {
+            var gun = Gun;
+            (gun._pellets ??= new Stack<Pellet>()).Push(this);
+            gun.Fire(Ticket, Dame, IsCrit, Pos, Angle);
+        }
+    }
+
+    private void Fire(int ticket, long dame, bool isCrit, Vector2 pos, float angle)
+    {
         if (ticket != volleyTicket || isDead || !CitySquad.Engine.SceneObject.Exists(SceneObject)) return;
         var pellet = TakeProjectile<BulletController>(bulletNamePrefab, new Vector3(pos, 0), angle);
         if (pellet is null) return;
