@@ -236,8 +236,13 @@ public sealed class PhysicsBody : Component
         body.BodyType = type;
     }
 
-    /// <summary>The solver body of the last registration, kept after it left its world so switching on again reuses it.</summary>
+    /// <summary>
+    /// The solver body of the last registration, kept after it left its world so switching on again reuses it; made
+    /// with the component, so that an object built ahead and switched on in play does not make it then.
+    /// </summary>
     internal ABody? SpareBody;
+
+    public PhysicsBody() => SpareBody = new ABody { Tag = this };
 
     /// <summary>Takes the body out of its world and keeps it, bare of fixtures, for the next registration.</summary>
     internal void ReleaseBody(nkast.Aether.Physics2D.Dynamics.World world)

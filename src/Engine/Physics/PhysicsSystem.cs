@@ -346,6 +346,9 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     internal int TreeTriggerLimit { get; set; } = 48;
 
+    /// <summary>Past <see cref="TreeTriggerLimit"/>, pairs every trigger shape with every shape the sweep gathers instead of through its grid (the plain reference the grid must match).</summary>
+    internal bool PairTriggersByAll { get; set; }
+
     private long[] _sortKeys = new long[256];
     private Collider[] _sortItems = new Collider[256];
 

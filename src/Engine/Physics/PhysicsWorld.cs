@@ -978,7 +978,7 @@ internal sealed class PhysicsWorld
             triggers++;
             if (e.Listens && e.ListenTag is { } heard && _heardTags.Count < MaxTagClasses && !_heardTags.Contains(heard)) _heardTags.Add(heard);
         }
-        if (!float.IsFinite(minX) || !float.IsFinite(minY) || !float.IsFinite(maxX) || !float.IsFinite(maxY)) { PairEveryOne(n); return; }
+        if (_system.PairTriggersByAll || !float.IsFinite(minX) || !float.IsFinite(minY) || !float.IsFinite(maxX) || !float.IsFinite(maxY)) { PairEveryOne(n); return; }
         var cell = MathF.Max(2f * span / Math.Max(1, triggers), 0.25f);
         while ((long)((int)((maxX - minX) / cell) + 1) * ((int)((maxY - minY) / cell) + 1) > MaxGridCells) cell *= 2f;
         _gridMinX = minX; _gridMinY = minY; _gridCell = cell;
@@ -1032,28 +1032,32 @@ internal sealed class PhysicsWorld
         _cellStart[0] = 0;
 
         // A pair needs a side that moves, so only moving triggers look for other triggers (standing puddles pile up on
-        // one another): a pair is met once, in the first cell both cover, and tested with the earlier trigger first.
+        // one another): a pair is met once, in the first cell both cover, and tested with the earlier trigger first. A
+        // trigger that hears nothing meets only the classes that may hear it, as a solid does below (a squad's wide
+        // zones among puddles that hear the squad alone).
+        var otherTag = _heardTags.Count + 1;
         foreach (var t in _gridTriggers)
         {
-            if (!_sweep[t].Moves) continue;
+            ref var e = ref _sweep[t];
+            if (!e.Moves) continue;
             int x0 = _entryCells[t * 4], y0 = _entryCells[t * 4 + 1], x1 = _entryCells[t * 4 + 2], y1 = _entryCells[t * 4 + 3];
+            var deaf = !e.Listens;
+            var own = deaf ? OwnClass(e.Tag) : 0;
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {
                     var c = (y * _gridWidth + x) * classes;
-                    for (var k = _cellStart[c]; k < _cellStart[c + classes]; k++)
+                    if (!deaf) MeetTrigger(t, x0, y0, x, y, _cellStart[c], _cellStart[c + classes]);
+                    else
                     {
-                        ref var item = ref _cellItems[k];
-                        var o = item.Index;
-                        if (o == t || (o < t && item.Moves) || Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y) continue;
-                        if (o > t) TestBoxes(ref _sweep[t], ref _sweep[o]);
-                        else TestBoxes(ref _sweep[o], ref _sweep[t]);
+                        MeetTrigger(t, x0, y0, x, y, _cellStart[c], _cellStart[c + 1]);
+                        if (own > 0) MeetTrigger(t, x0, y0, x, y, _cellStart[c + own], _cellStart[c + own + 1]);
+                        MeetTrigger(t, x0, y0, x, y, _cellStart[c + otherTag], _cellStart[c + otherTag + 1]);
                     }
                 }
         }
         // Each solid meets the triggers of its cells, each in the first cell both cover. A solid that hears nothing meets
         // only the classes that may hear it: a crowd's bodies stand among puddles that hear the squad alone.
-        var otherTag = _heardTags.Count + 1;
         for (var s = 0; s < n; s++)
         {
             ref var solid = ref _sweep[s];
@@ -1065,10 +1069,7 @@ internal sealed class PhysicsWorld
                 continue;
             }
             var deaf = !solid.Listens;
-            var own = 0;
-            if (deaf)
-                for (var k = 0; k < _heardTags.Count && own == 0; k++)
-                    if (_heardTags[k] == solid.Tag) own = k + 1;
+            var own = deaf ? OwnClass(solid.Tag) : 0;
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {
@@ -1091,6 +1092,30 @@ internal sealed class PhysicsWorld
                 if (o == l || (_isLarge[o] && o < l)) continue;
                 TestBoxes(ref e, ref _sweep[o]);
             }
+        }
+    }
+
+    /// <summary>The hearing class of the triggers that hear <paramref name="tag"/> alone, or 0 when it is not one of <see cref="_heardTags"/>.</summary>
+    private int OwnClass(string? tag)
+    {
+        for (var k = 0; k < _heardTags.Count; k++)
+            if (_heardTags[k] == tag) return k + 1;
+        return 0;
+    }
+
+    /// <summary>A moving trigger meets the triggers of one stretch of a cell's items that share the cell (x, y) first with it, each pair once.</summary>
+    private void MeetTrigger(int t, int x0, int y0, int x, int y, int from, int to)
+    {
+        ref var e = ref _sweep[t];
+        for (var k = from; k < to; k++)
+        {
+            ref var item = ref _cellItems[k];
+            var o = item.Index;
+            if (o == t || (o < t && item.Moves)) continue;
+            if (item.MaxX < e.MinX || item.MinX > e.MaxX || item.MaxY < e.MinY || item.MinY > e.MaxY) continue;
+            if (Math.Max(x0, item.X0) != x || Math.Max(y0, item.Y0) != y) continue;
+            if (o > t) TestBoxes(ref e, ref _sweep[o]);
+            else TestBoxes(ref _sweep[o], ref e);
         }
     }
 

@@ -62,4 +62,81 @@ public class BodyReuseTests
         Assert.Equal(StateOf(freshBody), StateOf(body));
         GC.KeepAlive(wall);
     }
+
+    [Theory]
+    [InlineData(BodyType.Dynamic)]
+    [InlineData(BodyType.Kinematic)]
+    [InlineData(BodyType.Static)]
+    public void A_body_built_ahead_switched_on_takes_the_solver_body_made_with_it_in_the_state_of_one_the_solver_makes(BodyType type)
+    {
+        var e = EngineContext.Create(seed: 1);
+        var holder = e.CreateObject("Reserve");
+        holder.SetActive(false);
+        SceneObject Ahead(string name)
+        {
+            var o = e.CreateObject(name, holder.Transform).At(-3, 1);
+            o.Transform.Rotation = 30;
+            var body = o.AddComponent<PhysicsBody>();
+            body.Type = type;
+            body.Velocity = new Vector2(1, 2);
+            body.LinearDamping = 0.5f;
+            o.AddComponent<CircleCollider>().Radius = 0.5f;
+            return o;
+        }
+        var ahead = Ahead("Ahead");
+        var made = ahead.GetComponent<PhysicsBody>()!.SpareBody;
+        Assert.NotNull(made);
+        // The reference: no body kept, so the solver makes one as the component switches on.
+        var reference = Ahead("Reference");
+        reference.GetComponent<PhysicsBody>()!.SpareBody = null;
+        e.PlaceBuiltAhead(ahead, null);
+        e.PlaceBuiltAhead(reference, null);
+        e.Physics.SyncTransforms();
+        Assert.Same(made, ahead.GetComponent<PhysicsBody>()!.Body);
+        Assert.NotSame(made, reference.GetComponent<PhysicsBody>()!.Body);
+        Assert.Equal(StateOf(reference.GetComponent<PhysicsBody>()!), StateOf(ahead.GetComponent<PhysicsBody>()!));
+    }
+
+    private sealed class Marker : Component { }
+
+    [Fact]
+    public void Switching_on_bodies_built_ahead_allocates_nothing_for_their_solver_bodies()
+    {
+        var e = EngineContext.Create(seed: 1);
+        e.Log.ConsoleEnabled = false;
+        var holder = e.CreateObject("Reserve");
+        holder.SetActive(false);
+        List<SceneObject> Reserve(bool body)
+        {
+            var list = new List<SceneObject>();
+            for (var i = 0; i < 60; i++)
+            {
+                var o = e.CreateObject("Gib " + i, holder.Transform).At(i * 0.1f, 0);
+                if (body) o.AddComponent<PhysicsBody>().Velocity = new Vector2(0, 3);
+                else o.AddComponent<Marker>();
+                list.Add(o);
+            }
+            return list;
+        }
+        // Bytes per object of a burst brought in, after a larger one came and went, filling the lists it passes through.
+        double Burst(List<SceneObject> reserve)
+        {
+            for (var i = 0; i < 40; i++) e.PlaceBuiltAhead(reserve[i], null);
+            e.RunFrames(2);
+            for (var i = 0; i < 40; i++) reserve[i].SetActive(false);
+            e.RunFrames(2);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 40; i < 60; i++) e.PlaceBuiltAhead(reserve[i], null);
+            e.Physics.SyncTransforms();
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 20.0;
+        }
+        // The first burst of all also pays for what runs for the first time.
+        Burst(Reserve(false));
+        var bodies = Reserve(true);
+        var withBodies = Burst(bodies);
+        var plain = Burst(Reserve(false));
+        Assert.All(bodies.Skip(40), o => Assert.True(o.GetComponent<PhysicsBody>()!.IsSimulated));
+        // Beyond what bringing in any object costs; a solver body made now is 560 bytes.
+        Assert.True(withBodies - plain < 32, $"{withBodies:0} bytes per body switched on, {plain:0} per plain object");
+    }
 }
