@@ -153,7 +153,7 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
         }
         ActiveParticle(false);
         Tween.KillTarget(Transform);
-        Transform.MoveTo(Transform.Position + new Vector3(0, 1, 0), 0.5f).SetEase(Ease.OutBack).OnComplete(LiftedHandler);
+        _lift = Transform.MoveTo(Transform.Position + new Vector3(0, 1, 0), 0.5f, _lift).SetEase(Ease.OutBack).OnComplete(LiftedHandler);
         activeValueCoinCollectText = true;
         if (VibrationManager.IsInstanceValid()) VibrationManager.Instance.Vibrate(HapticType.MediumImpact);
         if (GameData.IsInstanceValid()) GameData.Instance.AddCurrency(ItemResourceType.Coin, valueCollect);
@@ -162,8 +162,10 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
                 ItemParameter(itemIngameType));
     }
 
-    // One delegate per pickup, made at its first collection; a copy made from a template gets its own.
+    // One delegate per pickup, made at its first collection; a copy made from a template gets its own. The lift
+    // itself is made anew at the next collection.
     private Action? _lifted;
+    private Tween? _lift;
     private Action LiftedHandler => _lifted is { } a && ReferenceEquals(a.Target, this) ? a : _lifted = Lifted;
 
     private void Lifted()
