@@ -73,14 +73,14 @@ public sealed class Log
         {
             _recent.Add(entry);
             if (_recent.Count > RecentCapacity) _recent.RemoveRange(0, _recent.Count - RecentCapacity);
-            var line = $"[{Tag(level)}] {message}";
             try
             {
                 if (ConsoleEnabled && level >= ConsoleLevel)
                 {
+                    var line = $"[{Tag(level)}] {message}";
                     if (level == LogLevel.Info) Console.Out.WriteLine(line); else Console.Error.WriteLine(line);
                 }
-                _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} f{entry.Frame} {line}");
+                if (_file is not null) WriteFileLine(entry);
             }
             catch (Exception)
             {
@@ -88,6 +88,36 @@ public sealed class Log
             }
         }
         try { Logged?.Invoke(entry); } catch (Exception) { }
+    }
+
+    // The file line, "{time} f{frame} [{tag}] {message}", put together in a kept buffer (under the gate) and written at once.
+    private char[] _lineBuffer = new char[256];
+
+    private void WriteFileLine(in LogEntry entry)
+    {
+        var tag = Tag(entry.Level);
+        var message = entry.Message ?? "";
+        var need = 64 + tag.Length + message.Length;
+        if (_lineBuffer.Length < need) _lineBuffer = new char[Math.Max(need, _lineBuffer.Length * 2)];
+        var span = _lineBuffer.AsSpan();
+        if (!DateTime.Now.TryFormat(span, out var n, "yyyy-MM-dd HH:mm:ss.fff"))
+        {
+            _file!.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} f{entry.Frame} [{tag}] {message}");
+            return;
+        }
+        span[n++] = ' ';
+        span[n++] = 'f';
+        entry.Frame.TryFormat(span[n..], out var written);
+        n += written;
+        span[n++] = ' ';
+        span[n++] = '[';
+        tag.CopyTo(span[n..]);
+        n += tag.Length;
+        span[n++] = ']';
+        span[n++] = ' ';
+        message.CopyTo(span[n..]);
+        n += message.Length;
+        _file!.WriteLine(span[..n]);
     }
 
     private static string Tag(LogLevel l) => l switch { LogLevel.Info => "info", LogLevel.Warning => "warning", _ => "error" };

@@ -93,6 +93,13 @@ internal sealed class EventJournal
             for (var i = 0; i < array.Length; i++) Put(fromArray, array[i].Key, array[i].Value);
             return fromArray;
         }
+        if (parameters is List<KeyValuePair<string, object?>> items)
+        {
+            if (items.Count == 0) return Array.Empty<KeyValuePair<string, object>>();
+            var fromList = new List<KeyValuePair<string, object>>(items.Count);
+            for (var i = 0; i < items.Count; i++) Put(fromList, items[i].Key, items[i].Value);
+            return fromList;
+        }
         var list = new List<KeyValuePair<string, object>>();
         foreach (var (key, value) in parameters) Put(list, key, value);
         return list;

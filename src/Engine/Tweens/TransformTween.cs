@@ -16,8 +16,8 @@ internal enum TransformChannel
 /// </summary>
 internal sealed class TransformTween : Tween
 {
-    private readonly Transform _transform;
-    private readonly TransformChannel _channel;
+    private Transform _transform;
+    private TransformChannel _channel;
     private Vector3 _start, _end;
 
     public TransformTween(Transform transform, TransformChannel channel, Vector3 end, float duration) : base(duration)
@@ -25,6 +25,19 @@ internal sealed class TransformTween : Tween
         _transform = transform ?? throw new ArgumentNullException(nameof(transform));
         _channel = channel;
         _end = end;
+    }
+
+    /// <summary>A new tween of these values: <paramref name="reuse"/> made anew when <see cref="Tween.CanReuse{T}"/> allows, else a fresh one.</summary>
+    public static TransformTween Make(Tween? reuse, Transform transform, TransformChannel channel, Vector3 end, float duration)
+    {
+        if (transform is null || !CanReuse<TransformTween>(reuse, transform)) return new TransformTween(transform!, channel, end, duration);
+        var t = (TransformTween)reuse!;
+        t.ResetAsNew(duration);
+        t._transform = transform;
+        t._channel = channel;
+        t._start = default;
+        t._end = end;
+        return t;
     }
 
     private protected override void Begin()

@@ -44,6 +44,40 @@ public abstract class Tween : IWaitable
         DurationValue = float.IsFinite(duration) ? Math.Max(0, duration) : 0;
     }
 
+    /// <summary>
+    /// True when <paramref name="reuse"/> may be made anew as a tween of type <typeparamref name="T"/> for
+    /// <paramref name="target"/>: it is of that type and target, it ended (completed or killed), it is not inside a
+    /// sequence and the tween system has let go of it, so no list steps it and nothing of the engine refers to it.
+    /// The caller vouches that nothing else keeps it (a routine waiting on it, another object's field).
+    /// </summary>
+    internal static bool CanReuse<T>(Tween? reuse, object target) where T : Tween =>
+        reuse is T && reuse.GetType() == typeof(T) && ReferenceEquals(reuse.TargetObject, target)
+        && reuse.IsKilled && reuse.Owner is null && reuse.Parent is null;
+
+    /// <summary>Back to the state of a tween just made with this duration: options, callbacks, target and timeline.</summary>
+    private protected void ResetAsNew(float duration)
+    {
+        _position = 0;
+        _loopIndex = 0;
+        _completeFired = false;
+        Owner = null;
+        Parent = null;
+        DelayValue = 0;
+        DurationValue = float.IsFinite(duration) ? Math.Max(0, duration) : 0;
+        LoopCount = 1;
+        LoopKind = default;
+        EaseKind = Ease.OutQuad;
+        CustomEase = null;
+        SpeedBased = false;
+        RealTimeFlag = false;
+        TargetObject = null;
+        StartCallback = UpdateCallback = CompleteCallback = null;
+        HasStarted = false;
+        IsComplete = false;
+        IsKilled = false;
+        IsPaused = false;
+    }
+
     /// <summary>Seconds waited before the first cycle.</summary>
     public float Delay => DelayValue;
     /// <summary>Seconds per cycle (for a speed-based tween: known once it has started, the speed before).</summary>

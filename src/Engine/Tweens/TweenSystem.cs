@@ -68,7 +68,12 @@ public sealed class TweenSystem : EngineSystem
             for (var i = 0; i < _tweens.Count; i++)
             {
                 var t = _tweens[i];
-                if (t.IsKilled || t.Owner != this || t.Parent is not null) continue;
+                if (t.IsKilled || t.Owner != this || t.Parent is not null)
+                {
+                    // Let go: an owner that kept it may make it anew (see Tween.CanReuse).
+                    if (t.IsKilled && t.Owner == this && t.Parent is null) t.Owner = null;
+                    continue;
+                }
                 _tweens[kept++] = t;
             }
             _tweens.RemoveRange(kept, _tweens.Count - kept);

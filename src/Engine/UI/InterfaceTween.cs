@@ -13,16 +13,29 @@ internal enum InterfaceChannel { Anchored, AnchoredX, AnchoredY, SizeDelta, Grap
 /// </summary>
 internal sealed class InterfaceTween : Tween
 {
-    private readonly object _target;
-    private readonly InterfaceChannel _channel;
+    private object _target;
+    private InterfaceChannel _channel;
     private Vector4 _start;
-    private readonly Vector4 _end;
+    private Vector4 _end;
 
     public InterfaceTween(object target, InterfaceChannel channel, Vector4 end, float duration) : base(duration)
     {
         _target = target ?? throw new ArgumentNullException(nameof(target));
         _channel = channel;
         _end = end;
+    }
+
+    /// <summary>A new tween of these values: <paramref name="reuse"/> made anew when <see cref="Tween.CanReuse{T}"/> allows, else a fresh one.</summary>
+    public static InterfaceTween Make(Tween? reuse, object target, InterfaceChannel channel, Vector4 end, float duration)
+    {
+        if (target is null || !CanReuse<InterfaceTween>(reuse, target)) return new InterfaceTween(target!, channel, end, duration);
+        var t = (InterfaceTween)reuse!;
+        t.ResetAsNew(duration);
+        t._target = target;
+        t._channel = channel;
+        t._start = default;
+        t._end = end;
+        return t;
     }
 
     private protected override void Begin()

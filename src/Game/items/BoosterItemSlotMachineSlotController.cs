@@ -108,6 +108,9 @@ public sealed class BoosterItemSlotMachineSlotController : Component
     /// <summary>The steps a spin to <paramref name="answer"/> takes from the position shown.</summary>
     public int StepsTo(int answer) => answer + scrollMaxTurn * (slotSprite.Length - 1) - indexCurrentSlotScroll;
 
+    // The reel's last step; the next step makes it anew once the spin has moved past it.
+    private Tween? _step;
+
     private IEnumerator WaitScroll(int answer)
     {
         var steps = StepsTo(answer);
@@ -125,7 +128,7 @@ public sealed class BoosterItemSlotMachineSlotController : Component
             {
                 Tween.KillTarget(slotBoosterDisplayObject);
                 var last = i == steps - 1;
-                var move = slotBoosterDisplayObject.AnchorMoveYTo(listPosOfSlotSprite[indexCurrentSlotScroll].Y, last ? 0.5f : 0.1f)
+                var move = _step = slotBoosterDisplayObject.AnchorMoveYTo(listPosOfSlotSprite[indexCurrentSlotScroll].Y, last ? 0.5f : 0.1f, _step)
                     .SetEase(last ? Ease.OutBack : Ease.Linear).SetRealTime();
                 yield return move;
             }

@@ -148,24 +148,47 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
         CollectPrivate();
         if (valueText is not null && activeValueCoinCollectText)
         {
-            valueText.text = "+" + AbbrevationUtility.AbbreviateNumber(valueCollect);
+            valueText.text = CollectText(valueCollect);
             ActiveDisplayValueText(true);
         }
         ActiveParticle(false);
         Tween.KillTarget(Transform);
-        Transform.MoveTo(Transform.Position + new Vector3(0, 1, 0), 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            ActiveDisplayValueText(false);
-            if (PoolingManager.IsInstanceValid()) PoolingManager.Instance.DisableObject(SceneObject, 0);
-            else SceneObject.SetActive(false);
-        });
+        _lift = Transform.MoveTo(Transform.Position + new Vector3(0, 1, 0), 0.5f, _lift).SetEase(Ease.OutBack).OnComplete(LiftedHandler);
         activeValueCoinCollectText = true;
         if (VibrationManager.IsInstanceValid()) VibrationManager.Instance.Vibrate(HapticType.MediumImpact);
         if (GameData.IsInstanceValid()) GameData.Instance.AddCurrency(ItemResourceType.Coin, valueCollect);
         if (TrackingManager.IsInstanceValid())
             TrackingManager.Instance.TrackGameEconomy("Coin", valueCollect, AnalyticID.GameEconomyState.earn, AnalyticID.LocationTracking.item_ads_ingame,
-                new[] { new KeyValuePair<string, object?>("item", itemIngameType.ToString()) });
+                ItemParameter(itemIngameType));
     }
+
+    // One delegate per pickup, made at its first collection; a copy made from a template gets its own. The lift
+    // itself is made anew at the next collection.
+    private Action? _lifted;
+    private Tween? _lift;
+    private Action LiftedHandler => _lifted is { } a && ReferenceEquals(a.Target, this) ? a : _lifted = Lifted;
+
+    private void Lifted()
+    {
+        ActiveDisplayValueText(false);
+        if (PoolingManager.IsInstanceValid()) PoolingManager.Instance.DisableObject(SceneObject, 0);
+        else SceneObject.SetActive(false);
+    }
+
+    // Pickups credit the same few values over and over: each label text and each kind's event parameter is made once
+    // (shared by every engine, so the caches take concurrent use).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> CollectTexts = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<ItemIngameType, KeyValuePair<string, object?>[]> ItemParameters = new();
+
+    private static string CollectText(long value)
+    {
+        if (CollectTexts.TryGetValue(value, out var text)) return text;
+        if (CollectTexts.Count >= 256) CollectTexts.Clear();
+        return CollectTexts.GetOrAdd(value, static v => "+" + AbbrevationUtility.AbbreviateNumber(v));
+    }
+
+    private static KeyValuePair<string, object?>[] ItemParameter(ItemIngameType kind) =>
+        ItemParameters.GetOrAdd(kind, static k => new[] { new KeyValuePair<string, object?>("item", k.ToString()) });
 
     /// <summary>The kind's own effect at collection; the base plays the coin sound.</summary>
     public virtual void CollectPrivate()

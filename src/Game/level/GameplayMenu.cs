@@ -156,7 +156,7 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         Tween.KillTarget(ProgressFill);
         var target = maxSizeFillX * Math.Clamp(share, 0, 1);
         var size = ProgressFill.SizeDelta;
-        if (size.X < target) ProgressFill.SizeTo(new Vector2(target, size.Y), 200).SetSpeedBased().SetEase(Ease.InOutQuad);
+        if (size.X < target) _progress = ProgressFill.SizeTo(new Vector2(target, size.Y), 200, _progress).SetSpeedBased().SetEase(Ease.InOutQuad);
         else ProgressFill.SizeDelta = new Vector2(target, size.Y);
     }
 
@@ -169,8 +169,11 @@ public sealed partial class GameplayMenu : SingletonUI<GameplayMenu>
         _fillShare = share;
         _fillCallback = callback;
         _fillEnded ??= FillEnded;
-        _fillAmount = characterPowerValue.FillTo(share, seconds).SetEase(Ease.Linear).OnComplete(_fillEnded);
+        _fillAmount = characterPowerValue.FillTo(share, seconds, _fillAmount).SetEase(Ease.Linear).OnComplete(_fillEnded);
     }
+
+    // The bar's last growth, made anew for the next one.
+    private Tween? _progress;
 
     // One fill runs at a time (a new one kills the last), so the running fill's share and callback wait in fields
     // and the meter's once-a-second step makes no closure.

@@ -322,5 +322,24 @@ public class AdTests
         Assert.Contains(e.Log.Entries(LogLevel.Error), l => l.Message.Contains("game bug"));
     }
 
+    [Fact]
+    public void An_error_reads_the_same_in_a_log_line_as_its_text_and_makes_no_string_of_its_own()
+    {
+        var errors = new[] { AdError.NoFill, AdError.NotInitialized, new AdError(-7, ""), new AdError(1, new string('m', 600)) };
+        foreach (var error in errors)
+        {
+            Assert.Equal("Interstitial failed to load: " + error.ToString(), $"Interstitial failed to load: {error}");
+            Assert.Equal(error.ToString(), $"{error}");
+        }
+        var buffer = new char[64];
+        for (var i = 0; i < 50; i++) AdError.NoFill.TryFormat(buffer, out _, default, null);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var fits = AdError.NoFill.TryFormat(buffer, out var written, default, null);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(fits);
+        Assert.Equal("509: No ads to show", new string(buffer, 0, written));
+        Assert.False(AdError.NoFill.TryFormat(buffer.AsSpan(0, 10), out _, default, null));
+    }
+
     private static Rect Rect(EngineContext e) => new(0, 0, e.ScreenSize.X, e.ScreenSize.Y);
 }

@@ -35,6 +35,33 @@ public class PickupTests
     }
 
     [Fact]
+    public void Collecting_a_pooled_coin_again_and_again_allocates_only_its_records()
+    {
+        using var k = new ItemKit();
+        k.Phase.levelDataInfo.CoinPerLevel = 7;
+        k.Hero(0, 0);
+        k.Engine.RunFrames(2);
+        long Bytes(bool withCoin, int cycles)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < cycles; i++)
+            {
+                if (withCoin) Assert.False(k.Pickup(NamePrefabPool.CoinIngame, 0, 0.3f).hasCollect);
+                k.Engine.RunFrames(40);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Bytes(true, 10);
+        Bytes(false, 10);
+        var coins = k.Data.Coin;
+        var perCoin = (Bytes(true, 20) - Bytes(false, 20)) / 20.0;
+        Assert.Equal(coins + 20 * 7, k.Data.Coin);
+        // What stays is what a collection records: its log lines, the analytics event kept in memory and the save.
+        // A closure, a new tween or an event put together through iterators and copies takes it well past this.
+        Assert.True(perCoin < 2500, $"{perCoin:0} bytes per coin collected");
+    }
+
+    [Fact]
     public void A_coin_touching_a_hero_and_its_magnet_in_one_step_is_collected_once()
     {
         using var k = new ItemKit();

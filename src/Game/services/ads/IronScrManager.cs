@@ -165,19 +165,19 @@ public sealed class IronScrManager : AdsManager
     private void OnRewardedShowFailed(AdError reason)
     {
         _rewardRequestOpen = false;
-        AdsLog("Rewarded video failed to show: " + reason, LogType.Warning);
+        AdsLog($"Rewarded video failed to show: {reason}", LogType.Warning);
         RewardAdShowFailedEvent();
     }
 
     private void OnInterstitialLoadFailed(AdError reason)
     {
-        AdsLog("Interstitial failed to load: " + reason, LogType.Debug);
+        AdsLog($"Interstitial failed to load: {reason}", LogType.Debug);
         InterAdLoadFailEvent();
     }
 
     private void OnInterstitialShowFailed(AdError reason)
     {
-        AdsLog("Interstitial failed to show: " + reason, LogType.Warning);
+        AdsLog($"Interstitial failed to show: {reason}", LogType.Warning);
         InterAdShowFailEvent();
     }
 

@@ -33,14 +33,27 @@ public sealed class FirebaseAnalytics : IAnalytic
     {
         if (!FirebaseInstance.HasInstance) return;
         var engine = EngineContext.Current;
-        var list = new List<KeyValuePair<string, object?>>(parameters.Count);
-        foreach (var (key, value) in parameters)
+        // The analytics service copies what it keeps, so one list serves every event (a call made while it is in
+        // use, from another thread, takes a list of its own).
+        var list = Interlocked.Exchange(ref _spare, null) ?? new List<KeyValuePair<string, object?>>(parameters.Count);
+        try
         {
-            engine.Log.Info("FirebaseAnalytics: " + eventName + "- Parameters: " + key + "--" + value);
-            list.Add(ParseParameter(key, value));
+            for (var i = 0; i < parameters.Count; i++)
+            {
+                var (key, value) = parameters[i];
+                engine.Log.Info($"FirebaseAnalytics: {eventName}- Parameters: {key}--{value}");
+                list.Add(ParseParameter(key, value));
+            }
+            engine.Analytics.LogEvent(eventName, list);
         }
-        engine.Analytics.LogEvent(eventName, list);
+        finally
+        {
+            list.Clear();
+            _spare = list;
+        }
     }
+
+    private List<KeyValuePair<string, object?>>? _spare;
 
     /// <summary>Converts a value by its run-time type: text stays text; float, double and decimal become double; int and
     /// long become long; anything else (enums included) becomes its text form.</summary>

@@ -85,37 +85,37 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
     /// <summary>"ads" with "type", "state", "location", then the extras.</summary>
     public void TrackAds(AnalyticID.AdsType monetizationType, AnalyticID.MonetizationState monetizationState, AnalyticID.LocationTracking location,
         IEnumerable<KeyValuePair<string, object?>>? extras = null) =>
-        TrackEvent("ads", With(extras, ("type", monetizationType), ("state", monetizationState), ("location", location)));
+        Send(Analytics, "ads", With(extras, ("type", Boxed(monetizationType)), ("state", Boxed(monetizationState)), ("location", Boxed(location))));
 
     /// <summary>"game_economy" with "currency", "value" (decimal text), "state", "location", then the extras.</summary>
     public void TrackGameEconomy(string currency, long value, AnalyticID.GameEconomyState state, AnalyticID.LocationTracking location,
         IEnumerable<KeyValuePair<string, object?>>? extras = null) =>
-        TrackEvent("game_economy", With(extras, ("currency", currency), ("value", Decimal(value)), ("state", state), ("location", location)));
+        Send(Analytics, "game_economy", With(extras, ("currency", currency), ("value", Decimal(value)), ("state", Boxed(state)), ("location", Boxed(location))));
 
     /// <summary>"game_skin" with "type", "id" (decimal text), "state", "location", then the extras.</summary>
     public void TrackGameSkin(string type, int id, AnalyticID.GameSkinState state, AnalyticID.LocationTracking location,
         IEnumerable<KeyValuePair<string, object?>>? extras = null) =>
-        TrackEvent("game_skin", With(extras, ("type", type), ("id", Decimal(id)), ("state", state), ("location", location)));
+        Send(Analytics, "game_skin", With(extras, ("type", type), ("id", Decimal(id)), ("state", Boxed(state)), ("location", Boxed(location))));
 
     /// <summary>"game_skill" with "type", "state", "location", then the extras.</summary>
     public void TrackGameSkill(string type, AnalyticID.GameSkinState state, AnalyticID.LocationTracking location,
         IEnumerable<KeyValuePair<string, object?>>? extras = null) =>
-        TrackEvent("game_skill", With(extras, ("type", type), ("state", state), ("location", location)));
+        Send(Analytics, "game_skill", With(extras, ("type", type), ("state", Boxed(state)), ("location", Boxed(location))));
 
     /// <summary>"user_behaviour" with "state", "location", then the extras.</summary>
     public void TrackUserBehavior(AnalyticID.UseBehaviourState state, AnalyticID.LocationTracking location,
         IEnumerable<KeyValuePair<string, object?>>? extras = null) =>
-        TrackEvent("user_behaviour", With(extras, ("state", state), ("location", location)));
+        Send(Analytics, "user_behaviour", With(extras, ("state", Boxed(state)), ("location", Boxed(location))));
 
     /// <summary>The event named after <paramref name="gamePlayEvent"/> with "level" (decimal text), then the extras.</summary>
     public void TrackGamePlay(AnalyticID.GamePlayEvent gamePlayEvent, int level, IEnumerable<KeyValuePair<string, object?>>? extras = null) =>
-        TrackEvent(gamePlayEvent.ToString(), With(extras, ("level", Decimal(level))));
+        Send(Analytics, gamePlayEvent.ToString(), With(extras, ("level", Decimal(level))));
 
     /// <summary>"game_screen" with "screen" and "button"; remembers the screen for focus tracking.</summary>
     public void TrackButtonGameScreen(AnalyticID.ScreenID screenName, AnalyticID.ButtonID buttonName)
     {
         currentScreen = screenName.ToString();
-        TrackEvent("game_screen", With(null, ("screen", screenName), ("button", buttonName)));
+        Send(Analytics, "game_screen", With(null, ("screen", Boxed(screenName)), ("button", Boxed(buttonName))));
     }
 
     /// <summary>"lv_start" to the limited list, then "Lv_Start_{value}" to the main list.</summary>
@@ -132,7 +132,7 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
 
     /// <summary>"LV_first_skip" with "id" (decimal text) and "placement".</summary>
     public void TrackLevelFirstSkip(int value, string placement) =>
-        TrackEvent("LV_first_skip", With(null, ("id", Decimal(value)), ("placement", placement)));
+        Send(Analytics, "LV_first_skip", With(null, ("id", Decimal(value)), ("placement", placement)));
 
     // Ads bookkeeping
 
@@ -167,7 +167,7 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
     protected override void OnApplicationFocus(bool focused)
     {
         var screen = adsType switch { 1 => "appopen", 2 => "inter", 3 => "reward", _ => currentScreen };
-        TrackEvent(focused ? "app_back" : "app_ignore", With(null, ("screen", screen)));
+        Send(Analytics, focused ? "app_back" : "app_ignore", With(null, ("screen", screen)));
     }
 
     private void StartCheckAdsBack()
@@ -190,14 +190,27 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
     private void Send(List<IAnalytic> backEnds, string? eventName, IReadOnlyList<KeyValuePair<string, object>>? parameters)
     {
         if (string.IsNullOrEmpty(eventName)) return;
-        foreach (var backEnd in backEnds.ToArray())
+        // The back-ends as they stand now (one may add or remove another), in a rented array.
+        var count = backEnds.Count;
+        var snapshot = System.Buffers.ArrayPool<IAnalytic>.Shared.Rent(Math.Max(1, count));
+        backEnds.CopyTo(snapshot);
+        try
         {
-            try
+            for (var i = 0; i < count; i++)
             {
-                if (parameters is null) backEnd.TrackEvent(eventName);
-                else backEnd.TrackEvent(eventName, parameters);
+                var backEnd = snapshot[i];
+                try
+                {
+                    if (parameters is null) backEnd.TrackEvent(eventName);
+                    else backEnd.TrackEvent(eventName, parameters);
+                }
+                catch (Exception e) { Engine.Log.Warning($"Analytics back-end {backEnd.GetType().Name} failed on \"{eventName}\": {e.GetType().Name}: {e.Message}"); }
             }
-            catch (Exception e) { Engine.Log.Warning($"Analytics back-end {backEnd.GetType().Name} failed on \"{eventName}\": {e.GetType().Name}: {e.Message}"); }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<IAnalytic>.Shared.Return(snapshot);
         }
     }
 
@@ -211,25 +224,62 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
     private static List<KeyValuePair<string, object>> Build(IEnumerable<KeyValuePair<string, object?>>? parameters)
     {
         var list = new List<KeyValuePair<string, object>>();
-        if (parameters is null) return list;
-        foreach (var (key, value) in parameters)
-        {
-            if (key is null || value is null) continue;
-            var at = list.FindIndex(p => p.Key == key);
-            if (at >= 0) list[at] = new(key, value);
-            else list.Add(new(key, value));
-        }
+        AddAll(list, parameters);
         return list;
     }
 
-    private static IEnumerable<KeyValuePair<string, object?>> With(IEnumerable<KeyValuePair<string, object?>>? extras, params (string Key, object? Value)[] fixedParameters)
+    /// <summary>The fixed parameters, then the extras, built as <see cref="Build"/> does.</summary>
+    private static List<KeyValuePair<string, object>> With(IEnumerable<KeyValuePair<string, object?>>? extras, params ReadOnlySpan<(string Key, object? Value)> fixedParameters)
     {
-        foreach (var (k, v) in fixedParameters) yield return new(k, v);
-        if (extras is null) yield break;
-        foreach (var p in extras) yield return p;
+        var list = new List<KeyValuePair<string, object>>(fixedParameters.Length + (extras is IReadOnlyCollection<KeyValuePair<string, object?>> c ? c.Count : 0));
+        foreach (var (k, v) in fixedParameters) Put(list, k, v);
+        AddAll(list, extras);
+        return list;
     }
 
-    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+    // Arrays, lists and dictionaries are walked without a boxed enumerator.
+    private static void AddAll(List<KeyValuePair<string, object>> list, IEnumerable<KeyValuePair<string, object?>>? parameters)
+    {
+        switch (parameters)
+        {
+            case null: return;
+            case KeyValuePair<string, object?>[] array:
+                foreach (var (key, value) in array) Put(list, key, value);
+                return;
+            case List<KeyValuePair<string, object?>> items:
+                foreach (var (key, value) in items) Put(list, key, value);
+                return;
+            case Dictionary<string, object?> map:
+                foreach (var (key, value) in map) Put(list, key, value);
+                return;
+            default:
+                foreach (var (key, value) in parameters) Put(list, key, value);
+                return;
+        }
+    }
+
+    private static void Put(List<KeyValuePair<string, object>> list, string? key, object? value)
+    {
+        if (key is null || value is null) return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Key != key) continue;
+            list[i] = new(key, value);
+            return;
+        }
+        list.Add(new(key, value));
+    }
+
+    // Whole numbers below 65536 keep their text.
+    private static string Decimal(long value) => DamageNumbers.Text(value);
+
+    // One box per enum value, made on its first use.
+    private static object Boxed<T>(T value) where T : struct, Enum => BoxCache<T>.Boxes.GetOrAdd(value, static v => v);
+
+    private static class BoxCache<T> where T : struct, Enum
+    {
+        public static readonly System.Collections.Concurrent.ConcurrentDictionary<T, object> Boxes = new();
+    }
 
     private static string NoSpaces(string? name) => name?.Replace(" ", "") ?? "";
 }

@@ -98,7 +98,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         if (API.IsRemoveAds) return;
         if (i > 2)
         {
-            Log("No ads found for all ad IDs");
+            Engine.Log.Info(LOG_TAG + ": No ads found for all ad IDs");
             isLoadingAd = false;
             Invoke(nameof(LoadAd), LoadAd, 60f);
             return;
@@ -106,7 +106,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         var id = i < adUnitIds.Length ? adUnitIds[i] : null;
         if (string.IsNullOrEmpty(id))
         {
-            Log("adId is null or empty, skipping...");
+            Engine.Log.Info(LOG_TAG + ": adId is null or empty, skipping...");
             Request(i + 1);
             return;
         }
@@ -116,11 +116,11 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
             if (loaded is null)
             {
                 if (!splAdsShowed) Track("app_open_ads_loadfailed");
-                Log($"Failed to load the ad. (reason: {error})");
+                Engine.Log.Info($"{LOG_TAG}: Failed to load the ad. (reason: {error})");
                 Request(i + 1);
                 return;
             }
-            Log("Load ads successfully - splAdsShowed: " + (splAdsShowed ? "True" : "False"));
+            Engine.Log.Info(splAdsShowed ? LOG_TAG + ": Load ads successfully - splAdsShowed: True" : LOG_TAG + ": Load ads successfully - splAdsShowed: False");
             ad?.Destroy();
             ad = loaded;
             loadTime = Engine.Time.Clock.UtcNow;
@@ -171,7 +171,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
 
     private void HandleAdFailedToPresent(AppOpenAd shown, AdError reason)
     {
-        Log($"Failed to present the ad (reason: {reason})");
+        Engine.Log.Info($"{LOG_TAG}: Failed to present the ad (reason: {reason})");
         Drop(shown);
         isShowingAd = false;
         LoadAd();
@@ -207,6 +207,4 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
     {
         if (TrackingManager.IsInstanceValid()) TrackingManager.Instance.TrackEvent(eventName);
     }
-
-    private void Log(string message) => Engine.Log.Info($"{LOG_TAG}: {message}");
 }
