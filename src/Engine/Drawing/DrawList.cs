@@ -400,11 +400,13 @@ public sealed class DrawList
     /// <summary>Below this many runs a comparison sort is as quick as the radix passes.</summary>
     private const int RadixThreshold = 512;
     private ulong[] _radixScratch = Array.Empty<ulong>();
-    private readonly int[] _radixCounts = new int[8 * 256];
+    private readonly int[] _radixCounts = new int[PlaceBytes * 256];
 
     /// <summary>
-    /// Sorts the keys (all distinct) by bytes, lowest first: a crowd's frame holds thousands of runs, where a
-    /// comparison sort costs several times more. Bytes every key shares are skipped.
+    /// Sorts the run keys by place, a byte of the place a pass, lowest first: a crowd's frame holds thousands of
+    /// runs, where a comparison sort costs several times more. Each pass keeps the order it was given among equal
+    /// bytes, so runs of one place stay in the order they came; the run index below the place is never sorted on.
+    /// Bytes every key shares are skipped.
     /// </summary>
     private void RadixSort(Span<ulong> keys)
     {
@@ -412,21 +414,27 @@ public sealed class DrawList
         var counts = _radixCounts.AsSpan();
         counts.Clear();
         foreach (var k in keys)
-            for (var b = 0; b < 8; b++) counts[b * 256 + (int)((k >> (b * 8)) & 0xFF)]++;
+        {
+            var place = k >> IndexBits;
+            for (var b = 0; b < PlaceBytes; b++) counts[b * 256 + (int)((place >> (b * 8)) & 0xFF)]++;
+        }
         var from = keys;
         var to = _radixScratch.AsSpan(0, keys.Length);
-        for (var b = 0; b < 8; b++)
+        for (var b = 0; b < PlaceBytes; b++)
         {
             var c = counts.Slice(b * 256, 256);
-            if (c[(int)((from[0] >> (b * 8)) & 0xFF)] == keys.Length) continue;
+            var shift = IndexBits + b * 8;
+            if (c[(int)((from[0] >> shift) & 0xFF)] == keys.Length) continue;
             var sum = 0;
             for (var d = 0; d < 256; d++) { var n = c[d]; c[d] = sum; sum += n; }
-            var shift = b * 8;
             foreach (var k in from) to[c[(int)((k >> shift) & 0xFF)]++] = k;
             var swap = from; from = to; to = swap;
         }
         if (from != keys) from.CopyTo(keys);
     }
+
+    /// <summary>Bytes of a run's place (space, layer, order: 41 bits) above its index in a run key.</summary>
+    private const int PlaceBytes = 6;
 
     private const int MaxPackedLayer = 255;
     private const int IndexBits = 23;
