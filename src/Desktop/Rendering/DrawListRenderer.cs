@@ -59,8 +59,8 @@ public sealed class DrawListRenderer : IDisposable
         {
             var isScreen = c.Space == DrawSpace.Screen;
             var t = isScreen ? screen : world;
-            if (!SetClip(isScreen && c.HasClip ? c.Clip : null, screen)) continue;
-            if (c.Kind == ShapeKind.Text) DrawText(c, t);
+            if (!SetClip(isScreen ? list.ClipOf(c) : null, screen)) continue;
+            if (c.Kind == ShapeKind.Text) DrawText(list.TextOf(c), c, t);
             else DrawShape(list, c, t);
         }
         Finish();
@@ -73,11 +73,11 @@ public sealed class DrawListRenderer : IDisposable
         if (_mesh.VertexCount > FlushVertexCount) FlushShapes();
     }
 
-    private void DrawText(in DrawCommand c, ViewTransform t)
+    private void DrawText(string? text, in DrawCommand c, ViewTransform t)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        if (string.IsNullOrEmpty(text)) return;
         Begin(Mode.Text);
-        _text.Draw(_sprites, c.Text, t.Point(c.Position), t.Length(c.FontSize), c.Style.Fill, c.Align, c.Bold, c.Style.Outline, t.Length(c.Style.OutlineWidth));
+        _text.Draw(_sprites, text, t.Point(c.Position), t.Length(c.FontSize), c.Style.Fill, c.Align, c.Bold, c.Style.Outline, t.Length(c.Style.OutlineWidth));
     }
 
     // False when the clip leaves nothing to draw.

@@ -42,11 +42,12 @@ public readonly record struct ShapeStyle(Color Fill, Color Outline = default, fl
 /// <summary>
 /// One drawing instruction. Positions are in the command's <see cref="Space"/>. A crowd's frame holds thousands,
 /// so fields only some kinds use share storage: each reads as zero (or null) on a kind that does not use it, and
-/// setting it there does nothing. Set <see cref="Kind"/> first (<see cref="DrawList.Add"/> does).
+/// setting it there does nothing. Set <see cref="Kind"/> first (<see cref="DrawList.Add"/> does). Text and the clip
+/// rectangle live in the list (<see cref="DrawList.TextOf"/>, <see cref="DrawList.ClipOf"/>), so a command holds no
+/// reference and the list's commands are plain memory.
 /// </summary>
 public struct DrawCommand
 {
-    public string? Text;
     /// <summary>Centre (circle, ellipse, rect), start (line) or anchor point (text).</summary>
     public Vector2 Position;
     /// <summary>Rect width/height, ellipse radii; line end point in <see cref="End"/>.</summary>
@@ -60,26 +61,46 @@ public struct DrawCommand
     public int SortingLayer;
     public int Order;
     public int Sequence;
-    /// <summary>Screen-space clip rectangle, when <see cref="HasClip"/>.</summary>
-    public global::CitySquad.Engine.Rect Clip;
     private KindFields _kindFields;
+    /// <summary>One past the index of the list's clip rectangle; zero when unclipped.</summary>
+    internal int ClipSlot;
     public ShapeKind Kind;
     public DrawSpace Space;
     public TextAlign Align;
-    public bool Closed;
-    public bool Bold;
-    public bool HasClip;
-    private bool _hasFillBottom;
+    private Flags _flags;
+
+    [Flags]
+    private enum Flags : byte { Closed = 1, Bold = 2, FillBottom = 4 }
+
+    /// <summary>True when the command is clipped to a screen rectangle (<see cref="DrawList.ClipOf"/>).</summary>
+    public readonly bool HasClip => ClipSlot != 0;
+
+    /// <summary>A closed polyline (polygons are always closed).</summary>
+    public bool Closed
+    {
+        readonly get => (_flags & Flags.Closed) != 0;
+        set => _flags = value ? _flags | Flags.Closed : _flags & ~Flags.Closed;
+    }
+
+    /// <summary>Bold text.</summary>
+    public bool Bold
+    {
+        readonly get => (_flags & Flags.Bold) != 0;
+        set => _flags = value ? _flags | Flags.Bold : _flags & ~Flags.Bold;
+    }
+
+    private readonly bool HasFillBottom => (_flags & Flags.FillBottom) != 0;
 
     /// <summary>Fill and outline; the bottom colour is kept on rectangles only.</summary>
     public ShapeStyle Style
     {
-        readonly get => new(_fill, _outline, _outlineWidth) { FillBottom = _hasFillBottom ? _kindFields.FillBottom : null };
+        readonly get => new(_fill, _outline, _outlineWidth) { FillBottom = HasFillBottom ? _kindFields.FillBottom : null };
         set
         {
             _fill = value.Fill; _outline = value.Outline; _outlineWidth = value.OutlineWidth;
-            _hasFillBottom = Kind == ShapeKind.Rect && value.FillBottom.HasValue;
-            if (_hasFillBottom) _kindFields.FillBottom = value.FillBottom.GetValueOrDefault();
+            var bottom = Kind == ShapeKind.Rect && value.FillBottom.HasValue;
+            _flags = bottom ? _flags | Flags.FillBottom : _flags & ~Flags.FillBottom;
+            if (bottom) _kindFields.FillBottom = value.FillBottom.GetValueOrDefault();
         }
     }
 
@@ -87,7 +108,7 @@ public struct DrawCommand
     internal void SetStyle(Color fill, Color outline, float outlineWidth)
     {
         _fill = fill; _outline = outline; _outlineWidth = outlineWidth;
-        _hasFillBottom = false;
+        _flags &= ~Flags.FillBottom;
     }
 
     /// <summary>Line end point.</summary>
@@ -125,6 +146,13 @@ public struct DrawCommand
         set { if (Kind == ShapeKind.Text) _kindFields.FontSize = value; }
     }
 
+    /// <summary>One past the index of the list's string for a text command; zero when it has none.</summary>
+    internal int TextSlot
+    {
+        readonly get => Kind == ShapeKind.Text ? _kindFields.TextSlot : 0;
+        set { if (Kind == ShapeKind.Text) _kindFields.TextSlot = value; }
+    }
+
     private readonly bool HasPoints => Kind is ShapeKind.Polygon or ShapeKind.Polyline;
 
     /// <summary>The fields one kind of command uses and no other kind does, in one place.</summary>
@@ -135,6 +163,7 @@ public struct DrawCommand
         [System.Runtime.InteropServices.FieldOffset(0)] public int PointStart;
         [System.Runtime.InteropServices.FieldOffset(4)] public int PointCount;
         [System.Runtime.InteropServices.FieldOffset(0)] public float FontSize;
+        [System.Runtime.InteropServices.FieldOffset(4)] public int TextSlot;
         [System.Runtime.InteropServices.FieldOffset(0)] public Color FillBottom;
         [System.Runtime.InteropServices.FieldOffset(8)] public float Width;
     }
@@ -161,13 +190,22 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[1024];
     private int _count;
-    /// <summary>Slots below this may hold an earlier frame's command; every slot at or above it is cleared.</summary>
-    private int _used;
     private readonly List<Vector2> _points = new(4096);
-    private readonly Stack<global::CitySquad.Engine.Rect> _clips = new();
-    private ulong[] _keys = new ulong[1024];
+    private readonly List<string?> _texts = new();
+    private readonly List<global::CitySquad.Engine.Rect> _clipRects = new();
+    /// <summary>Clip slots (see <see cref="DrawCommand.ClipSlot"/>) pushed and not yet popped, innermost last.</summary>
+    private readonly List<int> _clips = new();
+    private int _clip;
     private int[] _order = Array.Empty<int>();
-    private bool _packable = true, _sorted;
+    private bool _packable = true, _sorted, _inOrder = true;
+
+    // A figure's shapes share one place and arrive together, so a frame is a few runs of equal places. Each run is
+    // noted as it starts: its first command, and a key of its place and its own index (so equal places keep
+    // submission order). Sorting orders the runs, never the commands.
+    private ulong[] _runKeys = new ulong[256];
+    private int[] _runStarts = new int[257];
+    private int _runs;
+    private ulong _lastPlace;
 
     /// <summary>The world camera view used for <see cref="DrawSpace.World"/> commands.</summary>
     public WorldView View = new() { OrthographicSize = 10f, Background = Color.Hex("#2B2F3A") };
@@ -177,47 +215,52 @@ public sealed class DrawList
 
     public int Count => _count;
     /// <summary>The commands in drawing order once <see cref="Sort"/> ran (until the next change), else in submission order.</summary>
-    public DrawItems Items => new(_items.AsSpan(0, _count), _sorted ? _order.AsSpan(0, _count) : default);
+    public DrawItems Items => new(_items.AsSpan(0, _count), _sorted && !_inOrder ? _order.AsSpan(0, _count) : default);
     public IReadOnlyList<Vector2> Points => _points;
     public ReadOnlySpan<Vector2> PointsOf(in DrawCommand c) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points).Slice(c.PointStart, c.PointCount);
 
+    /// <summary>The text of a text command of this list; null for any other command.</summary>
+    public string? TextOf(in DrawCommand c) => c.TextSlot > 0 && c.TextSlot <= _texts.Count ? _texts[c.TextSlot - 1] : null;
+
+    /// <summary>The screen rectangle a command of this list is clipped to; null when it is not clipped.</summary>
+    public global::CitySquad.Engine.Rect? ClipOf(in DrawCommand c) => c.ClipSlot > 0 && c.ClipSlot <= _clipRects.Count ? _clipRects[c.ClipSlot - 1] : null;
+
     public void Clear()
     {
-        // Each command is written whole as it is added, so only the slots the last frame used beyond this frame's
-        // are cleared (they may hold text): a crowd's frame is thousands of commands, swept twice otherwise.
-        if (_used > _count) Array.Clear(_items, _count, _used - _count);
-        _used = _count;
+        // Each command is written whole as it is added and holds no reference, so the old ones are left as they are.
         _count = 0;
         _packable = true;
         _sorted = false;
+        _inOrder = true;
+        _runs = 0;
         _points.Clear();
+        _texts.Clear();
+        _clipRects.Clear();
         _clips.Clear();
+        _clip = 0;
     }
 
     /// <summary>Clips every following screen command to the rectangle (intersected with the current clip) until <see cref="PopClip"/>.</summary>
     public void PushClip(global::CitySquad.Engine.Rect screenRect)
     {
-        if (_clips.Count > 0) screenRect = global::CitySquad.Engine.Rect.Intersect(_clips.Peek(), screenRect);
-        _clips.Push(screenRect);
+        if (_clip > 0) screenRect = global::CitySquad.Engine.Rect.Intersect(_clipRects[_clip - 1], screenRect);
+        _clipRects.Add(screenRect);
+        _clip = _clipRects.Count;
+        _clips.Add(_clip);
     }
 
     public void PopClip()
     {
-        if (_clips.Count > 0) _clips.Pop();
+        if (_clips.Count == 0) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        _clip = _clips.Count > 0 ? _clips[^1] : 0;
     }
 
     /// <summary>Adds a raw command; fills sorting, sequence and clip fields. Its place in the sort is the <paramref name="order"/> given here.</summary>
     public ref DrawCommand Add(ShapeKind kind, DrawOrder order)
     {
-        if (_count == _items.Length)
-        {
-            Array.Resize(ref _items, _items.Length * 2);
-            Array.Resize(ref _keys, _items.Length);
-        }
-        // Each command's place packs into one 64-bit key (space | layer | order | submission index), written as it
-        // comes, so the sort reads a packed array instead of the commands.
-        if ((uint)order.Space > 1 || (uint)order.SortingLayer > MaxPackedLayer || _count > MaxPackedIndex) _packable = false;
-        else _keys[_count] = ((ulong)order.Space << 63) | ((ulong)(uint)order.SortingLayer << 55) | ((ulong)((uint)order.Order ^ 0x8000_0000u) << 23) | (uint)_count;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_packable) NoteRun(order);
         _sorted = false;
         ref var c = ref _items[_count];
         c = default;
@@ -226,9 +269,31 @@ public sealed class DrawList
         c.SortingLayer = order.SortingLayer;
         c.Order = order.Order;
         c.Sequence = _count;
-        if (_clips.Count > 0) { c.Clip = _clips.Peek(); c.HasClip = true; }
+        c.ClipSlot = _clip;
         _count++;
         return ref c;
+    }
+
+    /// <summary>Starts a run when the command's place differs from the last one's; a place that does not pack
+    /// (a layer outside 0–255, a huge frame) leaves the frame to the general sort.</summary>
+    private void NoteRun(DrawOrder order)
+    {
+        if ((uint)order.Space > 1 || (uint)order.SortingLayer > MaxPackedLayer || _count > MaxPackedIndex) { _packable = false; return; }
+        var place = ((ulong)order.Space << 40) | ((ulong)(uint)order.SortingLayer << 32) | ((uint)order.Order ^ 0x8000_0000u);
+        if (_runs > 0)
+        {
+            if (place == _lastPlace) return;
+            if (place < _lastPlace) _inOrder = false;
+        }
+        if (_runs == _runKeys.Length)
+        {
+            Array.Resize(ref _runKeys, _runs * 2);
+            Array.Resize(ref _runStarts, _runs * 2 + 1);
+        }
+        _runStarts[_runs] = _count;
+        _runKeys[_runs] = (place << IndexBits) | (uint)_runs;
+        _runs++;
+        _lastPlace = place;
     }
 
     public void Circle(DrawOrder order, Vector2 center, float radius, ShapeStyle style)
@@ -292,43 +357,37 @@ public sealed class DrawList
     public void Text(DrawOrder order, string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.MiddleCenter, bool bold = true, Color outline = default, float outlineWidth = 0f)
     {
         ref var c = ref Add(ShapeKind.Text, order);
-        c.Text = text; c.Position = position; c.FontSize = size; c.SetStyle(color, outline, outlineWidth); c.Align = align; c.Bold = bold;
+        SetText(ref c, text); c.Position = position; c.FontSize = size; c.SetStyle(color, outline, outlineWidth); c.Align = align; c.Bold = bold;
+    }
+
+    /// <summary>Gives a text command of this list its text.</summary>
+    internal void SetText(ref DrawCommand c, string? text)
+    {
+        if (c.Kind != ShapeKind.Text) return;
+        _texts.Add(text);
+        c.TextSlot = _texts.Count;
     }
 
     /// <summary>Sorts by space, sorting layer, order, then submission order (stable); <see cref="Items"/> then reads in that order.</summary>
     public void Sort()
     {
-        if (_count < 2 || _sorted) return;
-        if (_order.Length < _items.Length) _order = new int[_items.Length];
-        var order = _order.AsSpan(0, _count);
-        if (!_packable) { SortByComparer(order); _sorted = true; return; }
-        // A figure's shapes share one place and arrive together, so the frame is a few runs of equal places: the
-        // runs are sorted (a run's key is its place and its own index, so equal places keep submission order) and
-        // then spelled out. The command keys stay in submission order, so a later sort of a grown list reads them alike.
-        var keys = _keys.AsSpan(0, _count);
-        if (_runStarts.Length < _items.Length + 1) { _runStarts = new int[_items.Length + 1]; _runKeys = new ulong[_items.Length]; }
-        var runs = 0;
-        var ordered = true;
-        var place = ulong.MaxValue;
-        for (var i = 0; i < keys.Length; i++)
+        if (_count < 2 || _sorted) { _sorted = true; return; }
+        if (!_packable)
         {
-            var p = keys[i] >> IndexBits;
-            if (p == place) continue;
-            if (runs > 0 && p < place) ordered = false;
-            place = p;
-            _runStarts[runs] = i;
-            _runKeys[runs] = (p << IndexBits) | (uint)runs;
-            runs++;
-        }
-        if (ordered)
-        {
-            for (var i = 0; i < order.Length; i++) order[i] = i;
+            if (_order.Length < _items.Length) _order = new int[_items.Length];
+            SortByComparer(_order.AsSpan(0, _count));
+            _inOrder = false;
             _sorted = true;
             return;
         }
-        _runStarts[runs] = keys.Length;
-        var runKeys = _runKeys.AsSpan(0, runs);
-        if (runs >= RadixThreshold) RadixSort(runKeys);
+        _sorted = true;
+        // Runs that came in order need no sorting and no order of their own: submission order is drawing order.
+        if (_inOrder) return;
+        if (_order.Length < _items.Length) _order = new int[_items.Length];
+        var order = _order.AsSpan(0, _count);
+        _runStarts[_runs] = _count;
+        var runKeys = _runKeys.AsSpan(0, _runs);
+        if (_runs >= RadixThreshold) RadixSort(runKeys);
         else runKeys.Sort();
         var at = 0;
         foreach (var k in runKeys)
@@ -336,41 +395,46 @@ public sealed class DrawList
             var r = (int)(k & MaxPackedIndex);
             for (int i = _runStarts[r], end = _runStarts[r + 1]; i < end; i++) order[at++] = i;
         }
-        _sorted = true;
     }
 
-    /// <summary>Below this many commands a comparison sort is as quick as the radix passes.</summary>
+    /// <summary>Below this many runs a comparison sort is as quick as the radix passes.</summary>
     private const int RadixThreshold = 512;
     private ulong[] _radixScratch = Array.Empty<ulong>();
-    private ulong[] _runKeys = Array.Empty<ulong>();
-    private int[] _runStarts = Array.Empty<int>();
-    private readonly int[] _radixCounts = new int[8 * 256];
+    private readonly int[] _radixCounts = new int[PlaceBytes * 256];
 
     /// <summary>
-    /// Sorts the keys (all distinct) by bytes, lowest first: a crowd's frame holds thousands of runs, where a
-    /// comparison sort costs several times more. Bytes every key shares are skipped.
+    /// Sorts the run keys by place, a byte of the place a pass, lowest first: a crowd's frame holds thousands of
+    /// runs, where a comparison sort costs several times more. Each pass keeps the order it was given among equal
+    /// bytes, so runs of one place stay in the order they came; the run index below the place is never sorted on.
+    /// Bytes every key shares are skipped.
     /// </summary>
     private void RadixSort(Span<ulong> keys)
     {
-        if (_radixScratch.Length < keys.Length) _radixScratch = new ulong[_keys.Length];
+        if (_radixScratch.Length < keys.Length) _radixScratch = new ulong[_runKeys.Length];
         var counts = _radixCounts.AsSpan();
         counts.Clear();
         foreach (var k in keys)
-            for (var b = 0; b < 8; b++) counts[b * 256 + (int)((k >> (b * 8)) & 0xFF)]++;
+        {
+            var place = k >> IndexBits;
+            for (var b = 0; b < PlaceBytes; b++) counts[b * 256 + (int)((place >> (b * 8)) & 0xFF)]++;
+        }
         var from = keys;
         var to = _radixScratch.AsSpan(0, keys.Length);
-        for (var b = 0; b < 8; b++)
+        for (var b = 0; b < PlaceBytes; b++)
         {
             var c = counts.Slice(b * 256, 256);
-            if (c[(int)((from[0] >> (b * 8)) & 0xFF)] == keys.Length) continue;
+            var shift = IndexBits + b * 8;
+            if (c[(int)((from[0] >> shift) & 0xFF)] == keys.Length) continue;
             var sum = 0;
             for (var d = 0; d < 256; d++) { var n = c[d]; c[d] = sum; sum += n; }
-            var shift = b * 8;
             foreach (var k in from) to[c[(int)((k >> shift) & 0xFF)]++] = k;
             var swap = from; from = to; to = swap;
         }
         if (from != keys) from.CopyTo(keys);
     }
+
+    /// <summary>Bytes of a run's place (space, layer, order: 41 bits) above its index in a run key.</summary>
+    private const int PlaceBytes = 6;
 
     private const int MaxPackedLayer = 255;
     private const int IndexBits = 23;

@@ -99,11 +99,11 @@ public sealed class DrawRecording
             default:
             {
                 ref var d = ref target.Add(c.Kind, order);
-                var (sequence, clip, hasClip) = (d.Sequence, d.Clip, d.HasClip);
+                var (sequence, clip) = (d.Sequence, d.ClipSlot);
                 d = c;
                 d.Sequence = sequence;
-                d.Clip = clip;
-                d.HasClip = hasClip;
+                d.ClipSlot = clip;
+                if (c.Kind == ShapeKind.Text) target.SetText(ref d, Recorder.TextOf(c));
                 break;
             }
         }
@@ -137,7 +137,7 @@ public sealed class DrawRecording
                 break;
             case ShapeKind.Text:
                 // Generous: a bold glyph is under a line height wide.
-                Include(c.Position, new Vector2(c.FontSize * (c.Text?.Length ?? 1), c.FontSize * 2));
+                Include(c.Position, new Vector2(c.FontSize * (Recorder.TextOf(c)?.Length ?? 1), c.FontSize * 2));
                 break;
         }
     }

@@ -14,6 +14,9 @@ public class DrawListSortTests
         // A layer beyond what packs into the key takes the general sort and must give the same order.
         new[] { (DrawSpace.World, 300, 1), (DrawSpace.World, 4, 2), (DrawSpace.Screen, 300, -5), (DrawSpace.World, 300, 0) },
         new[] { (DrawSpace.World, -1, 0), (DrawSpace.World, 0, 0), (DrawSpace.World, -1, -1) },
+        // Already in order, runs of one place included: drawn as submitted.
+        new[] { (DrawSpace.World, 1, -4), (DrawSpace.World, 1, -4), (DrawSpace.World, 1, 9), (DrawSpace.World, 6, 0), (DrawSpace.Screen, 0, 0), (DrawSpace.Screen, 0, 0) },
+
     };
 
     [Theory]
@@ -59,6 +62,21 @@ public class DrawListSortTests
             var place = (a.Space, a.SortingLayer, a.Order).CompareTo((b.Space, b.SortingLayer, b.Order));
             Assert.True(place < 0 || (place == 0 && a.Sequence < b.Sequence), $"command {i} is out of place");
         }
+    }
+
+    [Fact]
+    public void AFrameSortedInOrderSortsAgainOnceAnEarlierPlaceIsAdded()
+    {
+        var list = new DrawList();
+        void Add(int layer, int x) => list.Circle(new DrawOrder(DrawSpace.World, layer, 0), new Vector2(x, 0), 1, ShapeStyle.Solid(Color.white));
+        int[] Sorted() { list.Sort(); return list.Items.ToArray().Select(c => (int)c.Position.X).ToArray(); }
+        Add(1, 0); Add(1, 1); Add(2, 2);
+        Assert.Equal(new[] { 0, 1, 2 }, Sorted());
+        Add(2, 3); Add(0, 4); Add(1, 5);
+        Assert.Equal(new[] { 4, 0, 1, 5, 2, 3 }, Sorted());
+        list.Clear();
+        Add(3, 6); Add(4, 7);
+        Assert.Equal(new[] { 6, 7 }, Sorted());
     }
 
     /// <summary>Figures' shapes arrive in runs of one place; runs of equal places apart from each other keep their

@@ -21,7 +21,7 @@ public class DrawListTests
         Assert.Equal(2, items.Length);
         foreach (var c in items)
         {
-            Assert.Null(c.Text);
+            Assert.Null(list.TextOf(c));
             Assert.False(c.HasClip || c.Bold || c.Closed);
             Assert.Equal(0, c.PointCount);
             Assert.Null(c.Style.FillBottom);
@@ -59,6 +59,33 @@ public class DrawListTests
         Assert.Equal((gradient, Vector2.Zero, 0f, 0f), (c[4].Style, c[4].End, c[4].Width, c[4].FontSize));
         // The bottom colour is a rectangle's only.
         Assert.Equal(gradient with { FillBottom = null }, c[5].Style);
+    }
+
+    [Fact]
+    public void Each_command_reads_back_its_own_text_and_innermost_clip()
+    {
+        var list = new DrawList();
+        var outer = new Rect(0, 0, 100, 50);
+        var order = DrawOrder.Screen();
+        list.Text(order, "before", Vector2.Zero, 10, Color.white);
+        list.PushClip(outer);
+        list.Text(order, "outer", Vector2.Zero, 10, Color.white);
+        list.PushClip(new Rect(60, 10, 80, 80));
+        list.Circle(order, Vector2.Zero, 1, ShapeStyle.Solid(Color.white));
+        list.Text(order, "inner", Vector2.Zero, 10, Color.white);
+        list.PopClip();
+        list.Rect(order, Vector2.Zero, Vector2.One, ShapeStyle.Solid(Color.white));
+        list.PopClip();
+        list.PopClip();
+        ref var raw = ref list.Add(ShapeKind.Text, order);
+        raw.FontSize = 3f;
+
+        var c = list.Items.ToArray();
+        Assert.Equal(new[] { "before", "outer", null, "inner", null, null }, c.Select(x => list.TextOf(x)));
+        Rect? inner = new Rect(60, 10, 40, 40);
+        Assert.Equal(new Rect?[] { null, outer, inner, inner, outer, null }, c.Select(x => list.ClipOf(x)));
+        Assert.Equal(new[] { false, true, true, true, true, false }, c.Select(x => x.HasClip));
+        Assert.Equal(3f, c[5].FontSize);
     }
 
     [Fact]

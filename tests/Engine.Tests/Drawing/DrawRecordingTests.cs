@@ -48,6 +48,26 @@ public class DrawRecordingTests
     }
 
     [Fact]
+    public void Replayed_text_keeps_its_words_and_takes_the_targets_clip()
+    {
+        var rec = new DrawRecording();
+        rec.BeginPiece();
+        rec.Recorder.Text(DrawOrder.World("Ground", 2), "SHOP", new Vector2(1, 1), 0.5f, Color.red, TextAlign.BottomLeft, false, Color.black, 0.1f);
+        rec.EndPiece();
+        var list = new DrawList();
+        list.Text(DrawOrder.Screen(), "first", Vector2.Zero, 10, Color.white);
+        var clip = new Rect(0, 0, 5, 5);
+        list.PushClip(clip);
+        rec.Replay(list, new Rect(-5, -5, 10, 10));
+
+        var copy = list.Items[1];
+        Assert.Equal(("SHOP", (Rect?)clip, 1), (list.TextOf(copy), list.ClipOf(copy), copy.Sequence));
+        Assert.Equal((new Vector2(1, 1), 0.5f, TextAlign.BottomLeft, false), (copy.Position, copy.FontSize, copy.Align, copy.Bold));
+        Assert.Equal(new ShapeStyle(Color.red, Color.black, 0.1f), copy.Style);
+        Assert.Equal("first", list.TextOf(list.Items[0]));
+    }
+
+    [Fact]
     public void A_piece_must_be_begun_before_it_ends_and_ended_before_the_next()
     {
         var rec = new DrawRecording();

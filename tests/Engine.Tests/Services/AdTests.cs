@@ -184,7 +184,7 @@ public class AdTests
         Assert.Equal("victory_popup", Assert.Single(impressions).Placement);
 
         e.RunFrames(1);
-        Assert.Contains(e.DrawList.Items.ToArray(), c => c.Kind == ShapeKind.Text && c.Text == "Ad ends in 2" && c.Space == DrawSpace.Screen);
+        Assert.Contains(e.DrawList.Items.ToArray(), c => c.Kind == ShapeKind.Text && e.DrawList.TextOf(c) == "Ad ends in 2" && c.Space == DrawSpace.Screen);
         Assert.Null(e.Ads.FullScreenCloseButton);
         var clicks = 0;
         e.Ads.InterstitialClicked += () => clicks++;
@@ -296,7 +296,7 @@ public class AdTests
         e.InSceneAds.Initialize();
         e.RunFrames(3);
         Assert.Equal(new[] { "activated", "delivered" }, events);
-        Assert.Contains(e.DrawList.Items.ToArray(), c => c.Kind == ShapeKind.Text && c.Text == "AD" && c.Space == DrawSpace.World);
+        Assert.Contains(e.DrawList.Items.ToArray(), c => c.Kind == ShapeKind.Text && e.DrawList.TextOf(c) == "AD" && c.Space == DrawSpace.World);
 
         e.Ads.Settings = new AdSettings { Available = false };
         var other = e.CreateObject("Billboard2").AddComponent<InSceneAdUnit>();

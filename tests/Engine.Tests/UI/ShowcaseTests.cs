@@ -28,7 +28,7 @@ public class ShowcaseTests
                 r = Rect.FromMinMax(Vector2.Min(c.Position, c.End), Vector2.Max(c.Position, c.End));
                 break;
             case ShapeKind.Text:
-                var w = FontMetrics.For(c.Bold).MeasureWidth(c.Text!, c.FontSize);
+                var w = FontMetrics.For(c.Bold).MeasureWidth(list.TextOf(c)!, c.FontSize);
                 var x = ((int)c.Align & 3) switch { 1 => c.Position.X - w / 2, 2 => c.Position.X - w, _ => c.Position.X };
                 var y = ((int)c.Align & 12) switch { 4 => c.Position.Y - c.FontSize / 2, 8 => c.Position.Y - c.FontSize, _ => c.Position.Y };
                 r = new Rect(x, y, w, c.FontSize);
@@ -38,8 +38,8 @@ public class ShowcaseTests
                 r = Rect.FromMinMax(new Vector2(pts.Min(p => p.X), pts.Min(p => p.Y)), new Vector2(pts.Max(p => p.X), pts.Max(p => p.Y)));
                 break;
         }
-        if (!c.HasClip) return r;
-        var clipped = Rect.Intersect(r, c.Clip);
+        if (list.ClipOf(c) is not { } clip) return r;
+        var clipped = Rect.Intersect(r, clip);
         return clipped.width <= 0 || clipped.height <= 0 ? null : clipped;
     }
 
@@ -72,11 +72,11 @@ public class ShowcaseTests
             if (c.Space != DrawSpace.Screen) continue;
             if (ScreenBounds(list, c) is not { } r) continue;
             shown++;
-            Assert.True(screen.Contains(r.min) && screen.Contains(r.max), $"{c.Kind} '{c.Text}' at {r} leaves the {width}×{height} screen");
+            Assert.True(screen.Contains(r.min) && screen.Contains(r.max), $"{c.Kind} '{list.TextOf(c)}' at {r} leaves the {width}×{height} screen");
         }
         Assert.True(shown > 100, $"only {shown} screen commands");
-        Assert.Contains(list.Items.ToArray(), c => c.Kind == ShapeKind.Text && c.Text == "PLAY");
-        Assert.Contains(list.Items.ToArray(), c => c.Kind == ShapeKind.Text && c.Text == "HOME" && c.HasClip && ScreenBounds(list, c) is not null);
+        Assert.Contains(list.Items.ToArray(), c => c.Kind == ShapeKind.Text && list.TextOf(c) == "PLAY");
+        Assert.Contains(list.Items.ToArray(), c => c.Kind == ShapeKind.Text && list.TextOf(c) == "HOME" && c.HasClip && ScreenBounds(list, c) is not null);
 
         // Every interface element outside the pager's content lies on screen; the world bar maps inside it too.
         foreach (var g in e.FindObjectsOfType<Graphic>())

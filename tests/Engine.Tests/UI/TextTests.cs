@@ -96,12 +96,12 @@ public class TextTests
         foreach (var c in texts)
         {
             // Re-measure what was drawn, independently of the layout code.
-            var w = FontMetrics.For(c.Bold).MeasureWidth(c.Text!, c.FontSize);
+            var w = FontMetrics.For(c.Bold).MeasureWidth(e.DrawList.TextOf(c)!, c.FontSize);
             Assert.Equal(TextAlign.TopLeft, c.Align);
-            Assert.True(c.Position.X >= box.xMin - 0.05f && c.Position.X + w <= box.xMax + 0.05f, $"'{c.Text}' spans {c.Position.X}..{c.Position.X + w} outside {box}");
-            Assert.True(c.Position.Y >= box.yMin - 0.05f && c.Position.Y + c.FontSize <= box.yMax + 0.05f, $"'{c.Text}' spans {c.Position.Y}..{c.Position.Y + c.FontSize} outside {box}");
+            Assert.True(c.Position.X >= box.xMin - 0.05f && c.Position.X + w <= box.xMax + 0.05f, $"'{e.DrawList.TextOf(c)}' spans {c.Position.X}..{c.Position.X + w} outside {box}");
+            Assert.True(c.Position.Y >= box.yMin - 0.05f && c.Position.Y + c.FontSize <= box.yMax + 0.05f, $"'{e.DrawList.TextOf(c)}' spans {c.Position.Y}..{c.Position.Y + c.FontSize} outside {box}");
         }
-        Assert.Equal(RichText.Strip(text).Replace("\n", "").Replace(" ", ""), string.Concat(texts.Select(t => t.Text)).Replace(" ", ""));
+        Assert.Equal(RichText.Strip(text).Replace("\n", "").Replace(" ", ""), string.Concat(texts.Select(t => e.DrawList.TextOf(t))).Replace(" ", ""));
     }
 
     [Fact]

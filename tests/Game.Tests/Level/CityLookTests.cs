@@ -292,10 +292,11 @@ public class CityLookTests
         list.Clear();
         match.Draw(list);
         var shown = list.Items.ToArray().Single(c => c.Kind == ShapeKind.Text);
-        Assert.Equal(text, shown.Text);
+        Assert.Equal(text, list.TextOf(shown));
         Assert.True(shown.FontSize >= MathF.Abs(scale) * 0.16f, $"size {shown.FontSize}");
+        var shownText = list.TextOf(shown);
         list.Clear();
         match.Draw(list);
-        Assert.Same(shown.Text, list.Items.ToArray().Single(c => c.Kind == ShapeKind.Text).Text);
+        Assert.Same(shownText, list.TextOf(list.Items.ToArray().Single(c => c.Kind == ShapeKind.Text)));
     }
 }

@@ -50,7 +50,7 @@ public class FigureShowcaseTests
 
         Assert.True(items.Select(c => c.Style.Fill).Where(f => f.a > 0).Distinct().Count() >= 30, "many colours");
         Assert.Contains(items, c => c.Style.Outline.a > 0 && c.Style.OutlineWidth > 0);
-        var captions = items.Where(c => c.Kind == ShapeKind.Text).Select(c => c.Text!).ToList();
+        var captions = items.Where(c => c.Kind == ShapeKind.Text).Select(c => list.TextOf(c)!).ToList();
         Assert.All(HeroFigure.Skins, s => Assert.Contains(s, captions));
         Assert.Contains(captions, t => t.Contains("die"));
         Assert.Contains(captions, t => t.Contains("run_leg + shoot"));
