@@ -1,18 +1,34 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using CitySquad.Engine;
 
 /// <summary>
 /// The whole game headless from start-up, as the desktop host runs it with --headless --autoplay: the first
 /// 3,000 frames of a fresh process (start-up scene, home, the first level's build and its first sounds) and the
 /// 3,000 after them. Each launch is a fresh process and is measured once, so nothing is warm that a real run
-/// would not have warm. The "x real time" column is seconds of game time per second of wall time.
+/// would not have warm. The "x real time" column is seconds of game time per second of wall time. The launches
+/// tier their code as the desktop host does (its project file's settings); unlike the host's Release build they
+/// start on code compiled at first use, not ahead.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(RealTimeConfig))]
-[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
+[Config(typeof(HostTieringConfig))]
 public class HeadlessBenchmarks
 {
+    private sealed class HostTieringConfig : ManualConfig
+    {
+        public HostTieringConfig()
+        {
+            AddColumn(new RealTimeColumn());
+            AddJob(Job.Default
+                .WithStrategy(RunStrategy.ColdStart).WithLaunchCount(5).WithWarmupCount(0).WithIterationCount(1)
+                .WithEnvironmentVariables(
+                    new EnvironmentVariable("DOTNET_TieredPGO", "0"),
+                    new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")));
+        }
+    }
+
     /// <summary>Frames in each measured stretch.</summary>
     public const int Frames = 3000;
 
