@@ -5,7 +5,7 @@ using CitySquad.Engine;
 /// first step to the landing height over <see cref="Duration"/> seconds of scaled time, then the enemy is told it
 /// landed. Stepped right after the tweens, with their timeline arithmetic, in the order the drops began, so a drop
 /// moves its figure exactly as a move tween of the figure's transform would; drops keep their records, so a spawn
-/// allocates nothing. A drop begun once this frame's drops have been stepped takes its first step next frame.
+/// allocates nothing. (A drop begun by a tween's callback would take its first step a frame before such a tween.)
 /// </summary>
 public sealed class FlyDownSystem : EngineSystem
 {
@@ -22,11 +22,9 @@ public sealed class FlyDownSystem : EngineSystem
         public int Version;
         public float StartY, EndY, Position;
         public bool Started;
-        public int FirstFrame;
     }
 
     private readonly List<Drop> _drops = new();
-    private int _steppedFrame = -1;
 
     /// <summary>The engine's drop stepper, added after its tween stepper so that it steps where tweens do.</summary>
     public static FlyDownSystem Of(EngineContext engine)
@@ -42,19 +40,10 @@ public sealed class FlyDownSystem : EngineSystem
     /// <summary>Starts a drop of <paramref name="figure"/> to local y <paramref name="endY"/>; it lands with
     /// <see cref="TolletBase.FlyDownLanded"/> unless the enemy's drop version has moved past <paramref name="version"/>.</summary>
     public void Begin(TolletBase enemy, Transform figure, float endY, int version)
-    {
-        var frame = Engine.Time.FrameCount;
-        _drops.Add(new Drop
-        {
-            Enemy = enemy, Figure = figure, Version = version, EndY = endY,
-            FirstFrame = _steppedFrame == frame ? frame + 1 : frame,
-        });
-    }
+        => _drops.Add(new Drop { Enemy = enemy, Figure = figure, Version = version, EndY = endY });
 
     protected override void OnAfterScheduling()
     {
-        var frame = Engine.Time.FrameCount;
-        _steppedFrame = frame;
         if (_drops.Count == 0) return;
         var delta = Engine.Time.DeltaTime;
         var n = _drops.Count;
@@ -63,7 +52,7 @@ public sealed class FlyDownSystem : EngineSystem
         {
             var d = _drops[i];
             if (d.Enemy.FlyDownVersion != d.Version || !d.Figure.SceneObject.IsAlive) continue;
-            if (d.FirstFrame > frame || (d.Started && delta <= 0)) { _drops[kept++] = d; continue; }
+            if (d.Started && delta <= 0) { _drops[kept++] = d; continue; }
             bool landed;
             try { landed = Step(ref d, delta); }
             catch (Exception e)
