@@ -2,7 +2,7 @@ using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>An enemy's ground shadow: an ellipse under its feet with an opacity that can fade over time.</summary>
-public sealed class EnemyShadow : Component, IDrawable
+public sealed class EnemyShadow : Component, IDrawable, IRoutineStep
 {
     /// <summary>Half-width and half-height of the ellipse in world units.</summary>
     public Vector2 radii = new(0.5f, 0.16f);
@@ -16,21 +16,34 @@ public sealed class EnemyShadow : Component, IDrawable
     {
         StopRoutine(nameof(FadeTo));
         if (!SceneObject.ActiveInHierarchy) { opacity = target; onDone?.Invoke(); return; }
-        StartRoutine(nameof(FadeTo), Fade(target, seconds, onDone));
+        _fadeTarget = target;
+        _fadeSeconds = seconds;
+        _fadeDone = onDone;
+        StartRoutine(nameof(FadeTo), this);
     }
 
-    private System.Collections.IEnumerator Fade(float target, float seconds, Action? onDone)
+    private float _fadeFrom, _fadeTarget, _fadeSeconds, _fadeTime;
+    private Action? _fadeDone;
+
+    // One frame of the fade a turn; the first turn starts it from the opacity then.
+    Wait? IRoutineStep.Next(RoutineTurn turn)
     {
-        var from = opacity;
-        var t = 0f;
-        while (t < seconds)
+        if (turn.Index == 0)
         {
-            yield return null;
-            t += Engine.Time.DeltaTime;
-            opacity = from + (target - from) * Math.Clamp(t / seconds, 0f, 1f);
+            _fadeFrom = opacity;
+            _fadeTime = 0f;
         }
-        opacity = target;
-        onDone?.Invoke();
+        else
+        {
+            _fadeTime += Engine.Time.DeltaTime;
+            opacity = _fadeFrom + (_fadeTarget - _fadeFrom) * Math.Clamp(_fadeTime / _fadeSeconds, 0f, 1f);
+        }
+        if (_fadeTime < _fadeSeconds) return Wait.Frame;
+        opacity = _fadeTarget;
+        var done = _fadeDone;
+        _fadeDone = null;
+        done?.Invoke();
+        return null;
     }
 
     public void Draw(DrawList list)

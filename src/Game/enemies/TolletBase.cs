@@ -284,6 +284,7 @@ public abstract partial class TolletBase : Component, IDelayedStep
         figure?.ResetAnimationState();
         if (figure is not null) { figure.Opacity = 1f; figure.StopFade(); }
         if (figure is not null) Tween.KillTarget(figure.Transform);
+        FlyDownVersion++;
         if (!Enum.IsDefined(typeSpawn))
         {
             Engine.Log.Warning($"{Name}: unknown entry kind {(int)typeSpawn}; entering as Static");
@@ -298,11 +299,10 @@ public abstract partial class TolletBase : Component, IDelayedStep
             {
                 var local = figure.Transform.LocalPosition;
                 figure.Transform.LocalPosition = local + new Vector3(0f, 2f, 0f);
-                figure.Transform.LocalMoveYTo(local.Y, 0.1f).OnComplete(() =>
-                {
-                    figure.PlayAnimation(CharacterAnimationState.TolletSpawnFlyDown, false);
-                    SpawnActive(wait, generation);
-                });
+                _flyDownFigure = figure;
+                _flyDownWait = wait;
+                _flyDownGeneration = generation;
+                FlyDownSystem.Of(Engine).Begin(this, figure.Transform, local.Y, FlyDownVersion);
             }
             else
             {
@@ -316,6 +316,21 @@ public abstract partial class TolletBase : Component, IDelayedStep
             WaitSkeletonSpawInRoom();
         }
         SetupStatsData(tutorialZombie, level, 0);
+    }
+
+    /// <summary>Moves on at every spawn: a drop begun by an earlier spawn then stops where it is.</summary>
+    public int FlyDownVersion { get; private set; }
+    private EnemyFigure? _flyDownFigure;
+    private float _flyDownWait;
+    private int _flyDownGeneration;
+
+    /// <summary>The figure of the drop of spawn <paramref name="version"/> landed: the landing plays, the entry wait starts.</summary>
+    public void FlyDownLanded(int version)
+    {
+        if (version != FlyDownVersion || _flyDownFigure is not { } figure) return;
+        _flyDownFigure = null;
+        figure.PlayAnimation(CharacterAnimationState.TolletSpawnFlyDown, false);
+        SpawnActive(_flyDownWait, _flyDownGeneration);
     }
 
     private void ResetForSpawn(int level, int wave)
