@@ -4,7 +4,14 @@ using GameTool;
 // The player's heroes, squad slots, skins, offered skins, trials and sums over the heroes.
 public sealed partial class GameData
 {
-    private CharacterData? RecordOf(int id) => Data.ListCharacterData.Find(c => c.Id == id);
+    // A plain walk: a coin collected asks this for every hero (through the heroes badge).
+    private CharacterData? RecordOf(int id)
+    {
+        var records = Data.ListCharacterData;
+        for (var i = 0; i < records.Count; i++)
+            if (records[i].Id == id) return records[i];
+        return null;
+    }
 
     private static int SkinCountOf(int id) => Catalogue?.GetConfigCharaterById(id)?.skinCount ?? 0;
 
