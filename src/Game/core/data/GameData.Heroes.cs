@@ -343,7 +343,13 @@ public sealed partial class GameData
     private static long CoinPrice(int id, int level) => GameConfig.Instance?.GetCoinUpgradeChar(id, level) ?? 1000;
 
     /// <summary>The sum of the next coin upgrade price over every hero record.</summary>
-    public long TotalCoinUpgradeCharacterCurrent() => Data.ListCharacterData.Sum(r => CoinPrice(r.Id, r.Level));
+    public long TotalCoinUpgradeCharacterCurrent()
+    {
+        var records = Data.ListCharacterData;
+        long total = 0;
+        for (var i = 0; i < records.Count; i++) total = checked(total + CoinPrice(records[i].Id, records[i].Level));
+        return total;
+    }
 
     /// <summary>That total divided by (number of hero records + 1), in integer division.</summary>
     public long AverageCoinUpgradeCharacter() => TotalCoinUpgradeCharacterCurrent() / (Data.ListCharacterData.Count + 1);
