@@ -47,16 +47,52 @@ public ref struct LogLine
     public void AppendFormatted<T>(T value, int alignment, string? format)
     {
         var start = _length;
-        if (value is ISpanFormattable spanFormattable)
+        // The common value types and enums are formatted without a box, whether or not the build is optimized.
+        if (typeof(T) == typeof(int)) Formatted(Unsafe.As<T, int>(ref value), format);
+        else if (typeof(T) == typeof(long)) Formatted(Unsafe.As<T, long>(ref value), format);
+        else if (typeof(T) == typeof(float)) Formatted(Unsafe.As<T, float>(ref value), format);
+        else if (typeof(T) == typeof(double)) Formatted(Unsafe.As<T, double>(ref value), format);
+        else if (typeof(T).IsEnum && format is null) Append(EnumName(value));
+        else if (value is ISpanFormattable)
         {
             int written;
-            while (!spanFormattable.TryFormat(_buffer.AsSpan(_length), out written, format, null)) Grow(_buffer!.Length);
+            while (!((ISpanFormattable)value).TryFormat(_buffer.AsSpan(_length), out written, format, null)) Grow(_buffer!.Length);
             _length += written;
         }
-        else if (value is IFormattable formattable) Append(formattable.ToString(format, null).AsSpan());
+        else if (value is IFormattable) Append(((IFormattable)value).ToString(format, null).AsSpan());
         else Append((value?.ToString()).AsSpan());
         Pad(start, alignment);
     }
+
+#nullable disable
+    private static ReadOnlySpan<char> EnumName<T>(T value) => EnumText<T>.Of(value).AsSpan();
+#nullable restore
+
+    private void Formatted<TNumber>(TNumber value, string? format) where TNumber : ISpanFormattable
+    {
+        int written;
+        while (!value.TryFormat(_buffer.AsSpan(_length), out written, format, null)) Grow(_buffer!.Length);
+        _length += written;
+    }
+
+    // An enum value's name, made once per value (a type with very many values made in flags stops keeping them).
+#nullable disable
+    private static class EnumText<T>
+    {
+        private static readonly Dictionary<T, string> Names = new();
+
+        public static string Of(T value)
+        {
+            lock (Names)
+            {
+                if (Names.TryGetValue(value, out var name)) return name;
+                name = value!.ToString() ?? "";
+                if (Names.Count < 256) Names[value] = name;
+                return name;
+            }
+        }
+    }
+#nullable restore
 
     public void AppendFormatted(object? value, int alignment = 0, string? format = null) => AppendFormatted<object?>(value, alignment, format);
 
