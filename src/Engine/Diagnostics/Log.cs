@@ -37,6 +37,37 @@ public sealed class Log
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    // Interpolated messages: a line logged before (most are: the same event, value or state again) reuses its text.
+    public void Info(ref LogLine message) => Write(LogLevel.Info, ref message);
+    public void Warning(ref LogLine message) => Write(LogLevel.Warning, ref message);
+    public void Error(ref LogLine message) => Write(LogLevel.Error, ref message);
+
+    public void Write(LogLevel level, ref LogLine message)
+    {
+        string text;
+        try { text = Text(message.Text); }
+        finally { message.Free(); }
+        Write(level, text);
+    }
+
+    // Texts of recent lines, found by their characters. Bounded: full, it starts over.
+    private const int MaxKeptTexts = 1024, MaxKeptLength = 512;
+    private readonly HashSet<string> _texts = new(MaxKeptTexts);
+
+    private string Text(ReadOnlySpan<char> chars)
+    {
+        if (chars.Length > MaxKeptLength) return chars.ToString();
+        lock (_gate)
+        {
+            var lookup = _texts.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (lookup.TryGetValue(chars, out var kept)) return kept;
+            if (_texts.Count >= MaxKeptTexts) _texts.Clear();
+            var text = chars.ToString();
+            _texts.Add(text);
+            return text;
+        }
+    }
+
     /// <summary>Also writes every entry to this file (appending). A file that cannot be opened is reported once and skipped.</summary>
     public void OpenFile(string path)
     {

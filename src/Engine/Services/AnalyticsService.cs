@@ -8,7 +8,14 @@ public sealed class AnalyticsService : EngineSystem
 {
     private EventJournal? _journal;
 
-    internal EventJournal Journal => LazyInitializer.EnsureInitialized(ref _journal, () => new EventJournal(() => Engine.DataFolderWritable ? Engine.DataFolder : "", Engine.Log));
+    // Made on first use (the same one for every thread); no delegate is made once it exists.
+    internal EventJournal Journal => Volatile.Read(ref _journal) ?? MakeJournal();
+
+    private EventJournal MakeJournal()
+    {
+        Interlocked.CompareExchange(ref _journal, new EventJournal(() => Engine.DataFolderWritable ? Engine.DataFolder : "", Engine.Log), null);
+        return _journal!;
+    }
 
     /// <summary>When false, events are dropped (the SDK's collection switch). On by default.</summary>
     public bool CollectionEnabled { get; set; } = true;

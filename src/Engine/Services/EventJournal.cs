@@ -65,44 +65,72 @@ internal sealed class EventJournal
         }
     }
 
-    // Called under the gate. Opened per event, so a file that could not be written is tried again on the next one.
+    // Called under the gate. The file stays open between events; a write that fails closes it, so the next event
+    // opens it again and a file that became writable again recovers.
     private void Append(string path, ReadOnlySpan<byte> line)
     {
         try
         {
-            using (var f = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
-                RandomAccess.Write(f, line, RandomAccess.GetLength(f));
+            // A file deleted or moved away meanwhile is made anew, as the next event's open always did.
+            if (_file is null || !string.Equals(path, _filePath, StringComparison.Ordinal) || !File.Exists(path))
+            {
+                CloseFile();
+                _file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+                _filePath = path;
+            }
+            RandomAccess.Write(_file, line, RandomAccess.GetLength(_file));
             if (_failing) _log.Info($"Analytics file '{path}' is writable again.");
             _failing = false;
         }
         catch (Exception e)
         {
+            CloseFile();
             if (!_failing) _log.Warning($"Analytics file '{path}' cannot be written ({e.GetType().Name}: {e.Message}); events are kept in memory only.");
             _failing = true;
         }
     }
 
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? _file;
+    private string? _filePath;
+
+    private void CloseFile()
+    {
+        _file?.Dispose();
+        _file = null;
+        _filePath = null;
+    }
+
+    // The parameters are gathered in a scratch list of the thread, then kept in an array of their exact count.
+    [ThreadStatic] private static List<KeyValuePair<string, object>>? _scratch;
+
     internal static IReadOnlyList<KeyValuePair<string, object>> Normalize(IEnumerable<KeyValuePair<string, object?>>? parameters)
     {
         if (parameters is null) return Array.Empty<KeyValuePair<string, object>>();
-        if (parameters is KeyValuePair<string, object?>[] array)
+        // Taken while in use: a value's text form that records an event of its own gets a list of its own.
+        var list = _scratch ?? new List<KeyValuePair<string, object>>();
+        _scratch = null;
+        try
         {
-            // The usual call: walked by index, without an enumerator.
-            if (array.Length == 0) return Array.Empty<KeyValuePair<string, object>>();
-            var fromArray = new List<KeyValuePair<string, object>>(array.Length);
-            for (var i = 0; i < array.Length; i++) Put(fromArray, array[i].Key, array[i].Value);
-            return fromArray;
+            if (parameters is KeyValuePair<string, object?>[] array)
+            {
+                // The usual calls: walked by index, without an enumerator.
+                for (var i = 0; i < array.Length; i++) Put(list, array[i].Key, array[i].Value);
+            }
+            else if (parameters is List<KeyValuePair<string, object?>> items)
+            {
+                for (var i = 0; i < items.Count; i++) Put(list, items[i].Key, items[i].Value);
+            }
+            else
+            {
+                foreach (var (key, value) in parameters) Put(list, key, value);
+            }
+            return list.Count == 0 ? Array.Empty<KeyValuePair<string, object>>() : list.ToArray();
         }
-        if (parameters is List<KeyValuePair<string, object?>> items)
+        finally
         {
-            if (items.Count == 0) return Array.Empty<KeyValuePair<string, object>>();
-            var fromList = new List<KeyValuePair<string, object>>(items.Count);
-            for (var i = 0; i < items.Count; i++) Put(fromList, items[i].Key, items[i].Value);
-            return fromList;
+            list.Clear();
+            _scratch = list;
         }
-        var list = new List<KeyValuePair<string, object>>();
-        foreach (var (key, value) in parameters) Put(list, key, value);
-        return list;
     }
 
     private static void Put(List<KeyValuePair<string, object>> list, string? key, object? value)
@@ -149,8 +177,10 @@ internal sealed class EventJournal
             w.WriteString("sdk", ev.Sdk);
             w.WriteString("event", ev.Name);
             w.WriteStartObject("params");
-            foreach (var (key, value) in ev.Parameters)
+            var parameters = ev.Parameters;
+            for (var i = 0; i < parameters.Count; i++)
             {
+                var (key, value) = parameters[i];
                 switch (value)
                 {
                     case long l: w.WriteNumber(key, l); break;

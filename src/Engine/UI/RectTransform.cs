@@ -274,14 +274,23 @@ public class RectTransform : Transform
 
     internal void RaiseSizeChanged()
     {
-        foreach (var c in SceneObject.ComponentList.ToArray())
+        // The components are copied (a handler may add or remove some) only when one of them handles the change.
+        var components = SceneObject.ComponentList;
+        var handled = false;
+        for (var i = 0; i < components.Count && !handled; i++) handled = components[i] is IRectSizeChangedHandler;
+        if (handled) Tell(components.ToArray());
+        try { SizeChanged?.Invoke(this); }
+        catch (Exception e) { SceneObject.Engine.Log.Error($"SizeChanged listener of '{SceneObject.PathName}' failed: {e}"); }
+    }
+
+    private void Tell(Component[] components)
+    {
+        foreach (var c in components)
         {
             if (c.Destroyed || !c.IsActiveAndEnabled || c is not IRectSizeChangedHandler h) continue;
             try { h.OnRectSizeChanged(this); }
             catch (Exception e) { SceneObject.Engine.Lifecycle.Report(c, nameof(IRectSizeChangedHandler.OnRectSizeChanged), e); }
         }
-        try { SizeChanged?.Invoke(this); }
-        catch (Exception e) { SceneObject.Engine.Log.Error($"SizeChanged listener of '{SceneObject.PathName}' failed: {e}"); }
     }
 
     internal override void CopyLocalFrom(Transform other)

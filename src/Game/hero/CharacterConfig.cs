@@ -7,7 +7,12 @@ public class CharacterConfig
     public int NumberCharater => charConfig.Count;
 
     /// <summary>The first row with that id, or null.</summary>
-    public CharConfig? GetConfigCharaterById(int _id) => charConfig.Find(c => c.id == _id);
+    public CharConfig? GetConfigCharaterById(int _id)
+    {
+        for (var i = 0; i < charConfig.Count; i++)
+            if (charConfig[i].id == _id) return charConfig[i];
+        return null;
+    }
 
     /// <summary>The first row of that weapon kind, or null.</summary>
     public CharConfig? GetConfigCharacterByType(CharacterNameType _type) => charConfig.Find(c => c.type == _type);

@@ -93,8 +93,26 @@ public sealed class BoosterItemSlotMachineSlotController : Component
                 prize.valueReward.Clear();
                 prize.valueReward.Add((long)(total * 0.25f));
             }
-            if (k < valueText.Length) valueText[k].Text = prize is { valueReward.Count: > 0 } ? AbbrevationUtility.AbbreviateNumber(prize.valueReward[0]) : "";
+            if (k < valueText.Length) ShowValue(k, prize is { valueReward.Count: > 0 } ? prize.valueReward[0] : null);
         }
+    }
+
+    // The amount each symbol's label was given last: an opening that draws the same amount makes no new text.
+    private long?[] _shownValues = Array.Empty<long?>();
+    private Label?[] _shownLabels = Array.Empty<Label?>();
+
+    private void ShowValue(int k, long? value)
+    {
+        if (_shownValues.Length != valueText.Length)
+        {
+            _shownValues = new long?[valueText.Length];
+            _shownLabels = new Label?[valueText.Length];
+        }
+        var label = valueText[k];
+        if (ReferenceEquals(_shownLabels[k], label) && _shownValues[k] == value) return;
+        label.Text = value is { } v ? AbbrevationUtility.AbbreviateNumber(v) : "";
+        _shownLabels[k] = label;
+        _shownValues[k] = value;
     }
 
     /// <summary>Spins to prize <paramref name="answer"/> (restarting a spin in progress).</summary>

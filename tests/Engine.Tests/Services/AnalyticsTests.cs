@@ -53,6 +53,45 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void AFileThatBecomesWritableAgainRecoversAndADeletedFileIsMadeAnew()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("analytics.jsonl");
+        Directory.CreateDirectory(path);
+        var e = EngineContext.Create(seed: 1, dataFolder: dir.Path);
+        e.Analytics.LogEvent("lost", new Dictionary<string, object?> { ["n"] = 1 });
+        Directory.Delete(path);
+        e.Analytics.LogEvent("kept", new Dictionary<string, object?> { ["n"] = 2 });
+        e.Analytics.LogEvent("kept", new Dictionary<string, object?> { ["n"] = 3 });
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+        Assert.Single(e.Log.Entries(LogLevel.Info), l => l.Message.Contains("is writable again"));
+
+        File.Delete(path);
+        e.Analytics.LogEvent("after", new Dictionary<string, object?> { ["n"] = 4 });
+        var line = Assert.Single(File.ReadAllLines(path));
+        using var doc = JsonDocument.Parse(line);
+        Assert.Equal("after", doc.RootElement.GetProperty("event").GetString());
+        Assert.Equal(4, e.Analytics.Events.Count);
+    }
+
+    [Fact]
+    public void ASteadyEventAllocatesOnlyWhatIsKeptOfIt()
+    {
+        using var dir = new TempFolder();
+        var e = EngineContext.Create(seed: 1, dataFolder: dir.Path);
+        var parameters = new List<KeyValuePair<string, object?>> { new("currency", "Coin"), new("value", "14"), new("state", AdsType.rewarded), new("item", "Coin") };
+        for (var i = 0; i < 1200; i++) e.Analytics.LogEvent("game_economy", parameters);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++) e.Analytics.LogEvent("game_economy", parameters);
+        var perEvent = (GC.GetAllocatedBytesForCurrentThread() - before) / 500.0;
+        // The event kept in memory (its record and an array of four parameters, 136 bytes); the line and the file
+        // write add nothing. The memory keeps the last thousand.
+        Assert.True(perEvent <= 140, $"{perEvent:0} bytes per event");
+        Assert.Equal(1000, e.Analytics.Events.Count);
+        Assert.Equal(1700, File.ReadAllLines(dir.File("analytics.jsonl")).Length);
+    }
+
+    [Fact]
     public async Task PushTokenReachesEachListenerOnceAndReviewsAreRecorded()
     {
         var e = EngineContext.Create(seed: 1);

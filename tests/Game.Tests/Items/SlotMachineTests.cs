@@ -73,6 +73,28 @@ public class SlotMachineTests
     }
 
     [Fact]
+    public void Opening_the_slot_machine_again_makes_little_more_than_this_openings_prizes()
+    {
+        using var k = new ItemKit();
+        k.Hero();
+        k.Data.AddCurrency(ItemResourceType.Coin, 5000);
+        long least = long.MaxValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            CanvasManager.Push(GlobalUIInfo.SlotMachineBoosterItemPopup);
+            if (i >= 3) least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            var popup = k.Engine.FindObjectOfType<SlotMachineBoosterItemPopup>()!;
+            k.Engine.RunUntil(() => popup.listButtonGetItems[0].SceneObject.ActiveSelf, 60 * 10);
+            popup.Close();
+            k.Engine.RunSeconds(0.5f);
+        }
+        // The prizes copied for the opening are most of it; each reel's amounts and the heroes' upgrade total are
+        // read again without a new text or query (they took it past 10 KB).
+        Assert.True(least < 5000, $"{least} bytes to open the slot machine");
+    }
+
+    [Fact]
     public void With_fewer_drawable_prizes_than_reels_the_rest_stop_on_the_first_prize()
     {
         using var k = new ItemKit();

@@ -4,7 +4,14 @@ using GameTool;
 // The player's heroes, squad slots, skins, offered skins, trials and sums over the heroes.
 public sealed partial class GameData
 {
-    private CharacterData? RecordOf(int id) => Data.ListCharacterData.Find(c => c.Id == id);
+    // A plain walk: a coin collected asks this for every hero (through the heroes badge).
+    private CharacterData? RecordOf(int id)
+    {
+        var records = Data.ListCharacterData;
+        for (var i = 0; i < records.Count; i++)
+            if (records[i].Id == id) return records[i];
+        return null;
+    }
 
     private static int SkinCountOf(int id) => Catalogue?.GetConfigCharaterById(id)?.skinCount ?? 0;
 
@@ -336,7 +343,13 @@ public sealed partial class GameData
     private static long CoinPrice(int id, int level) => GameConfig.Instance?.GetCoinUpgradeChar(id, level) ?? 1000;
 
     /// <summary>The sum of the next coin upgrade price over every hero record.</summary>
-    public long TotalCoinUpgradeCharacterCurrent() => Data.ListCharacterData.Sum(r => CoinPrice(r.Id, r.Level));
+    public long TotalCoinUpgradeCharacterCurrent()
+    {
+        var records = Data.ListCharacterData;
+        long total = 0;
+        for (var i = 0; i < records.Count; i++) total = checked(total + CoinPrice(records[i].Id, records[i].Level));
+        return total;
+    }
 
     /// <summary>That total divided by (number of hero records + 1), in integer division.</summary>
     public long AverageCoinUpgradeCharacter() => TotalCoinUpgradeCharacterCurrent() / (Data.ListCharacterData.Count + 1);

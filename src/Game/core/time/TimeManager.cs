@@ -51,7 +51,7 @@ public sealed class TimeManager : SceneSingleton<TimeManager>
     public void SetTimeScale(float value)
     {
         Engine.Time.TimeScale = value;
-        Engine.Log.Info("Timescale : " + value);
+        Engine.Log.Info($"Timescale : {value}");
     }
 
     /// <summary>Slow motion at <see cref="slowdownFactor"/>, with the physics step scaled along.</summary>

@@ -16,14 +16,27 @@ public static class AbbrevationUtility
     public static string AbbreviateNumber(long number)
     {
         var size = number < 0 ? (ulong)(-(number + 1)) + 1 : (ulong)number;
-        foreach (var (threshold, suffix) in abbrevations.Reverse())
+        // The largest threshold reached: the last one reached walking up (the walk makes no copy).
+        var reached = 0UL;
+        string? suffix = null;
+        foreach (var (threshold, text) in abbrevations)
         {
             var k = (ulong)threshold;
-            if (size < k) continue;
-            var text = (size / k).ToString(CultureInfo.InvariantCulture) + "." + (size % k / (k / 10)).ToString(CultureInfo.InvariantCulture) + suffix;
-            return number < 0 ? "-" + text : text;
+            if (size >= k) (reached, suffix) = (k, text);
         }
-        return number.ToString(CultureInfo.InvariantCulture);
+        if (suffix is null) return number.ToString(CultureInfo.InvariantCulture);
+        Span<char> chars = stackalloc char[48];
+        var n = 0;
+        if (number < 0) chars[n++] = '-';
+        (size / reached).TryFormat(chars[n..], out var written, default, CultureInfo.InvariantCulture);
+        n += written;
+        chars[n++] = '.';
+        (size % reached / (reached / 10)).TryFormat(chars[n..], out written, default, CultureInfo.InvariantCulture);
+        n += written;
+        if (chars.Length - n < suffix.Length) return string.Concat(chars[..n], suffix);
+        suffix.CopyTo(chars[n..]);
+        n += suffix.Length;
+        return new string(chars[..n]);
     }
 
     /// <summary>"hh:mm:ss" of a duration in seconds (at least two digits each).</summary>

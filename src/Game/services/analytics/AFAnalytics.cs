@@ -19,7 +19,7 @@ public sealed class AFAnalytics : IAnalytic
     {
         var engine = EngineContext.Current;
         engine.Attribution.SendEvent(eventName);
-        engine.Log.Info("AFAnalytics: " + eventName);
+        engine.Log.Info($"AFAnalytics: {eventName}");
     }
 
     /// <summary>Sends an event with every value as invariant text.</summary>
@@ -30,7 +30,7 @@ public sealed class AFAnalytics : IAnalytic
         foreach (var (key, value) in parameters)
         {
             var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-            engine.Log.Info("AFAnalytics: " + eventName + "- Parameters: " + key + "--" + text);
+            engine.Log.Info($"AFAnalytics: {eventName}- Parameters: {key}--{text}");
             values.Add(new(key, text));
         }
         engine.Attribution.SendEvent(eventName, values);

@@ -25,7 +25,7 @@ public sealed class FirebaseAnalytics : IAnalytic
         if (!FirebaseInstance.HasInstance) return;
         var engine = EngineContext.Current;
         engine.Analytics.LogEvent(eventName);
-        engine.Log.Info("FirebaseAnalytics: " + eventName);
+        engine.Log.Info($"FirebaseAnalytics: {eventName}");
     }
 
     /// <summary>Logs an event with converted parameters; dropped while the services are not ready.</summary>

@@ -12,7 +12,7 @@ public interface IAnalytic
     /// <summary>Sends an event without parameters.</summary>
     void TrackEvent(string eventName);
 
-    /// <summary>Sends an event with parameters (no value is null).</summary>
+    /// <summary>Sends an event with parameters (no value is null). The list is lent for the call: copy what is kept.</summary>
     void TrackEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters);
 
     /// <summary>The app paused or resumed.</summary>

@@ -187,9 +187,13 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
         TrackEvent(mainPrefix + Decimal(value));
     }
 
-    private void Send(List<IAnalytic> backEnds, string? eventName, IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    private void Send(List<IAnalytic> backEnds, string? eventName, List<KeyValuePair<string, object>>? parameters)
     {
-        if (string.IsNullOrEmpty(eventName)) return;
+        if (string.IsNullOrEmpty(eventName))
+        {
+            GiveBack(parameters);
+            return;
+        }
         // The back-ends as they stand now (one may add or remove another), in a rented array.
         var count = backEnds.Count;
         var snapshot = System.Buffers.ArrayPool<IAnalytic>.Shared.Rent(Math.Max(1, count));
@@ -211,7 +215,26 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
         {
             Array.Clear(snapshot, 0, count);
             System.Buffers.ArrayPool<IAnalytic>.Shared.Return(snapshot);
+            GiveBack(parameters);
         }
+    }
+
+    // Back-ends read the parameters during the call only, so one list of the thread serves every event; taken while
+    // in use, so an event sent from within a back-end gets a list of its own.
+    [ThreadStatic] private static List<KeyValuePair<string, object>>? _spareParameters;
+
+    private static List<KeyValuePair<string, object>> TakeParameters(int capacity)
+    {
+        var list = _spareParameters ?? new List<KeyValuePair<string, object>>(capacity);
+        _spareParameters = null;
+        return list;
+    }
+
+    private static void GiveBack(List<KeyValuePair<string, object>>? parameters)
+    {
+        if (parameters is null) return;
+        parameters.Clear();
+        _spareParameters = parameters;
     }
 
     private void Guard(string what, Action action)
@@ -223,7 +246,7 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
     /// <summary>Ordered parameters without absent values; a repeated key keeps its first place and its last value.</summary>
     private static List<KeyValuePair<string, object>> Build(IEnumerable<KeyValuePair<string, object?>>? parameters)
     {
-        var list = new List<KeyValuePair<string, object>>();
+        var list = TakeParameters(4);
         AddAll(list, parameters);
         return list;
     }
@@ -231,7 +254,7 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
     /// <summary>The fixed parameters, then the extras, built as <see cref="Build"/> does.</summary>
     private static List<KeyValuePair<string, object>> With(IEnumerable<KeyValuePair<string, object?>>? extras, params ReadOnlySpan<(string Key, object? Value)> fixedParameters)
     {
-        var list = new List<KeyValuePair<string, object>>(fixedParameters.Length + (extras is IReadOnlyCollection<KeyValuePair<string, object?>> c ? c.Count : 0));
+        var list = TakeParameters(fixedParameters.Length + (extras is IReadOnlyCollection<KeyValuePair<string, object?>> c ? c.Count : 0));
         foreach (var (k, v) in fixedParameters) Put(list, k, v);
         AddAll(list, extras);
         return list;
