@@ -9,10 +9,10 @@ namespace CitySquad.Engine;
 /// </summary>
 internal sealed class JumpTween : Tween
 {
-    private readonly Transform _transform;
-    private readonly Vector3 _end;
-    private readonly float _power;
-    private readonly int _jumps;
+    private Transform _transform;
+    private Vector3 _end;
+    private float _power;
+    private int _jumps;
     private Vector3 _start;
 
     public JumpTween(Transform transform, Vector3 end, float power, int jumps, float duration) : base(duration)
@@ -21,6 +21,20 @@ internal sealed class JumpTween : Tween
         _end = end;
         _power = power;
         _jumps = Math.Max(1, jumps);
+    }
+
+    /// <summary>A new jump of these values: <paramref name="reuse"/> made anew when <see cref="Tween.CanReuse{T}"/> allows, else a fresh one.</summary>
+    public static JumpTween Make(Tween? reuse, Transform transform, Vector3 end, float power, int jumps, float duration)
+    {
+        if (transform is null || !CanReuse<JumpTween>(reuse, transform)) return new JumpTween(transform!, end, power, jumps, duration);
+        var t = (JumpTween)reuse!;
+        t.ResetAsNew(duration);
+        t._transform = transform;
+        t._end = end;
+        t._power = power;
+        t._jumps = Math.Max(1, jumps);
+        t._start = default;
+        return t;
     }
 
     private protected override void Begin() => _start = _transform.Position;

@@ -63,8 +63,8 @@ public static class TransformTweens
         => Make(transform, Tween.Register(new PathTween(transform, true, waypoints, duration, type, resolution), transform.SceneObject.Engine));
 
     /// <summary>Moves the world position to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
-    public static Tween JumpTo(this Transform transform, Vector3 end, float power, int jumps, float duration)
-        => Make(transform, Tween.Register(new JumpTween(transform, end, power, jumps, duration), transform.SceneObject.Engine));
+    public static Tween JumpTo(this Transform transform, Vector3 end, float power, int jumps, float duration, Tween? reuse = null)
+        => Make(transform, Tween.Register(JumpTween.Make(reuse, transform, end, power, jumps, duration), transform.SceneObject.Engine));
 
     /// <summary>Shakes the world position about where it stands and puts it back (see <see cref="Tween.Shake(Func{Vector3}, Action{Vector3}, float, Vector2, int, float, bool)"/>).</summary>
     public static Tween ShakePosition(this Transform transform, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)

@@ -33,8 +33,15 @@ public class JumpTollet : TolletBase
         canAim = false;
         var target = playerTrans.Position;
         characterAnimationControl?.PlayAnimation(CharacterAnimationState.JumpUp, false);
-        Transform.JumpTo(new Vector3(target.X, target.Y, 0f), jumpForce, 1, jumpDuration).SetEase(Ease.Linear).OnComplete(Land);
+        _jump = Transform.JumpTo(new Vector3(target.X, target.Y, 0f), jumpForce, 1, jumpDuration, _jump).SetEase(Ease.Linear).OnComplete(LandHandler);
     }
+
+    // The last jump, made anew by the next once it has ended, and delegates made once per enemy (a copy made from a
+    // template gets its own).
+    private Tween? _jump;
+    private Action? _land, _attackDone;
+    private Action LandHandler => _land is { } a && ReferenceEquals(a.Target, this) ? a : _land = Land;
+    private Action AttackDoneHandler => _attackDone is { } a && ReferenceEquals(a.Target, this) ? a : _attackDone = AttackDone;
 
     private void Land()
     {
@@ -64,14 +71,15 @@ public class JumpTollet : TolletBase
         if (isJumping || justJump) return;
         base.Attack();
         PlaySound(eSoundName.JumpZombieAttack);
-        void Done()
-        {
-            if (isDead) return;
-            if (aiPath is not null) aiPath.CanMove = true;
-            EndAttack();
-            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
-        }
-        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletJumpAttack, false, attackSpeed, Done)) Done();
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletJumpAttack, false, attackSpeed, AttackDoneHandler)) AttackDone();
+    }
+
+    private void AttackDone()
+    {
+        if (isDead) return;
+        if (aiPath is not null) aiPath.CanMove = true;
+        EndAttack();
+        Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f);
     }
 
     protected override void ActionDeadPrivate()

@@ -64,8 +64,11 @@ public abstract partial class TolletBase
         if (aiPath is not null) aiPath.CanMove = false;
         isPushing = true;
         var target = Transform.Position2 + direction * push * 0.01f;
-        Transform.MoveTo(new Vector3(target, 0f), 5f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(PushEndedHandler);
+        _push = Transform.MoveTo(new Vector3(target, 0f), 5f, _push).SetSpeedBased().SetEase(Ease.Linear).OnComplete(PushEndedHandler);
     }
+
+    // The last knock-back, made anew by the next once it has ended; nothing else keeps it.
+    private Tween? _push;
 
     // One delegate per enemy, made at its first push; a copy made from a template gets its own.
     private Action? _pushEnded;

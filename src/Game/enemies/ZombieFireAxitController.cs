@@ -105,17 +105,24 @@ public class ZombieFireAxitController : TolletBase
         SetScale(playerTrans.Position.X - Transform.Position.X);
         time = FlightTime(Vector2.Distance(Transform.Position2, posPlayerTarget));
         isJumpFire = IsLob(Transform.Position.Y, playerTrans.Position.Y);
-        void Done()
-        {
-            if (!isDead) figure?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
-            isThrowing = false;
-        }
-        if (figure is null || !figure.PlayAnimation(CharacterAnimationState.TolletAxitAttack, false, 1f, Done))
+        _throwFigure = figure;
+        if (figure is null || !figure.PlayAnimation(CharacterAnimationState.TolletAxitAttack, false, 1f, ThrowDoneHandler))
         {
             Release();
-            Done();
+            ThrowDone();
         }
         PlaySound(eSoundName.PoisonZombieAttack);
+    }
+
+    // The figure the throw played on, and its end's delegate made once per enemy (a copy made from a template gets its own).
+    private EnemyFigure? _throwFigure;
+    private Action? _throwDone;
+    private Action ThrowDoneHandler => _throwDone is { } a && ReferenceEquals(a.Target, this) ? a : _throwDone = ThrowDone;
+
+    private void ThrowDone()
+    {
+        if (!isDead) _throwFigure?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
+        isThrowing = false;
     }
 
     protected override void HandleAnimationStateEvent(string animation, string eventName)

@@ -15,12 +15,13 @@ public class TweenReuseTests
 
     private static Twins Make(string kind)
     {
-        if (kind == "transform")
+        if (kind is "transform" or "jump")
         {
             var e = EngineContext.Create(seed: 1);
             var o = new[] { e.CreateObject("A").Transform, e.CreateObject("B").Transform };
-            return new Twins(e, o.Select(t => (Func<Vector2>)(() => t.Position2)).ToArray(),
-                o.Select(t => (Func<int, float, Tween?, Tween>)((i, x, reuse) => t.MoveTo(new Vector3(x, i, 0), 0.3f, reuse))).ToArray());
+            return new Twins(e, o.Select(t => (Func<Vector2>)(() => t.Position2)).ToArray(), kind == "jump"
+                ? o.Select(t => (Func<int, float, Tween?, Tween>)((i, x, reuse) => t.JumpTo(new Vector3(x, i, 0), 1.5f + i, 1 + i % 2, 0.3f, reuse))).ToArray()
+                : o.Select(t => (Func<int, float, Tween?, Tween>)((i, x, reuse) => t.MoveTo(new Vector3(x, i, 0), 0.3f, reuse))).ToArray());
         }
         var (engine, canvas) = UIKit.Screen();
         // A fill, as a bar's: a size change would lay the canvas out again, which allocates on its own.
@@ -31,6 +32,7 @@ public class TweenReuseTests
 
     [Theory]
     [InlineData("transform")]
+    [InlineData("jump")]
     [InlineData("interface")]
     public void A_kept_tween_made_anew_plays_as_a_new_one_and_allocates_nothing(string kind)
     {
