@@ -146,6 +146,28 @@ public class Transform
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>
+    /// Moves to world (<paramref name="x"/>, <paramref name="y"/>), keeping z, where the world position differs, and
+    /// turns to world <paramref name="rotation"/> where the world rotation differs by more than
+    /// <paramref name="tolerance"/> degrees; the same values as setting <see cref="Position"/> and then
+    /// <see cref="Rotation"/>, marked changed once.
+    /// </summary>
+    internal void SetWorldPose(float x, float y, float rotation, float tolerance)
+    {
+        var parent = Parent;
+        var now = Position;
+        var moved = now.X != x || now.Y != y;
+        if (moved)
+        {
+            var world = new Vector3(x, y, now.Z);
+            _localPosition = parent is null ? world : parent.InverseTransformPoint(world);
+        }
+        // The world rotation does not depend on the position.
+        var turned = MathF.Abs((parent is null ? _localRotation : parent.Rotation + _localRotation) - rotation) > tolerance;
+        if (turned) _localRotation = parent is null ? rotation : rotation - parent.Rotation;
+        if (moved || turned) Changed();
+    }
+
     /// <summary>World position in the xy plane.</summary>
     public Vector2 Position2 { get { var p = Position; return new Vector2(p.X, p.Y); } }
 

@@ -325,16 +325,13 @@ internal sealed class PhysicsWorld
         var angle = body.Rotation;
         if (b.WrittenValid && p == b.WrittenPosition && angle == b.WrittenAngle) return;
         var t = b.Transform;
-        var now = t.Position;
-        // The transform's setters only queue and count; nothing between the two flags can throw.
+        // The transform's setter only queues and counts; nothing between the two flags can throw.
         b.WritingBack = true;
-        // When everything registered at or below the object is this body and its colliders, the setters' walk would
-        // queue nothing: the count is held at zero meanwhile so that they skip it.
+        // When everything registered at or below the object is this body and its colliders, the setter's walk would
+        // queue nothing: the count is held at zero meanwhile so that it skips it.
         var below = t.PhysicsBelow;
         if (below == 1 + b.AttachedColliders.Count) t.PhysicsBelow = 0;
-        if (now.X != p.X || now.Y != p.Y) t.Position = new Vector3(p.X, p.Y, now.Z);
-        var rotation = angle * 180f / MathF.PI;
-        if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
+        t.SetWorldPose(p.X, p.Y, angle * 180f / MathF.PI, 1e-4f);
         t.PhysicsBelow = below;
         b.WritingBack = false;
         b.Stamp = Stamp(t);

@@ -86,7 +86,7 @@ public class TransformCacheTests
         {
             var o = live[random.Next(live.Count)];
             var t = o.Transform;
-            var kind = random.Next(11);
+            var kind = random.Next(13);
             switch (kind)
             {
                 case 0: t.LocalPosition = RandomVector(random, 4); break;
@@ -130,6 +130,13 @@ public class TransformCacheTests
                 case 10:
                     if (t is RectTransform r) r.AnchoredPosition = new Vector2(random.NextSingle() * 50, random.NextSingle() * 50);
                     break;
+                case 11: o.SetActive(!o.ActiveSelf); break;
+                case 12:
+                {
+                    var at = random.Next(4) == 0 ? t.Position : RandomVector(random, 10);
+                    t.SetWorldPose(at.X, at.Y, random.Next(4) == 0 ? t.Rotation : random.NextSingle() * 360, 1e-4f);
+                    break;
+                }
             }
             // Read some placements between edits so caches are valid when the next edit should invalidate them;
             // every so often check everything, including stale references to destroyed objects.
@@ -142,6 +149,60 @@ public class TransformCacheTests
             {
                 for (var i = 0; i < 4; i++) Check(live[random.Next(live.Count)].Transform, random, $"step {step} (edit {kind})");
             }
+        }
+    }
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+
+    // Parent placements (position, rotation, scale) under which a pose is written, and the pose (position,
+    // rotation) written; rotations near the current one test the tolerance.
+    public static TheoryData<float, float, float, float, float, float> Poses => new()
+    {
+        { 0, 0, 1, 3.5f, -2.25f, 30 },
+        { 1.5f, -4, 1.25f, 3.5f, -2.25f, 30 },
+        { 1.5f, -4, -0.75f, 0.1f, 7.3f, 10.00005f },
+        { -2, 3, 0, 3.5f, -2.25f, 10.0002f },
+        { 0, 0, 2, float.NaN, 1, float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void Writing_a_world_pose_gives_the_locals_of_setting_position_then_rotation(float px, float py, float pScale, float x, float y, float rotation)
+    {
+        const float tolerance = 1e-4f;
+        var e = EngineContext.Create(seed: 1);
+        (Transform child, Transform grandchild, Transform root) Build()
+        {
+            var root = e.CreateObject("Root").Transform;
+            root.LocalPosition = new Vector3(px, py, 0.5f);
+            root.LocalRotation = 37.5f;
+            root.LocalScale = new Vector3(pScale, 1.5f, 1);
+            var child = e.CreateObject("Child", root).Transform;
+            child.LocalPosition = new Vector3(1, 2, 3);
+            child.LocalRotation = 10;
+            var grandchild = e.CreateObject("Grandchild", child).Transform;
+            grandchild.LocalPosition = new Vector3(0.5f, 0, 0);
+            _ = grandchild.Position;
+            return (child, grandchild, root);
+        }
+        foreach (var onRoot in new[] { false, true })
+        {
+            var expected = Build();
+            var actual = Build();
+            var te = onRoot ? expected.root : expected.child;
+            var ta = onRoot ? actual.root : actual.child;
+            var before = (te.Version, ta.Version);
+            var now = te.Position;
+            if (now.X != x || now.Y != y) te.Position = new Vector3(x, y, now.Z);
+            if (MathF.Abs(te.Rotation - rotation) > tolerance) te.Rotation = rotation;
+            ta.SetWorldPose(x, y, rotation, tolerance);
+
+            var what = onRoot ? "root" : "child";
+            Same(te.LocalPosition, ta.LocalPosition, what + " local position");
+            Assert.Equal(Bits(te.LocalRotation), Bits(ta.LocalRotation));
+            Same(expected.grandchild.Position, actual.grandchild.Position, what + ": grandchild position");
+            Assert.Equal(Bits(expected.grandchild.Rotation), Bits(actual.grandchild.Rotation));
+            Assert.Equal(te.Version != before.Item1, ta.Version != before.Item2);
         }
     }
 
