@@ -26,9 +26,7 @@ internal sealed class JumpTween : Tween
     /// <summary>A new jump of these values: <paramref name="reuse"/> made anew when <see cref="Tween.CanReuse{T}"/> allows, else a fresh one.</summary>
     public static JumpTween Make(Tween? reuse, Transform transform, Vector3 end, float power, int jumps, float duration)
     {
-        if (transform is null || !CanReuse<JumpTween>(reuse, transform)) return new JumpTween(transform!, end, power, jumps, duration);
-        var t = (JumpTween)reuse!;
-        t.ResetAsNew(duration);
+        if (transform is null || Renew<JumpTween>(reuse, transform, duration) is not { } t) return new JumpTween(transform!, end, power, jumps, duration);
         t._transform = transform;
         t._end = end;
         t._power = power;

@@ -30,9 +30,7 @@ internal sealed class TransformTween : Tween
     /// <summary>A new tween of these values: <paramref name="reuse"/> made anew when <see cref="Tween.CanReuse{T}"/> allows, else a fresh one.</summary>
     public static TransformTween Make(Tween? reuse, Transform transform, TransformChannel channel, Vector3 end, float duration)
     {
-        if (transform is null || !CanReuse<TransformTween>(reuse, transform)) return new TransformTween(transform!, channel, end, duration);
-        var t = (TransformTween)reuse!;
-        t.ResetAsNew(duration);
+        if (transform is null || Renew<TransformTween>(reuse, transform, duration) is not { } t) return new TransformTween(transform!, channel, end, duration);
         t._transform = transform;
         t._channel = channel;
         t._start = default;

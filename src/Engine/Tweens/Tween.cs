@@ -54,6 +54,16 @@ public abstract class Tween : IWaitable
         reuse is T && reuse.GetType() == typeof(T) && ReferenceEquals(reuse.TargetObject, target)
         && reuse.IsKilled && reuse.Owner is null && reuse.Parent is null;
 
+    /// <summary><paramref name="reuse"/> reset to a tween just made with <paramref name="duration"/> when
+    /// <see cref="CanReuse{T}"/> allows; null otherwise, and the caller makes a new one.</summary>
+    private protected static T? Renew<T>(Tween? reuse, object target, float duration) where T : Tween
+    {
+        if (!CanReuse<T>(reuse, target)) return null;
+        var t = (T)reuse!;
+        t.ResetAsNew(duration);
+        return t;
+    }
+
     /// <summary>Back to the state of a tween just made with this duration: options, callbacks, target and timeline.</summary>
     private protected void ResetAsNew(float duration)
     {

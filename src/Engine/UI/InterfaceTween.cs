@@ -28,9 +28,7 @@ internal sealed class InterfaceTween : Tween
     /// <summary>A new tween of these values: <paramref name="reuse"/> made anew when <see cref="Tween.CanReuse{T}"/> allows, else a fresh one.</summary>
     public static InterfaceTween Make(Tween? reuse, object target, InterfaceChannel channel, Vector4 end, float duration)
     {
-        if (target is null || !CanReuse<InterfaceTween>(reuse, target)) return new InterfaceTween(target!, channel, end, duration);
-        var t = (InterfaceTween)reuse!;
-        t.ResetAsNew(duration);
+        if (target is null || Renew<InterfaceTween>(reuse, target, duration) is not { } t) return new InterfaceTween(target!, channel, end, duration);
         t._target = target;
         t._channel = channel;
         t._start = default;
