@@ -76,20 +76,28 @@ public class GameConfigTests
     public async Task Remote_price_list_is_swapped_whole_on_the_worker_thread()
     {
         using var game = new TestGame();
-        game.Root!.AddFirebaseRemote();
-        game.Engine.RunFrames(1);
-        var before = GameConfig.ListCharacter;
-        FirebaseRemote.Instance.buyCharacterConfig = new BuyCharacterConfig { ListPriceCharacter = new[] { "free_0", "coin_10" } };
-
-        await Task.Run(() => FirebaseRemote.OnSetDataCompleted!.Invoke());
-
-        var after = GameConfig.ListCharacter;
-        Assert.NotSame(before, after);
-        Assert.Empty(before);
-        Assert.Equal(new[] { "free:0", "coin:10" }, after.Select(p => $"{p.Type}:{p.Price}"));
-        Assert.Equal(10, game.Config.GetUnlockCharPrice(1));
+        // The list is process-wide: start from an empty one whatever an earlier test loaded.
         GameConfig.SetPriceList(Array.Empty<string>());
-        FirebaseRemote.OnSetDataCompleted = null;
+        try
+        {
+            game.Root!.AddFirebaseRemote();
+            game.Engine.RunFrames(1);
+            var before = GameConfig.ListCharacter;
+            FirebaseRemote.Instance.buyCharacterConfig = new BuyCharacterConfig { ListPriceCharacter = new[] { "free_0", "coin_10" } };
+
+            await Task.Run(() => FirebaseRemote.OnSetDataCompleted!.Invoke());
+
+            var after = GameConfig.ListCharacter;
+            Assert.NotSame(before, after);
+            Assert.Empty(before);
+            Assert.Equal(new[] { "free:0", "coin:10" }, after.Select(p => $"{p.Type}:{p.Price}"));
+            Assert.Equal(10, game.Config.GetUnlockCharPrice(1));
+        }
+        finally
+        {
+            GameConfig.SetPriceList(Array.Empty<string>());
+            FirebaseRemote.OnSetDataCompleted = null;
+        }
     }
 
     [Fact]
