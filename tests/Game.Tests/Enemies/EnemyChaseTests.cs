@@ -130,6 +130,34 @@ public class EnemyChaseTests
         Assert.Single(hero.Hits);
     }
 
+    [Theory]
+    [InlineData(NamePrefabPool.TolletNormal)]
+    [InlineData(NamePrefabPool.TolletKiss)]
+    [InlineData(NamePrefabPool.TolletJump)]
+    [InlineData(NamePrefabPool.TolletPosion)]
+    [InlineData(NamePrefabPool.MiniBoss5)]
+    public void Melee_attacks_after_the_first_few_allocate_nothing(NamePrefabPool key)
+    {
+        using var f = new EnemyField();
+        var e = f.Engine;
+        var hero = f.Hero(new Vector2(0.9f, 0f));
+        hero.Hits.Capacity = 1000;
+        f.Spawn<TolletBase>(key, default);
+        e.RunSeconds(5f);
+        Assert.NotEmpty(hero.Hits);
+        // The least of a few windows of some attacks each: the field's own managers allocate now and then.
+        var windows = new long[4];
+        var hits = hero.Hits.Count;
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 240; i++) e.Tick(1f / 60f);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(hero.Hits.Count >= hits + 4, $"{hero.Hits.Count - hits} hits in the windows");
+        Assert.True(windows.Min() == 0, $"{key}: {string.Join(", ", windows)} bytes a window of attacks");
+    }
+
     [Fact]
     public void The_nearest_hero_is_chased_and_of_equal_distances_the_first_in_the_list()
     {
