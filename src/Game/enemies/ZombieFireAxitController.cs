@@ -53,7 +53,8 @@ public class ZombieFireAxitController : TolletBase
         else if (_timeCountDown <= 0f && d >= 3f && d <= rangeTargetAxit)
         {
             SetFollowPlayer(false);
-            StartRoutine(VolleyRoutine, VolleySteps);
+            // A volley started while another runs gets steps of its own, as the two run side by side.
+            StartRoutine(VolleyRoutine, IsRoutineRunning(VolleyRoutine) ? new Volley(this) : VolleySteps);
         }
     }
 
