@@ -88,6 +88,8 @@ public class CrowdBenchmarks
         foreach (var h in _heroes)
         {
             h.maxHealth = h.currentHealth = Unbeatable;
+            // The bar is kept full with the hero: hits would otherwise carry it below zero, a state play never reaches.
+            if (h.canvasCharacterController is { } bar && bar.currentHealth != Unbeatable) bar.currentHealth = bar.maxHealth = Unbeatable;
             // The squad holds its ground (the crowd's pushes would carry it off along the street), so the crowd packs
             // around it as it does around a squad that stands and fires.
             if (h.charRigidBody is { } body) body.Velocity = Vector2.Zero;

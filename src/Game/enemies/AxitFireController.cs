@@ -1,3 +1,4 @@
+using System.Numerics;
 using CitySquad.Engine;
 
 /// <summary>The acid thrower's ball: it flies, splashes and leaves a poison puddle for <see cref="delayHide"/> seconds; heroes that walk into the puddle are poisoned.</summary>
@@ -34,6 +35,20 @@ public sealed class AxitFireController : Component, IDrawable
 
     private Action? _delayHide;
 
+    /// <summary>Flies the ball to <paramref name="target"/> in <paramref name="seconds"/> (a lob of one hop 1 unit high,
+    /// or straight) at an even pace; it splashes with <paramref name="value"/> poison per tick on arrival.</summary>
+    public Tween Fly(Vector3 target, bool lob, float seconds, long value)
+    {
+        // Each kind keeps its last flight, made anew by the next once ended (a ball is thrown again only after its
+        // puddle has gone); a copied ball's kept flight names the original's transform, so it makes its own.
+        var flight = lob ? _lob = Transform.JumpTo(target, 1f, 1, seconds, _lob) : _straight = Transform.MoveTo(target, seconds, _straight);
+        flight.SetEase(Ease.Linear);
+        flight.OnComplete(BoomOnArrival(value));
+        return flight;
+    }
+
+    private Tween? _lob, _straight;
+
     /// <summary>The call that splashes with <paramref name="value"/> when a flight ends: one delegate per ball, so a
     /// throw allocates no closure.</summary>
     public Action BoomOnArrival(long value)
@@ -67,6 +82,6 @@ public sealed class AxitFireController : Component, IDrawable
         if (!ball && !pool) return;
         var p = Transform.Position2;
         if (ball) list.Circle(BallOrder, p, 0.22f, BallStyle);
-        if (pool) list.Ellipse(PoolOrder, p, new System.Numerics.Vector2(1.1f, 0.45f), 0f, PoolStyle);
+        if (pool) list.Ellipse(PoolOrder, p, new Vector2(1.1f, 0.45f), 0f, PoolStyle);
     }
 }

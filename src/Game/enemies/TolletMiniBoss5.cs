@@ -16,13 +16,18 @@ public class TolletMiniBoss5 : TolletBase
     {
         base.Attack();
         PlaySound(eSoundName.NormalZombieAttack1);
-        void Done()
-        {
-            if (isDead) return;
-            characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
-            Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f, realTime: true);
-        }
-        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletNormalAttack, false, attackSpeed, Done)) Done();
+        if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletNormalAttack, false, attackSpeed, AttackDoneHandler)) AttackDone();
+    }
+
+    // Made once per enemy (a copy made from a template gets its own).
+    private Action? _attackDone;
+    private Action AttackDoneHandler => _attackDone is { } a && ReferenceEquals(a.Target, this) ? a : _attackDone = AttackDone;
+
+    private void AttackDone()
+    {
+        if (isDead) return;
+        characterAnimationControl?.PlayAnimation(CharacterAnimationState.TolletIdle, true);
+        Invoke(nameof(DelayFollowPlayer), DelayFollowPlayerAction, 0.2f, realTime: true);
     }
 
     protected override void ActionDeadPrivate()

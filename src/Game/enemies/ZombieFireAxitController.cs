@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using CitySquad.Engine;
 using GameTool;
@@ -54,7 +53,8 @@ public class ZombieFireAxitController : TolletBase
         else if (_timeCountDown <= 0f && d >= 3f && d <= rangeTargetAxit)
         {
             SetFollowPlayer(false);
-            StartRoutine(VolleyRoutine, AttackAxit());
+            // A volley started while another runs gets steps of its own, as the two run side by side.
+            StartRoutine(VolleyRoutine, IsRoutineRunning(VolleyRoutine) ? new Volley(this) : VolleySteps);
         }
     }
 
@@ -65,20 +65,40 @@ public class ZombieFireAxitController : TolletBase
         if (characterAnimationControl is null || !characterAnimationControl.PlayAnimation(CharacterAnimationState.TolletNormalAttack, false, attackSpeed, CompleteAttackAction)) CompleteAttack();
     }
 
-    private IEnumerator AttackAxit()
+    // The volley as a step routine kept per enemy: waits out a throw still under way, then throws three times,
+    // each after the last one's end. A copy made from a template gets its own.
+    private Volley? _volley;
+    private Volley VolleySteps => _volley is { } v && ReferenceEquals(v.Owner, this) ? v : _volley = new Volley(this);
+
+    private sealed class Volley : IRoutineStep
     {
-        isRunning = false;
-        isThrowBoom = true;
-        _timeCountDown = timeDelayFire;
-        while (isThrowing) yield return null;
-        for (var i = 0; i < 3; i++)
+        public readonly ZombieFireAxitController Owner;
+        private int _thrown;
+
+        public Volley(ZombieFireAxitController owner) => Owner = owner;
+
+        public Wait? Next(RoutineTurn turn)
         {
-            ThrowAxit();
-            while (isThrowing) yield return null;
+            var o = Owner;
+            if (turn.Index == 0)
+            {
+                o.isRunning = false;
+                o.isThrowBoom = true;
+                o._timeCountDown = o.timeDelayFire;
+                _thrown = 0;
+            }
+            if (o.isThrowing) return Wait.Frame;
+            while (_thrown < 3)
+            {
+                _thrown++;
+                o.ThrowAxit();
+                if (o.isThrowing) return Wait.Frame;
+            }
+            o._timeCountDown = o.timeDelayFire;
+            o.SetFollowPlayer(true);
+            o.isThrowBoom = false;
+            return null;
         }
-        _timeCountDown = timeDelayFire;
-        SetFollowPlayer(true);
-        isThrowBoom = false;
     }
 
     /// <summary>Whether a throw at a target is lobbed: only at one standing at least 4 units above the thrower.</summary>
@@ -138,11 +158,9 @@ public class ZombieFireAxitController : TolletBase
         var ball = PoolingManager.Instance.GetObject(NamePrefabPool.AxitFire, from);
         if (ball is null) return;
         ball.Transform.LocalRotation = 0f;
-        var fire = ball.GetComponent<AxitFireController>();
         var target = new Vector3(posPlayerTarget, 0f);
-        var flight = isJumpFire ? ball.Transform.JumpTo(target, 1f, 1, time) : ball.Transform.MoveTo(target, time);
-        flight.SetEase(Ease.Linear);
-        if (fire is not null) flight.OnComplete(fire.BoomOnArrival(dameAxit));
+        if (ball.GetComponent<AxitFireController>() is { } fire) fire.Fly(target, isJumpFire, time, dameAxit);
+        else (isJumpFire ? ball.Transform.JumpTo(target, 1f, 1, time) : ball.Transform.MoveTo(target, time)).SetEase(Ease.Linear);
     }
 
     protected override void ActionDeadPrivate()

@@ -80,6 +80,41 @@ public class EnemyChaseTests
         Assert.Equal(0, f.Active(NamePrefabPool.AxitFire));
     }
 
+    [Theory]
+    [InlineData(5f, 0f)]   // straight throws
+    [InlineData(0f, 6f)]   // lobs
+    public void A_throw_cycle_after_the_first_allocates_nothing(float dx, float dy)
+    {
+        using var f = new EnemyField();
+        var e = f.Engine;
+        var thrower = f.Spawn<ZombieFireAxitController>(NamePrefabPool.TolletPosion, default);
+        f.Hero(new Vector2(dx, dy));
+        thrower.aiPath!.MaxSpeed = 0f;
+        // Volleys start only when the test clears the cooldown.
+        thrower.timeDelayFire = 100f;
+        // Bytes from the cooldown's end through the volley, the flights and the puddles until the balls are back in the pool.
+        long Cycle()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            thrower._timeCountDown = 0f;
+            var wait = 0;
+            for (; wait < 60 && !thrower.isThrowBoom; wait++) e.Tick(1f / 60f);
+            var volley = 0;
+            for (; volley < 600 && thrower.isThrowBoom; volley++) e.Tick(1f / 60f);
+            for (var i = 0; i < 300; i++) e.Tick(1f / 60f);
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(wait < 60 && volley is > 0 and < 600, $"no whole volley ({wait} frames to begin, {volley} long)");
+            Assert.Equal(0, f.Active(NamePrefabPool.AxitFire));
+            return spent;
+        }
+        var first = Cycle();
+        Cycle();
+        // The least of a few cycles: the field's own managers allocate now and then (an ad load retried), in whichever
+        // cycle it falls.
+        var later = new[] { Cycle(), Cycle(), Cycle(), Cycle() };
+        Assert.True(later.Min() == 0, $"{string.Join(", ", later)} bytes a later cycle (the first {first})");
+    }
+
     [Fact]
     public void A_melee_strike_hits_a_hero_inside_once_and_the_chase_resumes_after_it()
     {
@@ -93,6 +128,34 @@ public class EnemyChaseTests
         f.Engine.RunUntil(() => enemy.isFollowPlayer, 120);
         Assert.True(enemy.isFollowPlayer);
         Assert.Single(hero.Hits);
+    }
+
+    [Theory]
+    [InlineData(NamePrefabPool.TolletNormal)]
+    [InlineData(NamePrefabPool.TolletKiss)]
+    [InlineData(NamePrefabPool.TolletJump)]
+    [InlineData(NamePrefabPool.TolletPosion)]
+    [InlineData(NamePrefabPool.MiniBoss5)]
+    public void Melee_attacks_after_the_first_few_allocate_nothing(NamePrefabPool key)
+    {
+        using var f = new EnemyField();
+        var e = f.Engine;
+        var hero = f.Hero(new Vector2(0.9f, 0f));
+        hero.Hits.Capacity = 1000;
+        f.Spawn<TolletBase>(key, default);
+        e.RunSeconds(5f);
+        Assert.NotEmpty(hero.Hits);
+        // The least of a few windows of some attacks each: the field's own managers allocate now and then.
+        var windows = new long[4];
+        var hits = hero.Hits.Count;
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 240; i++) e.Tick(1f / 60f);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(hero.Hits.Count >= hits + 4, $"{hero.Hits.Count - hits} hits in the windows");
+        Assert.True(windows.Min() == 0, $"{key}: {string.Join(", ", windows)} bytes a window of attacks");
     }
 
     [Fact]

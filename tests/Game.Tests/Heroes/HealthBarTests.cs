@@ -102,6 +102,25 @@ public class HealthBarTests
     }
 
     [Fact]
+    public void A_large_health_shown_again_keeps_its_text_and_a_new_value_or_a_set_text_replaces_it()
+    {
+        using var kit = new HeroKit();
+        var bar = Bar(kit, true);
+        bar.ShowText(false);
+        bar.SetText(1_000_000);
+        var text = bar.txt_Health;
+        Assert.Equal("1000000", text);
+        bar.SetText(1_000_000);
+        Assert.Same(text, bar.txt_Health);
+        bar.txt_Health = "full";
+        Assert.Equal("full", bar.txt_Health);
+        bar.SetText(1_000_000);
+        Assert.Equal("1000000", bar.txt_Health);
+        bar.SetText(999_999);
+        Assert.Equal("999999", bar.txt_Health);
+    }
+
+    [Fact]
     public void An_icon_restarted_before_its_end_counts_down_from_full_again_and_comes_first()
     {
         using var kit = new HeroKit();

@@ -37,15 +37,22 @@ public sealed class CanvasCharacterController : Component, IDrawable
     {
         get
         {
-            if (_healthPending) { _healthText = DamageNumbers.Text(_healthValue); _healthPending = false; }
+            if (_healthPending)
+            {
+                // A value shown again keeps its text (large values are made anew by each call).
+                if (!_healthTextIsValue || _healthTextValue != _healthValue) _healthText = DamageNumbers.Text(_healthValue);
+                _healthTextValue = _healthValue;
+                _healthTextIsValue = true;
+                _healthPending = false;
+            }
             return _healthText;
         }
-        set { _healthText = value; _healthPending = false; }
+        set { _healthText = value; _healthPending = false; _healthTextIsValue = false; }
     }
 
     private string _healthText = "";
-    private long _healthValue;
-    private bool _healthPending;
+    private long _healthValue, _healthTextValue;
+    private bool _healthPending, _healthTextIsValue;
 
     private void ShowHealth(long value) { _healthValue = value; _healthPending = true; }
     /// <summary>The tutorial marker shown while the bar is hidden in the first levels.</summary>
