@@ -23,6 +23,7 @@ public class ReservedCopyTests
         Assert.True(kinds.Count >= 3, $"reserved kinds: {string.Join(", ", kinds)}");
 
         var costs = new List<string>();
+        var over = false;
         foreach (var key in kinds)
         {
             // The first take of a kind runs its code for the first time; the second is measured.
@@ -30,12 +31,14 @@ public class ReservedCopyTests
             var bytes = Take(pool, key);
             var again = TakeAgain(pool, key);
             costs.Add($"{key} {bytes} B (taken again {again} B)");
-            // A copy taken again pays the spawn's delayed calls; the first enable of the body's collider is most
-            // of what a reserved copy pays on top.
-            Assert.True(bytes - again <= FirstUseBound, "a reserved copy's first take allocates too much: " + string.Join(", ", costs));
+            over |= bytes - again > FirstUseBound;
         }
+        // A copy taken again pays only the spawn's delayed calls.
+        Assert.False(over, "a reserved copy's first take allocates too much: " + string.Join(", ", costs));
     }
 
+    // What a reserved copy pays on top now: its colliders' first enable (about 440 bytes for an enemy's capsule), the
+    // event table's entries for its handlers and a first delayed call's record.
     private const long FirstUseBound = 640;
 
     // Gives a woken copy back and takes it again; the bytes that take and its spawn allocate.
