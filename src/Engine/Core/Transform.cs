@@ -203,6 +203,9 @@ public class Transform
 
     public Transform GetChild(int index) => Children[index];
 
+    /// <summary>Makes room for <paramref name="children"/> children, so that children moved in later allocate nothing.</summary>
+    public void EnsureChildCapacity(int children) => Children.EnsureCapacity(children);
+
     /// <summary>First direct child with this name, or a descendant when the name contains '/' separated steps.</summary>
     public Transform? Find(string path)
     {

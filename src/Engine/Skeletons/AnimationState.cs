@@ -58,11 +58,29 @@ public sealed class AnimationState
     private readonly List<TrackEntry> _ended = new();
     private readonly Stack<TrackEntry> _free = new();
 
+    // Entries made ahead and never handed out: taken once no ended entry is free, and counted as fresh.
+    private readonly Stack<TrackEntry> _spare = new();
+
     private TrackEntry NewEntry(int trackIndex, AnimationData animation, bool loop)
     {
-        if (!_free.TryPop(out var e)) return new TrackEntry(this, trackIndex, animation, loop);
-        e.Reuse(trackIndex, animation, loop);
+        if (_free.TryPop(out var e)) e.Reuse(trackIndex, animation, loop);
+        else if (_spare.TryPop(out e)) e.Reuse(trackIndex, animation, loop, fresh: true);
+        else e = new TrackEntry(this, trackIndex, animation, loop);
         return e;
+    }
+
+    /// <summary>
+    /// Makes ahead what the first plays of a state allocate: <paramref name="entries"/> entries handed out when no
+    /// ended one is free, and room in the notification lists for that many, so a figure built ahead starts playing
+    /// without allocating. Plays behave as if the entries were made then.
+    /// </summary>
+    public void KeepSpareEntries(int entries)
+    {
+        while (_spare.Count < entries) _spare.Push(new TrackEntry(this, 0, null!, false));
+        // A play queues a start, an interrupt and an end, and its events; what ends is freed after the pass.
+        _queue.EnsureCapacity(4 * entries);
+        _ended.EnsureCapacity(entries);
+        _free.EnsureCapacity(entries);
     }
 
     /// <summary>Where listener failures are written; without a log the first failure is rethrown after the pass.</summary>

@@ -20,8 +20,9 @@ public sealed class TrackEntry
         State = state; TrackIndex = trackIndex; Animation = animation; Loop = loop;
     }
 
-    /// <summary>Makes a recycled entry a fresh one: nothing of its last use (listeners included) stays.</summary>
-    internal void Reuse(int trackIndex, AnimationData animation, bool loop)
+    /// <summary>Makes a recycled entry a fresh one: nothing of its last use (listeners included) stays. An entry made
+    /// ahead and never used (<paramref name="fresh"/>) does not count as handed out again.</summary>
+    internal void Reuse(int trackIndex, AnimationData animation, bool loop, bool fresh = false)
     {
         TrackIndex = trackIndex; Animation = animation; Loop = loop;
         _timeScale = 1f; Time = 0; Applied = false;
@@ -29,7 +30,7 @@ public sealed class TrackEntry
         CompletedLoops = 0; IsEnded = false; IsReplaced = false;
         Started = Interrupted = Ended = Completed = null;
         EventRaised = null;
-        Uses++;
+        if (!fresh) Uses++;
     }
 
     public AnimationState State { get; }

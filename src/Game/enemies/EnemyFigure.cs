@@ -8,7 +8,7 @@ using CitySquad.Engine;
 /// facing. The events "strike_on" and "strike_off" of an attack open and close the melee strike; the bone
 /// <see cref="StrikeBone"/> is where the strike lands.
 /// </summary>
-public sealed class EnemyFigure : Component, IVisibilityListener
+public sealed class EnemyFigure : Component, IVisibilityListener, IReadiesAhead
 {
     /// <summary>Bone at the point a melee strike lands.</summary>
     public const string StrikeBone = "hand";
@@ -181,6 +181,18 @@ public sealed class EnemyFigure : Component, IVisibilityListener
 
     /// <summary>Tells the enemy its figure left the main view.</summary>
     public void OnBecameInvisible() => GetComponentInParent<TolletBase>()?.SetVisible(false);
+
+    /// <summary>Subscribes to the skeleton's state and makes the entries and handlers of the first plays.</summary>
+    public void ReadyAhead()
+    {
+        // A figure without a skeleton yet gets one at its first use, not ahead.
+        if (_skeleton is null && GetComponent<WorldSkeleton>() is null) return;
+        Subscribe();
+        _ = CompletedHandler;
+        _ = OverlayHandler;
+        // The entry played, the one after it while the first fades out, and an overlay.
+        Skeleton.State?.KeepSpareEntries(3);
+    }
 
     private void Subscribe()
     {

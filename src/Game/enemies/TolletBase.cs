@@ -8,7 +8,7 @@ using GameTool;
 /// previous life but the template wiring is kept. Chase and attack, hits, effects, death and drops are in the
 /// other parts of this class.
 /// </summary>
-public abstract partial class TolletBase : Component, IDelayedStep
+public abstract partial class TolletBase : Component, IDelayedStep, IReadiesAhead
 {
     // Template wiring.
     /// <summary>The kind of this enemy.</summary>
@@ -135,21 +135,37 @@ public abstract partial class TolletBase : Component, IDelayedStep
 
     protected override void Start()
     {
-        if (characterAnimationControl is not null) characterAnimationControl.AnimationEvent += HandleAnimationStateEvent;
+        if (characterAnimationControl is not null) characterAnimationControl.AnimationEvent +=
+            _onAnimationEvent is { } made && ReferenceEquals(made.Target, this) ? made : HandleAnimationStateEvent;
     }
 
-    protected override void OnEnable()
+    // Made ahead for a copy built ahead; a copy of a live enemy finds its original's here, so the target is checked.
+    private Action<string, string>? _onAnimationEvent;
+
+    /// <summary>Makes the handlers the first waking and start register.</summary>
+    public void ReadyAhead()
+    {
+        MakeHandlers();
+        _onAnimationEvent = HandleAnimationStateEvent;
+    }
+
+    private void MakeHandlers()
     {
         _onWin ??= WinEventRegisterListener;
         _onLose ??= LoseEventRegisterListener;
         _onRevive ??= PlayerReviveEventRegisterListener;
         _onHideWaypoint ??= (_, _) => ActiveWayPoint(false);
         _onActiveWaypoint ??= (_, p) => { if (p is true) ActiveWayPoint(true); };
-        this.RegisterListener(EventID.Win, _onWin);
-        this.RegisterListener(EventID.Lose, _onLose);
-        this.RegisterListener(EventID.PlayerRevive, _onRevive);
-        this.RegisterListener(EventID.HideWaypoint, _onHideWaypoint);
-        this.RegisterListener(EventID.ActiveWaypoint, _onActiveWaypoint);
+    }
+
+    protected override void OnEnable()
+    {
+        MakeHandlers();
+        this.RegisterListener(EventID.Win, _onWin!);
+        this.RegisterListener(EventID.Lose, _onLose!);
+        this.RegisterListener(EventID.PlayerRevive, _onRevive!);
+        this.RegisterListener(EventID.HideWaypoint, _onHideWaypoint!);
+        this.RegisterListener(EventID.ActiveWaypoint, _onActiveWaypoint!);
     }
 
     protected override void OnDisable()

@@ -5,7 +5,7 @@ using GameTool;
 /// A pickup that counts into the match's tally: it follows a hero's magnet, glides to the nearest alive hero when its
 /// kind's event comes (or when it appears after a bonus level's time ran out), and a hero collects it on contact.
 /// </summary>
-public abstract class TallyPickupController : ItemIngameControllerBase
+public abstract class TallyPickupController : ItemIngameControllerBase, IReadiesAhead
 {
     /// <summary>The heroes searched last.</summary>
     public List<Transform> listCharacterTarget = new();
@@ -27,9 +27,12 @@ public abstract class TallyPickupController : ItemIngameControllerBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        _onGlideEvent ??= (_, _) => OnGlideEvent();
-        EventDispatcher.RegisterListener(GlideEvent, _onGlideEvent);
+        ReadyAhead();
+        EventDispatcher.RegisterListener(GlideEvent, _onGlideEvent!);
     }
+
+    /// <summary>Makes the handler the first waking registers.</summary>
+    public void ReadyAhead() => _onGlideEvent ??= (_, _) => OnGlideEvent();
 
     protected override void OnDisable()
     {

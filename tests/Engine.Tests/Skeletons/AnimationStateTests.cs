@@ -239,6 +239,47 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Entries_kept_spare_make_the_first_plays_free_and_play_as_fresh_ones()
+    {
+        // A looped entry, a one-shot fading in over it, and an overlay on a second track.
+        (TrackEntry, TrackEntry) Play(AnimationState state, Action<int> run)
+        {
+            var first = state.SetAnimation(0, "walk", true);
+            run(5);
+            var second = state.SetAnimation(0, "once", false);
+            state.SetAnimation(1, "pulse", false);
+            run(40);
+            return (first, second);
+        }
+        string Script(bool spares)
+        {
+            var state = new AnimationState(Build(defaultMix: 0.1f)) { RecyclesEntries = true };
+            if (spares) state.KeepSpareEntries(3);
+            var rec = new Recorder(state);
+            state.Started += e => rec.Log.Add($"{rec.Frame}:start {e.Animation.Name}@{e.TrackIndex}");
+            state.Ended += e => rec.Log.Add($"{rec.Frame}:end {e.Animation.Name}");
+            var (first, second) = Play(state, n => rec.Run(state, n));
+            return $"{rec} uses {first.Uses}/{second.Uses}";
+        }
+        Assert.Equal(Script(false), Script(true));
+
+        long Bytes(bool spares)
+        {
+            var state = new AnimationState(Build(defaultMix: 0.1f)) { RecyclesEntries = true };
+            if (spares) state.KeepSpareEntries(3);
+            Action<int> run = frames => { for (var i = 0; i < frames; i++) state.Update(Step); };
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Play(state, run);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Bytes(true);
+        var made = Bytes(false);
+        var spared = Bytes(true);
+        // What is left is the track array growing once for the overlay's track.
+        Assert.True(spared <= 40, $"{spared} bytes for the first plays with spares ({made} without)");
+    }
+
+    [Fact]
     public void Unknown_animation_names_throw()
     {
         var state = new AnimationState(Build());

@@ -205,4 +205,45 @@ public class PoolTests
         }
         Assert.Empty(game.Engine.Log.Entries(LogLevel.Error));
     }
+
+    private sealed class HookLog : Component, IReadiesAhead
+    {
+        public static readonly List<string> Seen = new();
+        public string Label = "";
+        public void ReadyAhead() => Seen.Add(Label + ":ahead");
+        protected override void Awake() => Seen.Add(Label + ":awake");
+        protected override void OnEnable() => Seen.Add(Label + ":enable");
+        protected override void Start() => Seen.Add(Label + ":start");
+    }
+
+    [Fact]
+    public void A_reserved_copy_is_readied_asleep_and_wakes_in_the_order_of_a_copy_made_at_its_take()
+    {
+        string Run(bool reserved)
+        {
+            using var game = new TestGame(managers: false);
+            var e = game.Engine;
+            var template = e.Templates.Register("Test/Bullet", o =>
+            {
+                o.AddComponent<HookLog>().Label = "root";
+                e.CreateObject("Child", o.Transform).AddComponent<HookLog>().Label = "child";
+                o.AddComponent<HookLog>().Label = "second";
+            });
+            var pool = e.CreateObject("Pool").AddComponent<PoolingManager>();
+            pool.objectPoolingInfo = new[] { new PoolingInfo { namePrefab = NamePrefabPool.PistolBullet0, template = template, countStartSpawn = 0 } };
+            if (reserved) pool.Reserve(NamePrefabPool.PistolBullet0, 1);
+            e.RunFrames(1);
+            var ahead = string.Join(" ", HookLog.Seen);
+            HookLog.Seen.Clear();
+            pool.GetObject(NamePrefabPool.PistolBullet0);
+            e.RunFrames(1);
+            var woken = string.Join(" ", HookLog.Seen.Where(h => !h.EndsWith(":ahead")));
+            HookLog.Seen.Clear();
+            return reserved ? $"{ahead} | {woken}" : woken;
+        }
+        var made = Run(reserved: false);
+        Assert.Equal("root:awake root:enable child:awake child:enable second:awake second:enable root:start child:start second:start", made);
+        // Readied while asleep, no hook run ahead; woken at the take as a copy made then.
+        Assert.Equal("root:ahead second:ahead child:ahead | " + made, Run(reserved: true));
+    }
 }

@@ -5,7 +5,7 @@ using GameTool;
 /// Drives an object's own sound source (positional or looping sounds of enemies, weapons, the turret). It falls
 /// silent while the game is paused, and while the level flow mutes the field under a popup.
 /// </summary>
-public sealed class AudioObjectController : Component
+public sealed class AudioObjectController : Component, IReadiesAhead
 {
     /// <summary>Set by the level flow while a popup mutes the field's sounds; read on <see cref="EventID.ChangeAudioFollowPopup"/>.</summary>
     public static Func<bool> IsMuteAudioShowPopup = () => false;
@@ -15,9 +15,10 @@ public sealed class AudioObjectController : Component
 
     protected override void Start()
     {
-        EventDispatcher.RegisterListener(EventID.PauseGame, OnPause);
-        EventDispatcher.RegisterListener(EventID.ContinueGame, OnContinue);
-        EventDispatcher.RegisterListener(EventID.ChangeAudioFollowPopup, OnFollowPopup);
+        ReadyAhead();
+        EventDispatcher.RegisterListener(EventID.PauseGame, _onPause!);
+        EventDispatcher.RegisterListener(EventID.ContinueGame, _onContinue!);
+        EventDispatcher.RegisterListener(EventID.ChangeAudioFollowPopup, _onFollowPopup!);
         OnFollowPopup(null, null);
     }
 
@@ -26,6 +27,18 @@ public sealed class AudioObjectController : Component
         EventDispatcher.RemoveListener(EventID.PauseGame, OnPause);
         EventDispatcher.RemoveListener(EventID.ContinueGame, OnContinue);
         EventDispatcher.RemoveListener(EventID.ChangeAudioFollowPopup, OnFollowPopup);
+    }
+
+    // Made once, ahead for a copy the pool builds ahead; a copy of a live object finds its original's, so the target is checked.
+    private Action<Component?, object?>? _onPause, _onContinue, _onFollowPopup;
+
+    /// <summary>Makes the handlers <see cref="Start"/> registers.</summary>
+    public void ReadyAhead()
+    {
+        if (_onPause is { } made && ReferenceEquals(made.Target, this)) return;
+        _onPause = OnPause;
+        _onContinue = OnContinue;
+        _onFollowPopup = OnFollowPopup;
     }
 
     private void OnPause(Component? sender, object? param) { if (audioSource is not null) audioSource.Mute = true; }

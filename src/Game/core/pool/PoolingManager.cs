@@ -63,12 +63,16 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             _reserveHolder.SetActive(false);
         }
         wanted = Math.Min(wanted, Math.Max(1, maxCopiesPerKey));
+        // Copies brought in join the pool's holder: its child list grows now, not in play.
+        var holder = pool.parrentSpawnObj.Transform;
+        holder.EnsureChildCapacity(holder.ChildCount + wanted - pool.listObjectPool.Count);
         while (pool.listObjectPool.Count + pool.listReserve.Count < wanted)
         {
             var o = Engine.Instantiate(row.template, _reserveHolder.Transform);
             o.Name = row.namePrefab.ToString();
             // Stamped now so that bringing it in adds no entry to the stamp tables.
             Stamp(o);
+            ReadyAhead(o);
             pool.listReserve.Add(o);
         }
     }
@@ -124,7 +128,13 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         var o = Engine.Instantiate(row.template!, parent);
         o.Name = row.namePrefab.ToString();
         Stamp(o);
+        ReadyAhead(o);
         return o;
+    }
+
+    private static void ReadyAhead(SceneObject copy)
+    {
+        foreach (var c in copy.GetComponentsInChildren<IReadiesAhead>(includeInactive: true)) c.ReadyAhead();
     }
 
     private void Forget(SceneObject o)

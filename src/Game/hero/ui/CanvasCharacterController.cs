@@ -200,7 +200,8 @@ public sealed class CanvasCharacterController : Component, IDrawable
     /// <summary>The level badge shows the level (at least "1"), or the health number shows the value.</summary>
     public void SetText(long level)
     {
-        if (IsLevel) txt_Top = Math.Max(1, level).ToString(CultureInfo.InvariantCulture);
+        // The engine's number texts are made once per value: a spawn then writes its level without allocating.
+        if (IsLevel) txt_Top = DamageNumbers.Text(Math.Max(1, level));
         else ShowHealth(level);
     }
 
