@@ -48,6 +48,7 @@ public static class RichText
         // Text without a tag is one plain run: a counter or a timer changing its text every second makes nothing more.
         if (!text.Contains('<'))
         {
+            if (runs.Capacity == 0) runs.Capacity = 1;
             runs.Add(new TextRun(text));
             return;
         }

@@ -270,6 +270,8 @@ internal static class TextLayout
             _ => area.yMax,
         };
         var horizontal = (int)s.Align & 3;
+        // A label keeps its output list: sized to what it shows, a one-run label holds one slot.
+        if (output.Capacity < parts.Count) output.Capacity = parts.Count;
         for (var i = 0; i < lines.Count; i++)
         {
             var (w, h, ascent) = metrics[i];
@@ -287,8 +289,9 @@ internal static class TextLayout
                 var fs = RunSize(run, size, s.FontSize);
                 var bold = RunBold(run, s.Bold);
                 var font = FontMetrics.For(bold);
+                // Measured from the characters: the font's cache of string widths would keep every text a counter shows.
+                var width = font.MeasureWidth(PartChars(runs, part, scratch), fs);
                 var text = PartString(runs, part);
-                var width = font.MeasureWidth(text, fs);
                 var runTop = top - (ascent - fs * font.AscentRatio);
                 output.Add(new LaidRun(text, new Vector2(x, runTop), fs, run.Color, bold, width));
                 x += width;

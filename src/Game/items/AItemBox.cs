@@ -53,7 +53,7 @@ public sealed class AItemBox : Component
         levelItem = level;
         var table = ItemOfferRows.Table;
         if (icon is not null) icon.Sprite = ItemResourceTable.Row(typeItem)?.icon;
-        if (txtLevelItem is not null) txtLevelItem.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        if (txtLevelItem is not null) txtLevelItem.Text = LevelText(level);
         if (txtNameItem is not null) txtNameItem.Text = ItemOfferRows.Name(typeItem);
         if (txtItemDescription is not null) txtItemDescription.Text = ItemOfferRows.Description(table, typeItem, level);
         cost = ItemOfferRows.Cost(table, typeItem, level) ?? 0;
@@ -67,11 +67,19 @@ public sealed class AItemBox : Component
             return;
         }
         iconCoin?.SetActive(true);
-        if (txtCostItem is not null) txtCostItem.Text = cost.ToString(CultureInfo.InvariantCulture);
+        if (txtCostItem is not null) txtCostItem.Text = DamageNumbers.Text(cost);
         CentreCost(false);
         var coins = GameData.IsInstanceValid() ? GameData.Instance.Coin : 0;
         Show(coin: coins >= cost);
     }
+
+    // Item levels run from 1 to a handful: each "Lv.N" is made once.
+    private static readonly string?[] LevelTexts = new string?[16];
+
+    private static string LevelText(int level) =>
+        level is >= 0 and < 16 ? LevelTexts[level] ??= Format(level) : Format(level);
+
+    private static string Format(int level) => "Lv." + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"Choose" sits in the middle of its button; a price sits beside the coin.</summary>
     private void CentreCost(bool centred)

@@ -124,6 +124,9 @@ public sealed class ItemBoxController : Component
     private void OpenPopup()
     {
         handTutorial?.SetActive(false);
-        CanvasManager.Push(GlobalUIInfo.ItemBoxPopup, new object[] { isMoreEnemy });
+        CanvasManager.Push(GlobalUIInfo.ItemBoxPopup, isMoreEnemy ? Crowded : LowHealth);
     }
+
+    // The popup only reads its parameters, so one array per reason serves every opening.
+    private static readonly object[] Crowded = { true }, LowHealth = { false };
 }

@@ -94,10 +94,9 @@ public sealed class ItemBoxPopup : SingletonUI<ItemBoxPopup>, IAutoplayChoice
         var a = Draws.Next(100);
         var b = Draws.Next(100);
         var c = Draws.Next(100);
-        var kinds = Draw(a, b, c);
-        for (var i = 0; i < listItemBox.Length && i < kinds.Length; i++)
+        for (var i = 0; i < listItemBox.Length && i < 3; i++)
         {
-            listItemBox[i].SetData(kinds[i], level, isFree);
+            listItemBox[i].SetData(i switch { 0 => First(a), 1 => Second(b), _ => Third(c) }, level, isFree);
             listItemBox[i].ActiveHanTutorial(false);
         }
         if (firstUsed || listItemBox.Length < 3) return;
@@ -106,12 +105,11 @@ public sealed class ItemBoxPopup : SingletonUI<ItemBoxPopup>, IAutoplayChoice
 
     /// <summary>The three kinds for draws a, b, c of 0..99: heal when a ≤ 50 else shield; freeze when b ≤ 50 else
     /// black hole; shockwave when c ≥ 68, rocket rain when c ≤ 40, sky lasers between.</summary>
-    public static ItemResourceType[] Draw(int a, int b, int c) => new[]
-    {
-        a <= 50 ? ItemResourceType.Heal : ItemResourceType.Shield,
-        b <= 50 ? ItemResourceType.FreezeArea : ItemResourceType.BlackHole,
-        c >= 68 ? ItemResourceType.Shockware : c <= 40 ? ItemResourceType.RocketRain : ItemResourceType.LaserSky,
-    };
+    public static ItemResourceType[] Draw(int a, int b, int c) => new[] { First(a), Second(b), Third(c) };
+
+    private static ItemResourceType First(int a) => a <= 50 ? ItemResourceType.Heal : ItemResourceType.Shield;
+    private static ItemResourceType Second(int b) => b <= 50 ? ItemResourceType.FreezeArea : ItemResourceType.BlackHole;
+    private static ItemResourceType Third(int c) => c >= 68 ? ItemResourceType.Shockware : c <= 40 ? ItemResourceType.RocketRain : ItemResourceType.LaserSky;
 
     /// <summary>Hides the close button and plays the close animation.</summary>
     public void Close()

@@ -44,7 +44,7 @@ public sealed class ItemIngameEquipSlotController : Component
             iconImage.SceneObject.SetActive(!empty);
             iconImage.Sprite = itemIngameInfo?.icon;
         }
-        if (amountItemText is not null) amountItemText.Text = empty ? "" : (data?.AmountItemIngame(itemType) ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (amountItemText is not null) amountItemText.Text = empty ? "" : DamageNumbers.Text(data?.AmountItemIngame(itemType) ?? 0);
     }
 
     /// <summary>Chooses the slot: only its marker shows.</summary>

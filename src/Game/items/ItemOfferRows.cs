@@ -49,15 +49,26 @@ public static class ItemOfferRows
     /// <summary>The supply box's description of a kind at an item level, with the row's numbers.</summary>
     public static string Description(ItemIngameData table, ItemResourceType kind, int level) => kind switch
     {
-        ItemResourceType.Heal => "+" + Number(ItemIngameData.Row(table.listHeathlevel, level)?.PercentHeath ?? 0) + "% in HP",
+        ItemResourceType.Heal => Described(kind, ItemIngameData.Row(table.listHeathlevel, level)?.PercentHeath ?? 0, "+", "% in HP"),
         ItemResourceType.Shockware => "A Shockwave to monsters",
-        ItemResourceType.BlackHole => "Hold monster for " + Number(ItemIngameData.Row(table.listBlackHoleLevel, level)?.timeActive ?? 0) + "s",
-        ItemResourceType.FreezeArea => "Slows monster's speed for " + Number(ItemIngameData.Row(table.listFreezeAreaLevel, level)?.timeActive ?? 0) + "s",
-        ItemResourceType.Shield => "protect you for " + Number(ItemIngameData.Row(table.listShieldLevel, level)?.timeActive ?? 0) + "s",
-        ItemResourceType.RocketRain => "Shoot " + Number(ItemIngameData.Row(table.listRocketRainLevel, level)?.numberRocket ?? 0) + " arrows at monsters",
-        ItemResourceType.LaserSky => "Shoot " + Number(ItemIngameData.Row(table.listLaserSkyLevel, level)?.number ?? 0) + " lasers at the monsters",
+        ItemResourceType.BlackHole => Described(kind, ItemIngameData.Row(table.listBlackHoleLevel, level)?.timeActive ?? 0, "Hold monster for ", "s"),
+        ItemResourceType.FreezeArea => Described(kind, ItemIngameData.Row(table.listFreezeAreaLevel, level)?.timeActive ?? 0, "Slows monster's speed for ", "s"),
+        ItemResourceType.Shield => Described(kind, ItemIngameData.Row(table.listShieldLevel, level)?.timeActive ?? 0, "protect you for ", "s"),
+        ItemResourceType.RocketRain => Described(kind, ItemIngameData.Row(table.listRocketRainLevel, level)?.numberRocket ?? 0, "Shoot ", " arrows at monsters"),
+        ItemResourceType.LaserSky => Described(kind, ItemIngameData.Row(table.listLaserSkyLevel, level)?.number ?? 0, "Shoot ", " lasers at the monsters"),
         _ => "",
     };
+
+    // Descriptions by kind and number: a popup filled again with the same boxes makes no new text.
+    private static readonly Dictionary<(ItemResourceType, float), string> Descriptions = new();
+
+    private static string Described(ItemResourceType kind, float value, string before, string after)
+    {
+        if (Descriptions.TryGetValue((kind, value), out var text)) return text;
+        text = before + Number(value) + after;
+        if (Descriptions.Count < 256) Descriptions[(kind, value)] = text;
+        return text;
+    }
 
     /// <summary>A number as decimal text in the general format, up to 7 significant digits, whatever the culture.</summary>
     public static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);

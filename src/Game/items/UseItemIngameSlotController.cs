@@ -73,7 +73,7 @@ public sealed class UseItemIngameSlotController : Component
         if (info is not null && IsStocked(info.type))
         {
             var amount = Data?.AmountItemIngame(info.type) ?? 0;
-            if (amountText is not null) amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
+            if (amountText is not null) amountText.Text = DamageNumbers.Text(amount);
             amountText?.SceneObject.SetActive(true);
             plusIconImage?.SceneObject.SetActive(amount <= 0);
             if (amount > 0 && amount > currentValue) EffectCollectItem();
@@ -131,7 +131,18 @@ public sealed class UseItemIngameSlotController : Component
     }
 
     /// <summary>A count of seconds as the counter shows it: up to 7 significant digits and "s" (10s, 2.5s).</summary>
-    public static string SecondsText(float seconds) => seconds.ToString("G7", CultureInfo.InvariantCulture) + "s";
+    public static string SecondsText(float seconds)
+    {
+        // A count runs through whole seconds: each of those texts is made once.
+        if (seconds is >= 1 and < WholeSeconds && seconds == MathF.Floor(seconds))
+            return SecondsTexts[(int)seconds] ??= Format(seconds);
+        return Format(seconds);
+    }
+
+    private const int WholeSeconds = 100;
+    private static readonly string?[] SecondsTexts = new string?[WholeSeconds];
+
+    private static string Format(float seconds) => seconds.ToString("G7", CultureInfo.InvariantCulture) + "s";
 
     private IEnumerator CountdownTime()
     {

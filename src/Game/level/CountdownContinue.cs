@@ -14,6 +14,7 @@ public sealed class CountdownContinue : Component
     public Label? txt_number;
 
     private TweenSequence? _sequence;
+    private Action? _showTwo, _showOne, _continue;
 
     /// <summary>True while a count runs.</summary>
     public bool IsCounting => _sequence is { IsRunning: true };
@@ -42,19 +43,21 @@ public sealed class CountdownContinue : Component
         _sequence?.Kill();
         Digit("3");
         var sequence = Tween.Sequence();
-        var digits = new[] { "2", "1" };
+        // The steps' callbacks are made once and serve every count (a copied widget makes its own).
+        if (!ReferenceEquals(_continue?.Target, this))
+        {
+            _showTwo = () => Digit("2");
+            _showOne = () => Digit("1");
+            _continue = Continue;
+        }
         for (var i = 0; i < 3; i++)
         {
             if (txt_number is not null) sequence.Append(txt_number.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutQuart));
             else sequence.AppendInterval(0.2f);
             sequence.AppendInterval(0.5f);
-            if (i < 2)
-            {
-                var next = digits[i];
-                sequence.AppendCallback(() => Digit(next));
-            }
+            if (i < 2) sequence.AppendCallback(i == 0 ? _showTwo! : _showOne!);
         }
-        sequence.AppendCallback(Continue);
+        sequence.AppendCallback(_continue);
         sequence.SetRealTime();
         _sequence = sequence;
     }

@@ -13,6 +13,20 @@ internal sealed class PopupListener : Component
     public void EndEventAnimClosePopup(string name) => Heard.Add($"close end ({name})");
 }
 
+/// <summary>A screen whose open-start handler comes from its base class, and one whose open-end handler throws.</summary>
+internal class BaseScreen : Component
+{
+    public int Opened;
+    protected void StartEventAnimOpenPopup() => Opened++;
+}
+
+internal sealed class DerivedScreen : BaseScreen { }
+
+internal sealed class BrokenScreen : Component
+{
+    private void StartEventAnimOpenPopup() => throw new InvalidOperationException("broken handler");
+}
+
 public class AnimationTests
 {
     private static (EngineContext E, StateAnimator Animator, PopupListener Popup) Popup()
@@ -40,6 +54,37 @@ public class AnimationTests
         e.RunSeconds(1);
         Assert.Equal(new[] { "open start", "open end", "open start", "close start", "close end (EndEventAnimClosePopup)" }, popup.Heard);
         Assert.Equal(0f, animator.SceneObject.GetComponent<OpacityGroup>()!.Alpha, 3);
+    }
+
+    [Fact]
+    public void Events_reach_inherited_handlers_past_a_throwing_one_and_replays_allocate_nothing()
+    {
+        var (e, animator, popup) = Popup();
+        animator.SceneObject.AddComponent<BrokenScreen>();
+        var derived = animator.SceneObject.AddComponent<DerivedScreen>();
+        animator.Play("OpenPopup");
+        animator.Advance(1);
+        Assert.Equal(new[] { "open start", "open end" }, popup.Heard);
+        Assert.Equal(1, derived.Opened);
+        Assert.Contains(e.Log.Entries(LogLevel.Error), l => l.Message.Contains("broken handler"));
+
+        var (_, quiet, listener) = Popup();
+        var screen = quiet.SceneObject.AddComponent<DerivedScreen>();
+        listener.Heard.Capacity = 1000;
+        void Replay(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                quiet.Play("OpenPopup");
+                quiet.Advance(1);
+            }
+        }
+        Replay(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Replay(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(120, screen.Opened);
+        Assert.Equal(240, listener.Heard.Count);
     }
 
     [Fact]

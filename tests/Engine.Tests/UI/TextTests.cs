@@ -133,4 +133,39 @@ public class TextTests
         Assert.Equal(20, laid.TopLeft.Y, 2);
         Assert.Equal(label.GetPreferredSize().X, laid.Width, 3);
     }
+
+    [Theory]
+    [InlineData("{0}", false)]
+    [InlineData("{0}s", true)]
+    [InlineData("Kills {0} / 5000", true)]
+    public void A_label_whose_number_changes_every_frame_allocates_nothing_after_the_first(string format, bool autoSize)
+    {
+        var (e, canvas) = UIKit.Screen(1080, 1920);
+        var rt = UIKit.Centered(canvas.Transform, "Counter", new Vector2(300, 60), image: false);
+        var label = rt.SceneObject.AddComponent<Label>();
+        label.FontSize = 48;
+        label.AutoSize = autoSize;
+        // The texts are made beforehand, as a counter's cached number texts are: only the label's own work is counted.
+        var texts = Enumerable.Range(0, 800).Select(i => string.Format(format, 1000 + i)).ToArray();
+        var next = 0;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                label.Text = texts[next++];
+                e.Tick(1f / 60f);
+            }
+        }
+        Frames(200);
+        // The least of three stretches: the runtime's own work (a method compiled again at a higher tier) can land in one.
+        var least = long.MaxValue;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(200);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(texts[^1], e.DrawList.TextOf(e.DrawList.Items.ToArray().Single(c => c.Kind == ShapeKind.Text)));
+    }
 }

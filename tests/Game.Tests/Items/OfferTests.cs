@@ -287,4 +287,42 @@ public class OfferTests
         k.Engine.RunSeconds(2.5f);
         Assert.Equal(1, k.Engine.Time.TimeScale);
     }
+
+    /// <summary>
+    /// The popup is kept between openings: opening it again fills the kept boxes and closing it runs the countdown, with
+    /// no new arrays, texts, closures or event plumbing. The bound sits above what a cycle allocates now, about 1.4 KB over
+    /// its five seconds: the countdown's tween sequence, the wrapped description lines of newly drawn boxes, the kit's
+    /// own frames.
+    /// </summary>
+    [Fact]
+    public void An_offer_popup_opened_and_closed_again_allocates_little()
+    {
+        using var k = new ItemKit();
+        var box = Box(k);
+        long Cycle()
+        {
+            k.Engine.RunSeconds(30);
+            k.Menu.ActiveItemBox(false);
+            k.Engine.RunSeconds(1.2f);
+            Assert.True(box.isShowing);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            box.itemShopButton!.OnClick.Invoke();
+            k.Engine.RunSeconds(1.1f);
+            var popup = k.Engine.FindObjectOfType<ItemBoxPopup>()!;
+            Assert.True(CanvasManager.IsPopupShow(GlobalUIInfo.ItemBoxPopup));
+            popup.closeButton!.OnClick.Invoke();
+            k.Engine.RunSeconds(3.5f);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(CanvasManager.IsPopupShow(GlobalUIInfo.ItemBoxPopup));
+            Assert.Equal(1, k.Engine.Time.TimeScale);
+            return bytes;
+        }
+        // The first opening makes the popup; the next ones let the runtime compile what they run.
+        Cycle();
+        Cycle();
+        Cycle();
+        // The least of three: the runtime's own work (a method compiled again at a higher tier) can land in one.
+        var least = Math.Min(Cycle(), Math.Min(Cycle(), Cycle()));
+        Assert.True(least < 2000, $"{least} bytes allocated by an opening and closing of the kept popup");
+    }
 }

@@ -145,13 +145,15 @@ public sealed class Image : Graphic
     {
         var start = (FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * MathF.PI / 180f;
         var sweep = amount * MathF.Tau * (FillClockwise ? -1 : 1);
-        var count = RadialPoints(rect, start, sweep, shape == SpriteShape.Circle, _radialAngles ??= new List<float>(), ref _radialPoints);
+        _radialPoints ??= new Vector2[80];
+        var count = RadialPoints(rect, start, sweep, shape == SpriteShape.Circle, _radialAngles ??= new List<float>(80), ref _radialPoints);
         painter.Polygon(_radialPoints.AsSpan(0, count), Color);
     }
 
-    // Kept between paints: a radial fill (a cooldown, a timer) repaints every frame.
-    private List<float>? _radialAngles;
-    private Vector2[] _radialPoints = Array.Empty<Vector2>();
+    // Shared by every radial fill (a cooldown, a timer repaints every frame): the painter copies the outline out,
+    // so one buffer serves them all and a new image makes none.
+    [ThreadStatic] private static List<float>? _radialAngles;
+    [ThreadStatic] private static Vector2[]? _radialPoints;
 
     /// <summary>Outline of a pie slice of the rectangle (or of its inscribed ellipse): centre, then the edge from the
     /// start angle through the sweep, written into <paramref name="points"/> (grown when short); returns the count.</summary>

@@ -75,7 +75,11 @@ public sealed class Label : Graphic
             else
             {
                 _runs.Clear();
-                if (_text.Length > 0) _runs.Add(new TextRun(_text));
+                if (_text.Length > 0)
+                {
+                    if (_runs.Capacity == 0) _runs.Capacity = 1;
+                    _runs.Add(new TextRun(_text));
+                }
             }
             _parsedText = _text;
             _parsedRich = RichText;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace CitySquad.Engine;
 
@@ -17,7 +18,7 @@ namespace CitySquad.Engine;
 public sealed class StateAnimator : Component
 {
     private const string AnyState = "*";
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly Dictionary<(Type, string), EventHandler?> MethodCache = new();
 
     private readonly List<AnimatorState> _states = new();
     private readonly List<string> _parameterNames = new();
@@ -60,7 +61,12 @@ public sealed class StateAnimator : Component
         return state;
     }
 
-    public AnimatorState? GetState(string name) => _states.Find(s => s.Name == name);
+    public AnimatorState? GetState(string name)
+    {
+        foreach (var s in _states)
+            if (s.Name == name) return s;
+        return null;
+    }
 
     /// <summary>Adds a bool parameter with its default.</summary>
     public void AddBool(string name, bool defaultValue = false) => AddParameter(name, false, defaultValue);
@@ -257,37 +263,95 @@ public sealed class StateAnimator : Component
         Transform.LocalScale = _restScale;
         if (Transform is RectTransform rt) rt.AnchoredPosition = _restAnchored;
         else Transform.LocalPosition = _restLocal;
-        if (SceneObject.GetComponent<OpacityGroup>() is { } group && _states.Any(st => st.OpacityRange is not null)) group.Alpha = 1f;
+        if (SceneObject.GetComponent<OpacityGroup>() is { } group && FadesOpacity()) group.Alpha = 1f;
     }
+
+    private bool FadesOpacity()
+    {
+        foreach (var st in _states)
+            if (st.OpacityRange is not null) return true;
+        return false;
+    }
+
+    // Event snapshots of the component list, kept for reuse (a handler may raise another event meanwhile).
+    private static readonly Stack<List<Component>> Snapshots = new();
 
     private void Deliver(string name)
     {
-        foreach (var c in SceneObject.ComponentList.ToArray())
+        var components = Snapshots.Count > 0 ? Snapshots.Pop() : new List<Component>();
+        components.AddRange(SceneObject.ComponentList);
+        try
         {
-            if (c.Destroyed) continue;
-            var method = FindMethod(c.GetType(), name);
-            if (method is null) continue;
-            try { method.Invoke(c, method.GetParameters().Length == 0 ? null : new object[] { name }); }
-            catch (TargetInvocationException e) { Engine.Lifecycle.Report(c, name, e.InnerException ?? e); }
+            foreach (var c in components)
+            {
+                if (c.Destroyed) continue;
+                var handler = FindHandler(c.GetType(), name);
+                if (handler is null) continue;
+                try { handler.Call(c, name); }
+                catch (Exception e) { Engine.Lifecycle.Report(c, name, e); }
+            }
+        }
+        finally
+        {
+            components.Clear();
+            Snapshots.Push(components);
         }
         try { EventRaised?.Invoke(name); }
         catch (Exception e) { Engine.Log.Error($"Animator event listener '{name}' on '{SceneObject.PathName}' failed: {e}"); }
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    private static EventHandler? FindHandler(Type type, string name)
     {
         lock (MethodCache)
         {
-            if (MethodCache.TryGetValue((type, name), out var m)) return m;
+            if (MethodCache.TryGetValue((type, name), out var h)) return h;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            m = null;
+            MethodInfo? m = null;
             for (var t = type; t is not null && m is null; t = t.BaseType)
             {
                 m = t.GetMethod(name, flags | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null)
                     ?? t.GetMethod(name, flags | BindingFlags.DeclaredOnly, null, new[] { typeof(string) }, null);
             }
-            MethodCache[(type, name)] = m;
-            return m;
+            h = m is null ? null : EventHandler.For(m);
+            MethodCache[(type, name)] = h;
+            return h;
         }
+    }
+
+    // A method an event reaches, bound once as a delegate: called per event without reflection or argument arrays.
+    private abstract class EventHandler
+    {
+        public abstract void Call(Component c, string name);
+
+        public static EventHandler For(MethodInfo m)
+        {
+            var owner = m.DeclaringType!;
+            var withName = m.GetParameters().Length == 1;
+            if (m.ReturnType != typeof(void) || owner.IsValueType) return new ReflectedHandler(m, withName);
+            var kind = (withName ? typeof(NamedHandler<>) : typeof(PlainHandler<>)).MakeGenericType(owner);
+            return (EventHandler)Activator.CreateInstance(kind, m)!;
+        }
+    }
+
+    // A method with a result, which no action delegate binds.
+    private sealed class ReflectedHandler(MethodInfo m, bool withName) : EventHandler
+    {
+        public override void Call(Component c, string name)
+        {
+            try { m.Invoke(c, withName ? new object[] { name } : null); }
+            catch (TargetInvocationException e) when (e.InnerException is { } inner) { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner); }
+        }
+    }
+
+    private sealed class PlainHandler<T>(MethodInfo m) : EventHandler where T : class
+    {
+        private readonly Action<T> _call = m.CreateDelegate<Action<T>>();
+        public override void Call(Component c, string name) => _call(Unsafe.As<T>(c));
+    }
+
+    private sealed class NamedHandler<T>(MethodInfo m) : EventHandler where T : class
+    {
+        private readonly Action<T, string> _call = m.CreateDelegate<Action<T, string>>();
+        public override void Call(Component c, string name) => _call(Unsafe.As<T>(c), name);
     }
 }
