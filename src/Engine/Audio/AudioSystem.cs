@@ -45,7 +45,7 @@ public sealed class AudioSystem : EngineSystem
 
     // A deferred clip is synthesised on a worker thread from the moment it is asked to play (or preloaded), so a
     // first play does not stall a frame. Headless runs, which must stay deterministic, wait for it where its length
-    // is first needed; with a window its playback waits instead.
+    // is first needed (a clip that declares its length is never waited for); with a window its playback waits instead.
     internal void Prepare(AudioClip? clip)
     {
         if (clip is null || clip.IsLoaded) return;
@@ -82,6 +82,7 @@ public sealed class AudioSystem : EngineSystem
     internal bool IsReady(AudioClip clip)
     {
         if (clip.IsLoaded) return true;
+        if (clip.IsLengthKnown) { clip.LoadInBackground(); return true; }
         if (Engine.Headless) { clip.Load(); return true; }
         clip.LoadInBackground();
         return false;

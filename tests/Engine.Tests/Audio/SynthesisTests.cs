@@ -18,6 +18,9 @@ public class SynthesisTests
         var recipe = SoundRecipes.Find(name)!;
         var s = recipe.Build(0);
         Assert.True(s.Length > 0 && s.Length % recipe.Channels == 0);
+        // Long pieces declare their length, so playback never waits for them; the declaration holds.
+        if (recipe.Kind is SoundKind.Music or SoundKind.Jingle) Assert.True(recipe.Frames >= 0, "length not declared");
+        if (recipe.Frames >= 0) Assert.Equal(recipe.Frames * recipe.Channels, s.Length);
         var peak = 0f;
         double energy = 0;
         foreach (var v in s)
