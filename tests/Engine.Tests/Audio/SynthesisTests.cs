@@ -95,4 +95,33 @@ public class SynthesisTests
         Assert.Null(Notes.Midi(name));
         Assert.Throws<FormatException>(() => new MusicLoop(120, 1).Part(Instrument.Bass, name));
     }
+
+    [Theory]
+    [InlineData(0.1f, 0.5f, 0.5f)]
+    [InlineData(0.05f, 0.8f, 1f)]
+    [InlineData(2f, 0.5f, 0.5f)]   // a delay longer than the sound adds nothing
+    public void EchoRepeatsTheSoundEachDelayFeedbackAsLoud(float delay, float feedback, float mix)
+    {
+        SoundSynth Burst() => new SoundSynth(1f, seed: 7).Noise(NoiseColor.White, Envelope.Flat, 0.2f, start: 0.01f, length: 0.02f);
+        var dry = Burst().ToSamples();
+        var echoed = Burst().Echo(delay, feedback, mix).ToSamples();
+        var d = (int)(delay * SoundSynth.DefaultSampleRate);
+        var fadeOut = SoundSynth.DefaultSampleRate / 200;
+        for (var i = 0; i < dry.Length - fadeOut; i++)
+        {
+            var expected = dry[i];
+            var gain = mix;
+            for (var j = i - d; j >= 0; j -= d, gain *= feedback) expected += gain * dry[j];
+            Assert.True(Math.Abs(echoed[i] - expected) < 1e-4f, $"sample {i}: {echoed[i]} against {expected}");
+        }
+    }
+
+    [Fact]
+    public void ASoundIsTakenOnce()
+    {
+        var synth = new SoundSynth(0.1f).Tone(Waveform.Sine, 440f, 440f, Envelope.Flat);
+        Assert.Equal(4410, synth.ToSamples().Length);
+        Assert.Throws<InvalidOperationException>(() => synth.ToSamples());
+        Assert.Throws<InvalidOperationException>(() => synth.Tone(Waveform.Sine, 440f, 440f, Envelope.Flat));
+    }
 }

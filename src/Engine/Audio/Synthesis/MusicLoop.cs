@@ -104,9 +104,10 @@ public sealed class MusicLoop
     {
         var d = Math.Max(1, (int)(beats * BeatSeconds * SampleRate));
         feedback = Math.Clamp(feedback, 0f, 0.9f);
+        var wet = new float[_frames];
         foreach (var ch in new[] { _left, _right })
         {
-            var wet = new float[_frames];
+            Array.Clear(wet);
             var passes = Looping ? 4 : 1;
             for (var pass = 0; pass < passes; pass++)
                 for (var i = 0; i < _frames; i++)
