@@ -220,6 +220,25 @@ public class AudioSourceTests
         Assert.Equal(1, most);
     }
 
+    [Fact]
+    public async Task PreloadsRunOnAThreadOfTheirOwnBelowTheFrameLoop()
+    {
+        var (e, _) = Make();
+        var pool = true;
+        int? nice = null;
+        var clip = AudioClip.Deferred("low", 1, 1000, () =>
+        {
+            pool = Thread.CurrentThread.IsThreadPoolThread;
+            nice = BackgroundPriority.NiceOfThisThread();
+            return new float[10];
+        });
+        e.Audio.Preload(new[] { clip });
+        await e.Audio.PreloadsDone.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(pool);
+        if (BackgroundPriority.NiceOfThisThread() is { } mine && mine < 19) Assert.True(nice > mine, $"preload nice {nice}, test thread {mine}");
+    }
+
     private static void InterlockedMax(ref int target, int value)
     {
         for (var seen = Volatile.Read(ref target); value > seen; seen = Volatile.Read(ref target))
