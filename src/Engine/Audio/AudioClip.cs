@@ -4,14 +4,16 @@ namespace CitySquad.Engine;
 /// A sound as PCM samples, one or two channels, at a sample rate in Hz. Samples are made as floats in [-1, 1] and
 /// kept as signed 16-bit values (the output's own depth), half the memory of floats: the music alone is tens of
 /// megabytes. A clip may be deferred: its samples are made by a generator on first use (thread-safe, once) and
-/// kept. Clips are immutable once made, so one clip can play on many sources at once.
+/// kept; its length may be declared up front, so playback can time it before the samples exist. Clips are immutable
+/// once made, so one clip can play on many sources at once.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly Lazy<short[]> _samples;
+    private readonly int _declaredFrames;
     private Task? _loading;
 
-    private AudioClip(string name, int channels, int sampleRate, Lazy<short[]> samples)
+    private AudioClip(string name, int channels, int sampleRate, Lazy<short[]> samples, int declaredFrames = -1)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has one or two channels.");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
@@ -19,6 +21,7 @@ public sealed class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         _samples = samples;
+        _declaredFrames = Math.Max(-1, declaredFrames);
     }
 
     /// <summary>A clip over float samples (interleaved when stereo); values are clamped to [-1, 1] and NaN becomes 0.</summary>
@@ -35,11 +38,21 @@ public sealed class AudioClip
         return new AudioClip(name, channels, sampleRate, new Lazy<short[]>(pcm));
     }
 
-    /// <summary>A clip whose samples the generator makes on first use; the generator runs at most once.</summary>
-    public static AudioClip Deferred(string name, int channels, int sampleRate, Func<float[]> generator)
+    /// <summary>A clip whose samples the generator makes on first use; the generator runs at most once. With
+    /// <paramref name="frames"/> (0 or more) the length is known before then; samples of another length are an error
+    /// where they are first needed.</summary>
+    public static AudioClip Deferred(string name, int channels, int sampleRate, Func<float[]> generator, int frames = -1)
     {
         ArgumentNullException.ThrowIfNull(generator);
-        return new AudioClip(name, channels, sampleRate, new Lazy<short[]>(() => Quantize(generator() ?? Array.Empty<float>(), channels), LazyThreadSafetyMode.ExecutionAndPublication));
+        return new AudioClip(name, channels, sampleRate, new Lazy<short[]>(() => Make(name, channels, generator, frames), LazyThreadSafetyMode.ExecutionAndPublication), frames);
+    }
+
+    private static short[] Make(string name, int channels, Func<float[]> generator, int frames)
+    {
+        var pcm = Quantize(generator() ?? Array.Empty<float>(), channels);
+        if (frames >= 0 && pcm.Length != frames * channels)
+            throw new InvalidOperationException($"Clip '{name}' was declared {frames} frames long but made {pcm.Length / channels}.");
+        return pcm;
     }
 
     /// <summary>The clip's name (a recipe name for synthesised clips).</summary>
@@ -50,11 +63,13 @@ public sealed class AudioClip
     public int SampleRate { get; }
     /// <summary>True once the samples exist (always for clips made from samples).</summary>
     public bool IsLoaded => _samples.IsValueCreated;
+    /// <summary>True when <see cref="Frames"/> and <see cref="Length"/> are known without making the samples.</summary>
+    public bool IsLengthKnown => _declaredFrames >= 0 || IsLoaded;
     /// <summary>The interleaved 16-bit samples (a value over <see cref="PcmScale"/> is the float sample); synthesises a
     /// deferred clip on first use. Do not write to it.</summary>
     public short[] Pcm => _samples.Value;
-    /// <summary>Sample frames (samples per channel).</summary>
-    public int Frames => Pcm.Length / Channels;
+    /// <summary>Sample frames (samples per channel); synthesises a deferred clip of undeclared length.</summary>
+    public int Frames => _declaredFrames >= 0 ? _declaredFrames : Pcm.Length / Channels;
     /// <summary>The 16-bit value of a full-scale sample.</summary>
     public const float PcmScale = 32767f;
 

@@ -45,7 +45,7 @@ public sealed class AudioSystem : EngineSystem
 
     // A deferred clip is synthesised on a worker thread from the moment it is asked to play (or preloaded), so a
     // first play does not stall a frame. Headless runs, which must stay deterministic, wait for it where its length
-    // is first needed; with a window its playback waits instead.
+    // is first needed (a clip that declares its length is never waited for); with a window its playback waits instead.
     internal void Prepare(AudioClip? clip)
     {
         if (clip is null || clip.IsLoaded) return;
@@ -53,7 +53,8 @@ public sealed class AudioSystem : EngineSystem
     }
 
     /// <summary>Starts making deferred clips on a worker thread now, ahead of their first play, one clip after another
-    /// and after the clips of earlier calls (made ones are skipped; a clip asked to play meanwhile is made at once).</summary>
+    /// and after the clips of earlier calls (made ones are skipped; a clip asked to play meanwhile is made at once). The
+    /// worker is a thread of its own that runs below the frame loop.</summary>
     public void Preload(IEnumerable<AudioClip> clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
@@ -61,7 +62,8 @@ public sealed class AudioSystem : EngineSystem
         foreach (var clip in clips)
             if (clip is { IsLoaded: false }) waiting.Add(clip);
         if (waiting.Count == 0) return;
-        lock (_preloadGate) _preloads = _preloads.ContinueWith(_ => LoadInTurn(waiting), TaskScheduler.Default);
+        lock (_preloadGate)
+            _preloads = _preloads.ContinueWith(_ => LoadInTurn(waiting), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Completes once every clip handed to <see cref="Preload"/> so far is made.</summary>
@@ -71,6 +73,7 @@ public sealed class AudioSystem : EngineSystem
     // and the large-object heap keeps the room of the peak for the rest of the run.
     private static void LoadInTurn(List<AudioClip> clips)
     {
+        if (!Thread.CurrentThread.IsThreadPoolThread) BackgroundPriority.LowerThisThread();
         foreach (var clip in clips)
         {
             try { clip.Load(); }
@@ -82,6 +85,7 @@ public sealed class AudioSystem : EngineSystem
     internal bool IsReady(AudioClip clip)
     {
         if (clip.IsLoaded) return true;
+        if (clip.IsLengthKnown) { clip.LoadInBackground(); return true; }
         if (Engine.Headless) { clip.Load(); return true; }
         clip.LoadInBackground();
         return false;

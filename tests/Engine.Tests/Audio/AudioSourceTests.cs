@@ -157,6 +157,45 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public async Task HeadlessAClipOfDeclaredLengthIsNotWaitedForAndEndsOnTheFrameAMadeClipWould()
+    {
+        var (e, source) = Make();
+        var made = e.CreateObject("Made").AddComponent<AudioSource>();
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.Deferred("held", 1, 1000, () => { gate.Wait(TimeSpan.FromSeconds(5)); return new float[250]; }, frames: 250);
+        Assert.Equal(0.25f, clip.Length);
+        source.PlayOneShot(clip);
+        made.PlayOneShot(Tone(0.25f));
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+
+        // The frames run while the synthesis is held; the one-shot ends on the made clip's frame and the loop wraps.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            e.RunFrames(1);
+            Assert.Equal(made.IsPlaying, e.Audio.Voices.Any(v => v.IsOneShot && ReferenceEquals(v.Clip, clip)));
+        }
+        Assert.False(made.IsPlaying);
+        Assert.False(clip.IsLoaded);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0f, 0.25f);
+
+        gate.Set();
+        await clip.LoadInBackground().WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal(250, clip.Pcm.Length);
+    }
+
+    [Fact]
+    public void ADeclaredLengthTheSamplesDoNotMatchIsAnError()
+    {
+        var clip = AudioClip.Deferred("short", 2, 1000, () => new float[100], frames: 60);
+        Assert.Equal(60, clip.Frames);
+        var error = Assert.Throws<InvalidOperationException>(() => clip.Pcm);
+        Assert.Contains("'short'", error.Message);
+    }
+
+    [Fact]
     public async Task PreloadedClipsAreMadeOneAfterAnotherNeverTogether()
     {
         var (e, _) = Make();
@@ -179,6 +218,25 @@ public class AudioSourceTests
         Assert.All(first.Concat(second), c => Assert.True(c.IsLoaded));
         // Together, the scratch buffers of long pieces would add up on the large-object heap.
         Assert.Equal(1, most);
+    }
+
+    [Fact]
+    public async Task PreloadsRunOnAThreadOfTheirOwnBelowTheFrameLoop()
+    {
+        var (e, _) = Make();
+        var pool = true;
+        int? nice = null;
+        var clip = AudioClip.Deferred("low", 1, 1000, () =>
+        {
+            pool = Thread.CurrentThread.IsThreadPoolThread;
+            nice = BackgroundPriority.NiceOfThisThread();
+            return new float[10];
+        });
+        e.Audio.Preload(new[] { clip });
+        await e.Audio.PreloadsDone.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(pool);
+        if (BackgroundPriority.NiceOfThisThread() is { } mine && mine < 19) Assert.True(nice > mine, $"preload nice {nice}, test thread {mine}");
     }
 
     private static void InterlockedMax(ref int target, int value)

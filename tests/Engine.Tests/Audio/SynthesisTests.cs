@@ -18,6 +18,9 @@ public class SynthesisTests
         var recipe = SoundRecipes.Find(name)!;
         var s = recipe.Build(0);
         Assert.True(s.Length > 0 && s.Length % recipe.Channels == 0);
+        // Long pieces declare their length, so playback never waits for them; the declaration holds.
+        if (recipe.Kind is SoundKind.Music or SoundKind.Jingle) Assert.True(recipe.Frames >= 0, "length not declared");
+        if (recipe.Frames >= 0) Assert.Equal(recipe.Frames * recipe.Channels, s.Length);
         var peak = 0f;
         double energy = 0;
         foreach (var v in s)
@@ -91,5 +94,34 @@ public class SynthesisTests
     {
         Assert.Null(Notes.Midi(name));
         Assert.Throws<FormatException>(() => new MusicLoop(120, 1).Part(Instrument.Bass, name));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.5f, 0.5f)]
+    [InlineData(0.05f, 0.8f, 1f)]
+    [InlineData(2f, 0.5f, 0.5f)]   // a delay longer than the sound adds nothing
+    public void EchoRepeatsTheSoundEachDelayFeedbackAsLoud(float delay, float feedback, float mix)
+    {
+        SoundSynth Burst() => new SoundSynth(1f, seed: 7).Noise(NoiseColor.White, Envelope.Flat, 0.2f, start: 0.01f, length: 0.02f);
+        var dry = Burst().ToSamples();
+        var echoed = Burst().Echo(delay, feedback, mix).ToSamples();
+        var d = (int)(delay * SoundSynth.DefaultSampleRate);
+        var fadeOut = SoundSynth.DefaultSampleRate / 200;
+        for (var i = 0; i < dry.Length - fadeOut; i++)
+        {
+            var expected = dry[i];
+            var gain = mix;
+            for (var j = i - d; j >= 0; j -= d, gain *= feedback) expected += gain * dry[j];
+            Assert.True(Math.Abs(echoed[i] - expected) < 1e-4f, $"sample {i}: {echoed[i]} against {expected}");
+        }
+    }
+
+    [Fact]
+    public void ASoundIsTakenOnce()
+    {
+        var synth = new SoundSynth(0.1f).Tone(Waveform.Sine, 440f, 440f, Envelope.Flat);
+        Assert.Equal(4410, synth.ToSamples().Length);
+        Assert.Throws<InvalidOperationException>(() => synth.ToSamples());
+        Assert.Throws<InvalidOperationException>(() => synth.Tone(Waveform.Sine, 440f, 440f, Envelope.Flat));
     }
 }

@@ -24,7 +24,7 @@ public sealed class MusicLoop
         Looping = looping;
         SampleRate = sampleRate;
         _seed = seed;
-        _frames = (int)MathF.Round(BeatSeconds * beatsPerBar * bars * sampleRate);
+        _frames = FramesOf(bpm, bars, beatsPerBar, sampleRate);
         _left = new float[_frames];
         _right = new float[_frames];
     }
@@ -33,6 +33,9 @@ public sealed class MusicLoop
     public int Bars { get; }
     public int BeatsPerBar { get; }
     public bool Looping { get; }
+    /// <summary>Sample frames of a piece of <paramref name="bars"/> bars at <paramref name="bpm"/>, known before it is made.</summary>
+    public static int FramesOf(float bpm, int bars, int beatsPerBar = 4, int sampleRate = SoundSynth.DefaultSampleRate) =>
+        (int)MathF.Round(60f / bpm * beatsPerBar * bars * sampleRate);
     public int SampleRate { get; }
     /// <summary>Seconds per beat.</summary>
     public float BeatSeconds => 60f / Bpm;
@@ -101,9 +104,10 @@ public sealed class MusicLoop
     {
         var d = Math.Max(1, (int)(beats * BeatSeconds * SampleRate));
         feedback = Math.Clamp(feedback, 0f, 0.9f);
+        var wet = new float[_frames];
         foreach (var ch in new[] { _left, _right })
         {
-            var wet = new float[_frames];
+            Array.Clear(wet);
             var passes = Looping ? 4 : 1;
             for (var pass = 0; pass < passes; pass++)
                 for (var i = 0; i < _frames; i++)

@@ -4,8 +4,7 @@ public static partial class SoundRecipes
 {
     private static void AddJingles()
     {
-        Add("jingle.victory", SoundKind.Jingle, "The \"Victory\" fanfare: a rising major call and a held chord", 1, t =>
-            new MusicLoop(150f, 3, t.Seed, beatsPerBar: 3, looping: false)
+        AddPiece("jingle.victory", SoundKind.Jingle, "The \"Victory\" fanfare: a rising major call and a held chord", 150f, 3, beatsPerBar: 3, looping: false, build: m => m
                 .Part(Instrument.Brass, "G4 C5 E5 G5 - E5 G5 - C6 - - - - - - - . . . . . . . . . . . . . . . . .", 0.32f, 0f, stepsPerBeat: 2, repeat: false)
                 .Part(Instrument.Bell, ". . . . . . . . C6+E6+G6 - - - - - - . . . . . . . . . . . . . . . . .", 0.2f, 0.2f, stepsPerBeat: 2, repeat: false)
                 .Part(Instrument.Pad, "C4+E4+G4 - - - - - - - C4+F4+A4 - - - C4+E4+G4 - - - - - - - - - . . . . . . .", 0.16f, -0.2f, stepsPerBeat: 2, repeat: false)
@@ -14,36 +13,32 @@ public static partial class SoundRecipes
                 .Drums(Drum.Kick, "x.......x.......X............... ................................", 0.5f)
                 .Drums(Drum.OpenHat, "................x............... ................................", 0.3f)
                 .Echo(0.5f, 0.25f, 0.2f)
-                .ToSamples(0.8f), channels: 2);
+                .ToSamples(0.8f));
 
-        Add("jingle.lose", SoundKind.Jingle, "A slow, sinking defeat motif", 1, t =>
-            new MusicLoop(90f, 2, t.Seed, looping: false)
+        AddPiece("jingle.lose", SoundKind.Jingle, "A slow, sinking defeat motif", 90f, 2, looping: false, build: m => m
                 .Part(Instrument.Lead, "G4 - F#4 - F4 - E4 - - - - - . . . . . . . . . . . .", 0.28f, stepsPerBeat: 2, repeat: false)
                 .Part(Instrument.Pad, "C4+Eb4+G4 - - - - - - - B3+D4+G4 - - - - - - - . . . . . . . .", 0.16f, stepsPerBeat: 2, repeat: false)
                 .Part(Instrument.Bass, "C3 - - - - - - - G2 - - - - - - - . . . . . . . .", 0.3f, stepsPerBeat: 2, repeat: false)
                 .Echo(0.75f, 0.3f, 0.25f)
-                .ToSamples(0.7f), channels: 2);
+                .ToSamples(0.7f));
 
-        Add("jingle.mission", SoundKind.Jingle, "A short bright mission-complete call", 1, t =>
-            new MusicLoop(160f, 2, t.Seed, looping: false)
+        AddPiece("jingle.mission", SoundKind.Jingle, "A short bright mission-complete call", 160f, 2, looping: false, build: m => m
                 .Part(Instrument.Brass, "E5 G5 C6 - - - . . . . . . . . . .", 0.3f, stepsPerBeat: 2, repeat: false)
                 .Part(Instrument.Bell, ". . C6+G6 - - - . . . . . . . . . .", 0.2f, 0.2f, stepsPerBeat: 2, repeat: false)
                 .Part(Instrument.Bass, "C3 . C3 - - - . . . . . . . . . .", 0.3f, stepsPerBeat: 2, repeat: false)
                 .Drums(Drum.Kick, "x.x.X...........................", 0.45f)
-                .ToSamples(0.75f), channels: 2);
+                .ToSamples(0.75f));
 
-        Add("jingle.reward", SoundKind.Jingle, "A sparkling reward arpeggio", 1, t =>
-            new MusicLoop(180f, 2, t.Seed, looping: false)
+        AddPiece("jingle.reward", SoundKind.Jingle, "A sparkling reward arpeggio", 180f, 2, looping: false, build: m => m
                 .Part(Instrument.Bell, "C6 E6 G6 C7 E7 - - - . . . . . . . .", 0.3f, 0.1f, stepsPerBeat: 2, repeat: false)
                 .Part(Instrument.Pluck, "C5 E5 G5 C6 - - - - . . . . . . . .", 0.2f, -0.2f, stepsPerBeat: 2, repeat: false)
                 .Echo(0.5f, 0.3f, 0.3f)
-                .ToSamples(0.7f), channels: 2);
+                .ToSamples(0.7f));
     }
 
     private static void AddMusic()
     {
-        Add("music.menu", SoundKind.Music, "The home-screen loop: relaxed, bright, major", 1, t =>
-            new MusicLoop(100f, 8, t.Seed)
+        AddPiece("music.menu", SoundKind.Music, "The home-screen loop: relaxed, bright, major", 100f, 8, build: m => m
                 .Chords(Instrument.Pad, "C Am F G", 0.14f, beatsPerChord: 4, octave: 4)
                 .Part(Instrument.Bass, "C2 . C3 . C2 . G2 . A1 . A2 . A1 . E2 . F1 . F2 . F1 . C2 . G1 . G2 . G1 . D2 .", 0.3f, stepsPerBeat: 2)
                 .Part(Instrument.Pluck, "C5 E5 G5 E5 C5 E5 G5 E5 A4 C5 E5 C5 A4 C5 E5 C5 F4 A4 C5 A4 F4 A4 C5 A4 G4 B4 D5 B4 G4 B4 D5 B4", 0.12f, 0.3f, stepsPerBeat: 4)
@@ -55,10 +50,9 @@ public static partial class SoundRecipes
                 .Drums(Drum.HiHat, "..x...x...x...x.", 0.18f, 0.2f)
                 .Drums(Drum.Clap, "....x.......x...", 0.16f)
                 .Echo(0.75f, 0.3f, 0.18f)
-                .ToSamples(0.62f), channels: 2);
+                .ToSamples(0.62f));
 
-        Add("music.gameplay", SoundKind.Music, "A driving level loop in A minor", 1, t =>
-            new MusicLoop(128f, 8, t.Seed)
+        AddPiece("music.gameplay", SoundKind.Music, "A driving level loop in A minor", 128f, 8, build: m => m
                 .Chords(Instrument.Pad, "Am F C G", 0.1f, beatsPerChord: 4, octave: 4)
                 .Part(Instrument.Bass, "A1 A1 A2 A1 A1 A1 A2 A1 F1 F1 F2 F1 F1 F1 F2 F1 C2 C2 C3 C2 C2 C2 C3 C2 G1 G1 G2 G1 G1 G1 G2 G1", 0.32f, stepsPerBeat: 2)
                 .Part(Instrument.Lead,
@@ -71,10 +65,9 @@ public static partial class SoundRecipes
                 .Drums(Drum.HiHat, "x.x.x.x.x.x.x.xx", 0.14f, 0.25f)
                 .Drums(Drum.OpenHat, "..............x.", 0.12f, -0.2f)
                 .Echo(0.75f, 0.25f, 0.15f)
-                .ToSamples(0.62f), channels: 2);
+                .ToSamples(0.62f));
 
-        Add("music.gameplay-alt", SoundKind.Music, "A second level loop in D minor, heavier", 1, t =>
-            new MusicLoop(134f, 8, t.Seed)
+        AddPiece("music.gameplay-alt", SoundKind.Music, "A second level loop in D minor, heavier", 134f, 8, build: m => m
                 .Chords(Instrument.Pad, "Dm Bb F C", 0.1f, beatsPerChord: 4, octave: 4)
                 .Part(Instrument.Bass, "D2 . D2 D3 . D2 C3 . Bb1 . Bb1 Bb2 . Bb1 A2 . F1 . F1 F2 . F1 E2 . C2 . C2 C3 . C2 G2 .", 0.34f, stepsPerBeat: 2)
                 .Part(Instrument.Brass, "D4+F4+A4 - . . . . D4+F4+A4 . Bb3+D4+F4 - . . . . Bb3+D4+F4 . F3+A3+C4 - . . . . F3+A3+C4 . C4+E4+G4 - . . . . C4+E4+G4 .", 0.08f, 0.1f, stepsPerBeat: 2)
@@ -87,10 +80,9 @@ public static partial class SoundRecipes
                 .Drums(Drum.HiHat, "x.xxx.xxx.xxx.xx", 0.12f, 0.25f)
                 .Drums(Drum.Tom, "................................................x.x.xx..", 0.25f, -0.3f)
                 .Echo(0.5f, 0.25f, 0.12f)
-                .ToSamples(0.62f), channels: 2);
+                .ToSamples(0.62f));
 
-        Add("music.gameplay-port", SoundKind.Music, "A third level loop in E minor, bouncing and bright", 1, t =>
-            new MusicLoop(140f, 8, t.Seed)
+        AddPiece("music.gameplay-port", SoundKind.Music, "A third level loop in E minor, bouncing and bright", 140f, 8, build: m => m
                 .Chords(Instrument.Pad, "Em C G D", 0.09f, beatsPerChord: 4, octave: 4)
                 .Part(Instrument.Bass, "E2 . E2 B2 E2 . D3 B2 C2 . C2 G2 C2 . B2 G2 G1 . G1 D2 G1 . A2 B2 D2 . D2 A2 D2 . F#2 A2", 0.32f, stepsPerBeat: 2)
                 .Part(Instrument.Pluck, "E5 G5 B5 G5 E5 G5 B5 G5 C5 E5 G5 E5 C5 E5 G5 E5 B4 D5 G5 D5 B4 D5 G5 D5 A4 D5 F#5 D5 A4 D5 F#5 D5", 0.08f, 0.3f, stepsPerBeat: 2)
@@ -103,10 +95,9 @@ public static partial class SoundRecipes
                 .Drums(Drum.HiHat, "x.xxx.xxx.xxx.xx", 0.12f, 0.25f)
                 .Drums(Drum.Clap, "............x...", 0.14f, -0.2f)
                 .Echo(0.5f, 0.25f, 0.15f)
-                .ToSamples(0.62f), channels: 2);
+                .ToSamples(0.62f));
 
-        Add("music.gameplay-works", SoundKind.Music, "A fourth level loop in C minor, grinding and mechanical", 1, t =>
-            new MusicLoop(124f, 8, t.Seed)
+        AddPiece("music.gameplay-works", SoundKind.Music, "A fourth level loop in C minor, grinding and mechanical", 124f, 8, build: m => m
                 .Chords(Instrument.Pad, "Cm Ab Eb Bb", 0.09f, beatsPerChord: 4, octave: 4)
                 .Part(Instrument.Bass, "C2 C2 . C2 C3 . C2 . Ab1 Ab1 . Ab1 Ab2 . Ab1 . Eb2 Eb2 . Eb2 Eb3 . Eb2 . Bb1 Bb1 . Bb1 Bb2 . D2 .", 0.34f, stepsPerBeat: 2)
                 .Part(Instrument.Brass, "C4+Eb4+G4 . . . C4+Eb4+G4 . . . Ab3+C4+Eb4 . . . Ab3+C4+Eb4 . . . Eb4+G4+Bb4 . . . Eb4+G4+Bb4 . . . Bb3+D4+F4 . . . Bb3+D4+F4 . . .", 0.07f, 0.15f, stepsPerBeat: 2)
@@ -119,6 +110,6 @@ public static partial class SoundRecipes
                 .Drums(Drum.HiHat, "xxxxxxxxxxxxxxxx", 0.08f, 0.25f)
                 .Drums(Drum.Tom, "..............xx", 0.22f, -0.3f)
                 .Echo(0.75f, 0.2f, 0.1f)
-                .ToSamples(0.62f), channels: 2);
+                .ToSamples(0.62f));
     }
 }

@@ -44,7 +44,7 @@ public static partial class SoundRecipes
         var recipe = Find(name) ?? throw new ArgumentException($"No sound recipe '{name}'.", nameof(name));
         variant = Math.Max(0, variant);
         return Cache.GetOrAdd((name, variant), key =>
-            AudioClip.Deferred(variant == 0 ? name : $"{name}#{variant}", recipe.Channels, SoundSynth.DefaultSampleRate, () => recipe.Build(key.Item2)));
+            AudioClip.Deferred(variant == 0 ? name : $"{name}#{variant}", recipe.Channels, SoundSynth.DefaultSampleRate, () => recipe.Build(key.Item2), recipe.Frames));
     }
 
     /// <summary>Takes 0 to <see cref="SoundRecipe.Variants"/> − 1 of a recipe.</summary>
@@ -54,12 +54,18 @@ public static partial class SoundRecipes
         return Enumerable.Range(0, Math.Max(1, recipe.Variants)).Select(v => Clip(name, v)).ToArray();
     }
 
-    private static void Add(string name, SoundKind kind, string description, int variants, Func<Take, float[]> build, int channels = 1)
+    private static void Add(string name, SoundKind kind, string description, int variants, Func<Take, float[]> build, int channels = 1, int frames = -1)
     {
-        var recipe = new SoundRecipe(name, kind, description, channels, Math.Max(1, variants), v => build(new Take(name, v)));
+        var recipe = new SoundRecipe(name, kind, description, channels, Math.Max(1, variants), v => build(new Take(name, v)), frames);
         ByName.Add(name, recipe);
         Ordered.Add(recipe);
     }
+
+    /// <summary>A stereo piece of one take; its length follows from its tempo and bars, so its clip is timed before it is made.</summary>
+    private static void AddPiece(string name, SoundKind kind, string description, float bpm, int bars, Func<MusicLoop, float[]> build,
+        int beatsPerBar = 4, bool looping = true) =>
+        Add(name, kind, description, 1, t => build(new MusicLoop(bpm, bars, t.Seed, beatsPerBar, looping)), channels: 2,
+            frames: MusicLoop.FramesOf(bpm, bars, beatsPerBar));
 
     /// <summary>One take of a recipe: its seed, a pitch factor (1 for take 0) and a seeded random source.</summary>
     private sealed class Take

@@ -5,14 +5,15 @@ namespace CitySquad.Engine;
 /// then shaped by whole-sound effects (filters, echo, drive, normalising). Times are in seconds from the
 /// sound's start; a layer's length of 0 runs to the end. <see cref="ToSamples"/> removes any DC offset and
 /// gives the ends click-free fades; a looping sound instead cross-fades its tail into its start, so its end
-/// joins its beginning without a step. The same seed gives the same samples.
+/// joins its beginning without a step. The same seed gives the same samples. <see cref="ToSamples"/> finishes the
+/// sound: it is taken once.
 /// </summary>
 public sealed class SoundSynth
 {
     /// <summary>Sample rate of synthesised sounds, in Hz.</summary>
     public const int DefaultSampleRate = 44100;
 
-    private readonly float[] _buffer;
+    private float[]? _buffer;
     private readonly int _frames;
     private readonly int _tail;
     private NoiseSource _noise;
@@ -64,7 +65,7 @@ public sealed class SoundSynth
                 if (cutRatio != 1f) { cut *= cutRatio; if ((i & 31) == 0) svf.Set(cut, resonance); }
                 v = svf.Process(v);
             }
-            _buffer[first + i] += gain * envelope.Level(t, seconds) * v;
+            _buffer![first + i] += gain * envelope.Level(t, seconds) * v;
             f *= ratio;
         }
         return this;
@@ -88,7 +89,7 @@ public sealed class SoundSynth
                 if (cutRatio != 1f) { cut *= cutRatio; if ((i & 31) == 0) svf.Set(cut, resonance); }
                 v = svf.Process(v);
             }
-            _buffer[first + i] += gain * envelope.Level(i * inv, seconds) * v;
+            _buffer![first + i] += gain * envelope.Level(i * inv, seconds) * v;
         }
         return this;
     }
@@ -131,7 +132,7 @@ public sealed class SoundSynth
             phase += dt;
             if (phase >= 1f) phase -= 1f;
             var v = f1.Process(src) + 0.6f * f2.Process(src) + 0.3f * f3.Process(src);
-            _buffer[first + i] += gain * envelope.Level(t, seconds) * v;
+            _buffer![first + i] += gain * envelope.Level(t, seconds) * v;
             f *= ratio;
         }
         return this;
@@ -154,7 +155,7 @@ public sealed class SoundSynth
             var v = MathF.Sin(Dsp.TwoPi * pc + idx * MathF.Sin(Dsp.TwoPi * pm));
             pc += dc; if (pc >= 1f) pc -= 1f;
             pm += dm; if (pm >= 1f) pm -= 1f;
-            _buffer[first + i] += gain * envelope.Level(i * inv, seconds) * v;
+            _buffer![first + i] += gain * envelope.Level(i * inv, seconds) * v;
         }
         return this;
     }
@@ -163,18 +164,29 @@ public sealed class SoundSynth
     public SoundSynth Filter(FilterKind kind, float cutoffHz, float resonance = 0f)
     {
         if (kind == FilterKind.None) return this;
+        var b = Buffer;
         var svf = new StateVariableFilter(kind, SampleRate, cutoffHz, resonance);
-        for (var i = 0; i < _buffer.Length; i++) _buffer[i] = svf.Process(_buffer[i]);
+        for (var i = 0; i < b.Length; i++) b[i] = svf.Process(b[i]);
         return this;
     }
 
     /// <summary>Repeats the sound so far after <paramref name="delaySeconds"/>, each repeat <paramref name="feedback"/> as loud.</summary>
     public SoundSynth Echo(float delaySeconds, float feedback, float mix = 0.5f)
     {
+        var b = Buffer;
         var d = Math.Max(1, (int)(delaySeconds * SampleRate));
-        var wet = new float[_buffer.Length];
-        for (var i = d; i < _buffer.Length; i++) wet[i] = _buffer[i - d] + wet[i - d] * feedback;
-        for (var i = 0; i < _buffer.Length; i++) _buffer[i] += wet[i] * mix;
+        // The echo at i needs the dry sample and the echo d samples back: two rings of d samples, not a second sound.
+        var ring = Math.Max(1, Math.Min(d, b.Length));
+        var dry = new float[ring];
+        var wet = new float[ring];
+        for (int i = 0, k = 0; i < b.Length; i++)
+        {
+            var w = i >= d ? dry[k] + wet[k] * feedback : 0f;
+            dry[k] = b[i];
+            wet[k] = w;
+            b[i] += w * mix;
+            if (++k == ring) k = 0;
+        }
         return this;
     }
 
@@ -184,19 +196,21 @@ public sealed class SoundSynth
         if (amount <= 0f) return this;
         var k = 1f + amount * 8f;
         var norm = 1f / MathF.Tanh(k);
-        for (var i = 0; i < _buffer.Length; i++) _buffer[i] = MathF.Tanh(_buffer[i] * k) * norm;
+        var b = Buffer;
+        for (var i = 0; i < b.Length; i++) b[i] = MathF.Tanh(b[i] * k) * norm;
         return this;
     }
 
     /// <summary>Scales the sound so that its loudest sample is <paramref name="peak"/>.</summary>
     public SoundSynth Normalize(float peak = 0.9f)
     {
+        var b = Buffer;
         var max = 0f;
-        foreach (var v in _buffer) max = Math.Max(max, MathF.Abs(v));
+        foreach (var v in b) max = Math.Max(max, MathF.Abs(v));
         if (max > 1e-6f)
         {
             var k = peak / max;
-            for (var i = 0; i < _buffer.Length; i++) _buffer[i] *= k;
+            for (var i = 0; i < b.Length; i++) b[i] *= k;
         }
         return this;
     }
@@ -204,9 +218,11 @@ public sealed class SoundSynth
     /// <summary>The finished samples: DC removed, click-free ends (or a seamless loop), nothing above ±1.</summary>
     public float[] ToSamples()
     {
-        var b = _buffer;
+        var b = Buffer;
+        _buffer = null;
         RemoveDc(b);
-        var outp = new float[_frames];
+        // A sound that does not loop is finished in its own buffer; a loop folds its tail into a buffer of its length.
+        var outp = Looping ? new float[_frames] : b;
         if (Looping)
         {
             Array.Copy(b, outp, _frames);
@@ -218,7 +234,6 @@ public sealed class SoundSynth
         }
         else
         {
-            Array.Copy(b, outp, _frames);
             var fadeIn = Math.Min(_frames / 4, SampleRate / 1000);
             for (var i = 0; i < fadeIn; i++) outp[i] *= i / (float)fadeIn;
             var fadeOut = Math.Min(_frames / 4, SampleRate / 200);
@@ -237,9 +252,11 @@ public sealed class SoundSynth
     /// <summary>The finished sound as a mono clip.</summary>
     public AudioClip ToClip(string name) => AudioClip.FromSamples(name, ToSamples(), 1, SampleRate);
 
+    private float[] Buffer => _buffer ?? throw new InvalidOperationException("The sound is finished: its samples were already taken.");
+
     private (int First, int Count, float Seconds) Span(float start, float length)
     {
-        var total = _buffer.Length;
+        var total = Buffer.Length;
         var first = Math.Clamp((int)(Math.Max(0f, start) * SampleRate), 0, total);
         var count = length > 0f ? (int)(length * SampleRate) : total - first;
         count = Math.Clamp(count, 0, total - first);

@@ -33,8 +33,10 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         foreach (var item in Serializers.musicAsset) MusicTracks[item.key] = new List<AudioClip>(item.listAudio);
         foreach (var item in Serializers.soundAsset) SoundTracks[item.key] = new List<AudioClip>(item.listAudio);
         // Every clip is synthesised on worker threads from start-up, so none is made on the frame loop at its first play.
-        foreach (var item in Serializers.musicAsset) Engine.Audio.Preload(item.listAudio);
-        foreach (var item in Serializers.soundAsset) Engine.Audio.Preload(item.listAudio);
+        // Those whose length is unknown until made come first: a headless frame that needs one of them waits for it.
+        var clips = Serializers.soundAsset.SelectMany(i => i.listAudio).Concat(Serializers.musicAsset.SelectMany(i => i.listAudio)).ToList();
+        Engine.Audio.Preload(clips.Where(c => !c.IsLengthKnown));
+        Engine.Audio.Preload(clips.Where(c => c.IsLengthKnown));
     }
 
     private AudioSource MakeSpeaker(string name, AudioMixerGroup group)
