@@ -80,6 +80,32 @@ public class SkeletonComponentTests
     }
 
     [Fact]
+    public void Figures_dropped_by_a_listener_during_the_step_leave_the_rest_stepping()
+    {
+        var e = EngineContext.Create(seed: 1);
+        var data = Build();
+        var figures = Enumerable.Range(0, 7).Select(i => Figure(e, data, new Vector2(i * 3, 0))).ToArray();
+        foreach (var f in figures) f.SetAnimation("walk");
+        // The first figure's first event drops the figures right after it in the step: two disabled, one emptied,
+        // one destroyed.
+        figures[0].State!.GetCurrent(0)!.EventRaised += (_, _) =>
+        {
+            figures[1].Enabled = false;
+            figures[2].Enabled = false;
+            figures[3].SkeletonData = null;
+            e.Destroy(figures[4].SceneObject);
+        };
+        e.RunFrames(17, Step);   // past the event at 0.25 s
+
+        var before = figures.Select(f => f.State?.GetCurrent(0)?.TrackTime).ToArray();
+        e.RunFrames(1, Step);
+        Assert.Empty(e.Log.Entries(LogLevel.Error));
+        Assert.Equal(before[1], figures[1].State!.GetCurrent(0)!.TrackTime);
+        Assert.Null(figures[3].Skeleton);
+        foreach (var i in new[] { 0, 5, 6 }) Assert.Equal(before[i]!.Value + Step, figures[i].State!.GetCurrent(0)!.TrackTime, 5);
+    }
+
+    [Fact]
     public void A_bone_set_by_code_after_the_step_holds_for_that_frame_only()
     {
         var e = EngineContext.Create(seed: 1);
