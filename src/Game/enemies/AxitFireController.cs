@@ -43,6 +43,9 @@ public sealed class AxitFireController : Component, IDrawable
         return _arrival is { } a && ReferenceEquals(a.Target, this) ? a : _arrival = Arrive;
     }
 
+    /// <summary>The ball's last flight, made anew for its next throw (only the thrower's tween refers to it).</summary>
+    internal Tween? flight;
+
     private long _arrivalValue;
     private Action? _arrival;
 

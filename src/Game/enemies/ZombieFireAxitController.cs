@@ -140,9 +140,12 @@ public class ZombieFireAxitController : TolletBase
         ball.Transform.LocalRotation = 0f;
         var fire = ball.GetComponent<AxitFireController>();
         var target = new Vector3(posPlayerTarget, 0f);
-        var flight = isJumpFire ? ball.Transform.JumpTo(target, 1f, 1, time) : ball.Transform.MoveTo(target, time);
+        var kept = fire?.flight;
+        var flight = isJumpFire ? ball.Transform.JumpTo(target, 1f, 1, time, kept) : ball.Transform.MoveTo(target, time, kept);
         flight.SetEase(Ease.Linear);
-        if (fire is not null) flight.OnComplete(fire.BoomOnArrival(dameAxit));
+        if (fire is null) return;
+        fire.flight = flight;
+        flight.OnComplete(fire.BoomOnArrival(dameAxit));
     }
 
     protected override void ActionDeadPrivate()
