@@ -113,11 +113,24 @@ internal sealed class Lifecycle
         _batchDepth = 0;
         while (_batch.Count > 0)
         {
-            var pending = _batch.ToArray();
+            // Hooks run here may batch again (an Awake that instantiates), so each pass takes a list of its own,
+            // kept for reuse: bringing a pooled or built-ahead copy in allocates nothing here.
+            var pending = _batchRuns.Count > 0 ? _batchRuns.Pop() : new List<Component>();
+            pending.AddRange(_batch);
             _batch.Clear();
-            foreach (var c in pending) Refresh(c);
+            try
+            {
+                for (var i = 0; i < pending.Count; i++) Refresh(pending[i]);
+            }
+            finally
+            {
+                pending.Clear();
+                _batchRuns.Push(pending);
+            }
         }
     }
+
+    private readonly Stack<List<Component>> _batchRuns = new();
 
     /// <summary>Components not yet destroyed, by concrete type.</summary>
     public readonly ComponentRegistry Registry = new();
