@@ -161,7 +161,11 @@ public sealed partial class EngineContext
     /// made it now: it and everything under it get creation numbers of this moment in their old order (update, draw
     /// and query order follow them), and its components wake in the order they were added.
     /// </summary>
-    public void PlaceBuiltAhead(SceneObject root, Transform? parent) => Lifecycle.PlaceBuiltAhead(root, parent);
+    public void PlaceBuiltAhead(SceneObject root, Transform? parent) => Lifecycle.PlaceBuiltAhead(root, parent, null);
+
+    /// <summary>As <see cref="PlaceBuiltAhead(SceneObject, Transform?)"/>, then puts it at the world
+    /// <paramref name="position"/> before its components wake, as <see cref="Instantiate(Template, Transform?, Vector3?)"/> does.</summary>
+    public void PlaceBuiltAhead(SceneObject root, Transform? parent, Vector3 position) => Lifecycle.PlaceBuiltAhead(root, parent, position);
 
     /// <summary>Copies a live object and its children (see <see cref="ObjectCloner"/>), keeping its active state.</summary>
     public SceneObject Instantiate(SceneObject original, Transform? parent = null, Vector3? position = null)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CitySquad.Engine;
 
 /// <summary>
@@ -48,17 +50,19 @@ internal sealed class Lifecycle
 
     /// <summary>
     /// Gives a hierarchy built ahead under a switched-off holder new creation numbers, in the order its objects and
-    /// components were made, and moves it under <paramref name="parent"/> (keeping its local placement): it then
+    /// components were made, and moves it under <paramref name="parent"/> (keeping its local placement, or at the world
+    /// <paramref name="position"/> when one is given, set before anything wakes): it then
     /// updates, draws, is found and is queried where a copy made at this moment would be, and its components wake in
     /// the order they were added, as an instantiation wakes them.
     /// </summary>
-    public void PlaceBuiltAhead(SceneObject root, Transform? parent)
+    public void PlaceBuiltAhead(SceneObject root, Transform? parent, Vector3? position)
     {
         BeginBatch();
         try
         {
             Renumber(root);
             root.Transform.SetParent(parent, false);
+            if (position is { } p) root.Transform.Position = p;
         }
         finally { EndBatch(); }
     }

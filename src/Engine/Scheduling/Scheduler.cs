@@ -11,9 +11,11 @@ public sealed class Scheduler
 {
     private const double Epsilon = 1e-6;
     private readonly EngineContext _engine;
-    private readonly List<RoutineRun> _routines = new();
-    private readonly Stack<RoutineRun> _freeRuns = new();
-    private readonly Stack<StepBody> _freeBodies = new();
+    // Sized for a level's busiest moments, so that a burst of routines ending together grows no list in play.
+    private const int RoutinesKept = 128;
+    private readonly List<RoutineRun> _routines = new(RoutinesKept);
+    private readonly Stack<RoutineRun> _freeRuns = new(RoutinesKept);
+    private readonly Stack<StepBody> _freeBodies = new(RoutinesKept);
     private readonly List<ScheduledCall> _calls = new();
     private readonly List<ScheduledCall> _due = new();
     private readonly Stack<ScheduledCall> _freeCalls = new();

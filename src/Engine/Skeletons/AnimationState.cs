@@ -27,8 +27,10 @@ public sealed class AnimationState
     private bool _queued;
     private readonly List<AnimationData> _slotResets = new();
     private bool _resetsSlots;
-    private readonly List<BonePose[]> _poses = new();
-    private int _poseDepth;
+    // Poses saved while one state applies (fades, partial alpha): scratch shared by every state of a thread, since
+    // an apply never runs inside another, so a crowd's first fades allocate nothing per figure.
+    [ThreadStatic] private static List<BonePose[]>? s_poses;
+    [ThreadStatic] private static int s_poseDepth;
     private bool _draining;
     private ExceptionDispatchInfo? _failure;
     private float _timeScale = 1f;
@@ -55,8 +57,9 @@ public sealed class AnimationState
     /// </summary>
     public bool RecyclesEntries { get; set; }
 
-    private readonly List<TrackEntry> _ended = new();
-    private readonly Stack<TrackEntry> _free = new();
+    // Sized when the state is built (with its figure, ahead of play), so a figure's first recycled entries grow nothing.
+    private readonly List<TrackEntry> _ended = new(4);
+    private readonly Stack<TrackEntry> _free = new(4);
 
     // Entries made ahead and never handed out: taken once no ended entry is free, and counted as fresh.
     private readonly Stack<TrackEntry> _spare = new();
@@ -208,6 +211,7 @@ public sealed class AnimationState
         var playing = false;
         for (var t = 0; t < count; t++) if (tracks[t] is { Delay: <= 0 }) { playing = true; break; }
         if (playing) skeleton.SetBonesToSetupPose();
+        s_poseDepth = 0;
         if (_resetsSlots)
         {
             foreach (var a in _slotResets)
@@ -229,7 +233,7 @@ public sealed class AnimationState
             var basePose = Capture(skeleton);
             ApplyEntry(e, skeleton);
             BlendToward(skeleton, basePose, 1f - Math.Clamp(e.Alpha, 0f, 1f));
-            _poseDepth--;
+            s_poseDepth--;
         }
         return any;
     }
@@ -507,15 +511,16 @@ public sealed class AnimationState
         Restore(skeleton, basePose);
         e.Animation.Apply(skeleton, e.AnimationTime);
         BlendToward(skeleton, fromPose, 1f - Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f));
-        _poseDepth -= 2;
+        s_poseDepth -= 2;
     }
 
     private BonePose[] Capture(Skeleton skeleton)
     {
         var local = skeleton.Local;
-        if (_poseDepth == _poses.Count) _poses.Add(new BonePose[local.Length]);
-        var pose = _poses[_poseDepth++];
-        if (pose.Length < local.Length) _poses[_poseDepth - 1] = pose = new BonePose[local.Length];
+        var poses = s_poses ??= new List<BonePose[]>();
+        if (s_poseDepth == poses.Count) poses.Add(new BonePose[local.Length]);
+        var pose = poses[s_poseDepth++];
+        if (pose.Length < local.Length) poses[s_poseDepth - 1] = pose = new BonePose[local.Length];
         local.AsSpan().CopyTo(pose);
         return pose;
     }

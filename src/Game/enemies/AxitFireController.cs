@@ -41,10 +41,10 @@ public sealed class AxitFireController : Component, IDrawable
     {
         // Each kind keeps its last flight, made anew by the next once ended (a ball is thrown again only after its
         // puddle has gone); a copied ball's kept flight names the original's transform, so it makes its own.
-        var flight = lob ? _lob = Transform.JumpTo(target, 1f, 1, seconds, _lob) : _straight = Transform.MoveTo(target, seconds, _straight);
-        flight.SetEase(Ease.Linear);
-        flight.OnComplete(BoomOnArrival(value));
-        return flight;
+        var tween = lob ? _lob = Transform.JumpTo(target, 1f, 1, seconds, _lob) : _straight = Transform.MoveTo(target, seconds, _straight);
+        tween.SetEase(Ease.Linear);
+        tween.OnComplete(BoomOnArrival(value));
+        return flight = tween;
     }
 
     private Tween? _lob, _straight;
@@ -57,6 +57,9 @@ public sealed class AxitFireController : Component, IDrawable
         // A ball copied from a live one gets the original's delegate, so its target is checked.
         return _arrival is { } a && ReferenceEquals(a.Target, this) ? a : _arrival = Arrive;
     }
+
+    /// <summary>The ball's last flight, of either kind.</summary>
+    internal Tween? flight;
 
     private long _arrivalValue;
     private Action? _arrival;

@@ -43,15 +43,25 @@ public sealed class CanvasItemController : Component
         var size = new Vector2(width, sizeDeltaFillHealth.Y);
         if (fillHealthFakeImage is not null && fillHealthFakeImage.SizeDelta.X > width)
         {
-            fillHealthFakeImage.SizeTo(size, 0.1f).SetEase(Ease.InOutSine).SetDelay(0.2f).OnComplete(() => Invoke(HideBar, 1f));
+            _trail = fillHealthFakeImage.SizeTo(size, 0.1f, _trail).SetEase(Ease.InOutSine).SetDelay(0.2f).OnComplete(HideBarLaterCall);
         }
         else
         {
             if (fillHealthFakeImage is not null) fillHealthFakeImage.SizeDelta = size;
-            Invoke(HideBar, 1f);
+            Invoke(HideBarCall, 1f);
         }
         if (fillHealthImage is not null) fillHealthImage.SizeDelta = size;
     }
 
     private void HideBar() => healthParentObj?.SetActive(false);
+
+    private void HideBarLater() => Invoke(HideBarCall, 1f);
+
+    // The trailing bar's last tween, made anew for the next hit, and the two calls made once, so a hit makes
+    // neither a tween nor a closure. A bar copied from a live one gets the original's delegates, so their
+    // target is checked.
+    private Tween? _trail;
+    private Action? _hideBar, _hideBarLater;
+    private Action HideBarCall => _hideBar is { } a && ReferenceEquals(a.Target, this) ? a : _hideBar = HideBar;
+    private Action HideBarLaterCall => _hideBarLater is { } a && ReferenceEquals(a.Target, this) ? a : _hideBarLater = HideBarLater;
 }

@@ -32,8 +32,12 @@ public sealed class RocketItemIngameController : Component, IDrawable
             ? PoolingManager.Instance.GetObject(NamePrefabPool.Fireball, new Vector3(at.X + Engine.Random.Range(-10f, 10f), at.Y + 20, 0))
             : null;
         if (_fireball is null) { Arrive(); return; }
-        _fireball.Transform.MoveTo(new Vector3(at.X, at.Y, 0), 100).SetSpeedBased().SetEase(Ease.InOutQuart).SetTarget(this).OnComplete(Arrive);
+        _fireball.Transform.MoveTo(new Vector3(at.X, at.Y, 0), 100).SetSpeedBased().SetEase(Ease.InOutQuart).SetTarget(this).OnComplete(ArriveCall);
     }
+
+    // Made once per rocket; a rocket copied from a live one gets the original's delegate, so its target is checked.
+    private Action? _arrive;
+    private Action ArriveCall => _arrive is { } a && ReferenceEquals(a.Target, this) ? a : _arrive = Arrive;
 
     private void Arrive()
     {

@@ -49,6 +49,29 @@ public sealed partial class PhaseManager
         }
         slot.SetIdChar(-1, Math.Max(idChar, 0));
         listSlotSpawnCharacter.Add(slot);
+        BuildHeroAhead(slot);
+    }
+
+    private SceneObject? _heroesAhead;
+
+    // A waiting slot's hero is built with the level, switched off, so that a recruit in play only brings it in (as
+    // the copy an instantiation would make then) instead of building a whole hero.
+    private void BuildHeroAhead(SlotSpawnCharacterController slot)
+    {
+        var path = HeroPath(slot.charConfig);
+        if (SceneObject.Exists(slot.heroAhead) && slot.heroAhead!.SourceTemplate?.Path == path) return;
+        if (!SceneObject.Exists(_heroesAhead))
+        {
+            _heroesAhead = Engine.CreateObject("Heroes Ahead", Transform);
+            _heroesAhead.SetActive(false);
+        }
+        slot.heroAhead = Engine.Instantiate(path, _heroesAhead!.Transform);
+    }
+
+    private string HeroPath(CharConfig? config)
+    {
+        var path = config?.objCharater ?? FallbackHeroPath;
+        return Engine.Templates.Contains(path) ? path : FallbackHeroPath;
     }
 
     /// <summary>Match start: every active start slot spawns its hero, in list order.</summary>
@@ -62,7 +85,9 @@ public sealed partial class PhaseManager
     public CharacterBase? SpawnFromSlot(SlotSpawnCharacterController slot)
     {
         slot.SceneObject.SetActive(false);
-        var hero = CreateHero(slot.charConfig, slot.Transform.Position2);
+        var ahead = slot.heroAhead;
+        slot.heroAhead = null;
+        var hero = CreateHero(slot.charConfig, slot.Transform.Position2, ahead);
         if (hero is null) return null;
         var alive = GetCurrentAlive();
         slot.slotIndex = alive;
@@ -71,11 +96,16 @@ public sealed partial class PhaseManager
         return hero;
     }
 
-    private CharacterBase? CreateHero(CharConfig? config, Vector2 at)
+    private CharacterBase? CreateHero(CharConfig? config, Vector2 at, SceneObject? ahead = null)
     {
-        var path = config?.objCharater ?? FallbackHeroPath;
-        if (!Engine.Templates.Contains(path)) path = FallbackHeroPath;
-        var o = Engine.Instantiate(path, Transform, new Vector3(at, 0));
+        var path = HeroPath(config);
+        SceneObject? o;
+        if (SceneObject.Exists(ahead) && ahead!.SourceTemplate?.Path == path && ahead.Transform.Parent == _heroesAhead?.Transform)
+        {
+            Engine.PlaceBuiltAhead(ahead, Transform, new Vector3(at, 0));
+            o = ahead;
+        }
+        else o = Engine.Instantiate(path, Transform, new Vector3(at, 0));
         var hero = o?.GetComponent<CharacterBase>();
         if (hero is null) { Engine.Log.Error($"{Name}: no hero template at {path}"); return null; }
         if (config is not null) hero.characterID = config.id;

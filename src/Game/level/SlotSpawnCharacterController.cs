@@ -26,6 +26,8 @@ public sealed class SlotSpawnCharacterController : Component, ITriggerListener
     public int indexChar;
     public CharacterData? charData;
     public CharConfig? charConfig;
+    /// <summary>The hero built ahead for this slot (switched off until it joins), if any.</summary>
+    internal SceneObject? heroAhead;
 
     /// <summary>Arms the slot for a hero.</summary>
     public void SetIdChar(int slotIndex, int id)

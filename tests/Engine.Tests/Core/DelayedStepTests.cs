@@ -254,5 +254,28 @@ public class DelayedStepTests
         Assert.False(host.IsRoutineRunning("kept"));
     }
 
+    private sealed class OneFrame : IRoutineStep
+    {
+        public Wait? Next(RoutineTurn turn) => turn.Index == 0 ? Wait.Frame : null;
+    }
+
+    [Fact]
+    public void A_burst_of_routines_ending_together_puts_their_records_away_without_allocating()
+    {
+        var (e, host) = Fresh();
+        var step = new OneFrame();
+        for (var i = 0; i < 3; i++) e.Tick(1f / 60f);
+        for (var i = 0; i < 100; i++) host.StartRoutine("burst", step);
+        IEnumerator Frame() { yield return null; }
+        var plain = Enumerable.Range(0, 20).Select(_ => Frame()).ToArray();
+        foreach (var r in plain) host.StartRoutine(r);
+        Assert.Equal(120, e.Scheduler.RunningRoutines);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        e.Tick(1f / 60f);
+        e.Tick(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, e.Scheduler.RunningRoutines);
+    }
+
     private static IEnumerator Once() { yield break; }
 }

@@ -289,6 +289,53 @@ public class LifecycleTests
         Assert.Equal(new[] { "earlier.Update", "root.Update", "child.Update", "root2.Update" }, j.Where(h => h.EndsWith(".Update")));
     }
 
+    [Fact]
+    public void A_copy_built_ahead_and_placed_at_a_point_wakes_there_as_an_instantiated_one_does()
+    {
+        var (e, _) = Fresh();
+        var holder = e.CreateObject("Holder");
+        holder.SetActive(false);
+        var template = e.Templates.Register("Test/Spot", o =>
+        {
+            o.AddComponent<Spot>();
+            e.CreateObject("Child", o.Transform).AddComponent<Spot>();
+        });
+        var target = e.CreateObject("Target");
+        target.Transform.Position = new System.Numerics.Vector3(3.1f, -4.7f, 0);
+        target.Transform.Rotation = 33f;
+        target.Transform.LocalScale = new System.Numerics.Vector3(1.7f, 0.6f, 1);
+        var at = new System.Numerics.Vector3(-2.3f, 5.9f, 0);
+        var made = e.Instantiate(template, target.Transform, at);
+        var ahead = e.Instantiate(template, holder.Transform);
+        e.PlaceBuiltAhead(ahead, target.Transform, at);
+
+        foreach (var o in new[] { made, ahead })
+        {
+            var spots = o.GetComponentsInChildren<Spot>();
+            Assert.Equal(2, spots.Count);
+            Assert.All(spots, s => Assert.Equal(s.Transform.Position, s.AtEnable));
+        }
+        Assert.Equal(made.Transform.LocalPosition, ahead.Transform.LocalPosition);
+        Assert.Equal(made.Transform.Position, ahead.Transform.Position);
+
+        // Brought in and sent back to the holder over and over, as pools do, the waking allocates nothing.
+        for (var round = 0; round < 40; round++)
+        {
+            if (round == 20) GC.Collect();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ahead.Transform.SetParent(holder.Transform, false);
+            e.PlaceBuiltAhead(ahead, target.Transform, at);
+            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (round >= 20) Assert.True(used == 0, $"round {round} allocated {used} B");
+        }
+    }
+
+    public class Spot : Component
+    {
+        public System.Numerics.Vector3 AtEnable;
+        protected override void OnEnable() => AtEnable = Transform.Position;
+    }
+
     public class Holder : Component
     {
         public Transform? Child, Outside;

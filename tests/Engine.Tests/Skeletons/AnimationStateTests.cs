@@ -125,6 +125,31 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Figures_fading_for_the_first_time_pose_alike_and_allocate_nothing_to_apply()
+    {
+        var data = Build(defaultMix: 0.25f);
+        var figures = Enumerable.Range(0, 8).Select(_ => (State: new AnimationState(data), Skeleton: new Skeleton(data))).ToArray();
+        var poses = new float[figures.Length];
+        long applying = 0;
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var (state, skeleton) = figures[i];
+            state.SetAnimation(0, "poseA", true);
+            state.Update(Step); state.Apply(skeleton);
+            // A half-shown fade: the base pose, the outgoing one and the incoming one are all held at once.
+            state.SetAnimation(0, "poseB", true).Alpha = 0.5f;
+            state.Update(0.125f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            state.Apply(skeleton);
+            if (i > 0) applying += GC.GetAllocatedBytesForCurrentThread() - before;
+            poses[i] = skeleton.FindBone("arm")!.Rotation;
+        }
+        Assert.All(poses, p => Assert.Equal(poses[0], p));
+        Assert.NotEqual(0f, poses[0]);
+        Assert.Equal(0, applying);
+    }
+
+    [Fact]
     public void A_higher_track_overrides_only_the_bones_it_keys()
     {
         var state = new AnimationState(Build());

@@ -116,6 +116,34 @@ public class EnemyChaseTests
     }
 
     [Fact]
+    public void A_second_volley_flies_the_balls_on_their_first_flights_made_anew_and_lands_alike()
+    {
+        using var f = new EnemyField();
+        var thrower = f.Spawn<ZombieFireAxitController>(NamePrefabPool.TolletPosion, default);
+        var hero = f.Hero(new Vector2(5f, 0f));
+        thrower.aiPath!.MaxSpeed = 0f;
+        var balls = f.Pool.listParrentPool.First(p => p.namePool == NamePrefabPool.AxitFire).listObjectPool;
+        List<AxitFireController> Volley()
+        {
+            thrower._timeCountDown = 0f;
+            f.Engine.RunUntil(() => thrower.isThrowBoom, 30);
+            f.Engine.RunUntil(() => !thrower.isThrowBoom, 300);
+            thrower._timeCountDown = 1000f;
+            f.Engine.RunSeconds(0.5f);
+            var landed = balls.Where(o => o.ActiveSelf).Select(o => o.GetComponent<AxitFireController>()!).ToList();
+            Assert.Equal(3, landed.Count);
+            Assert.All(landed, b => Assert.True(b.PuddleShown && Vector2.Distance(b.Transform.Position2, hero.Transform.Position2) < 0.01f));
+            f.Engine.RunSeconds(4.5f);
+            Assert.Equal(0, f.Active(NamePrefabPool.AxitFire));
+            return landed;
+        }
+        var first = Volley().Select(b => b.flight).ToList();
+        Assert.All(first, t => Assert.NotNull(t));
+        var second = Volley();
+        Assert.All(second, b => Assert.Contains(b.flight, first));
+    }
+
+    [Fact]
     public void A_melee_strike_hits_a_hero_inside_once_and_the_chase_resumes_after_it()
     {
         using var f = new EnemyField();

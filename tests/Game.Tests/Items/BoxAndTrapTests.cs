@@ -26,6 +26,41 @@ public class BoxAndTrapTests
     }
 
     [Fact]
+    public void A_box_bars_hits_show_it_trail_and_hide_it_allocating_nothing_once_warm()
+    {
+        using var k = new ItemKit();
+        var bar = k.Place<WoodBoxBuffController>(ItemTemplates.WoodBoxPath, 0, 5).canvasItemControl!;
+        var shown = bar.healthParentObj!;
+        var trail = bar.fillHealthFakeImage!;
+        var full = bar.sizeDeltaFillHealth.X;
+        long Cycle(int i, bool hit)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            if (hit) bar.UpdateDisplayHealth(100 - i % 50, 100);
+            k.Engine.RunSeconds(1.4f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        bar.UpdateDisplayHealth(100, 100);
+        k.Engine.RunSeconds(1.1f);
+        Assert.False(shown.ActiveSelf);
+        bar.UpdateDisplayHealth(60, 100);
+        Assert.True(shown.ActiveSelf);
+        Assert.Equal(full, trail.SizeDelta.X, 3);
+        k.Engine.RunSeconds(0.35f);
+        Assert.Equal(full * 0.6f, trail.SizeDelta.X, 3);
+        k.Engine.RunSeconds(0.9f);
+        Assert.True(shown.ActiveSelf);
+        k.Engine.RunSeconds(0.2f);
+        Assert.False(shown.ActiveSelf);
+
+        bar.UpdateDisplayHealth(100, 100);
+        for (var i = 0; i < 6; i++) { Cycle(i, true); Cycle(i, false); }
+        long hits = 0, idle = 0;
+        for (var i = 0; i < 10; i++) { hits += Cycle(i, true); idle += Cycle(i, false); }
+        Assert.True(hits <= idle, $"ten hits' cycles allocated {hits} B, ten idle ones {idle} B");
+    }
+
+    [Fact]
     public void A_box_takes_two_hits_of_half_its_health_and_never_goes_below_zero()
     {
         using var k = new ItemKit();

@@ -33,6 +33,44 @@ public class TeammateSlotTests
         Assert.Equal(2, f.Match.listPlayerAlive.Count);
     }
 
+    private static (string Squad, long JoinBytes) Recruit(bool builtAhead)
+    {
+        using var f = WithSlot();
+        f.Play();
+        var slot = f.Phase.listSlotSpawnCharacter.Single(s => s.IsWaiting);
+        var ahead = slot.heroAhead;
+        Assert.NotNull(ahead);
+        Assert.False(ahead!.ActiveInHierarchy);
+        if (!builtAhead) slot.heroAhead = null;
+        var hero = f.Match.listPlayerAlive[0];
+        f.Engine.RunFrames(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hero.Transform.Position = slot.Transform.Position;
+        f.Engine.RunFrames(3);
+        var used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, f.Match.listPlayerAlive.Count);
+        var recruit = f.Match.listPlayerAlive[1];
+        Assert.Equal(builtAhead, ReferenceEquals(ahead, recruit.SceneObject));
+        Assert.Null(slot.heroAhead);
+        Assert.Same(f.Phase.Transform, recruit.Transform.Parent);
+        Assert.Same(recruit.Transform, f.Phase.Transform.GetChild(f.Phase.Transform.ChildCount - 1));
+        Assert.Equal(new[] { hero, recruit }, f.Engine.FindObjectsOfType<CharacterBase>().ToArray());
+        f.Engine.RunSeconds(2);
+        var squad = string.Join(" ", f.Match.listPlayerAlive.Select(h => $"{h.Transform.Position.X:R},{h.Transform.Position.Y:R}"));
+        return (squad, used);
+    }
+
+    [Fact]
+    public void A_recruit_built_with_the_level_joins_as_one_built_on_the_spot_would()
+    {
+        var ahead = Recruit(builtAhead: true);
+        var now = Recruit(builtAhead: false);
+        Assert.Equal(now.Squad, ahead.Squad);
+        // Building a hero in play costs tens of kilobytes; bringing one in built ahead saves most of it.
+        Assert.True(ahead.JoinBytes < now.JoinBytes - 20_000, $"recruit frames allocated {ahead.JoinBytes} B built ahead, {now.JoinBytes} B built on the spot");
+    }
+
     [Fact]
     public void AFullSquadLeavesTheSlotWaitingForLater()
     {

@@ -15,9 +15,20 @@ public abstract partial class CharacterBase
         var anim = characterAnimationControl;
         if (anim is null) return true;
         anim.ClearTrackAdd();
-        anim.AddAnimation(shootAnimationReference, true, 1, timeScale, () => { if (!isShooting) endAnimShooting = true; });
+        anim.AddAnimation(shootAnimationReference, true, 1, timeScale, ShootLoopEndedCall);
         return true;
     }
+
+    /// <summary>Called at the end of each loop of the shooting animation: the loop ends there once shooting stopped.</summary>
+    private void ShootLoopEnded()
+    {
+        if (!isShooting) endAnimShooting = true;
+    }
+
+    // Made once per hero, so starting a shooting loop allocates no closure; a hero copied from a live one gets the
+    // original's delegate, so its target is checked.
+    private Action? _shootLoopEnded;
+    protected Action ShootLoopEndedCall => _shootLoopEnded is { } a && ReferenceEquals(a.Target, this) ? a : _shootLoopEnded = ShootLoopEnded;
 
     /// <summary>The shot angle in degrees from <paramref name="muzzle"/> toward the aim point (see <see cref="PlayerController.ShotAngle"/>).</summary>
     protected float ShotAngleFrom(Transform muzzle) =>

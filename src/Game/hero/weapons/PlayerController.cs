@@ -30,7 +30,7 @@ public class PlayerController : CharacterBase
         var anim = characterAnimationControl;
         if (anim is null) return;
         anim.ClearTrackAdd();
-        anim.AddAnimation(shootAnimationReference, true, 1, shootSpeed, () => { if (!isShooting) endAnimShooting = true; });
+        anim.AddAnimation(shootAnimationReference, true, 1, shootSpeed, ShootLoopEndedCall);
     }
 
     public override void StopShoot()
