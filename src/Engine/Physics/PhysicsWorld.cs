@@ -51,7 +51,7 @@ internal sealed class PhysicsWorld
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _system = system;
         Scene = scene;
-        Solver = new AWorld(AVector2.Zero);
+        Solver = new AWorld(new FilteredBroadPhase()) { Gravity = AVector2.Zero };
     }
 
     public Scene Scene { get; }
