@@ -601,10 +601,11 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Keeps the collider's fixtures, taken off their body or about to be, for <see cref="ReuseFixtures"/>.</summary>
-    private static void KeepFixtures(Collider c)
+    private void KeepFixtures(Collider c)
     {
         c.SolidReach = -1f;
         if (c.Fixtures.Count == 0) return;
+        _standingStale = true;
         (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
         (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
         c.Fixtures.Clear();
@@ -664,6 +665,7 @@ internal sealed class PhysicsWorld
 
     private void ApplyFilter(Collider c)
     {
+        if (c.Fixtures.Count > 0) _standingStale = true;
         var layer = c.SceneObject.Layer & 31;
         c.AppliedLayer = c.SceneObject.Layer;
         var category = (Category)(1 << layer);
@@ -693,6 +695,7 @@ internal sealed class PhysicsWorld
 
     private void DropFixtures(Collider c)
     {
+        if (c.Fixtures.Count > 0) _standingStale = true;
         RemoveSensors(c);
         if (c.Body is not null)
         {
@@ -1666,10 +1669,49 @@ internal sealed class PhysicsWorld
         _queryTriggers = triggersByDefault;
         try
         {
-            Solver.RayCast(_rayCallback ??= RayFixture, a, b);
+            if (filter.UseLayerMask && !_system.RaysThroughTree && (filter.LayerMask & MovingLayers()) == 0) RayStanding(a, b, filter.LayerMask);
+            else Solver.RayCast(_rayCallback ??= RayFixture, a, b);
             if (filter.TakesTriggers(triggersByDefault)) RayTriggers(a, b, filter, triggersByDefault);
         }
         finally { _rayInto = null; }
+    }
+
+    // Solid colliders of one shape on their own static bodies (walls, props), and the layers of every other solid fixture:
+    // a ray on layers that only such colliders occupy (a sight line to the walls) tests them alone instead of walking a
+    // tree full of the crowd. The results are the tree walk's: the walk tests every fixture its box meets with the same
+    // shape test and never shortens the ray, and a collider of one shape has one hit, so the order of the tests is moot.
+    private readonly List<Collider> _standing = new();
+    private int _movingLayers;
+    private bool _standingStale = true;
+
+    /// <summary>The category bits of the solid fixtures that are not on <see cref="_standing"/>.</summary>
+    private int MovingLayers()
+    {
+        if (!_standingStale) return _movingLayers;
+        _standingStale = false;
+        _standing.Clear();
+        _movingLayers = 0;
+        foreach (var c in _colliders)
+        {
+            var fixtures = c.Fixtures;
+            if (fixtures.Count == 0) continue;
+            if (c.OwnsBody && fixtures.Count == 1 && fixtures[0].Shape.ChildCount == 1) _standing.Add(c);
+            else foreach (var f in fixtures) _movingLayers |= (int)f.CollisionCategories;
+        }
+        return _movingLayers;
+    }
+
+    /// <summary>The tree walk's hits on the segment, for a mask that only colliders of <see cref="_standing"/> meet.</summary>
+    private void RayStanding(AVector2 a, AVector2 b, int mask)
+    {
+        var input = new RayCastInput { Point1 = a, Point2 = b, MaxFraction = 1 };
+        for (var i = 0; i < _standing.Count; i++)
+        {
+            var f = _standing[i].Fixtures[0];
+            if ((mask & (int)f.CollisionCategories) == 0 || !f.Body.Enabled || !f.RayCast(out var output, ref input, 0)) continue;
+            var fraction = output.Fraction;
+            RayFixture(f, (1.0f - fraction) * input.Point1 + fraction * input.Point2, output.Normal, fraction);
+        }
     }
 
     private void RayTriggers(AVector2 a, AVector2 b, ContactFilter filter, bool triggersByDefault)
@@ -1781,6 +1823,8 @@ internal sealed class PhysicsWorld
         _triggers.Clear();
         _ordered.Clear();
         _fresh.Clear();
+        _standing.Clear();
+        _standingStale = true;
         Solver.Clear();
     }
 }
