@@ -605,7 +605,7 @@ internal sealed class PhysicsWorld
     {
         c.SolidReach = -1f;
         if (c.Fixtures.Count == 0) return;
-        _standingStale = true;
+        _singlesStale = true;
         (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
         (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
         c.Fixtures.Clear();
@@ -665,7 +665,7 @@ internal sealed class PhysicsWorld
 
     private void ApplyFilter(Collider c)
     {
-        if (c.Fixtures.Count > 0) _standingStale = true;
+        if (c.Fixtures.Count > 0) _singlesStale = true;
         var layer = c.SceneObject.Layer & 31;
         c.AppliedLayer = c.SceneObject.Layer;
         var category = (Category)(1 << layer);
@@ -695,7 +695,7 @@ internal sealed class PhysicsWorld
 
     private void DropFixtures(Collider c)
     {
-        if (c.Fixtures.Count > 0) _standingStale = true;
+        if (c.Fixtures.Count > 0) _singlesStale = true;
         RemoveSensors(c);
         if (c.Body is not null)
         {
@@ -1669,48 +1669,74 @@ internal sealed class PhysicsWorld
         _queryTriggers = triggersByDefault;
         try
         {
-            if (filter.UseLayerMask && !_system.RaysThroughTree && (filter.LayerMask & MovingLayers()) == 0) RayStanding(a, b, filter.LayerMask);
+            if (filter.UseLayerMask && !_system.RaysThroughTree && FewSolidsOn(filter.LayerMask)) RaySingles(a, b, filter.LayerMask);
             else Solver.RayCast(_rayCallback ??= RayFixture, a, b);
             if (filter.TakesTriggers(triggersByDefault)) RayTriggers(a, b, filter, triggersByDefault);
         }
         finally { _rayInto = null; }
     }
 
-    // Solid colliders of one shape on their own static bodies (walls, props), and the layers of every other solid fixture:
-    // a ray on layers that only such colliders occupy (a sight line to the walls) tests them alone instead of walking a
-    // tree full of the crowd. The results are the tree walk's: the walk tests every fixture its box meets with the same
-    // shape test and never shortens the ray, and a collider of one shape has one hit, so the order of the tests is moot.
-    private readonly List<Collider> _standing = new();
-    private int _movingLayers;
-    private bool _standingStale = true;
+    // The solid colliders of one shape, by layer, and the layers that hold a collider of several: a ray on layers with
+    // only a few solids, each of one shape (a sight line to the walls and props), tests them alone instead of walking a
+    // tree full of the crowd. The results are the tree walk's: the walk tests every fixture whose box meets the ray
+    // with the same shape test and never shortens the ray, and a collider of one shape has one hit, so the order of the
+    // tests is moot.
+    private readonly List<Collider>[] _singles = new List<Collider>[32];
+    private int _severalLayers;
+    private bool _singlesStale = true;
+    /// <summary>Most solids a ray's layers may hold for <see cref="RaySingles"/> to answer it.</summary>
+    private const int FewSolids = 64;
 
-    /// <summary>The category bits of the solid fixtures that are not on <see cref="_standing"/>.</summary>
-    private int MovingLayers()
+    /// <summary>Whether the layers of <paramref name="mask"/> hold only solid colliders of one shape, and few of them.</summary>
+    private bool FewSolidsOn(int mask)
     {
-        if (!_standingStale) return _movingLayers;
-        _standingStale = false;
-        _standing.Clear();
-        _movingLayers = 0;
+        if (_singlesStale) SortSolids();
+        if ((mask & _severalLayers) != 0) return false;
+        var count = 0;
+        for (var bits = (uint)mask; bits != 0; bits &= bits - 1)
+            if (_singles[System.Numerics.BitOperations.TrailingZeroCount(bits)] is { } list) count += list.Count;
+        return count <= FewSolids;
+    }
+
+    private void SortSolids()
+    {
+        _singlesStale = false;
+        foreach (var list in _singles) list?.Clear();
+        _severalLayers = 0;
         foreach (var c in _colliders)
         {
             var fixtures = c.Fixtures;
             if (fixtures.Count == 0) continue;
-            if (c.OwnsBody && fixtures.Count == 1 && fixtures[0].Shape.ChildCount == 1) _standing.Add(c);
-            else foreach (var f in fixtures) _movingLayers |= (int)f.CollisionCategories;
+            // The layer filter reads the fixtures' categories, which hold their collider's layer.
+            if (fixtures.Count > 1 || fixtures[0].Shape.ChildCount > 1)
+            {
+                foreach (var f in fixtures) _severalLayers |= (int)f.CollisionCategories;
+                continue;
+            }
+            var layer = System.Numerics.BitOperations.TrailingZeroCount((uint)fixtures[0].CollisionCategories);
+            if (layer < 32) (_singles[layer] ??= new List<Collider>()).Add(c);
         }
-        return _movingLayers;
     }
 
-    /// <summary>The tree walk's hits on the segment, for a mask that only colliders of <see cref="_standing"/> meet.</summary>
-    private void RayStanding(AVector2 a, AVector2 b, int mask)
+    /// <summary>The tree walk's hits on the segment, for a mask whose layers hold only colliders of one shape.</summary>
+    private void RaySingles(AVector2 a, AVector2 b, int mask)
     {
         var input = new RayCastInput { Point1 = a, Point2 = b, MaxFraction = 1 };
-        for (var i = 0; i < _standing.Count; i++)
+        var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+        var broadPhase = Solver.ContactManager.BroadPhase;
+        for (var bits = (uint)mask; bits != 0; bits &= bits - 1)
         {
-            var f = _standing[i].Fixtures[0];
-            if ((mask & (int)f.CollisionCategories) == 0 || !f.Body.Enabled || !f.RayCast(out var output, ref input, 0)) continue;
-            var fraction = output.Fraction;
-            RayFixture(f, (1.0f - fraction) * input.Point1 + fraction * input.Point2, output.Normal, fraction);
+            if (_singles[System.Numerics.BitOperations.TrailingZeroCount(bits)] is not { } list) continue;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var f = list[i].Fixtures[0];
+                // The tree holds the fixtures of enabled bodies, under their fat boxes.
+                if (!f.Body.Enabled) continue;
+                broadPhase.GetFatAABB(f.Proxies[0].ProxyId, out var fat);
+                if (!AABB.TestOverlap(ref box, ref fat) || !f.RayCast(out var output, ref input, 0)) continue;
+                var fraction = output.Fraction;
+                RayFixture(f, (1.0f - fraction) * input.Point1 + fraction * input.Point2, output.Normal, fraction);
+            }
         }
     }
 
@@ -1823,8 +1849,8 @@ internal sealed class PhysicsWorld
         _triggers.Clear();
         _ordered.Clear();
         _fresh.Clear();
-        _standing.Clear();
-        _standingStale = true;
+        foreach (var list in _singles) list?.Clear();
+        _singlesStale = true;
         Solver.Clear();
     }
 }
