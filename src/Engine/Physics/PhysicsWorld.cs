@@ -1708,13 +1708,13 @@ internal sealed class PhysicsWorld
             var fixtures = c.Fixtures;
             if (fixtures.Count == 0) continue;
             // The layer filter reads the fixtures' categories, which hold their collider's layer.
-            if (fixtures.Count > 1 || fixtures[0].Shape.ChildCount > 1)
+            var category = (uint)fixtures[0].CollisionCategories;
+            if (fixtures.Count > 1 || fixtures[0].Shape.ChildCount > 1 || System.Numerics.BitOperations.PopCount(category) != 1)
             {
                 foreach (var f in fixtures) _severalLayers |= (int)f.CollisionCategories;
                 continue;
             }
-            var layer = System.Numerics.BitOperations.TrailingZeroCount((uint)fixtures[0].CollisionCategories);
-            if (layer < 32) (_singles[layer] ??= new List<Collider>()).Add(c);
+            (_singles[System.Numerics.BitOperations.TrailingZeroCount(category)] ??= new List<Collider>()).Add(c);
         }
     }
 
