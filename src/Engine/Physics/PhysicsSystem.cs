@@ -349,6 +349,9 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Past <see cref="TreeTriggerLimit"/>, pairs every trigger shape with every shape the sweep gathers instead of through its grid (the plain reference the grid must match).</summary>
     internal bool PairTriggersByAll { get; set; }
 
+    /// <summary>Casts every ray through the solver's tree, also where the walls alone could answer it (the plain reference).</summary>
+    internal bool RaysThroughTree { get; set; }
+
     private long[] _sortKeys = new long[256];
     private Collider[] _sortItems = new Collider[256];
 

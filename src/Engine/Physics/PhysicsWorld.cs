@@ -51,7 +51,7 @@ internal sealed class PhysicsWorld
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _system = system;
         Scene = scene;
-        Solver = new AWorld(AVector2.Zero);
+        Solver = new AWorld(new FilteredBroadPhase()) { Gravity = AVector2.Zero };
     }
 
     public Scene Scene { get; }
@@ -601,10 +601,11 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Keeps the collider's fixtures, taken off their body or about to be, for <see cref="ReuseFixtures"/>.</summary>
-    private static void KeepFixtures(Collider c)
+    private void KeepFixtures(Collider c)
     {
         c.SolidReach = -1f;
         if (c.Fixtures.Count == 0) return;
+        _singlesStale = true;
         (c.Fixtures, c.SpareFixtures) = (c.SpareFixtures, c.Fixtures);
         (c.FixtureDensities, c.SpareDensities) = (c.SpareDensities, c.FixtureDensities);
         c.Fixtures.Clear();
@@ -664,6 +665,7 @@ internal sealed class PhysicsWorld
 
     private void ApplyFilter(Collider c)
     {
+        if (c.Fixtures.Count > 0) _singlesStale = true;
         var layer = c.SceneObject.Layer & 31;
         c.AppliedLayer = c.SceneObject.Layer;
         var category = (Category)(1 << layer);
@@ -693,6 +695,7 @@ internal sealed class PhysicsWorld
 
     private void DropFixtures(Collider c)
     {
+        if (c.Fixtures.Count > 0) _singlesStale = true;
         RemoveSensors(c);
         if (c.Body is not null)
         {
@@ -1666,10 +1669,75 @@ internal sealed class PhysicsWorld
         _queryTriggers = triggersByDefault;
         try
         {
-            Solver.RayCast(_rayCallback ??= RayFixture, a, b);
+            if (filter.UseLayerMask && !_system.RaysThroughTree && FewSolidsOn(filter.LayerMask)) RaySingles(a, b, filter.LayerMask);
+            else Solver.RayCast(_rayCallback ??= RayFixture, a, b);
             if (filter.TakesTriggers(triggersByDefault)) RayTriggers(a, b, filter, triggersByDefault);
         }
         finally { _rayInto = null; }
+    }
+
+    // The solid colliders of one shape, by layer, and the layers that hold a collider of several: a ray on layers with
+    // only a few solids, each of one shape (a sight line to the walls and props), tests them alone instead of walking a
+    // tree full of the crowd. The results are the tree walk's: the walk tests every fixture whose box meets the ray
+    // with the same shape test and never shortens the ray, and a collider of one shape has one hit, so the order of the
+    // tests is moot.
+    private readonly List<Collider>[] _singles = new List<Collider>[32];
+    private int _severalLayers;
+    private bool _singlesStale = true;
+    /// <summary>Most solids a ray's layers may hold for <see cref="RaySingles"/> to answer it.</summary>
+    private const int FewSolids = 64;
+
+    /// <summary>Whether the layers of <paramref name="mask"/> hold only solid colliders of one shape, and few of them.</summary>
+    private bool FewSolidsOn(int mask)
+    {
+        if (_singlesStale) SortSolids();
+        if ((mask & _severalLayers) != 0) return false;
+        var count = 0;
+        for (var bits = (uint)mask; bits != 0; bits &= bits - 1)
+            if (_singles[System.Numerics.BitOperations.TrailingZeroCount(bits)] is { } list) count += list.Count;
+        return count <= FewSolids;
+    }
+
+    private void SortSolids()
+    {
+        _singlesStale = false;
+        foreach (var list in _singles) list?.Clear();
+        _severalLayers = 0;
+        foreach (var c in _colliders)
+        {
+            var fixtures = c.Fixtures;
+            if (fixtures.Count == 0) continue;
+            // The layer filter reads the fixtures' categories, which hold their collider's layer.
+            var category = (uint)fixtures[0].CollisionCategories;
+            if (fixtures.Count > 1 || fixtures[0].Shape.ChildCount > 1 || System.Numerics.BitOperations.PopCount(category) != 1)
+            {
+                foreach (var f in fixtures) _severalLayers |= (int)f.CollisionCategories;
+                continue;
+            }
+            (_singles[System.Numerics.BitOperations.TrailingZeroCount(category)] ??= new List<Collider>()).Add(c);
+        }
+    }
+
+    /// <summary>The tree walk's hits on the segment, for a mask whose layers hold only colliders of one shape.</summary>
+    private void RaySingles(AVector2 a, AVector2 b, int mask)
+    {
+        var input = new RayCastInput { Point1 = a, Point2 = b, MaxFraction = 1 };
+        var box = new AABB(new AVector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new AVector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+        var broadPhase = Solver.ContactManager.BroadPhase;
+        for (var bits = (uint)mask; bits != 0; bits &= bits - 1)
+        {
+            if (_singles[System.Numerics.BitOperations.TrailingZeroCount(bits)] is not { } list) continue;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var f = list[i].Fixtures[0];
+                // The tree holds the fixtures of enabled bodies, under their fat boxes.
+                if (!f.Body.Enabled) continue;
+                broadPhase.GetFatAABB(f.Proxies[0].ProxyId, out var fat);
+                if (!AABB.TestOverlap(ref box, ref fat) || !f.RayCast(out var output, ref input, 0)) continue;
+                var fraction = output.Fraction;
+                RayFixture(f, (1.0f - fraction) * input.Point1 + fraction * input.Point2, output.Normal, fraction);
+            }
+        }
     }
 
     private void RayTriggers(AVector2 a, AVector2 b, ContactFilter filter, bool triggersByDefault)
@@ -1781,6 +1849,8 @@ internal sealed class PhysicsWorld
         _triggers.Clear();
         _ordered.Clear();
         _fresh.Clear();
+        foreach (var list in _singles) list?.Clear();
+        _singlesStale = true;
         Solver.Clear();
     }
 }
