@@ -19,16 +19,47 @@ public sealed class AdMediation : EngineSystem
 
     private enum Stock { Empty, Loading, Ready }
 
+    private enum Kind { Banner, Interstitial, Rewarded }
+
     /// <summary>One kind of ad: whether one is loaded, and how many load requests await their answer.</summary>
-    private sealed class Inventory
+    private sealed class Inventory(Kind kind)
     {
+        public readonly Kind Kind = kind;
         public Stock State;
         public int Pending;
         public void Take() => State = Pending > 0 ? Stock.Loading : Stock.Empty;
     }
 
+    /// <summary>One load request awaiting its answer; kept for reuse with its scheduled delegate, so a load allocates nothing.</summary>
+    private sealed class LoadRequest
+    {
+        public readonly AdMediation Owner;
+        public readonly Action Answer;
+        public Inventory? Inventory;
+        /// <summary>Set when the request is refused before loading (answered as a failure, with no stock change).</summary>
+        public AdError? Early;
+
+        public LoadRequest(AdMediation owner)
+        {
+            Owner = owner;
+            Answer = Run;
+        }
+
+        private void Run()
+        {
+            var inventory = Inventory!;
+            var early = Early;
+            Inventory = null;
+            Early = null;
+            Owner._freeRequests.Push(this);
+            Owner.Answer(inventory, early);
+        }
+    }
+
+    private readonly Stack<LoadRequest> _freeRequests = new();
+
     private AdSettings? _settings;
-    private readonly Inventory _interstitial = new(), _rewarded = new(), _banner = new();
+    private readonly Inventory _interstitial = new(Kind.Interstitial), _rewarded = new(Kind.Rewarded), _banner = new(Kind.Banner);
     private bool _bannerWanted, _bannerImpressionDone;
     private AdOverlay? _overlay;
 
@@ -124,9 +155,7 @@ public sealed class AdMediation : EngineSystem
     public void LoadBanner(AdBannerPosition position)
     {
         BannerPosition = position;
-        Load(_banner,
-            _ => { _bannerImpressionDone = false; ServiceCallbacks.Raise(Engine.Log, nameof(BannerLoaded), BannerLoaded); BannerImpressionIfShown(); },
-            e => ServiceCallbacks.Raise(Engine.Log, nameof(BannerLoadFailed), BannerLoadFailed, e));
+        Load(_banner);
     }
 
     /// <summary>Shows the banner strip (once loaded).</summary>
@@ -150,10 +179,7 @@ public sealed class AdMediation : EngineSystem
     public bool IsInterstitialReady => _interstitial.State == Stock.Ready;
 
     /// <summary>Loads an interstitial; answered by <see cref="InterstitialReady"/> or <see cref="InterstitialLoadFailed"/>.</summary>
-    public void LoadInterstitial() =>
-        Load(_interstitial,
-            _ => ServiceCallbacks.Raise(Engine.Log, nameof(InterstitialReady), InterstitialReady),
-            e => ServiceCallbacks.Raise(Engine.Log, nameof(InterstitialLoadFailed), InterstitialLoadFailed, e));
+    public void LoadInterstitial() => Load(_interstitial);
 
     /// <summary>Shows the loaded interstitial. Answered once: <see cref="AdShowResult.Closed"/> when closed, or
     /// <see cref="AdShowResult.Failed"/> at once (with <see cref="InterstitialShowFailed"/>) when it cannot show.</summary>
@@ -200,14 +226,7 @@ public sealed class AdMediation : EngineSystem
     }
 
     /// <summary>Loads a rewarded video; answered by <see cref="RewardedLoaded"/> or <see cref="RewardedLoadFailed"/>.</summary>
-    public void LoadRewarded() =>
-        Load(_rewarded,
-            becameReady =>
-            {
-                ServiceCallbacks.Raise(Engine.Log, nameof(RewardedLoaded), RewardedLoaded);
-                if (becameReady) ServiceCallbacks.Raise(Engine.Log, nameof(RewardedAvailabilityChanged), RewardedAvailabilityChanged, true);
-            },
-            e => ServiceCallbacks.Raise(Engine.Log, nameof(RewardedLoadFailed), RewardedLoadFailed, e));
+    public void LoadRewarded() => Load(_rewarded);
 
     /// <summary>Shows the loaded rewarded video. Answered once: <see cref="AdShowResult.Rewarded"/> or
     /// <see cref="AdShowResult.Closed"/> when closed, or <see cref="AdShowResult.Failed"/> at once when it cannot show.</summary>
@@ -297,30 +316,69 @@ public sealed class AdMediation : EngineSystem
     }
 
     // Each request schedules its own answer, so overlapping requests are each answered once.
-    private void Load(Inventory inventory, Action<bool> loaded, Action<AdError> failed)
+    private void Load(Inventory inventory)
     {
+        var request = _freeRequests.Count > 0 ? _freeRequests.Pop() : new LoadRequest(this);
+        request.Inventory = inventory;
         if (!IsInitialized)
         {
-            Later(0f, () => failed(AdError.NotInitialized));
+            request.Early = AdError.NotInitialized;
+            Later(0f, request.Answer);
             return;
         }
         if (inventory.State == Stock.Empty) inventory.State = Stock.Loading;
         inventory.Pending++;
-        Later(Settings.LoadDelay, () =>
+        Later(Settings.LoadDelay, request.Answer);
+    }
+
+    private void Answer(Inventory inventory, AdError? early)
+    {
+        if (early is not null)
         {
-            inventory.Pending--;
-            if (Settings.Available)
-            {
-                var becameReady = inventory.State != Stock.Ready;
-                inventory.State = Stock.Ready;
-                loaded(becameReady);
-            }
-            else
-            {
-                if (inventory.State == Stock.Loading && inventory.Pending == 0) inventory.State = Stock.Empty;
-                failed(AdError.NoFill);
-            }
-        });
+            Failed(inventory.Kind, early);
+            return;
+        }
+        inventory.Pending--;
+        if (Settings.Available)
+        {
+            var becameReady = inventory.State != Stock.Ready;
+            inventory.State = Stock.Ready;
+            Loaded(inventory.Kind, becameReady);
+        }
+        else
+        {
+            if (inventory.State == Stock.Loading && inventory.Pending == 0) inventory.State = Stock.Empty;
+            Failed(inventory.Kind, AdError.NoFill);
+        }
+    }
+
+    private void Loaded(Kind kind, bool becameReady)
+    {
+        switch (kind)
+        {
+            case Kind.Banner:
+                _bannerImpressionDone = false;
+                ServiceCallbacks.Raise(Engine.Log, nameof(BannerLoaded), BannerLoaded);
+                BannerImpressionIfShown();
+                break;
+            case Kind.Interstitial:
+                ServiceCallbacks.Raise(Engine.Log, nameof(InterstitialReady), InterstitialReady);
+                break;
+            default:
+                ServiceCallbacks.Raise(Engine.Log, nameof(RewardedLoaded), RewardedLoaded);
+                if (becameReady) ServiceCallbacks.Raise(Engine.Log, nameof(RewardedAvailabilityChanged), RewardedAvailabilityChanged, true);
+                break;
+        }
+    }
+
+    private void Failed(Kind kind, AdError error)
+    {
+        switch (kind)
+        {
+            case Kind.Banner: ServiceCallbacks.Raise(Engine.Log, nameof(BannerLoadFailed), BannerLoadFailed, error); break;
+            case Kind.Interstitial: ServiceCallbacks.Raise(Engine.Log, nameof(InterstitialLoadFailed), InterstitialLoadFailed, error); break;
+            default: ServiceCallbacks.Raise(Engine.Log, nameof(RewardedLoadFailed), RewardedLoadFailed, error); break;
+        }
     }
 
     private void TakeRewarded()

@@ -22,14 +22,47 @@ public sealed class AppOpenAds : EngineSystem
     {
         ArgumentNullException.ThrowIfNull(done);
         var ads = Engine.Ads;
-        AdError? early = !IsInitialized ? AdError.NotInitialized : string.IsNullOrWhiteSpace(adUnitId) ? AdError.InvalidAdUnit : null;
-        ads.Later(early is null ? ads.Settings.LoadDelay : 0f, () =>
+        var request = _freeRequests.Count > 0 ? _freeRequests.Pop() : new LoadRequest(this);
+        request.AdUnitId = adUnitId;
+        request.Done = done;
+        request.Early = !IsInitialized ? AdError.NotInitialized : string.IsNullOrWhiteSpace(adUnitId) ? AdError.InvalidAdUnit : null;
+        ads.Later(request.Early is null ? ads.Settings.LoadDelay : 0f, request.Answer);
+    }
+
+    /// <summary>One load awaiting its answer; kept for reuse with its scheduled delegate, so a load allocates nothing.</summary>
+    private sealed class LoadRequest
+    {
+        private readonly AppOpenAds _owner;
+        public readonly Action Answer;
+        public string? AdUnitId;
+        public Action<AppOpenAd?, AdError?>? Done;
+        public AdError? Early;
+
+        public LoadRequest(AppOpenAds owner)
         {
-            var error = early ?? (ads.Settings.Available ? null : AdError.NoFill);
-            var ad = error is null ? new AppOpenAd(this, adUnitId!, UtcNow) : null;
-            try { done(ad, error); }
-            catch (Exception e) { Engine.Log.Error($"An app-open load callback threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
-        });
+            _owner = owner;
+            Answer = Run;
+        }
+
+        private void Run()
+        {
+            var (adUnitId, done, early) = (AdUnitId, Done!, Early);
+            AdUnitId = null;
+            Done = null;
+            Early = null;
+            _owner._freeRequests.Push(this);
+            _owner.Answer(adUnitId, done, early);
+        }
+    }
+
+    private readonly Stack<LoadRequest> _freeRequests = new();
+
+    private void Answer(string? adUnitId, Action<AppOpenAd?, AdError?> done, AdError? early)
+    {
+        var error = early ?? (Engine.Ads.Settings.Available ? null : AdError.NoFill);
+        var ad = error is null ? new AppOpenAd(this, adUnitId!, UtcNow) : null;
+        try { done(ad, error); }
+        catch (Exception e) { Engine.Log.Error($"An app-open load callback threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
     internal Log Log => Engine.Log;

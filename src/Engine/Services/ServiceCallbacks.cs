@@ -6,9 +6,9 @@ internal static class ServiceCallbacks
     public static void Raise(Log log, string what, Action? handlers)
     {
         if (handlers is null) return;
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action)d)(); }
+            try { d(); }
             catch (Exception e) { log.Error($"A handler of {what} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
     }
@@ -16,9 +16,9 @@ internal static class ServiceCallbacks
     public static void Raise<T>(Log log, string what, Action<T>? handlers, T arg)
     {
         if (handlers is null) return;
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action<T>)d)(arg); }
+            try { d(arg); }
             catch (Exception e) { log.Error($"A handler of {what} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
     }

@@ -33,6 +33,8 @@ public class AdsManager : Component
     public bool startAds;
 
     private bool _timeScaleSaved;
+    // The retry delegates, made once.
+    private Action? _loadInterstitial, _loadRewardAd;
 
     protected override void Start() => kelvorSettings ??= KelvorSettings.LoadInstance();
 
@@ -117,7 +119,7 @@ public class AdsManager : Component
         CloseAdsEvent();
         TrackAds(AnalyticID.AdsType.rewarded, AnalyticID.MonetizationState.show_failed, mRewardPlaceID, rewardDictTracking);
         retryAttempt2++;
-        Invoke(nameof(LoadRewardAd), LoadRewardAd, BackOff(retryAttempt2));
+        Invoke(nameof(LoadRewardAd), _loadRewardAd ??= LoadRewardAd, BackOff(retryAttempt2));
         Engine.Audio.ListenerVolume = 1f;
         AnswerReward(false);
     }
@@ -155,7 +157,7 @@ public class AdsManager : Component
     public void InterAdLoadFailEvent()
     {
         retryAttempt++;
-        Invoke(nameof(LoadInterstitial), LoadInterstitial, BackOff(retryAttempt));
+        Invoke(nameof(LoadInterstitial), _loadInterstitial ??= LoadInterstitial, BackOff(retryAttempt));
         TrackAds(AnalyticID.AdsType.interstitial, AnalyticID.MonetizationState.load_failed, mInterPlaceID, interDictTracking);
     }
 
@@ -166,7 +168,7 @@ public class AdsManager : Component
         Engine.Audio.ListenerVolume = 1f;
         retryAttempt++;
         AnswerInterstitial(true);
-        Invoke(nameof(LoadInterstitial), LoadInterstitial, BackOff(retryAttempt));
+        Invoke(nameof(LoadInterstitial), _loadInterstitial ??= LoadInterstitial, BackOff(retryAttempt));
         TrackAds(AnalyticID.AdsType.interstitial, AnalyticID.MonetizationState.show_failed, mInterPlaceID, interDictTracking);
     }
 
@@ -183,6 +185,13 @@ public class AdsManager : Component
     {
         if (maxLogType == LogType.Debug) Engine.Log.Info(logContent);
         else Engine.Log.Warning(logContent);
+    }
+
+    /// <summary>Writes an interpolated adapter line; a line written before reuses its text.</summary>
+    public void AdsLog(ref LogLine logContent, LogType maxLogType)
+    {
+        if (maxLogType == LogType.Debug) Engine.Log.Info(ref logContent);
+        else Engine.Log.Warning(ref logContent);
     }
 
     /// <summary>Seconds before reload attempt n: 2^min(4, n).</summary>

@@ -100,7 +100,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
         {
             Engine.Log.Info(LOG_TAG + ": No ads found for all ad IDs");
             isLoadingAd = false;
-            Invoke(nameof(LoadAd), LoadAd, 60f);
+            Invoke(nameof(LoadAd), _loadAd ??= LoadAd, 60f);
             return;
         }
         var id = i < adUnitIds.Length ? adUnitIds[i] : null;
@@ -110,28 +110,38 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>
             Request(i + 1);
             return;
         }
-        Engine.AppOpenAds.Load(id, (loaded, error) =>
+        _answers ??= new Action<AppOpenAd?, AdError?>[3];
+        Engine.AppOpenAds.Load(id, _answers[i] ??= AnswerFor(i));
+    }
+
+    // Kept apart so that the closure over the index is made only here, not on every request.
+    private Action<AppOpenAd?, AdError?> AnswerFor(int i) => (loaded, error) => Loaded(i, loaded, error);
+
+    // The retry delegate and one answer per ad-unit index, made once.
+    private Action? _loadAd;
+    private Action<AppOpenAd?, AdError?>[]? _answers;
+
+    private void Loaded(int i, AppOpenAd? loaded, AdError? error)
+    {
+        if (!SceneObject.Exists(this)) return;
+        if (loaded is null)
         {
-            if (!SceneObject.Exists(this)) return;
-            if (loaded is null)
-            {
-                if (!splAdsShowed) Track("app_open_ads_loadfailed");
-                Engine.Log.Info($"{LOG_TAG}: Failed to load the ad. (reason: {error})");
-                Request(i + 1);
-                return;
-            }
-            Engine.Log.Info(splAdsShowed ? LOG_TAG + ": Load ads successfully - splAdsShowed: True" : LOG_TAG + ": Load ads successfully - splAdsShowed: False");
-            ad?.Destroy();
-            ad = loaded;
-            loadTime = Engine.Time.Clock.UtcNow;
-            isLoadingAd = false;
-            if (!splAdsShowed)
-            {
-                Track("app_open_ads_loaded");
-                splAdsShowed = true;
-                ShowAdIfAvailable(null, AppOpenPlacement.app_open_ads);
-            }
-        });
+            if (!splAdsShowed) Track("app_open_ads_loadfailed");
+            Engine.Log.Info($"{LOG_TAG}: Failed to load the ad. (reason: {error})");
+            Request(i + 1);
+            return;
+        }
+        Engine.Log.Info(splAdsShowed ? LOG_TAG + ": Load ads successfully - splAdsShowed: True" : LOG_TAG + ": Load ads successfully - splAdsShowed: False");
+        ad?.Destroy();
+        ad = loaded;
+        loadTime = Engine.Time.Clock.UtcNow;
+        isLoadingAd = false;
+        if (!splAdsShowed)
+        {
+            Track("app_open_ads_loaded");
+            splAdsShowed = true;
+            ShowAdIfAvailable(null, AppOpenPlacement.app_open_ads);
+        }
     }
 
     /// <summary>Shows the loaded ad, or starts a load when none is fresh. <paramref name="onAdClose"/> is never called.</summary>
