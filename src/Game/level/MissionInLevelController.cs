@@ -11,7 +11,7 @@ using GameTool;
 /// seconds, after which the spot completes: the kind's outcome, then the mission popup (or the completion event at
 /// once). The spot counts the living heroes inside its circle, so a hero that dies there never holds it.
 /// </summary>
-public sealed class MissionInLevelController : Component, ITriggerListener
+public sealed class MissionInLevelController : Component, ITriggerListener, IRoutineStep
 {
     /// <summary>Speed of the range circle's fades, alpha units a second.</summary>
     public const float RangeFadeSpeed = 5f;
@@ -180,33 +180,41 @@ public sealed class MissionInLevelController : Component, ITriggerListener
     /// <summary>Restarts the progress routine.</summary>
     public void DoingMission()
     {
-        StopRoutine(nameof(WaitTimeDoingMission));
-        StartRoutine(nameof(WaitTimeDoingMission), WaitTimeDoingMission());
+        StopRoutine(DoingRoutine);
+        StartRoutine(DoingRoutine, this);
     }
 
     /// <summary>Same as <see cref="DoingMission"/>.</summary>
     public void PlayerBotMoveCenterPointMission() => DoingMission();
 
-    private IEnumerator WaitTimeDoingMission()
+    private const string DoingRoutine = "WaitTimeDoingMission";
+    private Tween? _fillTween;
+
+    // The progress: the bar fills over timeCompleteMission s of game time, then the mission completes.
+    Wait? IRoutineStep.Next(RoutineTurn turn)
     {
+        if (turn.Index > 0)
+        {
+            CompleteMission();
+            return null;
+        }
         isMissionDoing = true;
         var fill = fillProgressDoingMissionImage?.RectTransform;
         if (fill is not null)
         {
             Tween.KillTarget(fill);
             fill.SizeDelta = new Vector2(0, maxSizeFill.Y);
-            if (timeCompleteMission > 0) fill.SizeTo(maxSizeFill, timeCompleteMission).SetEase(Ease.Linear);
+            if (timeCompleteMission > 0) _fillTween = fill.SizeTo(maxSizeFill, timeCompleteMission, _fillTween).SetEase(Ease.Linear);
             else fill.SizeDelta = maxSizeFill;
         }
         progressObj?.SetActive(true);
-        yield return Wait.Seconds(timeCompleteMission);
-        CompleteMission();
+        return Wait.Seconds(timeCompleteMission);
     }
 
     /// <summary>Stops the progress and hides and empties the bar; the spot stays active.</summary>
     public void CancelMission()
     {
-        StopRoutine(nameof(WaitTimeDoingMission));
+        StopRoutine(DoingRoutine);
         isMissionDoing = false;
         HideProgress();
     }
@@ -227,7 +235,7 @@ public sealed class MissionInLevelController : Component, ITriggerListener
         if (isMissionCompeted) return;
         if (VibrationManager.IsInstanceValid()) VibrationManager.Instance.Vibrate(HapticType.MediumImpact);
         GoDormant();
-        StopRoutine(nameof(WaitTimeDoingMission));
+        StopRoutine(DoingRoutine);
         isMissionDoing = false;
         isMissionCompeted = true;
         isMissionActivate = false;

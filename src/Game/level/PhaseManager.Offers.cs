@@ -1,5 +1,4 @@
 using GameTool;
-using System.Collections;
 using CitySquad.Engine;
 
 // The in-level offers: the booster offer and the supply box's pick.
@@ -34,8 +33,9 @@ public sealed partial class PhaseManager
     public void CheckShowBooster()
     {
         if (!CanShowBooster()) return;
-        StopRoutine(nameof(DelayTimeNextShowBooster));
-        StartRoutine(nameof(DelayTimeNextShowBooster), DelayTimeNextShowBooster());
+        StopRoutine(BoosterBlockRoutine);
+        if (_boosterBlock?.Phase != this) _boosterBlock = new BoosterBlock(this);
+        StartRoutine(BoosterBlockRoutine, _boosterBlock);
         _boosterCandidates.Clear();
         if (!listBoosterRewarded.Contains(ItemResourceType.SpeedUp)) _boosterCandidates.Add(ItemResourceType.SpeedUp);
         if (!listBoosterRewarded.Contains(ItemResourceType.MoreTeammate)) _boosterCandidates.Add(ItemResourceType.MoreTeammate);
@@ -43,12 +43,19 @@ public sealed partial class PhaseManager
         Menu?.ActiveBoosterSlot(_boosterCandidates[Offers.Next(_boosterCandidates.Count)]);
     }
 
+    private const string BoosterBlockRoutine = "DelayTimeNextShowBooster";
+    private BoosterBlock? _boosterBlock;
+
     /// <summary>The block after an offer: no offer for <see cref="maxTimeNextShowNextBooster"/> s of game time.</summary>
-    public IEnumerator DelayTimeNextShowBooster()
+    private sealed class BoosterBlock(PhaseManager phase) : IRoutineStep
     {
-        isCanShowBooster = false;
-        yield return Wait.Seconds(maxTimeNextShowNextBooster);
-        isCanShowBooster = true;
+        public PhaseManager Phase => phase;
+
+        public Wait? Next(RoutineTurn turn)
+        {
+            phase.isCanShowBooster = turn.Index > 0;
+            return turn.Index == 0 ? Wait.Seconds(phase.maxTimeNextShowNextBooster) : null;
+        }
     }
 
     /// <summary>Records a booster taken through the offer (once).</summary>

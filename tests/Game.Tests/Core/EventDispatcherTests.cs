@@ -82,6 +82,30 @@ public class EventDispatcherTests
     }
 
     [Fact]
+    public void Listeners_that_remove_themselves_during_a_post_register_again_without_allocating()
+    {
+        using var game = new TestGame(managers: false);
+        var heard = 0;
+        var onWin = new Action<Component?, object?>[8];
+        for (var i = 0; i < onWin.Length; i++)
+        {
+            var self = i;
+            onWin[i] = (_, _) => { heard++; EventDispatcher.RemoveListener(EventID.Win, onWin[self]); };
+        }
+        void Cycle()
+        {
+            foreach (var l in onWin) EventDispatcher.RegisterListener(EventID.Win, l);
+            EventDispatcher.PostEvent(EventID.Win);
+        }
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21 * onWin.Length, heard);
+        Assert.Equal(0, EventDispatcher.ListenerCount(EventID.Win));
+    }
+
+    [Fact]
     public void Changes_during_a_post_reach_only_listeners_present_at_its_start_and_still_registered()
     {
         using var game = new TestGame(managers: false);

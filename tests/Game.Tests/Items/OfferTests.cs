@@ -54,6 +54,29 @@ public class OfferTests
         Assert.True(slot.isShowing);
     }
 
+    [Fact]
+    public void An_offer_after_the_first_allocates_nothing_for_its_block()
+    {
+        using var k = new ItemKit();
+        k.Phase.remainZombieOfRoom = 12;
+        // The slot's own show is left out: this measures the block and the pick.
+        k.Menu.itemBoosterSlotController = null;
+        long Offer()
+        {
+            k.Phase.isCanShowBooster = true;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            k.Phase.CheckShowBooster();
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(k.Phase.isCanShowBooster);
+            k.Engine.RunSeconds(8);
+            return made;
+        }
+        // The second offer stops the first block, whose record the scheduler frees on the next frame.
+        Offer();
+        Offer();
+        Assert.Equal(0, Enumerable.Range(0, 3).Sum(_ => Offer()));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

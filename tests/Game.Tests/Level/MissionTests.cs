@@ -78,6 +78,32 @@ public class MissionTests
     }
 
     [Fact]
+    public void Restarting_and_cancelling_the_progress_allocates_nothing_after_the_first_round()
+    {
+        using var f = new MissionField(Repair(new Vector2(5, 0)));
+        f.WakeAll();
+        var spot = f.Spot;
+        spot.timeCompleteMission = 5;
+        long Round()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            spot.DoingMission();
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Engine.RunFrames(3);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            spot.CancelMission();
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Engine.RunFrames(2);
+            return made;
+        }
+        Round();
+        Assert.Equal(0, Enumerable.Range(0, 5).Sum(_ => Round()));
+        spot.DoingMission();
+        f.Engine.RunSeconds(5.2f);
+        Assert.True(spot.isMissionCompeted);
+    }
+
+    [Fact]
     public void A_hero_dying_inside_cancels_the_mission_without_holding_the_spot()
     {
         using var f = new MissionField(Repair(new Vector2(5, 0)));

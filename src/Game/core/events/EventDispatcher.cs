@@ -9,35 +9,38 @@ namespace GameTool;
 /// </summary>
 public static class EventDispatcher
 {
-    // Each registration is its own entry, so a post can tell an entry still registered from one removed
-    // (or re-added) while the post runs, even when the same listener stands in the list twice.
-    private sealed class Entry
+    // Each registration has its own serial, so a post can tell an entry still registered from one removed (or
+    // re-added) while the post runs, even when the same listener stands in the list twice. Entries are values:
+    // pooled enemies register and remove listeners at every spawn, and that makes nothing once the lists have room.
+    private readonly struct Entry
     {
-        public Action<Component?, object?> Listener = null!;
+        public readonly Action<Component?, object?> Listener;
+        public readonly long Serial;
+
+        public Entry(Action<Component?, object?> listener, long serial)
+        {
+            Listener = listener;
+            Serial = serial;
+        }
     }
 
-    // An id's list stays when its last entry goes (an empty list stands for no listener), and entries removed while
-    // no post runs are kept for the next registration: pooled enemies register and remove listeners at every spawn.
+    // An id's list stays when its last entry goes (an empty list stands for no listener).
     private static readonly Dictionary<EventID, List<Entry>> _listenersDict = new();
-    private static readonly Stack<Entry> _spare = new();
+    private static long _serial;
 
     /// <summary>Appends the listener to the id's list (no duplicate check).</summary>
     public static void RegisterListener(EventID eventID, Action<Component?, object?> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         if (!_listenersDict.TryGetValue(eventID, out var list)) _listenersDict[eventID] = list = new List<Entry>();
-        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
-        entry.Listener = listener;
-        list.Add(entry);
+        list.Add(new Entry(listener, ++_serial));
     }
 
-    // An entry a running post may still hold in its snapshot is never reused, so the post cannot take a new
-    // registration for the one it saw removed.
-    private static void Release(Entry entry)
+    private static int IndexOf(List<Entry> list, long serial)
     {
-        if (_depth > 0) return;
-        entry.Listener = null!;
-        _spare.Push(entry);
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Serial == serial) return i;
+        return -1;
     }
 
     /// <summary>Calls every listener of the id present when the post began and still registered, once each, in
@@ -58,7 +61,7 @@ public static class EventDispatcher
             for (var i = 0; i < snapshot.Count; i++)
             {
                 var entry = snapshot[i];
-                if (!list.Contains(entry)) continue;
+                if (IndexOf(list, entry.Serial) < 0) continue;
                 try
                 {
                     entry.Listener(sender, param);
@@ -66,7 +69,8 @@ public static class EventDispatcher
                 catch (Exception e)
                 {
                     Log.Warning($"Error when PostEvent : {eventID}, message : {e.Message}");
-                    list.Remove(entry);
+                    var at = IndexOf(list, entry.Serial);
+                    if (at >= 0) list.RemoveAt(at);
                 }
             }
         }
@@ -90,10 +94,8 @@ public static class EventDispatcher
         }
         for (var i = 0; i < list.Count; i++)
         {
-            var entry = list[i];
-            if (!entry.Listener.Equals(listener)) continue;
+            if (!list[i].Listener.Equals(listener)) continue;
             list.RemoveAt(i);
-            Release(entry);
             return;
         }
     }
