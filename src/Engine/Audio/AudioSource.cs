@@ -116,10 +116,12 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Makes the playback state a copy of the source would make at its first play (a copy shares its
-    /// original's until then); nothing plays and nothing is heard differently.</summary>
-    public void ReadyAhead()
+    /// original's until then), with room for <paramref name="oneShots"/> overlapping one-shots; nothing plays and
+    /// nothing is heard differently.</summary>
+    public void ReadyAhead(int oneShots = 0)
     {
-        if (_playback is not { } p || !ReferenceEquals(p.Owner, this)) _playback = new Playback(this);
+        if (_playback is not { } p || !ReferenceEquals(p.Owner, this)) _playback = p = new Playback(this);
+        if (oneShots > 0) p.OneShots.EnsureCapacity(oneShots);
     }
 
     // A copied component shares the original's playback object; treating a foreign one as absent keeps
