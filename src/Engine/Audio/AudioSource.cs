@@ -12,6 +12,10 @@ public sealed class AudioSource : Component
     private float _volume = 1f, _pitch = 1f, _spatialBlend, _minDistance = 8f, _maxDistance = 30f;
     private Playback? _playback;
 
+    // The playback state is made with the source, so a first play allocates nothing; it stays dormant (as if absent)
+    // until the source is first told to play.
+    public AudioSource() { _playback = new Playback(this); }
+
     /// <summary>The main clip; changing it stops the main clip's playback (one-shots go on).</summary>
     public AudioClip? Clip
     {
@@ -111,11 +115,38 @@ public sealed class AudioSource : Component
         return false;
     }
 
+    /// <summary>Makes the playback state a copy of the source would make at its first play (a copy shares its
+    /// original's until then), with room for <paramref name="oneShots"/> overlapping one-shots; nothing plays and
+    /// nothing is heard differently.</summary>
+    public void ReadyAhead(int oneShots = 0)
+    {
+        if (_playback is not { } p || !ReferenceEquals(p.Owner, this)) _playback = p = new Playback(this);
+        if (oneShots > 0) p.OneShots.EnsureCapacity(oneShots);
+    }
+
     // A copied component shares the original's playback object; treating a foreign one as absent keeps
     // copies silent until they are told to play.
-    private Playback? Live() => _playback is { } p && ReferenceEquals(p.Owner, this) ? p : null;
+    private Playback? Live() => _playback is { Made: true } p && ReferenceEquals(p.Owner, this) ? p : null;
 
-    private Playback Ensure() => Live() ?? (_playback = new Playback(this));
+    private Playback Ensure()
+    {
+        if (_playback is not { } p || !ReferenceEquals(p.Owner, this)) _playback = p = new Playback(this);
+        p.Made = true;
+        return p;
+    }
+
+    /// <summary>Marks the source as in the audio system's playing list; false when it already is.</summary>
+    internal bool MarkRegistered()
+    {
+        if (Live() is not { } p || p.Registered) return false;
+        p.Registered = true;
+        return true;
+    }
+
+    internal void ClearRegistered()
+    {
+        if (Live() is { } p) p.Registered = false;
+    }
 
     /// <summary>Moves playback on by <paramref name="realSeconds"/>; false once nothing is left to play.</summary>
     internal bool Advance(float realSeconds)
@@ -181,10 +212,14 @@ public sealed class AudioSource : Component
     {
         public Playback(AudioSource owner) { Owner = owner; }
         public readonly AudioSource Owner;
+        /// <summary>False until the source first plays: until then the source behaves as if it had no playback.</summary>
+        public bool Made;
+        /// <summary>True while the source is in the audio system's playing list.</summary>
+        public bool Registered;
         public long MainId;
         public float MainPosition;
         public bool Paused;
-        public readonly List<OneShot> OneShots = new();
+        public readonly List<OneShot> OneShots = new(4);
         public bool HasAny => MainId != 0 || OneShots.Count > 0;
         public void StopMain() { MainId = 0; MainPosition = 0f; }
     }

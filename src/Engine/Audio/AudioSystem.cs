@@ -9,8 +9,8 @@ namespace CitySquad.Engine;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    private readonly List<AudioSource> _playing = new();
-    private readonly HashSet<AudioSource> _registered = new(ReferenceEqualityComparer.Instance);
+    // Sized for a crowd's worth of sources so that it seldom grows in play; membership is marked on each source.
+    private readonly List<AudioSource> _playing = new(128);
     private float _listenerVolume = 1f;
     private long _nextVoiceId;
     private readonly object _preloadGate = new();
@@ -93,7 +93,7 @@ public sealed class AudioSystem : EngineSystem
 
     internal void Register(AudioSource source)
     {
-        if (_registered.Add(source)) _playing.Add(source);
+        if (source.MarkRegistered()) _playing.Add(source);
     }
 
     protected internal override void OnInput()
@@ -111,7 +111,7 @@ public sealed class AudioSystem : EngineSystem
             }
             if (keep) continue;
             _playing.RemoveAt(i);
-            _registered.Remove(s);
+            s.ClearRegistered();
         }
     }
 }

@@ -15,11 +15,13 @@ public sealed class CameraShake : Component
 
     private readonly List<Shaking> _idle = new();
 
-    /// <summary>One one-off shake; kept for the next shake once it ends, with its delegates made once.</summary>
+    /// <summary>One one-off shake; kept for the next shake once it ends, with its delegates made once and its ended
+    /// tween made anew.</summary>
     private sealed class Shaking
     {
         public Vector2 Offset;
         public Tween? Tween;
+        public Tween? Kept;
         public readonly CameraShake Owner;
         public readonly Func<Vector2> Get;
         public readonly Action<Vector2> Set;
@@ -100,8 +102,8 @@ public sealed class CameraShake : Component
         ArgumentNullException.ThrowIfNull(preset);
         var s = Idle() ?? new Shaking(this);
         s.Offset = Vector2.Zero;
-        s.Tween = Tween.Shake(s.Get, s.Set, preset.Duration, preset.Strength, preset.Vibrato, preset.Randomness, fadeOut: true)
-            .SetEase(Ease.Linear).SetTarget(this).OnComplete(s.Done);
+        var tween = Tween.Register(ShakeTween.Make(s.Kept, this, s.Get, s.Set, preset.Duration, new Vector3(preset.Strength, 0), preset.Vibrato, preset.Randomness, fadeOut: true), Engine);
+        s.Tween = s.Kept = tween.SetEase(Ease.Linear).SetTarget(this).OnComplete(s.Done);
         _shakes.Add(s);
     }
 

@@ -14,12 +14,12 @@ internal sealed class ShakeTween : Tween
     private readonly Transform? _transform;
     private readonly Func<Vector3>? _get;
     private readonly Action<Vector3>? _set;
-    private readonly Func<Vector2>? _get2;
-    private readonly Action<Vector2>? _set2;
-    private readonly Vector3 _strength;
-    private readonly int _vibrato;
-    private readonly float _randomness;
-    private readonly bool _fadeOut;
+    private Func<Vector2>? _get2;
+    private Action<Vector2>? _set2;
+    private Vector3 _strength;
+    private int _vibrato;
+    private float _randomness;
+    private bool _fadeOut;
     private Vector3 _start;
     private Vector3[] _offsets = Array.Empty<Vector3>();
     private int _hops;
@@ -45,6 +45,21 @@ internal sealed class ShakeTween : Tween
     }
 
     private ShakeTween(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) : base(duration)
+        => Set(strength, vibrato, randomness, fadeOut);
+
+    /// <summary>A new 2D shake of these values for <paramref name="target"/>: <paramref name="reuse"/> made anew when
+    /// <see cref="Tween.CanReuse{T}"/> allows (it was a 2D shake of that target), else a fresh one.</summary>
+    public static ShakeTween Make(Tween? reuse, object target, Func<Vector2> get, Action<Vector2> set, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    {
+        if (Renew<ShakeTween>(reuse, target, duration) is not { _get2: not null } t) return new ShakeTween(get, set, duration, strength, vibrato, randomness, fadeOut);
+        t._get2 = get ?? throw new ArgumentNullException(nameof(get));
+        t._set2 = set ?? throw new ArgumentNullException(nameof(set));
+        t.Set(strength, vibrato, randomness, fadeOut);
+        t._start = default;
+        return t;
+    }
+
+    private void Set(Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
         _strength = strength;
         _vibrato = Math.Max(1, vibrato);

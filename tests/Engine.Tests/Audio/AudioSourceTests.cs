@@ -101,6 +101,67 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void FirstPlaysOfNewSourcesAndReadiedCopiesAndRepeatedOneShotsAllocateNothing()
+    {
+        var (e, source) = Make();
+        var shot = Tone(0.05f);
+        var music = Tone(5f);
+        var template = e.CreateObject("Template").AddComponent<AudioSource>();
+        var copies = Enumerable.Range(0, 8).Select(_ => e.Instantiate(template.SceneObject).GetComponent<AudioSource>()!).ToArray();
+        foreach (var c in copies) c.ReadyAhead();
+        var fresh = Enumerable.Range(0, 8).Select(i => e.CreateObject("Fresh " + i).AddComponent<AudioSource>()).ToArray();
+        foreach (var s in fresh) s.Clip = music;
+        // Warm-up: the code paths run once and the busy source's one-shot list grows to its peak.
+        source.Clip = music;
+        source.Play();
+        for (var i = 0; i < 10; i++)
+        {
+            for (var k = 0; k < 4; k++) source.PlayOneShot(shot);
+            e.RunFrames(1);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 8; i++)
+        {
+            fresh[i].Play();
+            copies[i].PlayOneShot(shot, 0.5f);
+            for (var k = 0; k < 4; k++) source.PlayOneShot(shot);
+            e.RunFrames(1);
+        }
+        for (var i = 0; i < 100; i++)
+        {
+            copies[i % 8].PlayOneShot(shot);
+            source.PlayOneShot(shot);
+            e.RunFrames(1);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes");
+        Assert.All(fresh, s => Assert.True(s.IsPlaying));
+        e.RunFrames(10);
+        Assert.Equal(1 + 8, e.Audio.PlayingSourceCount);
+        Assert.Equal(1 + 8, e.Audio.Voices.Count);
+    }
+
+    [Fact]
+    public void ASourceNotYetPlayedIgnoresPauseAndStopsAndReplaysWithinAFrameOnce()
+    {
+        var (e, source) = Make();
+        var copy = e.Instantiate(source.SceneObject).GetComponent<AudioSource>()!;
+        copy.ReadyAhead();
+        foreach (var s in new[] { source, copy })
+        {
+            s.Pause();
+            s.PlayOneShot(Tone(1f));
+            Assert.True(s.IsPlaying);
+            s.Stop();
+            s.PlayOneShot(Tone(1f));
+        }
+        e.RunFrames(1);
+        Assert.Equal(2, e.Audio.PlayingSourceCount);
+        Assert.Equal(2, e.Audio.Voices.Count);
+    }
+
+    [Fact]
     public void EffectiveVolumeFollowsMixerListenerMuteAndDistance()
     {
         var (e, source) = Make();

@@ -123,6 +123,46 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_repeated_shake_plays_as_a_new_one_and_allocates_nothing()
+    {
+        // Twin rigs on one seed: one shakes again on the same component (its ended shake made anew), the other on a
+        // component just added, so its shake is new. The views must match frame by frame.
+        var (a, cameraA) = Rig();
+        var (b, cameraB) = Rig();
+        var kept = cameraA.AddComponent<CameraShake>();
+        var first = cameraB.AddComponent<CameraShake>();
+        kept.Shake("BigExplosion");
+        first.Shake("BigExplosion");
+        a.RunSeconds(1);
+        b.RunSeconds(1);
+        b.Destroy(first);
+        b.RunFrames(1);
+        a.RunFrames(1);
+        var fresh = cameraB.AddComponent<CameraShake>();
+        foreach (var preset in new[] { "Default", "Shockware", "RocketRain", "BigExplosion" })
+        {
+            kept.Shake(preset);
+            fresh.Shake(preset);
+            for (var f = 0; f < 60; f++)
+            {
+                a.RunFrames(1);
+                b.RunFrames(1);
+                Assert.True(b.DrawList.View.Center == a.DrawList.View.Center, $"{preset} {f} {a.DrawList.View.Center} {b.DrawList.View.Center} {kept.IsShaking} {fresh.IsShaking}");
+            }
+            Assert.False(kept.IsShaking);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            kept.Shake(i % 4);
+            a.RunFrames(60);
+        }
+        var perShake = (GC.GetAllocatedBytesForCurrentThread() - before) / 20.0;
+        Assert.True(perShake < 16, $"{perShake:0} bytes per shake");
+    }
+
+    [Fact]
     public void A_constant_shake_runs_until_stopped_then_eases_out()
     {
         var (e, camera) = Rig();

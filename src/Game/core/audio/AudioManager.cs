@@ -30,6 +30,8 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         mixerAudioManager ??= GetComponent<MixerAudioManager>() ?? AddComponent<MixerAudioManager>();
         musicSpeaker ??= MakeSpeaker("Music", Engine.Audio.Mixer.Music);
         soundSpeaker ??= MakeSpeaker("Sound", Engine.Audio.Mixer.SoundEffects);
+        // Every effect of the field overlaps on this one source: room for a busy moment's one-shots up front.
+        soundSpeaker.ReadyAhead(oneShots: 32);
         foreach (var item in Serializers.musicAsset) MusicTracks[item.key] = new List<AudioClip>(item.listAudio);
         foreach (var item in Serializers.soundAsset) SoundTracks[item.key] = new List<AudioClip>(item.listAudio);
         // Every clip is synthesised on worker threads from start-up, so none is made on the frame loop at its first play.

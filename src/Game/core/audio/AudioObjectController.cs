@@ -35,6 +35,7 @@ public sealed class AudioObjectController : Component, IReadiesAhead
     /// <summary>Makes the handlers <see cref="Start"/> registers.</summary>
     public void ReadyAhead()
     {
+        audioSource?.ReadyAhead();
         if (_onPause is { } made && ReferenceEquals(made.Target, this)) return;
         _onPause = OnPause;
         _onContinue = OnContinue;
