@@ -60,11 +60,15 @@ public sealed class DesktopAudioOutput : IDisposable
         return IsAvailable;
     }
 
+    // Refilled each frame: the hand-over allocates nothing once grown.
+    private readonly List<AudioVoice> _voices = new(64);
+
     /// <summary>Hands the engine's voices to the mixer and tops up the device's queue; call once per frame after the tick.</summary>
     public void Update()
     {
         if (!IsAvailable || _stream is null) return;
-        _mixer.Publish(_engine.Audio.Voices, _engine.IsSuspended);
+        _engine.Audio.CollectVoices(_voices);
+        _mixer.Publish(_voices, _engine.IsSuspended);
         try
         {
             Feed();

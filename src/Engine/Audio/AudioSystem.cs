@@ -34,11 +34,19 @@ public sealed class AudioSystem : EngineSystem
         get
         {
             var list = new List<AudioVoice>(_playing.Count + 4);
-            var listener = ListenerPosition ?? Engine.DrawList.View.Center;
-            foreach (var s in _playing)
-                if (s.IsAlive) s.CollectVoices(list, _listenerVolume, listener);
+            CollectVoices(list);
             return list;
         }
+    }
+
+    /// <summary>As <see cref="Voices"/>, into a list the caller keeps (cleared first), so a frame's hand-over to the
+    /// output allocates nothing once the list has grown to a busy moment's size.</summary>
+    public void CollectVoices(List<AudioVoice> into)
+    {
+        into.Clear();
+        var listener = ListenerPosition ?? Engine.DrawList.View.Center;
+        foreach (var s in _playing)
+            if (s.IsAlive) s.CollectVoices(into, _listenerVolume, listener);
     }
 
     internal long NextVoiceId() => ++_nextVoiceId;

@@ -111,13 +111,16 @@ public class AudioSourceTests
         foreach (var c in copies) c.ReadyAhead();
         var fresh = Enumerable.Range(0, 8).Select(i => e.CreateObject("Fresh " + i).AddComponent<AudioSource>()).ToArray();
         foreach (var s in fresh) s.Clip = music;
-        // Warm-up: the code paths run once and the busy source's one-shot list grows to its peak.
+        // Warm-up: the code paths run once and the busy source's one-shot list grows to its peak. The kept list
+        // stands for the output's frame hand-over.
+        var handed = new List<AudioVoice>(64);
         source.Clip = music;
         source.Play();
         for (var i = 0; i < 10; i++)
         {
             for (var k = 0; k < 4; k++) source.PlayOneShot(shot);
             e.RunFrames(1);
+            e.Audio.CollectVoices(handed);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -127,12 +130,14 @@ public class AudioSourceTests
             copies[i].PlayOneShot(shot, 0.5f);
             for (var k = 0; k < 4; k++) source.PlayOneShot(shot);
             e.RunFrames(1);
+            e.Audio.CollectVoices(handed);
         }
         for (var i = 0; i < 100; i++)
         {
             copies[i % 8].PlayOneShot(shot);
             source.PlayOneShot(shot);
             e.RunFrames(1);
+            e.Audio.CollectVoices(handed);
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes");
@@ -140,6 +145,8 @@ public class AudioSourceTests
         e.RunFrames(10);
         Assert.Equal(1 + 8, e.Audio.PlayingSourceCount);
         Assert.Equal(1 + 8, e.Audio.Voices.Count);
+        e.Audio.CollectVoices(handed);
+        Assert.Equal(e.Audio.Voices, handed);
     }
 
     [Fact]
