@@ -66,6 +66,8 @@ public sealed partial class PhaseManager
             _heroesAhead.SetActive(false);
         }
         slot.heroAhead = Engine.Instantiate(path, _heroesAhead!.Transform);
+        // Its shots too: a recruit in play then brings in built copies.
+        slot.heroAhead?.GetComponent<CharacterBase>()?.ReserveShotsAhead();
     }
 
     private string HeroPath(CharConfig? config)

@@ -95,6 +95,23 @@ public sealed partial class ZombieModeManager
         if (VibrationManager.IsInstanceValid()) VibrationManager.Instance.Vibrate(HapticType.MediumImpact);
     }
 
+    /// <summary>Has the pool build ahead what using an item shows: the heal's glow over each hero of a full squad, a
+    /// first-level rocket salvo (rockets, their fireballs and blasts); so that using one builds none in play.</summary>
+    public void ReserveItemEffects()
+    {
+        if (!PoolingManager.IsInstanceValid()) return;
+        var pool = PoolingManager.Instance;
+        pool.Reserve(NamePrefabPool.BuffHealthOnceVFX, Config?.masterData.MaxTeamate ?? 4);
+        var salvo = Math.Min(ItemIngameData.Row(ItemTable.listRocketRainLevel, 1)?.numberRocket ?? 0, SalvoOut);
+        if (salvo <= 0) return;
+        pool.Reserve(NamePrefabPool.RocketIngame, salvo);
+        pool.Reserve(NamePrefabPool.Fireball, salvo);
+        pool.Reserve(NamePrefabPool.FireballExplosion, salvo);
+    }
+
+    // A rocket is out for 3 s and the salvo sends one every 0.2 s.
+    private const int SalvoOut = 16;
+
     /// <summary>Starts the rocket salvo.</summary>
     public void SpawnRocketRain(int level) => StartRoutine(nameof(WaitSpawnRocketRain), WaitSpawnRocketRain(level));
 

@@ -128,6 +128,7 @@ public sealed partial class ZombieModeManager : SceneSingleton<ZombieModeManager
             CameraController.Instance.ChangeOrthorSizeCamera(OriginalSize);
             CameraController.Instance.UpdateOriginalCamSize();
         }
+        ReserveItemEffects();
     }
 
     protected override void OnDestroy()

@@ -48,14 +48,32 @@ public abstract partial class CharacterBase
 
     /// <summary>Has the pool build this hero's shots ahead (projectiles, hit effects, muzzle puffs), so that firing
     /// builds none in play: the most seen at once in long autoplay runs, with a margin.</summary>
-    protected void ReserveShots()
+    protected void ReserveShots() => ReserveShots(bulletNamePrefab, bulletHitNamePrefab);
+
+    private void ReserveShots(NamePrefabPool bullet, NamePrefabPool hit)
     {
         if (!PoolingManager.IsInstanceValid()) return;
         var pool = PoolingManager.Instance;
-        if (bulletNamePrefab != NamePrefabPool.None) pool.Reserve(bulletNamePrefab, ShotsInFlight);
-        if (bulletHitNamePrefab != NamePrefabPool.None) pool.Reserve(bulletHitNamePrefab, HitsShowing);
+        if (bullet != NamePrefabPool.None) pool.Reserve(bullet, ShotsInFlight);
+        if (hit != NamePrefabPool.None) pool.Reserve(hit, HitsShowing);
         pool.Reserve(NamePrefabPool.SmokePuffFlash, PuffsShowing);
+        // The looping status effects: one of each over every hero of a full squad.
+        pool.Reserve(NamePrefabPool.PoisonDebuffVFX, SquadMost);
+        pool.Reserve(NamePrefabPool.BuffHealthVFX, SquadMost);
     }
+
+    /// <summary>For a hero built ahead and still asleep: has the pool build the shots its weapon fires whatever its
+    /// skin, as its start would, and leaves the hero as it is.</summary>
+    public void ReserveShotsAhead()
+    {
+        var (bullet, hit) = FixedShotKeys;
+        if (bullet != NamePrefabPool.None || hit != NamePrefabPool.None) ReserveShots(bullet, hit);
+    }
+
+    /// <summary>The shot and hit keys of a weapon whose keys do not follow the skin; none for the others.</summary>
+    protected virtual (NamePrefabPool Bullet, NamePrefabPool Hit) FixedShotKeys => (NamePrefabPool.None, NamePrefabPool.None);
+
+    private static int SquadMost => GameConfig.IsInstanceValid() ? GameConfig.Instance.masterData.MaxTeamate : 4;
 
     /// <summary>Most of this hero's projectiles in flight at once.</summary>
     protected virtual int ShotsInFlight => 16;

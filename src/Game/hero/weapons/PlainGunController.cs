@@ -11,11 +11,9 @@ public abstract class PlainGunController : LoopShooterController
     /// <summary>The sound of a shot.</summary>
     protected abstract eSoundName GunShot { get; }
 
-    public override void SetBulletNamePrefab()
-    {
-        bulletNamePrefab = Bullet;
-        bulletHitNamePrefab = BulletHit;
-    }
+    public override void SetBulletNamePrefab() => (bulletNamePrefab, bulletHitNamePrefab) = FixedShotKeys;
+
+    protected override (NamePrefabPool Bullet, NamePrefabPool Hit) FixedShotKeys => (Bullet, BulletHit);
 
     public override void SpawnBulletShoot()
     {

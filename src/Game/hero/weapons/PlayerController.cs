@@ -16,11 +16,9 @@ public class PlayerController : CharacterBase
 
     public override void UpdateStatsWithChangeSkin() { base.UpdateStatsWithChangeSkin(); SetBulletNamePrefab(); }
 
-    public override void SetBulletNamePrefab()
-    {
-        bulletNamePrefab = NamePrefabPool.PistolBullet0;
-        bulletHitNamePrefab = NamePrefabPool.PistolBulletHit0;
-    }
+    public override void SetBulletNamePrefab() => (bulletNamePrefab, bulletHitNamePrefab) = FixedShotKeys;
+
+    protected override (NamePrefabPool Bullet, NamePrefabPool Hit) FixedShotKeys => (NamePrefabPool.PistolBullet0, NamePrefabPool.PistolBulletHit0);
 
     public override void Shoot()
     {

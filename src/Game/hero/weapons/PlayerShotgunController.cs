@@ -16,11 +16,9 @@ public class PlayerShotgunController : LoopShooterController
 
     public PlayerShotgunController() { type = CharacterNameType.Shotgun; }
 
-    public override void SetBulletNamePrefab()
-    {
-        bulletNamePrefab = NamePrefabPool.ShotgunBullet0;
-        bulletHitNamePrefab = NamePrefabPool.ShotgunBulletHit0;
-    }
+    public override void SetBulletNamePrefab() => (bulletNamePrefab, bulletHitNamePrefab) = FixedShotKeys;
+
+    protected override (NamePrefabPool Bullet, NamePrefabPool Hit) FixedShotKeys => (NamePrefabPool.ShotgunBullet0, NamePrefabPool.ShotgunBulletHit0);
 
     /// <summary>The sector of pellet <paramref name="index"/> of <paramref name="count"/> in a fan of ±<paramref name="spread"/> degrees.</summary>
     public static (float Min, float Max) Sector(int index, int count, float spread) =>

@@ -13,11 +13,9 @@ public class PlayerTwoPistolController : CharacterBase
 
     public override void UpdateStatsWithChangeSkin() { base.UpdateStatsWithChangeSkin(); SetBulletNamePrefab(); }
 
-    public override void SetBulletNamePrefab()
-    {
-        bulletNamePrefab = NamePrefabPool.TwoPistolBullet0;
-        bulletHitNamePrefab = NamePrefabPool.TwoPistolBulletHit0;
-    }
+    public override void SetBulletNamePrefab() => (bulletNamePrefab, bulletHitNamePrefab) = FixedShotKeys;
+
+    protected override (NamePrefabPool Bullet, NamePrefabPool Hit) FixedShotKeys => (NamePrefabPool.TwoPistolBullet0, NamePrefabPool.TwoPistolBulletHit0);
 
     public override void Shoot() => StartShootingLoop(waitLastLoop: true, shootSpeed);
 
