@@ -39,11 +39,11 @@ public class LevelPlayAllocationTests
     /// <summary>
     /// The average over a long stretch, where the quietest second above misses what comes now and then: a coin
     /// picked up (its save and analytics line), a counter's new text laid out, a routine or tween started.
-    /// The bounds sit a little above what these stretches allocate now (about 180 and 100 bytes a frame).
+    /// The bounds sit a little above what these stretches allocate now (about 125 and 50 bytes a frame).
     /// </summary>
     [Theory]
-    [InlineData(9, 220)]
-    [InlineData(20, 130)]
+    [InlineData(9, 165)]
+    [InlineData(20, 80)]
     public void A_long_stretch_of_play_averages_under_its_bound_a_frame(int level, double bound)
     {
         using var saves = new TestGame();
