@@ -148,6 +148,12 @@ public abstract class Component
     /// object's scene unloads.</summary>
     public void CallAfter(int milliseconds, IDelayedStep step, int arg = 0) => Engine.Scheduler.CallAfter(milliseconds, SceneObject.Scene, step, arg);
 
+    /// <summary>The delegate this component keeps in <paramref name="field"/>: made by <paramref name="make"/> on first
+    /// use, and made again when the field came from the object this one was copied from (a copy starts with its
+    /// original's fields, whose delegates call the original). Pass a static lambda, so asking allocates nothing.</summary>
+    protected T Kept<TSelf, T>(ref T? field, Func<TSelf, T> make) where TSelf : Component where T : Delegate =>
+        field is { } made && ReferenceEquals(made.Target, this) ? made : field = make((TSelf)this);
+
     /// <summary>The name a delayed call of this method is keyed by (local functions keep their own name).</summary>
     public static string MethodKey(Delegate method)
     {

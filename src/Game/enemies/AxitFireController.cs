@@ -30,7 +30,7 @@ public sealed class AxitFireController : Component, IDrawable
         exploxion?.SetActive(true);
         axit?.SetActive(true);
         CancelInvoke(nameof(DelayHide));
-        Invoke(nameof(DelayHide), _delayHide is { } d && ReferenceEquals(d.Target, this) ? d : _delayHide = DelayHide, delayHide);
+        Invoke(nameof(DelayHide), Kept(ref _delayHide, static (AxitFireController self) => self.DelayHide), delayHide);
     }
 
     private Action? _delayHide;
@@ -55,7 +55,7 @@ public sealed class AxitFireController : Component, IDrawable
     {
         _arrivalValue = value;
         // A ball copied from a live one gets the original's delegate, so its target is checked.
-        return _arrival is { } a && ReferenceEquals(a.Target, this) ? a : _arrival = Arrive;
+        return Kept(ref _arrival, static (AxitFireController self) => self.Arrive);
     }
 
     /// <summary>The ball's last flight, of either kind.</summary>

@@ -79,7 +79,7 @@ public sealed class EnemyFigure : Component, IVisibilityListener, IReadiesAhead
     private Action? _callback;
     private Action<TrackEntry>? _entryCompleted;
     // Made once per figure; a figure copied from a live one gets the original's delegate, so its target is checked.
-    private Action<TrackEntry> CompletedHandler => _entryCompleted is { } a && ReferenceEquals(a.Target, this) ? a : _entryCompleted = EntryCompleted;
+    private Action<TrackEntry> CompletedHandler => Kept(ref _entryCompleted, static (EnemyFigure self) => self.EntryCompleted);
 
     private void EntryCompleted(TrackEntry entry)
     {
@@ -96,7 +96,7 @@ public sealed class EnemyFigure : Component, IVisibilityListener, IReadiesAhead
 
     private Action<TrackEntry>? _overlayCompleted;
     // Made once per figure; a figure copied from a live one gets the original's delegate, so its target is checked.
-    private Action<TrackEntry> OverlayHandler => _overlayCompleted is { } a && ReferenceEquals(a.Target, this) ? a : _overlayCompleted = OverlayCompleted;
+    private Action<TrackEntry> OverlayHandler => Kept(ref _overlayCompleted, static (EnemyFigure self) => self.OverlayCompleted);
 
     private void OverlayCompleted(TrackEntry e)
     {

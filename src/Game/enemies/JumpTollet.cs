@@ -40,8 +40,8 @@ public class JumpTollet : TolletBase
     // template gets its own).
     private Tween? _jump;
     private Action? _land, _attackDone;
-    private Action LandHandler => _land is { } a && ReferenceEquals(a.Target, this) ? a : _land = Land;
-    private Action AttackDoneHandler => _attackDone is { } a && ReferenceEquals(a.Target, this) ? a : _attackDone = AttackDone;
+    private Action LandHandler => Kept(ref _land, static (JumpTollet self) => self.Land);
+    private Action AttackDoneHandler => Kept(ref _attackDone, static (JumpTollet self) => self.AttackDone);
 
     private void Land()
     {

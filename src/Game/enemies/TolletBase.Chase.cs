@@ -180,7 +180,7 @@ public abstract partial class TolletBase
     protected Action DelayFollowPlayerAction => _delayFollowPlayer ??= DelayFollowPlayer;
     private Action? _clearAllDebuff;
     /// <summary><see cref="ClearAllDebuff"/> as a delegate, made once.</summary>
-    protected Action ClearAllDebuffAction => _clearAllDebuff is { } a && ReferenceEquals(a.Target, this) ? a : _clearAllDebuff = ClearAllDebuff;
+    protected Action ClearAllDebuffAction => Kept(ref _clearAllDebuff, static (TolletBase self) => self.ClearAllDebuff);
 
     /// <summary>Starts the wander from the next frame on, once no attack runs; a request while one waits is dropped.</summary>
     public void SetMoveRandom(bool activeTriggerTargetPlayer = false)

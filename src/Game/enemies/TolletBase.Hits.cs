@@ -72,7 +72,7 @@ public abstract partial class TolletBase
 
     // One delegate per enemy, made at its first push; a copy made from a template gets its own.
     private Action? _pushEnded;
-    private Action PushEndedHandler => _pushEnded is { } a && ReferenceEquals(a.Target, this) ? a : _pushEnded = PushEnded;
+    private Action PushEndedHandler => Kept(ref _pushEnded, static (TolletBase self) => self.PushEnded);
 
     private void PushEnded()
     {

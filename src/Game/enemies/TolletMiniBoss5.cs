@@ -21,7 +21,7 @@ public class TolletMiniBoss5 : TolletBase
 
     // Made once per enemy (a copy made from a template gets its own).
     private Action? _attackDone;
-    private Action AttackDoneHandler => _attackDone is { } a && ReferenceEquals(a.Target, this) ? a : _attackDone = AttackDone;
+    private Action AttackDoneHandler => Kept(ref _attackDone, static (TolletMiniBoss5 self) => self.AttackDone);
 
     private void AttackDone()
     {

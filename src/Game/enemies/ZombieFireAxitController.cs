@@ -137,7 +137,7 @@ public class ZombieFireAxitController : TolletBase
     // The figure the throw played on, and its end's delegate made once per enemy (a copy made from a template gets its own).
     private EnemyFigure? _throwFigure;
     private Action? _throwDone;
-    private Action ThrowDoneHandler => _throwDone is { } a && ReferenceEquals(a.Target, this) ? a : _throwDone = ThrowDone;
+    private Action ThrowDoneHandler => Kept(ref _throwDone, static (ZombieFireAxitController self) => self.ThrowDone);
 
     private void ThrowDone()
     {

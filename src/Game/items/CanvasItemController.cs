@@ -62,6 +62,6 @@ public sealed class CanvasItemController : Component
     // target is checked.
     private Tween? _trail;
     private Action? _hideBar, _hideBarLater;
-    private Action HideBarCall => _hideBar is { } a && ReferenceEquals(a.Target, this) ? a : _hideBar = HideBar;
-    private Action HideBarLaterCall => _hideBarLater is { } a && ReferenceEquals(a.Target, this) ? a : _hideBarLater = HideBarLater;
+    private Action HideBarCall => Kept(ref _hideBar, static (CanvasItemController self) => self.HideBar);
+    private Action HideBarLaterCall => Kept(ref _hideBarLater, static (CanvasItemController self) => self.HideBarLater);
 }

@@ -166,7 +166,7 @@ public abstract class ItemIngameControllerBase : Component, ITriggerListener, ID
     // itself is made anew at the next collection.
     private Action? _lifted;
     private Tween? _lift;
-    private Action LiftedHandler => _lifted is { } a && ReferenceEquals(a.Target, this) ? a : _lifted = Lifted;
+    private Action LiftedHandler => Kept(ref _lifted, static (ItemIngameControllerBase self) => self.Lifted);
 
     private void Lifted()
     {

@@ -37,7 +37,7 @@ public sealed class RocketItemIngameController : Component, IDrawable
 
     // Made once per rocket; a rocket copied from a live one gets the original's delegate, so its target is checked.
     private Action? _arrive;
-    private Action ArriveCall => _arrive is { } a && ReferenceEquals(a.Target, this) ? a : _arrive = Arrive;
+    private Action ArriveCall => Kept(ref _arrive, static (RocketItemIngameController self) => self.Arrive);
 
     private void Arrive()
     {

@@ -40,7 +40,7 @@ public sealed class DarkModeControl : SceneSingleton<DarkModeControl>
         if (isInDark) return;
         content?.SetActive(true);
         CancelInvoke(nameof(SetClose));
-        Invoke(nameof(SetDark), _setDark is { } dark && ReferenceEquals(dark.Target, this) ? dark : _setDark = SetDark, delaytime);
+        Invoke(nameof(SetDark), Kept(ref _setDark, static (DarkModeControl self) => self.SetDark), delaytime);
         isInDark = true;
     }
 
@@ -65,7 +65,7 @@ public sealed class DarkModeControl : SceneSingleton<DarkModeControl>
         if (content is not { ActiveSelf: true } || !isInDark) return;
         isInDark = false;
         CancelInvoke(nameof(SetDark));
-        Invoke(nameof(SetClose), _setClose is { } close && ReferenceEquals(close.Target, this) ? close : _setClose = SetClose, delayTime);
+        Invoke(nameof(SetClose), Kept(ref _setClose, static (DarkModeControl self) => self.SetClose), delayTime);
     }
 
     // Made once per overlay (a copy made from a live one makes its own), so switching the darkness allocates no delegate.

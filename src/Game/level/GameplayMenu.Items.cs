@@ -117,7 +117,7 @@ public sealed partial class GameplayMenu
         buffTextEffect.ColorTo(attack ? Color.Hex("#FF3B30") : Color.Hex("#3DDC84"), 0.5f);
         if (AudioManager.IsInstanceValid()) AudioManager.Instance.Shot(eSoundName.TextKillFX, 1);
         CancelInvoke(nameof(HideBuffText));
-        Invoke(nameof(HideBuffText), _hideBuffText is { } hide && ReferenceEquals(hide.Target, this) ? hide : _hideBuffText = HideBuffText, 3);
+        Invoke(nameof(HideBuffText), Kept(ref _hideBuffText, static (GameplayMenu self) => self.HideBuffText), 3);
     }
 
     // Made once per menu (a copy made from a live one makes its own), so a buff's text allocates no delegate.

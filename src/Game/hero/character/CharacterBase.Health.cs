@@ -174,7 +174,7 @@ public abstract partial class CharacterBase
             else duration = levels[Math.Clamp(level, 1, levels.Count) - 1].timeActive;
         }
         canvasCharacterController?.ActiveItem(ItemIngameType.Shield, duration);
-        Invoke(nameof(DeativeShield), _deactivateShield is { } off && ReferenceEquals(off.Target, this) ? off : _deactivateShield = DeativeShield, duration);
+        Invoke(nameof(DeativeShield), Kept(ref _deactivateShield, static (CharacterBase self) => self.DeativeShield), duration);
     }
 
     // Delayed calls made once per hero (a copy made from a live one makes its own), so a shield or a fall allocates no delegate.
@@ -292,8 +292,8 @@ public abstract partial class CharacterBase
         StopAllRoutines();
         if (isBot && aiPath is not null) aiPath.CanMove = false;
         canMove = canShoot = isShooting = canAim = false;
-        Invoke(nameof(ClearAllDebuff), _clearAllDebuff is { } debuffs && ReferenceEquals(debuffs.Target, this) ? debuffs : _clearAllDebuff = ClearAllDebuff, 0.5f);
-        Invoke(nameof(ClearAllBuff), _clearAllBuff is { } buffs && ReferenceEquals(buffs.Target, this) ? buffs : _clearAllBuff = ClearAllBuff, 0.5f);
+        Invoke(nameof(ClearAllDebuff), Kept(ref _clearAllDebuff, static (CharacterBase self) => self.ClearAllDebuff), 0.5f);
+        Invoke(nameof(ClearAllBuff), Kept(ref _clearAllBuff, static (CharacterBase self) => self.ClearAllBuff), 0.5f);
         if (charRigidBody is not null)
         {
             charRigidBody.Velocity = Vector2.Zero;

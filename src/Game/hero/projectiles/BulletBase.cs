@@ -102,7 +102,7 @@ public abstract class BulletBase : Component, ITriggerListener
         rb?.AddForce(Transform.Right * speed, ForceMode.Impulse);
         // A miss would otherwise fly and stay out of the pool until the scene is replaced.
         CancelInvoke(LifeTimeKey);
-        Invoke(LifeTimeKey, _lifeTimeOver is { } over && ReferenceEquals(over.Target, this) ? over : _lifeTimeOver = LifeTimeOver, maxLifeTime);
+        Invoke(LifeTimeKey, Kept(ref _lifeTimeOver, static (BulletBase self) => self.LifeTimeOver), maxLifeTime);
     }
 
     // Made once per bullet (a copy made from a fired one makes its own), so a shot allocates no delegate.
@@ -142,7 +142,7 @@ public abstract class BulletBase : Component, ITriggerListener
     private readonly Vector3[] _path = new Vector3[5];
     private Action? _onComplete;
     // Made once per projectile; a copy made from a live projectile gets the original's delegate, so its target is checked.
-    private Action CompleteHandler => _onComplete is { } a && ReferenceEquals(a.Target, this) ? a : _onComplete = OnComplete;
+    private Action CompleteHandler => Kept(ref _onComplete, static (BulletBase self) => self.OnComplete);
 
     /// <summary>End of a path flight: the projectile acts only where it lands.</summary>
     public void OnComplete()

@@ -46,7 +46,7 @@ public class ExplosionController : BulletBase
         // A delayed call rather than an awaited delay: nothing outside the frame loop has to wait for it. Only the
         // latest arming blasts, so an earlier pending one is dropped.
         CancelInvoke(nameof(Detonate));
-        Invoke(nameof(Detonate), _blast is { } blast && ReferenceEquals(blast.Target, this) ? blast : _blast = Blast, (int)(timeToExplose * 1000f) / 1000f);
+        Invoke(nameof(Detonate), Kept(ref _blast, static (ExplosionController self) => self.Blast), (int)(timeToExplose * 1000f) / 1000f);
     }
 
     private int _blastTicket;

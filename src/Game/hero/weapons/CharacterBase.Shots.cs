@@ -28,7 +28,7 @@ public abstract partial class CharacterBase
     // Made once per hero, so starting a shooting loop allocates no closure; a hero copied from a live one gets the
     // original's delegate, so its target is checked.
     private Action? _shootLoopEnded;
-    protected Action ShootLoopEndedCall => _shootLoopEnded is { } a && ReferenceEquals(a.Target, this) ? a : _shootLoopEnded = ShootLoopEnded;
+    protected Action ShootLoopEndedCall => Kept(ref _shootLoopEnded, static (CharacterBase self) => self.ShootLoopEnded);
 
     /// <summary>The shot angle in degrees from <paramref name="muzzle"/> toward the aim point (see <see cref="PlayerController.ShotAngle"/>).</summary>
     protected float ShotAngleFrom(Transform muzzle) =>

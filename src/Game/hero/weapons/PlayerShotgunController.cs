@@ -40,7 +40,7 @@ public class PlayerShotgunController : LoopShooterController
             WaitSpawnBullet(delay, damage, critical, posSpawnBullet.Position2, rotation);
         }
         PlayOneShot(eSoundName.ShotgunShot);
-        Invoke(nameof(DelayShotPump), _shotPump is { } pump && ReferenceEquals(pump.Target, this) ? pump : _shotPump = DelayShotPump, 0.2f);
+        Invoke(nameof(DelayShotPump), Kept(ref _shotPump, static (PlayerShotgunController self) => self.DelayShotPump), 0.2f);
     }
 
     private Action? _shotPump;
